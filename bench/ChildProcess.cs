@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Vorna.Bench;
+
+/// <summary>Runs this program again, for measurements that must start from a fresh process.</summary>
+internal static class ChildProcess
+{
+    public const string ProbeCommand = "probe";
+
+    public static int Run(params string[] args)
+    {
+        using var child = Process.Start(Environment.ProcessPath!, args);
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    /// <summary>Answers what <see cref="BenchArea.Probe"/> returns in a new process.</summary>
+    public static string Probe(BenchArea area, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [ProbeCommand, area.Name, .. args]) { RedirectStandardOutput = true };
+        using var child = Process.Start(start)!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        return child.ExitCode == 0
+            ? output.TrimEnd().Split('\n')[^1]
+            : throw new InvalidOperationException($"The probe '{area.Name} {string.Join(' ', args)}' ended with code {child.ExitCode}.");
+    }
+}

@@ -1,0 +1,2 @@
+// PENDING: the entry point.
+return 0;
