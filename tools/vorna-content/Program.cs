@@ -1,2 +1,23 @@
-// PENDING: the entry point.
-return 0;
+using System.Globalization;
+using Vorna.Content;
+
+const string Usage = "Usage: vorna-content build <content folder> <output folder>";
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+var cache = new ContentCache(ContentCache.DefaultFolder);
+try
+{
+    switch (args)
+    {
+        case ["build", var source, var output] when Directory.Exists(source):
+            return ContentCompiler.Compile(source, output, cache, Console.Out) ? 0 : 1;
+        default:
+            Console.Error.WriteLine(Usage);
+            return 2;
+    }
+}
+catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"vorna-content: error CONTENT: {problem.Message}");
+    return 1;
+}
