@@ -1,0 +1,114 @@
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+
+namespace Vorna.Content;
+
+/// <summary>
+/// One sprite as a plain SVG of its own: with just the elements that it refers to, from whichever sheet, and with forms
+/// and palette colours expanded. That text is also its cache key, so an edit redraws only the sprites that it reaches.
+/// </summary>
+internal sealed partial class SpriteDocument
+{
+    private readonly ContentBuild build;
+    private readonly Sheet? shared;
+    private readonly List<Sheet> sheets = [];
+    private readonly Dictionary<XElement, string> borrowed = [];
+    private readonly HashSet<XElement> copying = [];
+    private readonly XElement definitions = new(Sheet.Svg + "defs");
+    private readonly string body;
+    private readonly string drawing;
+    private int lastId;
+
+    public SpriteDocument(ContentBuild build, Sheet? shared, Sheet sheet, XElement sprite)
+    {
+        this.build = build;
+        this.shared = shared;
+        sheets.Add(sheet);
+        var inherited = sheet.Root.Attributes().Where(attribute => attribute.Name.LocalName.StartsWith("font-", StringComparison.Ordinal));
+        drawing = new XElement(Sheet.Svg + "g", inherited, Copy(sheet, sprite)).ToString(SaveOptions.DisableFormatting);
+
+        // Later rules win: the shared sheet first, the sprite's own last.
+        Styles = shared?.Styles + string.Concat(sheets.Where(other => other != shared).Reverse().Select(other => other.Styles));
+        definitions.AddFirst(new XElement(Sheet.Svg + "style", WithPalette(sheet, sprite, PaletteBlock().Replace(Styles, ""))));
+        body = definitions.ToString(SaveOptions.DisableFormatting);
+    }
+
+    /// <summary>The style rules in force.</summary>
+    public string Styles { get; }
+
+    public bool UsesCurrentColor => drawing.Contains("currentColor") || body.Contains("currentColor");
+
+    /// <summary>The whole document, showing a box (x, y, width, height) with the sprite under a class.</summary>
+    public string ToSvg(Vector4 box, string variant) =>
+        $"""<svg xmlns="{Sheet.Svg}" width="{box.Z}" height="{box.W}" viewBox="{box.X} {box.Y} {box.Z} {box.W}" """
+        + $"""font-family="Noto Sans CJK SC" font-weight="bold">{body}<g class="{variant}">{drawing}</g></svg>""";
+
+    [GeneratedRegex(@"url\(([^)]*)\)")]
+    private static partial Regex UrlReference();
+
+    [GeneratedRegex(@"var\(--([\w-]+)\)")]
+    private static partial Regex PaletteReference();
+
+    [GeneratedRegex(@"--([\w-]+)\s*:\s*([^;}\s]+)")]
+    private static partial Regex PaletteEntry();
+
+    [GeneratedRegex(@":root\s*\{[^}]*\}")]
+    private static partial Regex PaletteBlock();
+
+    private XElement Copy(Sheet sheet, XElement source)
+    {
+        if (!copying.Add(source))
+            throw sheet.At(source).Error("the element refers to itself");
+        var copy = new XElement(source.Name);
+        foreach (var attribute in source.Attributes().Where(attribute => !attribute.IsNamespaceDeclaration && attribute.Name != "id"))
+        {
+            if (attribute.Name.LocalName == "href")
+                copy.SetAttributeValue("href", Borrow(sheet, source, attribute.Value));
+            else
+                copy.SetAttributeValue(attribute.Name, Resolve(sheet, source, attribute.Value));
+        }
+        copy.Add(source.Nodes().Where(node => node is not XComment).Select(node => node is XElement child ? Copy(sheet, child) : node));
+        copying.Remove(source);
+        return FormExpander.IsForm(source) ? FormExpander.Expand(sheet, source, copy, NewId()) : copy;
+    }
+
+    private string Resolve(Sheet sheet, XElement user, string value) => !value.Contains('(')
+        ? value
+        : UrlReference().Replace(WithPalette(sheet, user, value), match => $"url({Borrow(sheet, user, match.Groups[1].Value.Trim('\'', '"'))})");
+
+    private string WithPalette(Sheet sheet, XElement user, string value) => PaletteReference().Replace(value, match =>
+    {
+        var palette = PaletteEntry().Matches(shared?.Styles + sheet.Styles);
+        string name = match.Groups[1].Value;
+        return palette.LastOrDefault(entry => entry.Groups[1].Value == name)?.Groups[2].Value
+            ?? throw sheet.At(user).Error($"the palette has no \"{name}\"{Spelling.Hint(name, palette.Select(entry => entry.Groups[1].Value))}");
+    });
+
+    /// <summary>Copies the target of "#id" or "other.svg#id" into the definitions, and returns the reference to that copy.</summary>
+    private string Borrow(Sheet sheet, XElement user, string reference)
+    {
+        if (reference.Split('#') is not [var file, var id])
+            throw sheet.At(user).Error($"\"{reference}\" is neither \"#id\" nor \"other.svg#id\"");
+        var owner = file.Length > 0 ? Neighbour(sheet, user, file) : sheet.Find(id) == null && shared != null ? shared : sheet;
+        var target = owner.Find(id) ?? throw sheet.At(user).Error($"there is no element \"{reference}\"");
+        if (!borrowed.TryGetValue(target, out string? newId))
+        {
+            if (!sheets.Contains(owner))
+                sheets.Add(owner);
+            var copy = Copy(owner, target);
+            borrowed[target] = newId = NewId();
+            copy.SetAttributeValue("id", newId);
+            definitions.Add(copy);
+        }
+        return "#" + newId;
+    }
+
+    private Sheet Neighbour(Sheet sheet, XElement user, string file)
+    {
+        string fullPath = Path.GetFullPath(file, Path.GetDirectoryName(sheet.Source.FullPath)!);
+        var source = build.Source(Path.GetRelativePath(build.SourceFolder, fullPath).Replace('\\', '/'));
+        return build.Shared<SheetLibrary>().Get(source ?? throw sheet.At(user).Error($"there is no sheet \"{file}\""));
+    }
+
+    private string NewId() => $"e{++lastId}";
+}
