@@ -1,0 +1,164 @@
+using System.Runtime.InteropServices;
+
+namespace Vorna.Engine;
+
+/// <summary>A text set into lines inside a box. Coordinates are logical pixels from the box's top left.</summary>
+public sealed partial class TextLayout
+{
+    public const float SmallestScale = 0.5f;
+
+    /// <summary>From the middle of a line down to its baseline, per font size. Our own, so that every face sits alike.</summary>
+    private const float BaselineDrop = 0.37f;
+    private const float Tolerance = 0.5f;
+
+    private readonly List<Letter> _letters = [];
+    private readonly List<Line> _lines = [];
+    private Vector2 _box;
+    private int _fontVersion = -1;
+    private bool _brokeWord;
+
+    public string Text { get; private set; } = "";
+
+    public TextStyle Style { get; private set; } = new();
+
+    /// <summary>What the lines take up.</summary>
+    public Vector2 Size { get; private set; }
+
+    /// <summary>Below 1 when the text was shrunk.</summary>
+    public float Scale { get; private set; } = 1;
+
+    public int LineCount => _lines.Count;
+
+    /// <summary>The characters shown: tags do not count.</summary>
+    public int LetterCount => _letters.Count;
+
+    /// <summary>Whether the text is larger than its box. The air above the first line and below the last may stick out.</summary>
+    public bool Overflows =>
+        _letters.Count > 0
+        && ((_box.X > 0 && Size.X > _box.X + Tolerance)
+            || (_box.Y > 0 && Size.Y - (Style.LineHeight - 1) * Style.Size * Scale > _box.Y + Tolerance));
+
+    public bool HasMissingGlyph => _letters.Exists(letter => letter.Glyph.IsMissing);
+
+    /// <summary>Lays the text out, unless nothing has changed. A side of <paramref name="box"/> that is 0 follows the text.</summary>
+    public void Set(string? text, in TextStyle style, Vector2 box = default)
+    {
+        text ??= "";
+        if (text == Text && box == _box && _fontVersion == Fonts.Version && style == Style)
+            return;
+        (Text, Style, _box, _fontVersion) = (text, style, box, Fonts.Version);
+
+        _letters.Clear();
+        TextMarkup.Read(text, style, _letters);
+        BreakLines(1);
+        while (style.Shrink && (Overflows || _brokeWord) && Scale > SmallestScale)
+            BreakLines(Math.Max(SmallestScale, Scale - 0.04f));
+        PlaceLetters();
+    }
+
+    /// <summary>The cell of the n-th character shown.</summary>
+    public Rect LetterBounds(int letter) => _letters[letter].Cell;
+
+    /// <summary>The address of the link under a point, if any.</summary>
+    public string? LinkAt(Vector2 point) => _letters.Find(letter => letter.Link is not null && letter.Cell.Contains(point)).Link;
+
+    /// <summary>The caret before the character at <paramref name="index"/> of <see cref="Text"/>: no width, one line high.</summary>
+    public Rect CaretAt(int index)
+    {
+        foreach (var letter in _letters)
+        {
+            if (letter.Index >= index)
+                return letter.Cell with { Width = 0 };
+        }
+        var last = _lines[^1];
+        float x = last.End > last.Start ? _letters[^1].Cell.Right : Offset(Style.Align, _box.X, Size.X, 0);
+        return new Rect(x, Offset(Style.VerticalAlign, _box.Y, Size.Y, Size.Y) + Size.Y - last.Height, 0, last.Height);
+    }
+
+    /// <summary>The index in <see cref="Text"/> of the caret nearest to a point.</summary>
+    public int IndexAt(Vector2 point)
+    {
+        foreach (var line in _lines)
+        {
+            bool isLast = line == _lines[^1];
+            if (!isLast && point.Y >= _letters[line.Start].Cell.Bottom)
+                continue;
+            for (int i = line.Start; i < line.End; i++)
+            {
+                if (point.X < _letters[i].Cell.Center.X || (!isLast && i == line.End - 1))
+                    return _letters[i].Index;
+            }
+        }
+        return Text.Length;
+    }
+
+    private static float Offset(TextAlign align, float box, float whole, float part) => ((box > 0 ? box : whole) - part) * (int)align / 2;
+
+    private float Advance(in Letter letter) =>
+        letter.CodePoint == '\n' ? 0 : (letter.Glyph.Advance * letter.Size + Style.LetterSpacing) * Scale;
+
+    private void BreakLines(float scale)
+    {
+        (Scale, Size, _brokeWord) = (scale, default, false);
+        _lines.Clear();
+        var letters = CollectionsMarshal.AsSpan(_letters);
+        float limit = Style.Wrap && _box.X > 0 ? _box.X + Tolerance : float.MaxValue;
+        int start = 0;
+        int lastBreak = 0;
+        float x = 0;
+        for (int i = 0; i < letters.Length; i++)
+        {
+            if (i > start && LineBreaks.Allowed(letters[i - 1], letters[i]))
+                lastBreak = i;
+            x += Advance(letters[i]);
+
+            int end;
+            if (letters[i].CodePoint == '\n')
+                end = i + 1;
+            else if (x > limit && i > start && !letters[i].IsBlank)
+                (end, _brokeWord) = lastBreak > start ? (lastBreak, _brokeWord) : (i, true);
+            else
+                continue;
+            AddLine(start, end);
+            (start, i, x) = (end, end - 1, 0);
+        }
+        AddLine(start, letters.Length);
+    }
+
+    private void AddLine(int start, int end)
+    {
+        float x = 0;
+        float width = 0;
+        float fontSize = end > start ? 0 : Style.Size;
+        foreach (ref var letter in CollectionsMarshal.AsSpan(_letters)[start..end])
+        {
+            x += Advance(letter);
+            fontSize = Math.Max(fontSize, letter.Size);
+
+            // Blanks at a break hang out of the line; at the end of the text they count.
+            if (!letter.IsBlank || end == _letters.Count)
+                width = x;
+        }
+        var line = new Line(start, end, width, fontSize * Scale * Style.LineHeight, fontSize * Scale);
+        _lines.Add(line);
+        Size = new Vector2(Math.Max(Size.X, width), Size.Y + line.Height);
+    }
+
+    private void PlaceLetters()
+    {
+        float y = Offset(Style.VerticalAlign, _box.Y, Size.Y, Size.Y);
+        foreach (var line in _lines)
+        {
+            float x = Offset(Style.Align, _box.X, Size.X, line.Width);
+            foreach (ref var letter in CollectionsMarshal.AsSpan(_letters)[line.Start..line.End])
+            {
+                letter.Cell = new Rect(x, y, Advance(letter), line.Height);
+                letter.Baseline = y + line.Height / 2 + BaselineDrop * line.FontSize;
+                x = letter.Cell.Right;
+            }
+            y += line.Height;
+        }
+    }
+
+    private readonly record struct Line(int Start, int End, float Width, float Height, float FontSize);
+}
