@@ -1,2 +1,43 @@
-// PENDING: the entry point.
-return 0;
+using Vorna.Desktop;
+
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (FormatException error)
+{
+    Console.Error.WriteLine($"{error.Message} Try --help.");
+    return 2;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+try
+{
+    DesktopHost.RequireDisplay();
+    using var dataFolder = DataFolder.Claim(options.DataFolder);
+    using var log = new LogFile(dataFolder.Path, echo: options.Verbose);
+    AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
+    {
+        Log.Exception((Exception)crash.ExceptionObject);
+        Console.Error.WriteLine($"{Application.ProductName} has crashed. The details are in {log.Path}");
+        Environment.Exit(70);
+    };
+
+    using (var host = new DesktopHost(dataFolder.Path, options.WindowWidth, options.WindowHeight))
+        host.Play(() => GameStart.Begin());
+
+    if (Application.ExitCode != 0)
+        Console.Error.WriteLine($"{Application.ExitMessage ?? "The game had to stop."} (log: {log.Path})");
+    return Application.ExitCode;
+}
+catch (LaunchException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 1;
+}

@@ -1,0 +1,129 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Vorna.Desktop;
+
+/// <summary>Runs the engine in a native window.</summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private const string NoDisplay = "There is no display to open the game's window on. Start it from a desktop session.";
+
+    private readonly NativeWindow _window;
+    private readonly FramePacer _pacer = new();
+
+    /// <param name="clock">The machine's, unless a script drives the game on a virtual one.</param>
+    /// <param name="device">This machine, unless a script poses as another.</param>
+    public DesktopHost(string dataFolder, int width = DefaultWidth, int height = DefaultHeight, IClock? clock = null, DeviceInfo? device = null)
+    {
+        RequireDisplay();
+        DataFolder = dataFolder;
+        Clock = clock ?? new SystemClock();
+        Device = device ?? DeviceInfo.OfThisMachine();
+        try
+        {
+            _window = new NativeWindow(width, height);
+        }
+        catch (Exception error)
+        {
+            throw NativeWindow.CannotOpen(error);
+        }
+
+        // Without a reachable display SDL falls back to a driver that shows nothing.
+        if (Sdl.VideoDriver is null or "offscreen" or "dummy")
+            throw new LaunchException(NoDisplay);
+    }
+
+    public IClock Clock { get; }
+
+    public ISoundDevice? Sound { get; private set; }
+
+    public DeviceInfo Device { get; }
+
+    public string ContentFolder => Paths.DefaultContent;
+
+    public string DataFolder { get; }
+
+    public string Clipboard
+    {
+        get => Sdl.Clipboard;
+        set => Sdl.Clipboard = value;
+    }
+
+    /// <summary>The frame that <see cref="Present"/> shows.</summary>
+    public DrawList Picture { get; } = new();
+
+    public static void RequireDisplay()
+    {
+        static bool Unset(string name) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
+
+        if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))
+            throw new LaunchException(NoDisplay);
+    }
+
+    /// <summary>Starts the engine, calls <paramref name="begin"/> and runs frames until the game quits or its window is closed.</summary>
+    public void Play(Action begin)
+    {
+        using var input = new SdlInput(_window.ToggleFullScreen);
+        Run(begin, () =>
+        {
+            input.Update();
+            Application.Step();
+            if (!Application.IsPaused && !Application.HasQuit)
+            {
+                Application.Draw(Picture);
+                Present();
+            }
+            _pacer.WaitForNextFrame(Application.IsPaused);
+            return !Application.HasQuit;
+        });
+    }
+
+    /// <summary>Starts the engine and hands the window to a script, which steps and presents as it likes. The real mouse is ignored.</summary>
+    public void Script(Action script) => Run(script, () => false);
+
+    /// <summary>Shows <see cref="Picture"/>, as <see cref="Application.Draw"/> has filled it.</summary>
+    public void Present()
+    {
+        _window.Render(Picture);
+        _window.Present();
+    }
+
+    /// <summary>Shows the current frame and writes it to a PNG file.</summary>
+    public void SaveScreenshot(string file)
+    {
+        Application.Draw(Picture);
+        _window.Render(Picture);
+        _window.SaveBackBuffer(file);
+        _window.Present();
+    }
+
+    public void OpenLink(Uri address)
+    {
+        try
+        {
+            Process.Start(new ProcessStartInfo(address.AbsoluteUri) { UseShellExecute = true })?.Dispose();
+        }
+        catch (Win32Exception error)
+        {
+            Log.Warning($"No browser could open {address}: {error.Message}");
+        }
+    }
+
+    public void Dispose() => _window.Dispose();
+
+    private void Run(Action begin, Func<bool> frame)
+    {
+        _window.Run(
+            () =>
+            {
+                Sound = SoundDevice.Open();
+                Application.Start(this);
+                begin();
+            },
+            frame);
+        Application.Shutdown();
+    }
+}

@@ -1,0 +1,17 @@
+#!/usr/bin/env bash
+# Runs every test: unit tests, all journeys headless, and some in a real window.
+# With --long the endurance journeys run in full.
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/prerequisites.sh
+
+case "$*" in
+  "" | --long) ;;
+  *) echo "usage: ./test.sh [--long]" >&2 && exit 2 ;;
+esac
+
+require_dotnet
+install_packages "${game_packages[@]}" "${test_packages[@]}"
+dotnet build Mirabond.slnx --configuration Release --verbosity quiet --nologo
+dotnet test Mirabond.slnx --configuration Release --no-build --nologo
+on_virtual_display artifacts/bin/playtest/release/playtest --all "$@"
