@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Vorna.Desktop;
@@ -11,8 +12,7 @@ internal sealed class SoundDevice : ISoundDevice
     /// <summary>Null when the machine cannot play sound.</summary>
     public static SoundDevice? Open()
     {
-        // The audio library would list its complaints on the console.
-        Environment.SetEnvironmentVariable("ALSOFT_LOGLEVEL", Environment.GetEnvironmentVariable("ALSOFT_LOGLEVEL") ?? "0");
+        SilenceAlsa();
         try
         {
             SoundEffect.Initialize();
@@ -40,6 +40,18 @@ internal sealed class SoundDevice : ISoundDevice
             instance.Dispose();
             return null;
         }
+    }
+
+    /// <summary>Left alone, Linux's sound library prints a dozen lines on the console when it finds no card.</summary>
+    private static unsafe void SilenceAlsa()
+    {
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        {
+        }
+
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
     }
 
     private sealed class Voice(SoundEffectInstance instance) : IVoice

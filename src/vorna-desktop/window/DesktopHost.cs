@@ -24,6 +24,10 @@ public sealed class DesktopHost : IHost, IDisposable
         Device = device ?? DeviceInfo.OfThisMachine();
         try
         {
+            // Probing for a Wayland that is not there prints an error of its own.
+            if (OperatingSystem.IsLinux() && Unset("WAYLAND_DISPLAY"))
+                Sdl.SetHint("SDL_VIDEODRIVER", "x11,offscreen");
+            Sdl.SetHint("SDL_IME_SHOW_UI", "1");
             _window = new NativeWindow(width, height);
         }
         catch (Exception error)
@@ -57,8 +61,6 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public static void RequireDisplay()
     {
-        static bool Unset(string name) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
-
         if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))
             throw new LaunchException(NoDisplay);
     }
@@ -113,6 +115,8 @@ public sealed class DesktopHost : IHost, IDisposable
     }
 
     public void Dispose() => _window.Dispose();
+
+    private static bool Unset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
     private void Run(Action begin, Func<bool> frame)
     {

@@ -84,7 +84,13 @@ internal sealed class NativeWindow : Microsoft.Xna.Framework.Game
         _renderer = new GpuRenderer(GraphicsDevice);
     }
 
-    protected override void BeginRun() => Sdl.ShowWindow(Window.Handle);
+    protected override void BeginRun()
+    {
+        // Until its first swap the back buffer keeps the size that the hidden window was created with.
+        Sdl.ShowWindow(Window.Handle);
+        GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        Present();
+    }
 
     protected override void Update(GameTime gameTime)
     {

@@ -1,0 +1,129 @@
+namespace Vorna.Playtest;
+
+// Widgets are named by paths such as "UIMainPlane/cardBut", in which each name may lie any number of levels below the one
+// before. Points are logical pixels from the top left.
+internal sealed partial class Player
+{
+    private const int DragFrames = 12;
+
+    /// <summary>Where in its box a widget is tried, as shares of its size: the centre first, then around it.</summary>
+    private static readonly Vector2[] Aims = [new(0.5f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f), new(0.25f, 0.5f), new(0.75f, 0.5f)];
+
+    /// <summary>The widgets at a path that are shown now.</summary>
+    public IEnumerable<Widget> Showing(string path) => Application.HasQuit ? [] : UiStage.Root.FindAll(path).Where(widget => widget.IsOnScreen);
+
+    public bool Sees(string path) => Showing(path).Any();
+
+    /// <summary>Whether a text on the screen contains these words.</summary>
+    public bool Reads(string words) => ScreenCheck.Texts().Any(text => text.ShownText.Contains(words));
+
+    /// <summary>Waits for a widget to show.</summary>
+    public Widget Find(string path)
+    {
+        Until(() => Sees(path), what: $"'{path}' to show");
+        return Showing(path).First();
+    }
+
+    public T Find<T>(string path)
+        where T : Widget => (T)Find(path);
+
+    public void UntilGone(string path) => Until(() => !Sees(path), what: $"'{path}' to go");
+
+    /// <summary>Waits for a widget to show, rest and lie uncovered, and clicks it with a real pointer event.</summary>
+    public void Tap(string path) => Tap(Reach(path));
+
+    public void Tap(Widget widget) => Tap(Reach(widget));
+
+    public void Tap(Vector2 point)
+    {
+        PressAt(point);
+        Release();
+    }
+
+    public void LongPress(Widget widget, int milliseconds = 600)
+    {
+        PressAt(Reach(widget));
+        Wait(milliseconds);
+        Release();
+    }
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        PressAt(from);
+        MoveTo(to);
+        Release();
+    }
+
+    public void PressAt(Vector2 point) => Do(new InputEvent.PointerButton(point, IsDown: true));
+
+    /// <summary>Moves the pointer there over several frames.</summary>
+    public void MoveTo(Vector2 point)
+    {
+        var start = Input.PointerFromTop;
+        for (int frame = 1; frame <= DragFrames; frame++)
+            Do(new InputEvent.PointerMove(Vector2.Lerp(start, point, (float)frame / DragFrames)));
+    }
+
+    public void Release()
+    {
+        Do(new InputEvent.PointerButton(Input.PointerFromTop, IsDown: false));
+        Frame();
+    }
+
+    public void TurnWheel(Vector2 point, float notches)
+    {
+        Input.Post(new InputEvent.PointerMove(point));
+        Do(new InputEvent.Wheel(notches));
+    }
+
+    public void Press(Key key)
+    {
+        Do(new InputEvent.KeyChange(key, IsDown: true));
+        Do(new InputEvent.KeyChange(key, IsDown: false));
+    }
+
+    public void Type(string text) => Do(new InputEvent.Typed(text));
+
+    /// <summary>The point at which the pointer lands on a widget at this path; fails if something stays in the way.</summary>
+    public Vector2 Reach(string path)
+    {
+        Find(path);
+        return Reach(() => Showing(path), path);
+    }
+
+    /// <inheritdoc cref="Reach(string)"/>
+    public Vector2 Reach(Widget widget) => Reach(() => [widget], widget.Path);
+
+    private static Vector2? OpenPoint(Widget widget)
+    {
+        foreach (var aim in Aims)
+        {
+            var point = widget.LocalToScreen(widget.Size * aim);
+            if (Screen.Bounds.Contains(point) && UiStage.HitTest(point)?.SelfAndAncestors().Contains(widget) == true)
+                return point;
+        }
+        return null;
+    }
+
+    private Vector2 Reach(Func<IEnumerable<Widget>> candidates, string name)
+    {
+        Vector2? point = null;
+        bool resting = Within(5000, () =>
+        {
+            var before = point;
+            point = candidates().Select(OpenPoint).FirstOrDefault(open => open is not null);
+            return Vector2.Distance(point ?? Vector2.NaN, before ?? Vector2.NaN) < 1;
+        });
+        if (resting)
+            return point!.Value;
+
+        var cover = candidates().Select(widget => UiStage.HitTest(widget.ScreenBounds.Center)).FirstOrDefault();
+        throw new JourneyFailure($"'{name}' cannot be tapped: a click on it lands on {cover?.ToString() ?? "nothing"}.");
+    }
+
+    private void Do(InputEvent input)
+    {
+        Input.Post(input);
+        Frame();
+    }
+}

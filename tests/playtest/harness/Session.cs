@@ -1,0 +1,25 @@
+namespace Vorna.Playtest;
+
+/// <summary>One run of the game, from its start until the script ends and the window is closed.</summary>
+internal sealed record Session(Action<Player> Play)
+{
+    /// <summary>How long the game stayed closed before this start.</summary>
+    public TimeSpan After { get; init; }
+
+    /// <summary>Sessions with the same name share a data folder.</summary>
+    public string DataFolder { get; init; } = "player";
+
+    /// <summary>The language of the machine.</summary>
+    public SystemLanguage Language { get; init; } = SystemLanguage.English;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Runs before the engine starts, with the path of the data folder: the place to prepare or damage files.</summary>
+    public Action<string>? Prepare { get; init; }
+
+    /// <summary>Starts the game in the running engine.</summary>
+    public Action Begin { get; init; } = () => Desktop.GameStart.Begin();
+
+    /// <summary>Parts of the error lines that this session provokes on purpose. Any other error fails it.</summary>
+    public string[] ExpectedErrors { get; init; } = [];
+}

@@ -1,0 +1,61 @@
+using System.Globalization;
+using Vorna.Desktop;
+
+namespace Vorna.Playtest;
+
+/// <summary>The child process that plays one session.</summary>
+internal static class SessionProcess
+{
+    public const string Command = "--session";
+
+    public static int Play(Session session, string journeyFolder, PlayOptions options)
+    {
+        string dataFolder = Directory.CreateDirectory(Path.Combine(journeyFolder, session.DataFolder)).FullName;
+        string dateFile = Path.Combine(journeyFolder, "date.txt");
+        var lastDate = File.Exists(dateFile)
+            ? DateTimeOffset.Parse(File.ReadAllText(dateFile), CultureInfo.InvariantCulture)
+            : VirtualClock.DefaultStart;
+        var clock = new VirtualClock(lastDate + session.After);
+        var device = new DeviceInfo { Language = session.Language };
+
+        session.Prepare?.Invoke(dataFolder);
+        RandomSource.Seed(session.Seed);
+        using var log = new LogFile(dataFolder, options.Verbose);
+        var errors = new ErrorWatch(session.ExpectedErrors);
+        bool passed = false;
+
+        if (options.Window)
+        {
+            using var host = new DesktopHost(dataFolder, clock: clock, device: device);
+            host.Script(() => passed = Play(session, new Player(clock, errors, options, host)));
+        }
+        else
+        {
+            using var host = new HeadlessHost(dataFolder, clock: clock, device: device);
+            passed = Play(session, new Player(clock, errors, options, window: null));
+        }
+
+        File.WriteAllText(dateFile, clock.UtcNow.ToString("O"));
+        return passed ? 0 : 1;
+    }
+
+    private static bool Play(Session session, Player player)
+    {
+        try
+        {
+            session.Begin();
+            session.Play(player);
+            player.CloseWindow();
+            return true;
+        }
+        catch (Exception failure)
+        {
+            Console.WriteLine(failure is JourneyFailure ? $"{failure.Message}\n{ScriptLines(failure)}" : failure.ToString());
+            player.SavePicture("failure");
+            return false;
+        }
+    }
+
+    private static string ScriptLines(Exception failure) =>
+        string.Join('\n', failure.StackTrace!.Split('\n').Where(line => !line.Contains($"{Path.DirectorySeparatorChar}harness")));
+}
