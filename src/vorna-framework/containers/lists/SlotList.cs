@@ -47,12 +47,7 @@ public abstract class SlotList<V> : BaseList, IEnumerable<V>
 
     public void addAll(List<V> map) => append(CollectionsMarshal.AsSpan(map));
 
-    public V get(int index)
-    {
-        if (index >= _size)
-            reportOutOfBound();
-        return _values[index];
-    }
+    public V get(int index) => index < _size ? _values[index] : getPastEnd(index);
 
     public void set(int index, V obj)
     {
@@ -82,9 +77,9 @@ public abstract class SlotList<V> : BaseList, IEnumerable<V>
     {
         if (_size == 0)
             return default;
-        ref V last = ref _values[--_size];
-        V value = last;
-        last = default!;
+        int last = --_size;
+        V value = _values[last];
+        _values[last] = default!;
         return value;
     }
 
@@ -156,6 +151,14 @@ public abstract class SlotList<V> : BaseList, IEnumerable<V>
         ensureCapacity(_size + values.Length);
         values.CopyTo(_values.AsSpan(_size));
         _size += values.Length;
+    }
+
+    /// <summary>Kept out of line so that <see cref="get"/> stays small. With raising off, the read goes ahead.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private V getPastEnd(int index)
+    {
+        reportOutOfBound();
+        return _values[index];
     }
 
     public struct ForEachIterator(SlotList<V> list) : IEnumerator<V>

@@ -1,0 +1,240 @@
+using System.Diagnostics;
+
+namespace Vorna.Bench;
+
+/// <summary>The containers' time as a ratio to their base-library peers, and what walks and pools allocate.</summary>
+internal sealed class ContainersArea : BenchArea
+{
+    private const double TypedMapLimit = 1.0;
+    private const double GeneralLimit = 1.2;
+    private const int OperationsPerRound = 200_000;
+    private const int Rounds = 25;
+    private const int PoolTrips = 1000;
+
+    private static readonly object Value = new();
+    private static readonly TimeSpan WarmUp = TimeSpan.FromMilliseconds(400);
+
+    /// <summary>Takes the results of reads, so that the compiler cannot drop them.</summary>
+    private static long _sink;
+
+    /// <summary>Subjects are structs, so that the timed loops call them directly.</summary>
+    private interface ISubject
+    {
+        void Put(int key);
+
+        bool Get(int key);
+
+        void Remove(int key);
+    }
+
+    public override string Name => "containers";
+
+    public override IEnumerable<Figure> Measure()
+    {
+        foreach (int size in (int[])[100, 100_000])
+        {
+            int[] keys = ScatteredKeys(size);
+            int[] indices = [.. Enumerable.Range(0, size)];
+            Figure[] figures =
+            [
+                .. Compare("IntIntMap", TypedMapLimit, keys, new IntInts(new()), new PeerInts([])),
+                .. Compare("IntObjectMap", TypedMapLimit, keys, new IntObjects(new()), new PeerObjects([])),
+                .. Compare("SMap", GeneralLimit, keys, new GeneralMap(new()), new PeerObjects([])),
+                .. Compare("SList", GeneralLimit, indices, new GeneralList(new()), new PeerList([])),
+            ];
+            foreach (var figure in figures)
+                yield return figure;
+        }
+        yield return Figure.AtMost("containers.walks.allocated", WalkAllocation(), 0, " B");
+        yield return Figure.AtMost("containers.pool.allocated", PoolAllocation(), 0, " B");
+    }
+
+    private static int[] ScatteredKeys(int count)
+    {
+        var random = new Random(1);
+        var keys = new HashSet<int>();
+        while (keys.Count < count)
+            keys.Add(random.Next(1, int.MaxValue));
+        return [.. keys];
+    }
+
+    private static IEnumerable<Figure> Compare<TOurs, TPeer>(string name, double limit, int[] keys, TOurs ours, TPeer peer)
+        where TOurs : struct, ISubject
+        where TPeer : struct, ISubject
+    {
+        // Random access: in insertion order the peer would merely stream through its entry array.
+        int[] shuffled = [.. keys];
+        new Random(2).Shuffle(shuffled);
+
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < WarmUp;)
+        {
+            Round(ours, keys, shuffled);
+            Round(peer, keys, shuffled);
+        }
+        var rounds = Enumerable.Range(0, Rounds)
+            .Select(_ => (Ours: Round(ours, keys, shuffled), Peer: Round(peer, keys, shuffled)))
+            .ToList();
+        return ((string[])["put", "get", "remove"]).Select((operation, i) => Figure.AtMost(
+            $"containers.{name}.{operation}.{keys.Length}",
+            (double)rounds.Min(round => round.Ours[i]) / rounds.Min(round => round.Peer[i]),
+            limit,
+            "x"));
+    }
+
+    /// <summary>Fills, reads and empties the subject repeatedly; answers the ticks spent on each of the three.</summary>
+    private static long[] Round<T>(T subject, int[] keys, int[] shuffled)
+        where T : struct, ISubject
+    {
+        long[] ticks = new long[3];
+        for (int done = 0; done < OperationsPerRound; done += keys.Length)
+        {
+            ticks[0] += TimePuts(subject, keys);
+            ticks[1] += TimeGets(subject, shuffled);
+            ticks[2] += TimeRemoves(subject, shuffled);
+        }
+        return ticks;
+    }
+
+    private static long TimePuts<T>(T subject, int[] keys)
+        where T : struct, ISubject
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (int key in keys)
+            subject.Put(key);
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private static long TimeGets<T>(T subject, int[] keys)
+        where T : struct, ISubject
+    {
+        long start = Stopwatch.GetTimestamp();
+        int found = 0;
+        foreach (int key in keys)
+            found += subject.Get(key) ? 1 : 0;
+        _sink += found;
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private static long TimeRemoves<T>(T subject, int[] keys)
+        where T : struct, ISubject
+    {
+        long start = Stopwatch.GetTimestamp();
+        foreach (int key in keys)
+            subject.Remove(key);
+        return Stopwatch.GetTimestamp() - start;
+    }
+
+    private static long WalkAllocation()
+    {
+        var (map, typed, set) = (new SMap<int, object>(), new IntObjectMap<object>(), new IntSet());
+        var (list, queue) = (new SList<object>(), new SQueue<object>());
+        foreach (int key in ScatteredKeys(100))
+        {
+            map[key] = typed[key] = Value;
+            set.add(key);
+            list.add(Value);
+            queue.add(Value);
+        }
+        return Allocated(() =>
+        {
+            map.forEach(static (key, _) => _sink += key);
+            map.forEachValue(static _ => _sink++);
+            typed.forEachS(static (key, _) => _sink += key);
+            typed.forEachValueS(static _ => _sink++);
+            set.forEachS(static key => _sink += key);
+            list.forEach(static _ => _sink++);
+            foreach (var entry in map.entrySet())
+                _sink += entry.key;
+            foreach (object _ in list)
+                _sink++;
+            foreach (object _ in queue)
+                _sink++;
+        });
+    }
+
+    /// <summary>Measured without the double-return check, whose stack capture is the pool's only allocation.</summary>
+    private static long PoolAllocation()
+    {
+        bool check = VornaSetting.openCheck;
+        VornaSetting.openCheck = false;
+        var pool = new ObjectPool<PoolObject>(() => new PoolObject());
+        VornaSetting.openCheck = check;
+        return Allocated(() =>
+        {
+            for (int i = 0; i < PoolTrips; i++)
+                pool.back(pool.getOne());
+        });
+    }
+
+    /// <summary>The bytes allocated by a second run, once the first has made what is made only once.</summary>
+    private static long Allocated(Action work)
+    {
+        work();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        work();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private readonly record struct IntInts(IntIntMap Map) : ISubject
+    {
+        public void Put(int key) => Map.put(key, key);
+
+        public bool Get(int key) => Map.get(key) != 0;
+
+        public void Remove(int key) => Map.remove(key);
+    }
+
+    private readonly record struct IntObjects(IntObjectMap<object> Map) : ISubject
+    {
+        public void Put(int key) => Map.put(key, Value);
+
+        public bool Get(int key) => Map.get(key) is not null;
+
+        public void Remove(int key) => Map.remove(key);
+    }
+
+    private readonly record struct GeneralMap(SMap<int, object> Map) : ISubject
+    {
+        public void Put(int key) => Map.put(key, Value);
+
+        public bool Get(int key) => Map.get(key) is not null;
+
+        public void Remove(int key) => Map.remove(key);
+    }
+
+    private readonly record struct GeneralList(SList<object> List) : ISubject
+    {
+        public void Put(int key) => List.add(Value);
+
+        public bool Get(int key) => List[key] is not null;
+
+        public void Remove(int key) => List.pop();
+    }
+
+    private readonly record struct PeerInts(Dictionary<int, int> Map) : ISubject
+    {
+        public void Put(int key) => Map[key] = key;
+
+        public bool Get(int key) => Map[key] != 0;
+
+        public void Remove(int key) => Map.Remove(key);
+    }
+
+    private readonly record struct PeerObjects(Dictionary<int, object> Map) : ISubject
+    {
+        public void Put(int key) => Map[key] = Value;
+
+        public bool Get(int key) => Map[key] is not null;
+
+        public void Remove(int key) => Map.Remove(key);
+    }
+
+    private readonly record struct PeerList(List<object> List) : ISubject
+    {
+        public void Put(int key) => List.Add(Value);
+
+        public bool Get(int key) => List[key] is not null;
+
+        public void Remove(int key) => List.RemoveAt(List.Count - 1);
+    }
+}
