@@ -1,0 +1,116 @@
+using System.Text;
+
+namespace Vorna.Framework;
+
+/// <summary>The framework's access to the file system. Paths use "/".</summary>
+/// <remarks>A write replaces its file in one step or raises and leaves it as it was. A plain read never raises.</remarks>
+public static partial class FileUtils
+{
+    private const string TempSuffix = ".tmp";
+
+    public static void writeFileForBytes(string path, byte[] bytes) => replaceFile(path, [], bytes);
+
+    public static void writeFileForBytes(string path, byte[] bytes, int off, int length) =>
+        replaceFile(path, [], bytes.AsSpan(off, length));
+
+    public static void writeFileForBytesWriteStream(string path, BytesWriteStream stream) =>
+        writeFileForBytes(path, stream.getBuf(), 0, stream.length());
+
+    public static void writeFileForUTF(string path, string str) => writeFileForBytes(path, Encoding.UTF8.GetBytes(str));
+
+    public static void writeFileForXML(string path, XML xml) => writeFileForUTF(path, xml.ToString());
+
+    /// <summary>Moves a file, replacing the target in one step.</summary>
+    public static void renameFile(string srcPath, string targetPath)
+    {
+        surePath(targetPath);
+        File.Move(srcPath, targetPath, overwrite: true);
+    }
+
+    /// <summary>The whole file, or null if it is missing or cannot be read.</summary>
+    public static byte[]? readFileForBytes(string path)
+    {
+        try
+        {
+            return readIfPresent(path);
+        }
+        catch (Exception e) when (isFileError(e))
+        {
+            return null;
+        }
+    }
+
+    public static BytesReadStream? readFileForBytesReadStream(string path) =>
+        readFileForBytes(path) is { } bytes ? new BytesReadStream(bytes) : null;
+
+    /// <summary>The file's text, or the empty string.</summary>
+    public static string readFileForUTF(string path) => Encoding.UTF8.GetString(readFileForBytes(path) ?? []).TrimStart('\uFEFF');
+
+    public static XML? readFileForXML(string path) => fileExists(path) ? XML.readXMLByString(readFileForUTF(path)) : null;
+
+    /// <summary>The text of a built-in resource, or the empty string. The path's extension is ignored.</summary>
+    public static string readResourceForUTF(string path) =>
+        readFileForUTF(Paths.Data + "/" + BuiltInResources.FileOf(getFileFrontName(path), AssetKind.Text));
+
+    public static XML readResourceForXML(string path) => XML.readXMLByString(readResourceForUTF(path));
+
+    public static bool fileExists(string path) => File.Exists(path);
+
+    /// <summary>Answers whether there was a file to delete.</summary>
+    public static bool deleteFile(string path)
+    {
+        bool existed = File.Exists(path);
+        if (existed)
+            File.Delete(path);
+        return existed;
+    }
+
+    public static void copyFile(string srcPath, string targetPath)
+    {
+        surePath(targetPath);
+        File.Copy(srcPath, targetPath, overwrite: true);
+    }
+
+    /// <summary>The MD5 of a file in lower-case hex, or the empty string if it cannot be read.</summary>
+    public static string getFileMD5(string path) => readFileForBytes(path) is { } bytes ? StringUtils.md5(bytes) : "";
+
+    /// <summary>Whether an exception is the file system's refusal, as opposed to a fault of the program.</summary>
+    public static bool isFileError(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    /// <summary>Null only for a file that is missing; one that exists but cannot be read raises.</summary>
+    private static byte[]? readIfPresent(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static void replaceFile(string path, ReadOnlySpan<byte> header, ReadOnlySpan<byte> body)
+    {
+        string temp = path + TempSuffix;
+        surePath(temp);
+        var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        try
+        {
+            using (file)
+            {
+                file.Write(header);
+                file.Write(body);
+                // The bytes must be on the disk before the name is, or a power cut can leave an empty file.
+                file.Flush(flushToDisk: true);
+            }
+        }
+        catch
+        {
+            // A later safe read could take the partial file for the real one.
+            File.Delete(temp);
+            throw;
+        }
+        renameFile(temp, path);
+    }
+}

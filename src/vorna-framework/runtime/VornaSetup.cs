@@ -1,0 +1,129 @@
+namespace Vorna.Framework;
+
+/// <summary>Starts the framework's services once, in a fixed order, and shuts them down once.</summary>
+public static class VornaSetup
+{
+    private const int FailureExitCode = 1;
+
+    private static Node? _root;
+    private static VornaBehavious? _rootBehavious;
+    private static Action? _exitRun;
+    private static bool _quitRelayed;
+
+    /// <summary>The last moment of the shutdown at which a write can still be queued on the IO thread.</summary>
+    internal static event Action? flushing;
+
+    public static bool inited { get; private set; }
+
+    /// <summary>Whether the shutdown has started.</summary>
+    public static bool exited { get; private set; }
+
+    /// <param name="root">The framework's root object; it survives scene changes, and its destruction ends the game.</param>
+    /// <param name="exitRun">The application's exit hook, run before the framework's services stop.</param>
+    public static void setup(Node root, Action? exitRun)
+    {
+        if (inited)
+            return;
+        inited = true;
+
+        _root = root;
+        _exitRun = exitRun;
+        root.KeepAcrossScenes();
+        _rootBehavious = root.Add<VornaBehavious>();
+
+        AssemblyControl.init();
+        SystemControl.init();
+        ThreadControl.init();
+        DateControl.init();
+        NetControl.init();
+        BytesControl.init();
+
+        if (VornaSetting.isWholeClient)
+            initWholeClient();
+        else
+            initReducedClient();
+    }
+
+    /// <summary>The reduced start of the editor: no frame driver and no threads.</summary>
+    public static void setupForEditor()
+    {
+        SystemControl.init();
+        DateControl.init();
+        BytesControl.init();
+        AssemblyControl.init();
+        // PENDING: ResourceInfoControl in full when isWholeClient is on, else its paths only.
+    }
+
+    public static Node getRoot() => _root ?? throw notSetUp();
+
+    public static VornaBehavious getRootBehavious() => _rootBehavious ?? throw notSetUp();
+
+    /// <summary>Ends the game: at once on the main thread, in the next frame from any other.</summary>
+    public static void exit() => ThreadControl.addMainFunc(doExit);
+
+    /// <summary>Ends the game because of a failure, which is logged and handed to the host.</summary>
+    public static void exit(string message) => ThreadControl.addMainFunc(() =>
+    {
+        Ctrl.errorLog(message);
+        if (inited)
+            Application.Quit(FailureExitCode, message);
+        doExit();
+    });
+
+    public static void doExit()
+    {
+        if (!inited || exited)
+            return;
+        exited = true;
+        Ctrl.print("vorna exit");
+
+        // The final save hangs on the quit relay, so it must come before the exit hook drops its subscribers.
+        // Each step is guarded: one that fails must not keep the application running, or the save from the disk.
+        Guarded.run(relayQuit);
+        Guarded.run(_exitRun);
+        Guarded.run(NetControl.dispose);
+        Guarded.runEach(flushing);
+        Guarded.run(ThreadControl.dispose);
+        Guarded.run(SystemControl.dispose);
+        // PENDING: Guarded.run(LoadControl.dispose);
+        // PENDING: Guarded.run(BIControl.dispose);
+        Application.Quit();
+    }
+
+    /// <summary>Tells the quit subscribers, once, whether the game or its host asked for the end.</summary>
+    internal static void relayQuit()
+    {
+        if (_quitRelayed)
+            return;
+        _quitRelayed = true;
+
+        if (!VornaSetting.isRelease)
+            VornaSetting.isEditor = true; // Stops the relay of the engine's log.
+        SystemControl.onApplicationQuit();
+        Ctrl.print("应用结束");
+    }
+
+    internal static void resetForTests()
+    {
+        inited = exited = _quitRelayed = false;
+        _root = null;
+        _rootBehavious = null;
+        _exitRun = null;
+        flushing = null;
+    }
+
+    private static void initWholeClient()
+    {
+        // PENDING: in this order: keyboard, touch, CameraControl, Tween, LoadControl, ResourceInfoControl, AssetPoolControl.
+        // PENDING: BIControl.init();
+    }
+
+    private static void initReducedClient()
+    {
+        // PENDING: the keyboard and touch controls when needGMCommandUI is on.
+        VornaSetting.debugJumpResourceVersion = true;
+        // PENDING: the paths of ResourceInfoControl.
+    }
+
+    private static InvalidOperationException notSetUp() => new("The framework has not been set up.");
+}

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Vorna.Framework;
+
+/// <summary>Loads the per-build settings file and publishes its addresses in <see cref="VornaGlobal"/>.</summary>
+public static class LocalSetting
+{
+    private static readonly JsonSerializerOptions FieldOptions = new() { IncludeFields = true };
+
+    /// <summary>The defaults until the file is loaded.</summary>
+    public static LocalSettingData config = new();
+
+    public static string channel => config.channel;
+
+    /// <summary>Reads the file from the streaming assets; exactly one of the two callbacks runs.</summary>
+    public static void load(Action func, Action fail)
+    {
+        // PENDING: read through a VornaLoader (streaming assets; I/O error -> fail; unload it before the callback).
+        string path = Paths.StreamingAssets + "/" + VornaGlobal.settingPath;
+        if (FileUtils.fileExists(path) && apply(FileUtils.readFileForUTF(path)))
+            func();
+        else
+            fail();
+    }
+
+    public static void setLoginURL(string host, int port) => config.serverHttpURL = $"http://{host}:{port}";
+
+    /// <summary>Takes over the settings in a text. One that cannot be parsed is logged and changes nothing.</summary>
+    internal static bool apply(string text)
+    {
+        try
+        {
+            config = parse(text);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            Ctrl.errorLog(VornaGlobal.settingPath + " cannot be parsed", e);
+            return false;
+        }
+
+        VornaGlobal.biUrlPath = config.biURL;
+        VornaGlobal.cdnSourcePath = VornaSetting.isRelease ? config.cdnURL : "file:///" + Paths.Data + VornaGlobal.LocalCdnPath;
+        if (config.tsUrl.Length > 0)
+            VornaGlobal.timeUrlPath = config.tsUrl;
+        return true;
+    }
+
+    private static LocalSettingData parse(string text)
+    {
+        if (JsonNode.Parse(text.TrimStart('\uFEFF')) is not JsonObject members)
+            throw new JsonException("The settings must be one JSON object.");
+
+        // A null counts as an absent key, so that no reader of a setting meets one.
+        foreach (var member in members.Where(member => member.Value == null).ToList())
+            members.Remove(member.Key);
+        return members.Deserialize<LocalSettingData>(FieldOptions)!;
+    }
+
+    internal static void resetForTests() => config = new LocalSettingData();
+}
