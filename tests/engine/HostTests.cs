@@ -1,0 +1,103 @@
+using System.Net;
+
+namespace Vorna.Engine.Tests;
+
+public class HostTests : EngineTest
+{
+    [Fact]
+    public void AClickWithinOneFrameIsSeenAsAPressAndThenARelease()
+    {
+        Input.Post(new InputEvent.PointerButton(new Vector2(10, 80), IsDown: true));
+        Input.Post(new InputEvent.PointerButton(new Vector2(12, 80), IsDown: false));
+        Input.Post(new InputEvent.PointerMove(new Vector2(500, 500)));
+
+        Host.Step();
+        Assert.Equal((true, false, new Vector2(10, 1000)), (Input.PointerWentDown, Input.PointerWentUp, Input.Pointer));
+        Host.Step();
+        Assert.Equal((false, true, new Vector2(12, 1000)), (Input.PointerWentDown, Input.PointerWentUp, Input.Pointer));
+    }
+
+    [Fact]
+    public void AClipEndsOnTimeWithoutASoundDeviceAndAPauseDelaysIt()
+    {
+        var source = new Node().Add(new AudioSource { Clip = new AudioClip(1000, 1, 500, () => []) });
+        source.Play();
+        Host.Run(400);
+        source.Pause();
+        Host.Run(1000);
+        source.Play();
+
+        Host.Run(90);
+        Assert.True(source.IsPlaying);
+        Host.Run(20);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("https://example.invalid/a?b=c", true)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("calc.exe", false)]
+    public void OnlyWebAddressesAreOpened(string url, bool opened)
+    {
+        Application.OpenLink(url);
+        Assert.Equal(opened, Host.OpenedLinks.Count == 1);
+    }
+
+    [Fact]
+    public void PreferencesSurviveARestartAndADamagedFileGivesDefaults()
+    {
+        Preferences.SetInt("language", 3);
+        Application.Start(Host);
+        Assert.Equal(3, Preferences.GetInt("language"));
+
+        File.WriteAllText(Paths.Persistent + "/preferences.json", "{\"language\":");
+        Application.Start(Host);
+        Assert.False(Preferences.Has("language"));
+        Assert.Single(Complaints);
+    }
+
+    [Fact]
+    public void QuitIsAnnouncedOnceWhileTheNodesStillStand()
+    {
+        var root = new Node();
+        var seen = new List<bool>();
+        Application.Quitting += () => seen.Add(root.Exists());
+
+        Application.Quit(3, "the save is damaged");
+        Application.Quit();
+        Host.Step();
+        Application.Shutdown();
+
+        Assert.Equal([true], seen);
+        Assert.Equal((3, "the save is damaged", false), (Application.ExitCode, Application.ExitMessage, root.Exists()));
+    }
+
+    [Fact]
+    public void EveryKindOfFetchHasItsOutcomeByTheNextVirtualFrame()
+    {
+        string file = Paths.Persistent + "/odd #1 100%.txt";
+        File.WriteAllText(file, "local");
+        WebRequest.Mount("echo.invalid", new Echo());
+        WebRequest[] requests =
+        [
+            WebRequest.Get("file:///" + file),
+            WebRequest.Post("http://echo.invalid/", "mounted"u8.ToArray()),
+            WebRequest.Get("http://echo.invalid/"),
+            WebRequest.Get("file:///" + file + ".missing"),
+            WebRequest.Get($"http://{WebRequest.OfflineHost}/"),
+            WebRequest.Get("no address"),
+        ];
+
+        Host.Step();
+
+        Assert.All(requests, request => Assert.True(request.IsDone));
+        Assert.Equal(["local", "mounted", null, null, null, null], requests.Select(request => request.Error is null ? request.Text : null));
+    }
+
+    private sealed class Echo : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(request.Content is null ? HttpStatusCode.NotFound : HttpStatusCode.OK) { Content = request.Content });
+    }
+}

@@ -1,0 +1,68 @@
+namespace Vorna.Engine.Tests;
+
+public class TextTests : EngineTest
+{
+    private readonly TextLayout _layout = new();
+
+    [Theory]
+    [InlineData("take the tower", 95, "take the |tower")]
+    [InlineData("占领中立哨塔", 85, "占领中立|哨塔")]
+    [InlineData("占领中立，前进", 85, "占领中|立，前进")]
+    [InlineData("one\n\ntwo", 500, "one\n|\n|two")]
+    public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
+    {
+        _layout.Set(text, new TextStyle { Size = 20, Wrap = true }, new Vector2(width, 0));
+
+        var rows = text.Index().GroupBy(letter => _layout.LetterBounds(letter.Index).Y, letter => letter.Item);
+        Assert.Equal(lines, string.Join('|', rows.Select(row => string.Concat(row))));
+        Assert.False(_layout.Overflows || _layout.HasMissingGlyph);
+    }
+
+    [Theory]
+    [InlineData(false, 150, true)]
+    [InlineData(true, 150, false)]
+    [InlineData(true, 50, true)]
+    public void ShrinkingHasALimit(bool shrink, float width, bool overflows)
+    {
+        _layout.Set("升级卡牌升级", new TextStyle { Size = 32, Shrink = shrink }, new Vector2(width, 40));
+        Assert.Equal(overflows, _layout.Overflows);
+    }
+
+    [Fact]
+    public void MarkupMakesLinksAndLeavesOtherBracketsAlone()
+    {
+        _layout.Set("[x] [color=#ff0000]a[url=https://a.invalid/?b=c]b[/url][/color]c[", new TextStyle { Markup = true });
+
+        Assert.Equal("[x] abc[".Length, _layout.LetterCount);
+        Assert.Equal("https://a.invalid/?b=c", _layout.LinkAt(_layout.LetterBounds(5).Center));
+        Assert.Null(_layout.LinkAt(_layout.LetterBounds(6).Center));
+    }
+
+    [Fact]
+    public void CaretsAndPointsAgree()
+    {
+        const string text = "ab 中文\ncd";
+        _layout.Set(text, new TextStyle { Align = TextAlign.Center }, new Vector2(300, 0));
+
+        for (int index = 0; index <= text.Length; index++)
+            Assert.Equal(index, _layout.IndexAt(_layout.CaretAt(index).Center - new Vector2(1, 0)));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1440)]
+    public void GlyphsAreDrawnPixelForPixelAtAnyWindowSize(int width, int height)
+    {
+        Screen.FitInto(width, height);
+        var list = new DrawList();
+        _layout.Set("胜", new TextStyle { Size = 42 });
+
+        _layout.Draw(list, Matrix3x2.CreateTranslation(100.3f, 50.7f), DrawStyle.Plain);
+
+        var (first, opposite) = (list.Vertices[0], list.Vertices[2]);
+        var corner = first.Position * Screen.PixelScale;
+        var texels = (opposite.Uv - first.Uv) * list.Batches[0].State.Texture.Size;
+        AssertNear(new Vector3(Vector2.Round(corner), 0), new Vector3(corner, 0));
+        AssertNear(new Vector3(texels, 0), new Vector3((opposite.Position - first.Position) * Screen.PixelScale, 0));
+    }
+}
