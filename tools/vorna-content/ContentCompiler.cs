@@ -10,6 +10,7 @@ internal static class ContentCompiler
         new WaveStep(),
 
         // Layouts.
+        new LayoutStep(),
 
         // Tables and texts.
 

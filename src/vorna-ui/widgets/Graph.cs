@@ -82,6 +82,14 @@ public class Graph : Widget
         Content?.Draw(painter.Moved(Pivot * Size), Zoom);
     }
 
+    internal override void DrawSilhouette(in Painter painter)
+    {
+        if (hasShape)
+            FillShape(painter);
+        else
+            base.DrawSilhouette(painter);
+    }
+
     protected override void OnResized(Vector2 change)
     {
         if (hasShape)
@@ -92,12 +100,17 @@ public class Graph : Widget
 
     private void DrawShape(in Painter painter)
     {
-        DrawStyle fill = painter.Style.Tinted(Fill);
-        for (int i = 0; i < outline.Length && Fill.A > 0; i++)
-            painter.List.FillConvex([Size / 2, outline[i], outline[(i + 1) % outline.Length]], painter.Transform, fill);
+        FillShape(painter.Tinted(Fill));
         DrawStyle line = painter.Style.Tinted(LineColor);
         for (int i = 0; i < outline.Length && LineWidth > 0; i++)
             painter.List.Line(outline[i], outline[(i + 1) % outline.Length], LineWidth, painter.Transform, line);
+    }
+
+    // A fan around the middle, because a polygon with uneven spokes is not convex.
+    private void FillShape(in Painter painter)
+    {
+        for (int i = 0; i < outline.Length; i++)
+            painter.List.FillConvex([Size / 2, outline[i], outline[(i + 1) % outline.Length]], painter.Transform, painter.Style);
     }
 
     private void Trace()

@@ -182,6 +182,9 @@ public partial class Widget : IDisposable, IDestructible
     {
     }
 
+    /// <summary>Draws the area that the widget covers when it serves as a mask.</summary>
+    internal virtual void DrawSilhouette(in Painter painter) => painter.Fill(LocalBounds, Color.White);
+
     internal void Update(float seconds) => OnUpdate(seconds);
 
     internal void Placed() => OnPlaced();

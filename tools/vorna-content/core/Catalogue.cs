@@ -6,6 +6,12 @@ internal sealed class Catalogue
     /// <summary>"sheet/id", or "sheet/id@variant".</summary>
     public const string Sprite = "sprite";
 
+    /// <summary>A key of the language table.</summary>
+    public const string Text = "text";
+
+    /// <summary>A picture of a UI package: "Package/name".</summary>
+    public const string Picture = "picture";
+
     /// <summary>A template's path, such as "Prefabs/Battle/Rifleman1".</summary>
     public const string Prefab = "prefab";
 

@@ -43,7 +43,7 @@ internal sealed class LayoutReferences(ContentBuild build, LayoutLibrary library
         if (text.StartsWith('='))
             return text[1..];
         if (text != "")
-            build.Catalogue.Require(Catalogue.TextKey, text, where);
+            build.Catalogue.Require(Catalogue.Text, text, where);
         return text;
     }
 }

@@ -5,9 +5,6 @@ namespace Vorna.Content;
 /// <summary>Compiles the layouts, and the art of each package, into UI packages.</summary>
 internal sealed class LayoutStep : IContentStep
 {
-    /// <summary>The catalogue's kind for a picture of a package: "Package/name".</summary>
-    public const string Picture = "UI picture";
-
     public void Run(ContentBuild build)
     {
         var library = LayoutLibrary.Read(build);

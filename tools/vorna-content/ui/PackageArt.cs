@@ -47,7 +47,7 @@ internal static class PackageArt
     {
         RenderedSprite sprite = placed.Sprite;
         string name = NameOf(sprite);
-        build.Catalogue.Add(LayoutStep.Picture, $"{package.Name}/{name}", sprite.Where);
+        build.Catalogue.Add(Catalogue.Picture, $"{package.Name}/{name}", sprite.Where);
         if (package.Components.Exists(component => component.Name == name))
             throw sprite.Where.Error($"\"{name}\" is also a component of this package");
         var pixels = new Rect(placed.X, placed.Y, sprite.Raster.Width, sprite.Raster.Height);
