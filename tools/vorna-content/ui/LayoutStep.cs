@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Vorna.UI;
 
 namespace Vorna.Content;
