@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Vorna.Bench;
 
-/// <summary>The containers' time as a ratio to their base-library peers, and what walks and pools allocate.</summary>
+/// <summary>The containers' time as a ratio to their base-library peers, and what walks, pools and idle frames allocate.</summary>
 internal sealed class ContainersArea : BenchArea
 {
     private const double TypedMapLimit = 1.0;
@@ -10,6 +10,7 @@ internal sealed class ContainersArea : BenchArea
     private const int OperationsPerRound = 200_000;
     private const int Rounds = 25;
     private const int PoolTrips = 1000;
+    private const int IdleFrames = 600;
 
     private static readonly object Value = new();
     private static readonly TimeSpan WarmUp = TimeSpan.FromMilliseconds(400);
@@ -47,6 +48,7 @@ internal sealed class ContainersArea : BenchArea
         }
         yield return Figure.AtMost("containers.walks.allocated", WalkAllocation(), 0, " B");
         yield return Figure.AtMost("containers.pool.allocated", PoolAllocation(), 0, " B");
+        yield return Figure.AtMost("containers.idleFrames.allocated", IdleFrameAllocation(), 0, " B");
     }
 
     private static int[] ScatteredKeys(int count)
@@ -164,6 +166,29 @@ internal sealed class ContainersArea : BenchArea
             for (int i = 0; i < PoolTrips; i++)
                 pool.back(pool.getOne());
         });
+    }
+
+    /// <summary>The frame driver of a reduced client with no game on it.</summary>
+    private static long IdleFrameAllocation()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorna-bench-");
+        try
+        {
+            using var host = new HeadlessHost(folder.FullName);
+            VornaSetting.isWholeClient = false;
+            VornaSetting.needGMCommandUI = false;
+            VornaGlobal.timeUrlPath = "";
+            VornaSetup.setup(new Node("Root"), null);
+            return Allocated(() =>
+            {
+                for (int i = 0; i < IdleFrames; i++)
+                    host.Step();
+            });
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>The bytes allocated by a second run, once the first has made what is made only once.</summary>

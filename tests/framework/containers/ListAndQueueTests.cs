@@ -4,7 +4,8 @@ namespace Vorna.Framework.Tests;
 
 public class ListAndQueueTests : ConsoleTest
 {
-    private static readonly Gen<(int Op, int A, int B)[]> Steps = Gen.Select(Gen.Int[0, 15], Gen.Int[0, 12], Gen.Int[0, 12]).Array[0, 150];
+    private static readonly Gen<(int Op, int A, int B)[]> Steps =
+        Gen.Select(Gen.Int[0, 15], Gen.Int[0, 12], Gen.Int[0, 12]).Array[0, 150];
 
     [Fact]
     public void SListAgreesWithListAndKeepsNothingThatLeft() => Steps.Sample(steps =>

@@ -74,7 +74,10 @@ public class MathTests : ConsoleTest
     public void MaskedArithmeticNeverRaises()
     {
         SafeInt seven = 7;
-        int[] results = [default(SafeInt), seven / 0, new SafeInt(int.MinValue) / -1, new SafeInt(int.MaxValue) + 1, -15 / seven, seven * -0.5f];
+        int[] results =
+        [
+            default(SafeInt), seven / 0, new SafeInt(int.MinValue) / -1, new SafeInt(int.MaxValue) + 1, -15 / seven, seven * -0.5f,
+        ];
         Assert.Equal([0, 0, int.MinValue, int.MinValue, -2, -3], results);
         Assert.Single(new HashSet<SafeInt> { seven, 7 });
 

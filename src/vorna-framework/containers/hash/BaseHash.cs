@@ -58,7 +58,9 @@ public abstract class BaseHash
 
     internal static int spread(int hashCode) => hashCode ^ (hashCode >> 16);
 
-    /// <summary>A text hash that is the same in every process; the runtime's own is randomised, and so would slot order be.</summary>
+    /// <summary>
+    /// A text hash that is the same in every process; the runtime's own is randomised, and so would slot order be.
+    /// </summary>
     internal static int hashText(string text)
     {
         const int CharsPerBlock = sizeof(long) / sizeof(char);

@@ -7,5 +7,6 @@ public sealed class CustomComparer<V> : IComparer<V>
 
     public void setCompare(Comparison<V>? value) => _value = value;
 
-    public int Compare(V? x, V? y) => _value is null ? throw new InvalidOperationException("No comparison is set.") : _value(x!, y!);
+    public int Compare(V? x, V? y) =>
+        _value is null ? throw new InvalidOperationException("No comparison is set.") : _value(x!, y!);
 }

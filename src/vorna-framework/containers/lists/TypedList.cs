@@ -1,6 +1,8 @@
 namespace Vorna.Framework;
 
-/// <summary>A list of plain numbers. It has no storage until first used, and <c>clear</c> leaves the old values in the slots.</summary>
+/// <summary>
+/// A list of plain numbers. It has no storage until first used, and <c>clear</c> leaves the old values in the slots.
+/// </summary>
 public abstract class TypedList<T> : SlotList<T>
     where T : unmanaged
 {

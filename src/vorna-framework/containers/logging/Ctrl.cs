@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Vorna.Framework;
 
-/// <summary>The logging facade. Every entry goes to the engine's log and, unless it is local, to one hook on the main thread.</summary>
+/// <summary>
+/// The logging facade. Every entry goes to the engine's log and, unless it is local, to one hook on the main thread.
+/// </summary>
 public static partial class Ctrl
 {
     private const int _sendLogMax = 4096;
@@ -82,7 +84,8 @@ public static partial class Ctrl
     }
 
     /// <summary>Writes at the normal level, so that it causes no error report.</summary>
-    public static void printExceptionForIO(Exception? error) => ThreadControl.addMainFunc(() => print(exceptionToString("", error)));
+    public static void printExceptionForIO(Exception? error) =>
+        ThreadControl.addMainFunc(() => print(exceptionToString("", error)));
 
     public static void debugLogForIO(params object?[] values) => ThreadControl.addMainFunc(() => debugLog(values));
 

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Vorna.Framework;
 
-/// <summary>Builds a one-line record: a head word, a blank, then <c>key=value</c> pairs joined by "&amp;". Nothing is escaped.</summary>
+/// <summary>
+/// Builds a one-line record: a head word, a blank, then <c>key=value</c> pairs joined by "&amp;". Nothing is escaped.
+/// </summary>
 public sealed class LogInfo
 {
     private StringBuilder? _sb = StringBuilderPool.create();

@@ -1,6 +1,8 @@
 namespace Vorna.Framework;
 
-/// <summary>A small linear congruential generator that runs through all 2^24 states. It supplies the keys of masked integers.</summary>
+/// <summary>
+/// A small linear congruential generator that runs through all 2^24 states. It supplies the keys of masked integers.
+/// </summary>
 public class LGCRandom(uint seed)
 {
     private const uint Multiplier = 0x5D588B65;

@@ -37,12 +37,14 @@ public static partial class MathUtils
     public static float randomOffSetF(float value, float offset) => value - offset + randomFloat() * offset * 2;
 
     /// <summary>The value changed by up to <paramref name="offset"/> thousandths either way.</summary>
-    public static int randomOffSetPercent(int value, int offset) => (int)(((float)randomOffSet(0, offset) / Thousandths + 1) * value);
+    public static int randomOffSetPercent(int value, int offset) =>
+        (int)(((float)randomOffSet(0, offset) / Thousandths + 1) * value);
 
     public static bool randomBoolean() => random() >= 0.5;
 
     /// <summary>True <paramref name="prob"/> times in <paramref name="max"/>. A certain outcome uses no draw.</summary>
-    public static bool randomProb(int prob, int max = Thousandths) => prob >= max || (prob >= 1 && randomFloat() < (float)prob / max);
+    public static bool randomProb(int prob, int max =
+        Thousandths) => prob >= max || (prob >= 1 && randomFloat() < (float)prob / max);
 
     /// <summary>Rounding alone would turn the largest draws into 1.</summary>
     internal static float toUnitFloat(double draw) => MathF.Min((float)draw, MathF.BitDecrement(1f));

@@ -1,6 +1,8 @@
 namespace Vorna.Framework;
 
-/// <summary>A shared <see cref="SafeInt"/>: <c>++</c> and <c>--</c> change it for every holder, other operators make a new one.</summary>
+/// <summary>
+/// A shared <see cref="SafeInt"/>: <c>++</c> and <c>--</c> change it for every holder, other operators make a new one.
+/// </summary>
 public class SafeIntObject(int value) : IEquatable<SafeIntObject>
 {
     private SafeInt _masked = value;

@@ -1,6 +1,8 @@
 namespace Vorna.Framework;
 
-/// <summary>A record kept in a <see cref="DynamicDataPool{T}"/>. The record calls these steps itself; the pool never does.</summary>
+/// <summary>
+/// A record kept in a <see cref="DynamicDataPool{T}"/>. The record calls these steps itself; the pool never does.
+/// </summary>
 public interface IDynamicDataPoolObj
 {
     void onUse();

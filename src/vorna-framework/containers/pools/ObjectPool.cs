@@ -9,7 +9,8 @@ public class ObjectPool<T>(Func<T> createFunc, int size)
     private readonly SQueue<T> _queue = new();
 
     /// <summary>For each spare object, the call that gave it back; turned into text only for a report.</summary>
-    private readonly Dictionary<T, StackTrace>? _callStackDic = VornaSetting.openCheck ? new(ReferenceEqualityComparer.Instance) : null;
+    private readonly Dictionary<T, StackTrace>? _callStackDic =
+        VornaSetting.openCheck ? new(ReferenceEqualityComparer.Instance) : null;
 
     private bool _enable = VornaSetting.useObjectPool;
     private bool _needClear = true;

@@ -11,7 +11,9 @@ public class ArrayDic<T>
     /// <summary>The value of a key; null outside the range.</summary>
     public T? get(int key) => list is not null && (uint)(key - offSet) < (uint)list.Length ? list[key - offSet] : default;
 
-    /// <summary>Merges another table in; its values win. A table without an array adopts the other's rather than copying it.</summary>
+    /// <summary>
+    /// Merges another table in; its values win. A table without an array adopts the other's rather than copying it.
+    /// </summary>
     public void addDic(ArrayDic<T> dic)
     {
         if (list is null)

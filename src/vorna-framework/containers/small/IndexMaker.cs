@@ -13,7 +13,9 @@ public class IndexMaker(int min, int max, bool canRound)
 
     public void reset() => _index = _min;
 
-    /// <summary>The next id. A used-up range starts again if it may; otherwise that is reported, and the id is the upper bound.</summary>
+    /// <summary>
+    /// The next id. A used-up range starts again if it may; otherwise that is reported, and the id is the upper bound.
+    /// </summary>
     public int get()
     {
         if (_index < max && ++_index < max)

@@ -1,6 +1,8 @@
 namespace Vorna.Framework;
 
-/// <summary>A node of a word trie. A match is reported as a node too, carrying only <see cref="Index"/> and <see cref="Word"/>.</summary>
+/// <summary>
+/// A node of a word trie. A match is reported as a node too, carrying only <see cref="Index"/> and <see cref="Word"/>.
+/// </summary>
 public class DirtWordNode
 {
     private readonly SMap<char, DirtWordNode> children = new();

@@ -115,7 +115,8 @@ public static partial class StringUtils
 
     public static string firstCharLower(string str) => str.Length == 0 ? str : char.ToLowerInvariant(str[0]) + str[1..];
 
-    private static string textOf(object? value) => value is null ? "null" : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+    private static string textOf(object? value) =>
+        value is null ? "null" : Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     [GeneratedRegex("(^[A-Za-z0-9]+$)")]
     private static partial Regex letterAndNumberReg();
