@@ -31,7 +31,7 @@ public static class Scene
             root.Destroy();
         Name = name;
         Log.Guard(build);
-        Log.Guard(() => Loaded?.Invoke(name));
+        Log.Guard(static loaded => Loaded?.Invoke(loaded), name);
     }
 
     internal static void DestroyEverything()
