@@ -6,6 +6,9 @@ public static partial class UiStage
     private static bool running;
     private static AudioSource? speaker;
 
+    /// <summary>The volume of <see cref="PlaySound"/>, from 0 to 1.</summary>
+    public static float SoundVolume { get; set; } = 1;
+
     /// <summary>Puts an empty stage over the scene, unless there is one. Using <see cref="Root"/> does this too.</summary>
     public static void Start()
     {
@@ -27,6 +30,7 @@ public static partial class UiStage
             return;
         if (!speaker.Exists())
             speaker = new Node("UI sound").Add<AudioSource>();
+        speaker.Volume = SoundVolume;
         speaker.Clip = clip;
         speaker.Play();
     }

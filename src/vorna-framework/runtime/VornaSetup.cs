@@ -51,7 +51,10 @@ public static class VornaSetup
         DateControl.init();
         BytesControl.init();
         AssemblyControl.init();
-        // PENDING: ResourceInfoControl in full when isWholeClient is on, else its paths only.
+        if (VornaSetting.isWholeClient)
+            ResourceInfoControl.init();
+        else
+            ResourceInfoControl.initBase();
     }
 
     public static Node getRoot() => _root ?? throw notSetUp();
@@ -85,7 +88,7 @@ public static class VornaSetup
         Guarded.runEach(flushing);
         Guarded.run(ThreadControl.dispose);
         Guarded.run(SystemControl.dispose);
-        // PENDING: Guarded.run(LoadControl.dispose);
+        Guarded.run(LoadControl.dispose);
         // PENDING: Guarded.run(BIControl.dispose);
         Application.Quit();
     }
@@ -114,15 +117,27 @@ public static class VornaSetup
 
     private static void initWholeClient()
     {
-        // PENDING: in this order: keyboard, touch, CameraControl, Tween, LoadControl, ResourceInfoControl, AssetPoolControl.
+        initInput();
+        CameraControl.init();
+        Tween.init();
+        LoadControl.init();
+        ResourceInfoControl.init();
+        AssetPoolControl.init();
         // PENDING: BIControl.init();
     }
 
     private static void initReducedClient()
     {
-        // PENDING: the keyboard and touch controls when needGMCommandUI is on.
+        if (VornaSetting.needGMCommandUI)
+            initInput();
         VornaSetting.debugJumpResourceVersion = true;
-        // PENDING: the paths of ResourceInfoControl.
+        ResourceInfoControl.initBase();
+    }
+
+    private static void initInput()
+    {
+        SKeyboardControl.init();
+        STouchControl.init();
     }
 
     private static InvalidOperationException notSetUp() => new("The framework has not been set up.");

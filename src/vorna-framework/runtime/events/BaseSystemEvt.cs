@@ -61,8 +61,12 @@ public class BaseSystemEvt(int type) : BaseDynamicData(type)
     protected virtual void onDispatchFinish() { }
 
     /// <summary>A stage whose owner does not exist, as in a program without views, is passed over.</summary>
-    // PENDING: GameC.sys, GameC.scene and GameC.fgui.
-    protected virtual BaseSystemEventControl? getStageOwner(Stage stage) => null;
+    protected virtual BaseSystemEventControl? getStageOwner(Stage stage) => stage switch
+    {
+        Stage.Systems => GameC.sys,
+        Stage.Scene => GameC.scene,
+        _ => GameC.fgui,
+    };
 
     private void runStage(Stage stage, Action? completion)
     {

@@ -16,12 +16,18 @@ public static class LocalSetting
     /// <summary>Reads the file from the streaming assets; exactly one of the two callbacks runs.</summary>
     public static void load(Action func, Action fail)
     {
-        // PENDING: read through a VornaLoader (streaming assets; I/O error -> fail; unload it before the callback).
-        string path = Paths.StreamingAssets + "/" + VornaGlobal.settingPath;
-        if (FileUtils.fileExists(path) && apply(FileUtils.readFileForUTF(path)))
-            func();
-        else
-            fail();
+        var loader = new VornaLoader();
+        loader.setIoErrorCall(fail);
+        loader.setCompleteCall(() =>
+        {
+            string text = loader.getText();
+            loader.unload();
+            if (apply(text))
+                func();
+            else
+                fail();
+        });
+        loader.loadStreamingAsset(VornaGlobal.settingPath);
     }
 
     public static void setLoginURL(string host, int port) => config.serverHttpURL = $"http://{host}:{port}";

@@ -1,0 +1,301 @@
+namespace Vorna.Framework;
+
+/// <summary>Loads one file at a time from the package, the downloaded copies or the network, watching for stalls.</summary>
+public class VornaLoader
+{
+    public const int LoadState_Free = 0;
+    public const int LoadState_Loading = 1;
+    public const int LoadState_Complete = 2;
+
+    public const int IOError_Error = 1;
+    public const int IOError_ByteFrozen = 2;
+    public const int IOError_SizeNotMatch = 3;
+    public const int IOError_AssetBundleEmpty = 4;
+
+    private const int OtherMethod = 10;
+    private const int IoErrorWaitTime = 2000;
+    private const int MaxStalledChecks = 2;
+    private const int MaxPackedAttempts = 3;
+
+    /// <summary>The slot in an owner that ticks this loader, or -1 when it ticks itself.</summary>
+    private readonly int _index;
+
+    private WebRequest? _www;
+    private AssetRequest<AssetBundle>? _assetBundleCreateRequest;
+    private int _loadTimeIndex = -1;
+    private int _loadState;
+    private int _loadMethod = LoadMethodType.Resource;
+
+    /// <summary>What the caller asked for, and the location that it resolved to.</summary>
+    private string _url = "", _useURL = "";
+
+    private ResourceSaveData? _currentSaveData;
+    private bool _needCache;
+    private bool _tryForever;
+    private int _tryWaitTime;
+    private int _reloadTimes;
+    private int _checkTimePass;
+    private int _lastBytesLoaded;
+    private int _timeOutTimes;
+    private Action? _completeCall;
+    private Action? _ioErrorCall;
+
+    public VornaLoader(int index = -1)
+    {
+        _index = index;
+    }
+
+    /// <summary>Whether resources are looked up in the version manifest, rather than always taken from the package.</summary>
+    internal static bool usesVersions => !VornaSetting.debugJumpResourceVersion && !VornaSetting.localLoadWithOutBundle;
+
+    /// <summary>The size that the manifest gives, or 0.</summary>
+    private int needSize => _currentSaveData?.size ?? 0;
+
+    public void setCompleteCall(Action? func) => _completeCall = func;
+
+    public void setIoErrorCall(Action? func) => _ioErrorCall = func;
+
+    /// <summary>Loads a file of the version manifest. Never reports an error: it retries, or ends the application.</summary>
+    public void loadResource(string url) => doLoad(LoadMethodType.Resource, url, true);
+
+    public void loadStreamingAsset(string url) => doLoad(LoadMethodType.StreamingAssets, url, false);
+
+    public void loadFromNet(string url, bool tryForever = false) => doLoad(LoadMethodType.Net, url, tryForever);
+
+    public void loadFromOther(string url, bool tryForever) => doLoad(OtherMethod, url, tryForever);
+
+    public bool isLoading() => _loadState == LoadState_Loading;
+
+    /// <summary>The loaded bundle, which from now on belongs to the caller.</summary>
+    public AssetBundle? getAssetBundle() =>
+        getBytes() is { } bytes ? AssetBundle.OpenBytes(bytes, (int)VornaSetting.encryptHeadLen) : _assetBundleCreateRequest?.Result;
+
+    public byte[]? getBytes() => _www?.Bytes;
+
+    public string getText() => _www?.Text ?? "";
+
+    public XML? getXML() => XML.readXMLByString(getText());
+
+    public BytesReadStream? getBytesRead() => getBytes() is { } bytes ? new BytesReadStream(bytes) : null;
+
+    public int getByteLoaded() => (int)(_assetBundleCreateRequest?.Progress * needSize ?? _www?.BytesReceived ?? 0);
+
+    /// <summary>Stops a load under way and drops what was loaded, except a bundle that has been handed over.</summary>
+    public void unload()
+    {
+        dropRequests();
+        stopTicking();
+        resetTimeOut();
+        clear();
+        _tryWaitTime = 0;
+        _loadState = LoadState_Free;
+    }
+
+    public void resetTimeOut()
+    {
+        _lastBytesLoaded = 0;
+        _timeOutTimes = 0;
+    }
+
+    public void clear()
+    {
+        _currentSaveData = null;
+        _needCache = false;
+    }
+
+    public void onFrame(int delay)
+    {
+        if (!isLoading())
+            return;
+
+        if (_tryWaitTime > 0)
+        {
+            _tryWaitTime = Math.Max(0, _tryWaitTime - delay);
+            if (_tryWaitTime == 0)
+                reload();
+        }
+        else if (_assetBundleCreateRequest is { } open)
+        {
+            pollBundle(open);
+        }
+        else if (_www is { } download)
+        {
+            pollDownload(download, delay);
+        }
+    }
+
+    private void doLoad(int method, string url, bool tryForever)
+    {
+        if (isLoading())
+            return;
+
+        unload();
+        _loadMethod = method;
+        _url = url;
+        _tryForever = tryForever;
+
+        if (method == LoadMethodType.Resource && usesVersions)
+        {
+            _currentSaveData = ResourceInfoControl.getResourceSaveData(url);
+            if (_currentSaveData == null)
+            {
+                Ctrl.throwError("不该找不到资源数据", url);
+                return;
+            }
+        }
+
+        _reloadTimes = 0;
+        _loadState = LoadState_Loading;
+        toDoLoad();
+        if (_index == -1)
+            _loadTimeIndex = TimeDriver.instance.setFrame(onFrame);
+    }
+
+    /// <summary>One attempt, from wherever the current copy of the file is now.</summary>
+    private void toDoLoad()
+    {
+        ResourceSaveData? file = _currentSaveData;
+        _needCache = file?.state == ResourceSaveStateType.None;
+        bool opensBundleFile = !_needCache && file?.getType() == ResourceType.Bundle;
+
+        _useURL = file switch
+        {
+            null when _loadMethod is LoadMethodType.Net or OtherMethod => _url,
+            { state: ResourceSaveStateType.None } => ResourceInfoControl.getCDNResourcePath(_url, file.version),
+            { state: ResourceSaveStateType.Downloaded } => ResourceInfoControl.getPersistentPath(_url, !opensBundleFile),
+            _ => ResourceInfoControl.getStreamingAssetsPath(_url, !opensBundleFile),
+        };
+
+        if (opensBundleFile)
+            _assetBundleCreateRequest = AssetBundle.OpenFile(_useURL, (int)VornaSetting.encryptHeadLen);
+        else
+            _www = WebRequest.Get(_useURL);
+
+        resetTimeOut();
+        _checkTimePass = VornaSetting.loaderTimeOutCheckDelay;
+    }
+
+    private void reload()
+    {
+        _reloadTimes++;
+        toDoLoad();
+    }
+
+    private void pollBundle(AssetRequest<AssetBundle> open)
+    {
+        if (!open.IsDone)
+            return;
+
+        if (open.Result == null)
+        {
+            onError(IOError_AssetBundleEmpty);
+        }
+        else if (!checkSize(new FileInfo(_useURL).Length))
+        {
+            open.Result.Unload(true);
+            onError(IOError_SizeNotMatch);
+        }
+        else
+        {
+            onComplete();
+        }
+    }
+
+    private void pollDownload(WebRequest download, int delay)
+    {
+        if (!download.IsDone)
+            checkStall(delay);
+        else if (!string.IsNullOrEmpty(download.Error))
+            onError(IOError_Error);
+        else if (!checkSize(download.BytesReceived))
+            onError(IOError_SizeNotMatch);
+        else
+            onComplete();
+    }
+
+    private bool checkSize(long size)
+    {
+        if (needSize <= 0 || !VornaSetting.isRelease || size == needSize)
+            return true;
+
+        Ctrl.warnLog("加载不完整:", _url, needSize, size);
+        return false;
+    }
+
+    private void checkStall(int delay)
+    {
+        _checkTimePass -= delay;
+        if (_checkTimePass > 0)
+            return;
+
+        _checkTimePass = VornaSetting.loaderTimeOutCheckDelay;
+        int received = getByteLoaded();
+        _timeOutTimes = received == _lastBytesLoaded ? _timeOutTimes + 1 : 0;
+        _lastBytesLoaded = received;
+        if (_timeOutTimes > MaxStalledChecks)
+            onError(IOError_ByteFrozen);
+    }
+
+    private void onComplete()
+    {
+        stopTicking();
+        _loadState = LoadState_Complete;
+        if (_needCache && _currentSaveData is { } file && getBytes() is { } bytes)
+        {
+            // Marked even when the write fails: the next load then finds no copy and downloads it again.
+            Guarded.run(() => FileUtils.writeFileForBytes(ResourceInfoControl.getPersistentPath(_url, false), bytes));
+            setState(file, ResourceSaveStateType.Downloaded);
+        }
+
+        _needCache = false;
+        _completeCall?.Invoke();
+    }
+
+    private void onError(int kind)
+    {
+        dropRequests();
+        Ctrl.print("io出错:" + kind, _url, _useURL);
+
+        if (_currentSaveData is { state: ResourceSaveStateType.Downloaded } unusableCopy && !_needCache)
+        {
+            setState(unusableCopy, ResourceSaveStateType.None);
+            reload();
+        }
+        else if (!_tryForever)
+        {
+            unload();
+            _ioErrorCall?.Invoke();
+        }
+        else if (_loadMethod == LoadMethodType.Resource && !_needCache && _reloadTimes + 1 >= MaxPackedAttempts)
+        {
+            // Unlike a server, a packed file does not get better by waiting.
+            unload();
+            VornaSetup.exit($"The game's file {_url} is missing or damaged.");
+        }
+        else
+        {
+            _tryWaitTime = IoErrorWaitTime;
+        }
+    }
+
+    private static void setState(ResourceSaveData file, int state)
+    {
+        file.state = state;
+        ResourceInfoControl.versionModified();
+    }
+
+    private void dropRequests()
+    {
+        _www?.Dispose();
+        _www = null;
+        _assetBundleCreateRequest = null;
+    }
+
+    private void stopTicking()
+    {
+        if (_loadTimeIndex != -1)
+            TimeDriver.instance.clearFrame(_loadTimeIndex);
+
+        _loadTimeIndex = -1;
+    }
+}
