@@ -7,6 +7,9 @@ internal static class ContentCompiler
     public static IContentStep[] Steps() =>
     [
         // Pictures, models and sounds come first: layouts and tables are checked against them.
+        new ArtStep(),
+        new PrefabStep(),
+        new FontStep(),
         new WaveStep(),
 
         // Layouts.

@@ -5,16 +5,16 @@ public sealed class AssetBundle
 {
     private static readonly List<AssetBundle> OpenList = [];
 
-    private readonly Stream stream;
-    private readonly long dataStart;
-    private readonly Dictionary<string, BundleFormat.Entry> entries;
-    private readonly Dictionary<string, object> loaded = [];
+    private readonly Stream _stream;
+    private readonly long _dataStart;
+    private readonly Dictionary<string, BundleFormat.Entry> _entries;
+    private readonly Dictionary<string, object> _loaded = [];
 
     private AssetBundle(Stream stream, string name, Dictionary<string, BundleFormat.Entry> entries)
     {
-        this.stream = stream;
-        this.entries = entries;
-        dataStart = stream.Position;
+        _stream = stream;
+        _entries = entries;
+        _dataStart = stream.Position;
         Name = name;
     }
 
@@ -24,12 +24,12 @@ public sealed class AssetBundle
     /// <summary>The file name it was built under, such as "fonts.bundle".</summary>
     public string Name { get; }
 
-    public bool IsOpen => stream.CanRead;
+    public bool IsOpen => _stream.CanRead;
 
     /// <summary>The keys of its assets.</summary>
-    public IReadOnlyCollection<string> Keys => entries.Keys;
+    public IReadOnlyCollection<string> Keys => _entries.Keys;
 
-    public bool IsSceneBundle => entries.Values.Any(entry => entry.Kind == AssetKind.Scene);
+    public bool IsSceneBundle => _entries.Values.Any(entry => entry.Kind == AssetKind.Scene);
 
     /// <summary>Opens the bundle that starts at an offset of a file. The result is null when the file is missing or damaged.</summary>
     public static AssetRequest<AssetBundle> OpenFile(string path, int offset) => new(() =>
@@ -58,17 +58,17 @@ public sealed class AssetBundle
     /// <summary>The asset under a key, the same object each time; null when there is none or the bundle is closed.</summary>
     public object? Extract(string key)
     {
-        if (loaded.TryGetValue(key, out object? asset))
+        if (_loaded.TryGetValue(key, out object? asset))
             return asset;
-        if (!IsOpen || !entries.TryGetValue(key, out var entry))
+        if (!IsOpen || !_entries.TryGetValue(key, out var entry))
             return null;
 
         byte[] bytes = new byte[entry.Length];
-        stream.Position = dataStart + entry.Start;
-        stream.ReadExactly(bytes);
+        _stream.Position = _dataStart + entry.Start;
+        _stream.ReadExactly(bytes);
         asset = AssetDecoder.Decode(entry.Name, entry.Kind, bytes);
         if (asset != null)
-            loaded[key] = asset;
+            _loaded[key] = asset;
         return asset;
     }
 
@@ -80,23 +80,28 @@ public sealed class AssetBundle
     {
         if (releaseAssets)
         {
-            foreach (var asset in loaded.Values.OfType<IDisposable>())
+            foreach (var asset in _loaded.Values.OfType<IDisposable>())
                 asset.Dispose();
         }
-        loaded.Clear();
-        stream.Dispose();
+        _loaded.Clear();
+        _stream.Dispose();
         OpenList.Remove(this);
     }
+
+    internal SceneAsset? FindScene(string sceneName) => _entries
+        .Where(entry => entry.Value.Kind == AssetKind.Scene && entry.Value.Name == sceneName)
+        .Select(entry => Extract(entry.Key) as SceneAsset)
+        .FirstOrDefault();
 
     private static AssetBundle? Open(Stream stream, int offset)
     {
         stream.Position = offset;
-        if (BundleFormat.ReadIndex(stream) is not var (name, entries))
+        if (BundleFormat.ReadIndex(stream) is not var (name, _entries))
         {
             stream.Dispose();
             return null;
         }
-        var bundle = new AssetBundle(stream, name, entries);
+        var bundle = new AssetBundle(stream, name, _entries);
         OpenList.Add(bundle);
         return bundle;
     }

@@ -6,16 +6,16 @@ namespace Vorna.Engine;
 /// </summary>
 public sealed class AssetRequest<T> where T : class
 {
-    private Func<T?>? load;
+    private Func<T?>? _load;
 
-    internal AssetRequest(Func<T?> load) => this.load = load;
+    internal AssetRequest(Func<T?> load) => _load = load;
 
     public bool IsDone
     {
         get
         {
-            var pending = load;
-            load = null;
+            var pending = _load;
+            _load = null;
             if (pending != null)
                 Result = pending();
             return true;
@@ -23,7 +23,7 @@ public sealed class AssetRequest<T> where T : class
     }
 
     /// <summary>From 0 to 1.</summary>
-    public float Progress => load == null ? 1 : 0;
+    public float Progress => _load == null ? 1 : 0;
 
     /// <summary>Null until the request is done, and when it failed.</summary>
     public T? Result { get; private set; }

@@ -1,8 +1,36 @@
 namespace Vorna.Engine;
 
-/// <summary>The assets that ship beside the executable and are loaded at once by path.</summary>
+/// <summary>The assets that ship beside the executable. Each loads at once by its path, is kept, and is null when missing.</summary>
 public static class BuiltInResources
 {
+    private static readonly Dictionary<(string Folder, string Path, AssetKind Kind), object?> Loaded = [];
+
     /// <summary>The file of a resource, below the data folder.</summary>
-    public static string FileOf(string path, AssetKind kind) => $"builtin/{path}.{kind.ToString().ToLowerInvariant()}";
+    public static string FileOf(string path, AssetKind kind) =>
+        $"builtin/{path}.{(kind == AssetKind.Texture ? "png" : kind.ToString().ToLowerInvariant())}";
+
+    public static Template? LoadTemplate(string path) => Load(path, AssetKind.Template) as Template;
+
+    public static TextAsset? LoadText(string path) => Load(path, AssetKind.Text) as TextAsset;
+
+    public static AudioClip? LoadClip(string path) => Load(path, AssetKind.Audio) as AudioClip;
+
+    public static SceneAsset? LoadScene(string path) => Load(path, AssetKind.Scene) as SceneAsset;
+
+    /// <summary>A sprite by "sheet/id", or "sheet/id@variant".</summary>
+    public static Sprite? LoadSprite(string name) => (Load(Atlas.ResourcePath, AssetKind.Atlas) as Atlas)?.Find(name);
+
+    internal static string Locate(string path, AssetKind kind) => $"{Paths.Data}/{FileOf(path, kind)}";
+
+    private static object? Load(string path, AssetKind kind)
+    {
+        if (Loaded.TryGetValue((Paths.Data, path, kind), out object? asset))
+            return asset;
+
+        // Some paths are typed by the user, and must not lead out of the folder.
+        string file = Locate(path, kind);
+        if (!path.Split('/', '\\').Contains("..") && File.Exists(file))
+            asset = AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), kind, File.ReadAllBytes(file));
+        return Loaded[(Paths.Data, path, kind)] = asset;
+    }
 }

@@ -12,7 +12,7 @@ internal sealed class Sheet
     private static readonly string[] NotDrawn =
         ["defs", "style", "title", "desc", "linearGradient", "radialGradient", "pattern", "clipPath", "mask", "filter", "symbol"];
 
-    private readonly Dictionary<string, XElement> byId = [];
+    private readonly Dictionary<string, XElement> _byId = [];
 
     public Sheet(SourceFile source)
     {
@@ -21,7 +21,7 @@ internal sealed class Sheet
         foreach (var element in Root.DescendantsAndSelf())
         {
             element.Name = Svg + element.Name.LocalName;
-            if (element.Attribute("id") is { } id && !byId.TryAdd(id.Value, element))
+            if (element.Attribute("id") is { } id && !_byId.TryAdd(id.Value, element))
                 throw At(element).Error($"the id \"{id.Value}\" is used twice");
             CheckOptions(element);
         }
@@ -42,7 +42,7 @@ internal sealed class Sheet
     /// <summary>The text of all its style sheets.</summary>
     public string Styles { get; }
 
-    public XElement? Find(string id) => byId.GetValueOrDefault(id);
+    public XElement? Find(string id) => _byId.GetValueOrDefault(id);
 
     /// <summary>An element's line, keyed by the nearest id.</summary>
     public Location At(XElement element) =>

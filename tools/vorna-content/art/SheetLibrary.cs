@@ -8,7 +8,7 @@ internal sealed class SheetLibrary
     /// <summary>The sheet whose styles, palette and ids every other sheet can use.</summary>
     public const string SharedPath = "art/shared.svg";
 
-    private readonly ConcurrentDictionary<string, Lazy<Sheet>> sheets = new();
+    private readonly ConcurrentDictionary<string, Lazy<Sheet>> _sheets = new();
 
-    public Sheet Get(SourceFile source) => sheets.GetOrAdd(source.Path, _ => new Lazy<Sheet>(() => new Sheet(source))).Value;
+    public Sheet Get(SourceFile source) => _sheets.GetOrAdd(source.Path, _ => new Lazy<Sheet>(() => new Sheet(source))).Value;
 }

@@ -4,7 +4,7 @@ namespace Vorna.Content;
 internal sealed class Skyline(int width, int height)
 {
     /// <summary>How far down each column is filled.</summary>
-    private readonly int[] depths = new int[width];
+    private readonly int[] _depths = new int[width];
 
     public int UsedWidth { get; private set; }
 
@@ -15,15 +15,15 @@ internal sealed class Skyline(int width, int height)
         (int X, int Y)? best = null;
         for (int x = 0; x + boxWidth <= width; x++)
         {
-            if (x > 0 && depths[x] == depths[x - 1])
+            if (x > 0 && _depths[x] == _depths[x - 1])
                 continue;
-            int y = new ArraySegment<int>(depths, x, boxWidth).Max();
+            int y = new ArraySegment<int>(_depths, x, boxWidth).Max();
             if (y + boxHeight <= height && (best == null || y < best.Value.Y))
                 best = (x, y);
         }
         if (best is var (left, top))
         {
-            depths.AsSpan(left, boxWidth).Fill(top + boxHeight);
+            _depths.AsSpan(left, boxWidth).Fill(top + boxHeight);
             UsedWidth = Math.Max(UsedWidth, left + boxWidth);
             UsedHeight = Math.Max(UsedHeight, top + boxHeight);
         }

@@ -9,39 +9,39 @@ namespace Vorna.Content;
 /// </summary>
 internal sealed partial class SpriteDocument
 {
-    private readonly ContentBuild build;
-    private readonly Sheet? shared;
-    private readonly List<Sheet> sheets = [];
-    private readonly Dictionary<XElement, string> borrowed = [];
-    private readonly HashSet<XElement> copying = [];
-    private readonly XElement definitions = new(Sheet.Svg + "defs");
-    private readonly string body;
-    private readonly string drawing;
-    private int lastId;
+    private readonly ContentBuild _build;
+    private readonly Sheet? _shared;
+    private readonly List<Sheet> _sheets = [];
+    private readonly Dictionary<XElement, string> _borrowed = [];
+    private readonly HashSet<XElement> _copying = [];
+    private readonly XElement _definitions = new(Sheet.Svg + "defs");
+    private readonly string _body;
+    private readonly string _drawing;
+    private int _lastId;
 
     public SpriteDocument(ContentBuild build, Sheet? shared, Sheet sheet, XElement sprite)
     {
-        this.build = build;
-        this.shared = shared;
-        sheets.Add(sheet);
+        _build = build;
+        _shared = shared;
+        _sheets.Add(sheet);
         var inherited = sheet.Root.Attributes().Where(attribute => attribute.Name.LocalName.StartsWith("font-", StringComparison.Ordinal));
-        drawing = new XElement(Sheet.Svg + "g", inherited, Copy(sheet, sprite)).ToString(SaveOptions.DisableFormatting);
+        _drawing = new XElement(Sheet.Svg + "g", inherited, Copy(sheet, sprite)).ToString(SaveOptions.DisableFormatting);
 
         // Later rules win: the shared sheet first, the sprite's own last.
-        Styles = shared?.Styles + string.Concat(sheets.Where(other => other != shared).Reverse().Select(other => other.Styles));
-        definitions.AddFirst(new XElement(Sheet.Svg + "style", WithPalette(sheet, sprite, PaletteBlock().Replace(Styles, ""))));
-        body = definitions.ToString(SaveOptions.DisableFormatting);
+        Styles = shared?.Styles + string.Concat(_sheets.Where(other => other != shared).Reverse().Select(other => other.Styles));
+        _definitions.AddFirst(new XElement(Sheet.Svg + "style", WithPalette(sheet, sprite, PaletteBlock().Replace(Styles, ""))));
+        _body = _definitions.ToString(SaveOptions.DisableFormatting);
     }
 
     /// <summary>The style rules in force.</summary>
     public string Styles { get; }
 
-    public bool UsesCurrentColor => drawing.Contains("currentColor") || body.Contains("currentColor");
+    public bool UsesCurrentColor => _drawing.Contains("currentColor") || _body.Contains("currentColor");
 
     /// <summary>The whole document, showing a box (x, y, width, height) with the sprite under a class.</summary>
     public string ToSvg(Vector4 box, string variant) =>
         $"""<svg xmlns="{Sheet.Svg}" width="{box.Z}" height="{box.W}" viewBox="{box.X} {box.Y} {box.Z} {box.W}" """
-        + $"""font-family="Noto Sans CJK SC" font-weight="bold">{body}<g class="{variant}">{drawing}</g></svg>""";
+        + $"""font-family="Noto Sans CJK SC" font-weight="bold">{_body}<g class="{variant}">{_drawing}</g></svg>""";
 
     [GeneratedRegex(@"url\(([^)]*)\)")]
     private static partial Regex UrlReference();
@@ -57,7 +57,7 @@ internal sealed partial class SpriteDocument
 
     private XElement Copy(Sheet sheet, XElement source)
     {
-        if (!copying.Add(source))
+        if (!_copying.Add(source))
             throw sheet.At(source).Error("the element refers to itself");
         var copy = new XElement(source.Name);
         foreach (var attribute in source.Attributes().Where(attribute => !attribute.IsNamespaceDeclaration && attribute.Name != "id"))
@@ -68,7 +68,7 @@ internal sealed partial class SpriteDocument
                 copy.SetAttributeValue(attribute.Name, Resolve(sheet, source, attribute.Value));
         }
         copy.Add(source.Nodes().Where(node => node is not XComment).Select(node => node is XElement child ? Copy(sheet, child) : node));
-        copying.Remove(source);
+        _copying.Remove(source);
         return FormExpander.IsForm(source) ? FormExpander.Expand(sheet, source, copy, NewId()) : copy;
     }
 
@@ -78,7 +78,7 @@ internal sealed partial class SpriteDocument
 
     private string WithPalette(Sheet sheet, XElement user, string value) => PaletteReference().Replace(value, match =>
     {
-        var palette = PaletteEntry().Matches(shared?.Styles + sheet.Styles);
+        var palette = PaletteEntry().Matches(_shared?.Styles + sheet.Styles);
         string name = match.Groups[1].Value;
         return palette.LastOrDefault(entry => entry.Groups[1].Value == name)?.Groups[2].Value
             ?? throw sheet.At(user).Error($"the palette has no \"{name}\"{Spelling.Hint(name, palette.Select(entry => entry.Groups[1].Value))}");
@@ -89,16 +89,16 @@ internal sealed partial class SpriteDocument
     {
         if (reference.Split('#') is not [var file, var id])
             throw sheet.At(user).Error($"\"{reference}\" is neither \"#id\" nor \"other.svg#id\"");
-        var owner = file.Length > 0 ? Neighbour(sheet, user, file) : sheet.Find(id) == null && shared != null ? shared : sheet;
+        var owner = file.Length > 0 ? Neighbour(sheet, user, file) : sheet.Find(id) == null && _shared != null ? _shared : sheet;
         var target = owner.Find(id) ?? throw sheet.At(user).Error($"there is no element \"{reference}\"");
-        if (!borrowed.TryGetValue(target, out string? newId))
+        if (!_borrowed.TryGetValue(target, out string? newId))
         {
-            if (!sheets.Contains(owner))
-                sheets.Add(owner);
+            if (!_sheets.Contains(owner))
+                _sheets.Add(owner);
             var copy = Copy(owner, target);
-            borrowed[target] = newId = NewId();
+            _borrowed[target] = newId = NewId();
             copy.SetAttributeValue("id", newId);
-            definitions.Add(copy);
+            _definitions.Add(copy);
         }
         return "#" + newId;
     }
@@ -106,9 +106,9 @@ internal sealed partial class SpriteDocument
     private Sheet Neighbour(Sheet sheet, XElement user, string file)
     {
         string fullPath = Path.GetFullPath(file, Path.GetDirectoryName(sheet.Source.FullPath)!);
-        var source = build.Source(Path.GetRelativePath(build.SourceFolder, fullPath).Replace('\\', '/'));
-        return build.Shared<SheetLibrary>().Get(source ?? throw sheet.At(user).Error($"there is no sheet \"{file}\""));
+        var source = _build.Source(Path.GetRelativePath(_build.SourceFolder, fullPath).Replace('\\', '/'));
+        return _build.Shared<SheetLibrary>().Get(source ?? throw sheet.At(user).Error($"there is no sheet \"{file}\""));
     }
 
-    private string NewId() => $"e{++lastId}";
+    private string NewId() => $"e{++_lastId}";
 }

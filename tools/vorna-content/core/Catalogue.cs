@@ -30,9 +30,9 @@ internal sealed class Catalogue
     /// <summary>The name of a resource in a bundle, such as "Resources/Audio/Sound/Sound_rifle.mp3".</summary>
     public const string Resource = "resource";
 
-    private readonly Dictionary<(string Kind, string Name), Location> entries = [];
-    private readonly List<(string Kind, string Name, Location Where)> required = [];
-    private readonly Lock gate = new();
+    private readonly Dictionary<(string Kind, string Name), Location> _entries = [];
+    private readonly List<(string Kind, string Name, Location Where)> _required = [];
+    private readonly Lock _gate = new();
 
     /// <summary>The name under which a template's clip or bone is listed.</summary>
     public static string Member(string prefab, string name) => $"{prefab}:{name}";
@@ -40,31 +40,31 @@ internal sealed class Catalogue
     /// <summary>Records a name; a second definition is an error.</summary>
     public void Add(string kind, string name, Location where)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (entries.TryGetValue((kind, name), out var first))
+            if (_entries.TryGetValue((kind, name), out var first))
                 throw where.Error($"the {kind} \"{name}\" is already defined at {first.File}({first.Line})");
-            entries.Add((kind, name), where);
+            _entries.Add((kind, name), where);
         }
     }
 
     public bool Has(string kind, string name)
     {
-        lock (gate)
-            return entries.ContainsKey((kind, name));
+        lock (_gate)
+            return _entries.ContainsKey((kind, name));
     }
 
     public IReadOnlyList<string> Names(string kind)
     {
-        lock (gate)
-            return [.. entries.Keys.Where(key => key.Kind == kind).Select(key => key.Name).Order(StringComparer.Ordinal)];
+        lock (_gate)
+            return [.. _entries.Keys.Where(key => key.Kind == kind).Select(key => key.Name).Order(StringComparer.Ordinal)];
     }
 
     /// <summary>Fails the build unless some step, earlier or later, produces the name.</summary>
     public void Require(string kind, string name, Location where)
     {
-        lock (gate)
-            required.Add((kind, name, where));
+        lock (_gate)
+            _required.Add((kind, name, where));
     }
 
     /// <summary>The error for a reference to a name that nothing defines.</summary>
@@ -72,5 +72,5 @@ internal sealed class Catalogue
         where.Error($"there is no {kind} \"{name}\"{Spelling.Hint(name, Names(kind))}");
 
     public IEnumerable<ContentException> UnmetRequirements() =>
-        required.Where(need => !Has(need.Kind, need.Name)).Select(need => Missing(need.Kind, need.Name, need.Where));
+        _required.Where(need => !Has(need.Kind, need.Name)).Select(need => Missing(need.Kind, need.Name, need.Where));
 }

@@ -7,10 +7,10 @@ internal sealed class ContentBuild(string sourceFolder, ContentCache cache)
 {
     public const string StreamingFolder = "streaming/";
 
-    private readonly ConcurrentQueue<ContentException> errors = new();
-    private readonly ConcurrentDictionary<string, byte[]> files = new();
-    private readonly ConcurrentDictionary<string, ContentBundle> bundles = new();
-    private readonly ConcurrentDictionary<Type, object> shared = new();
+    private readonly ConcurrentQueue<ContentException> _errors = new();
+    private readonly ConcurrentDictionary<string, byte[]> _files = new();
+    private readonly ConcurrentDictionary<string, ContentBundle> _bundles = new();
+    private readonly ConcurrentDictionary<Type, object> _shared = new();
 
     public string SourceFolder { get; } = Path.GetFullPath(sourceFolder);
 
@@ -18,16 +18,16 @@ internal sealed class ContentBuild(string sourceFolder, ContentCache cache)
 
     public Catalogue Catalogue { get; } = new();
 
-    public bool Failed => !errors.IsEmpty;
+    public bool Failed => !_errors.IsEmpty;
 
     /// <summary>The mistakes found so far, each once, by file and line.</summary>
     public IReadOnlyList<ContentException> Errors =>
-        [.. errors.DistinctBy(error => error.ToString()).OrderBy(error => error.Where.File).ThenBy(error => error.Where.Line)];
+        [.. _errors.DistinctBy(error => error.ToString()).OrderBy(error => error.Where.File).ThenBy(error => error.Where.Line)];
 
     /// <summary>The files to write, by path below the output folder. Nothing is written when the build fails.</summary>
-    public IReadOnlyDictionary<string, byte[]> Files => files;
+    public IReadOnlyDictionary<string, byte[]> Files => _files;
 
-    public IReadOnlyList<ContentBundle> Bundles => [.. bundles.Values.OrderBy(bundle => bundle.Name, StringComparer.Ordinal)];
+    public IReadOnlyList<ContentBundle> Bundles => [.. _bundles.Values.OrderBy(bundle => bundle.Name, StringComparer.Ordinal)];
 
     /// <summary>The sources at any depth below a folder of the content folder, in a fixed order.</summary>
     public IReadOnlyList<SourceFile> Sources(string folder, string pattern)
@@ -48,10 +48,10 @@ internal sealed class ContentBuild(string sourceFolder, ContentCache cache)
     }
 
     /// <summary>The one object of a type through which a step hands its results to later steps.</summary>
-    public T Shared<T>() where T : class, new() => (T)shared.GetOrAdd(typeof(T), _ => new T());
+    public T Shared<T>() where T : class, new() => (T)_shared.GetOrAdd(typeof(T), _ => new T());
 
     /// <summary>Reports a mistake and goes on.</summary>
-    public void Error(Location where, string message) => errors.Enqueue(where.Error(message));
+    public void Error(Location where, string message) => _errors.Enqueue(where.Error(message));
 
     /// <summary>Runs some work; a <see cref="ContentException"/> ends only that work, and is reported.</summary>
     public void Guard(Action work)
@@ -62,7 +62,7 @@ internal sealed class ContentBuild(string sourceFolder, ContentCache cache)
         }
         catch (ContentException error)
         {
-            errors.Enqueue(error);
+            _errors.Enqueue(error);
         }
     }
 
@@ -84,7 +84,7 @@ internal sealed class ContentBuild(string sourceFolder, ContentCache cache)
     /// <summary>Adds a file by its path below the output folder.</summary>
     public void AddFile(string path, byte[] bytes)
     {
-        if (!files.TryAdd(path, bytes))
+        if (!_files.TryAdd(path, bytes))
             throw new InvalidOperationException($"Two steps write \"{path}\".");
     }
 
@@ -99,7 +99,7 @@ internal sealed class ContentBuild(string sourceFolder, ContentCache cache)
     }
 
     /// <summary>The bundle of that name, made on first use.</summary>
-    public ContentBundle Bundle(string name) => bundles.GetOrAdd(name, _ => new ContentBundle(name));
+    public ContentBundle Bundle(string name) => _bundles.GetOrAdd(name, _ => new ContentBundle(name));
 
     /// <summary>Adds a resource that the game gets from the framework's loader. The asset is named after its file, less the extension.</summary>
     public void AddToBundle(string bundleName, string resourceName, AssetKind kind, byte[] bytes, Location where)

@@ -1,7 +1,7 @@
 namespace Vorna.Content;
 
 /// <summary>A bundle that the build is putting together.</summary>
-/// <param name="name">Its file below the streaming assets, ending in ".bundle" (for a scene, in the scene extension).</param>
+/// <param name="name">Its file below the streaming assets, ending in ".bundle".</param>
 internal sealed class ContentBundle(string name)
 {
     public string Name { get; } = name;

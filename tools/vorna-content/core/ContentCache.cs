@@ -10,13 +10,13 @@ internal sealed class ContentCache(string folder)
     private const string FolderVariable = "VORNA_CONTENT_CACHE";
     private static readonly TimeSpan UnusedLifetime = TimeSpan.FromDays(7);
     private static readonly ConcurrentDictionary<string, byte[]> CodeHashes = new();
-    private int misses;
+    private int _misses;
 
     public static string DefaultFolder =>
         Environment.GetEnvironmentVariable(FolderVariable) is { Length: > 0 } chosen ? chosen : Path.Combine(UserCache, "vorna-content");
 
     /// <summary>How many results had to be made afresh.</summary>
-    public int Misses => misses;
+    public int Misses => _misses;
 
     private static string UserCache
     {
@@ -42,7 +42,7 @@ internal sealed class ContentCache(string folder)
         if (TryRead(path) is { } stored)
             return stored;
 
-        Interlocked.Increment(ref misses);
+        Interlocked.Increment(ref _misses);
         byte[] result = make();
         TryStore(path, result);
         return result;

@@ -6,14 +6,14 @@ namespace Vorna.Content;
 /// <summary>The compiled content on disk, and the stamp beside it that tells whether it is still current.</summary>
 internal sealed class OutputFolder(string folder, string sourceFolder)
 {
-    private readonly string folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+    private readonly string _folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
     // Taken before the build reads anything, so that a source saved during the build is noticed by the next.
-    private readonly string inputs = Fingerprint(FilesBelow(sourceFolder).Concat(Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")));
+    private readonly string _inputs = Fingerprint(FilesBelow(sourceFolder).Concat(Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")));
 
-    private string StampFile => folder + ".stamp";
+    private string StampFile => _folder + ".stamp";
 
-    private string Stamp => inputs + Fingerprint(FilesBelow(folder));
+    private string Stamp => _inputs + Fingerprint(FilesBelow(_folder));
 
     /// <summary>Whether sources, compiler and output are all as the last successful build left them.</summary>
     public bool IsCurrent => File.Exists(StampFile) && File.ReadAllText(StampFile) == Stamp;
@@ -22,17 +22,17 @@ internal sealed class OutputFolder(string folder, string sourceFolder)
     public int Write(IReadOnlyDictionary<string, byte[]> files)
     {
         // Whatever else is in the folder gets deleted, so never take over one that an earlier build did not make.
-        if (!File.Exists(StampFile) && FilesBelow(folder).Any())
-            throw new IOException($"{folder} is not empty and was not made by the content compiler.");
-        Directory.CreateDirectory(folder);
+        if (!File.Exists(StampFile) && FilesBelow(_folder).Any())
+            throw new IOException($"{_folder} is not empty and was not made by the content compiler.");
+        Directory.CreateDirectory(_folder);
         File.WriteAllText(StampFile, "");
 
-        foreach (string path in FilesBelow(folder).ToList())
+        foreach (string path in FilesBelow(_folder).ToList())
         {
-            if (!files.ContainsKey(Path.GetRelativePath(folder, path).Replace('\\', '/')))
+            if (!files.ContainsKey(Path.GetRelativePath(_folder, path).Replace('\\', '/')))
                 File.Delete(path);
         }
-        int written = files.Count(file => WriteIfDifferent(Path.Combine(folder, file.Key), file.Value));
+        int written = files.Count(file => WriteIfDifferent(Path.Combine(_folder, file.Key), file.Value));
         File.WriteAllText(StampFile, Stamp);
         return written;
     }

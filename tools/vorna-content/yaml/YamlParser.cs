@@ -8,17 +8,17 @@ internal sealed class YamlParser
 {
     private const string MergeKey = "<<";
 
-    private readonly Parser parser;
-    private readonly string file;
-    private readonly Dictionary<AnchorName, YamlValue> anchors = [];
+    private readonly Parser _parser;
+    private readonly string _file;
+    private readonly Dictionary<AnchorName, YamlValue> _anchors = [];
 
     private YamlParser(string text, string file)
     {
-        parser = new Parser(new StringReader(text));
-        this.file = file;
+        _parser = new Parser(new StringReader(text));
+        _file = file;
     }
 
-    private int Line => (int)(parser.Current?.Start.Line ?? 1);
+    private int Line => (int)(_parser.Current?.Start.Line ?? 1);
 
     public static YamlValue Parse(string text, string file)
     {
@@ -40,28 +40,28 @@ internal sealed class YamlParser
 
     private YamlValue ReadDocument()
     {
-        parser.Consume<StreamStart>();
-        if (!parser.TryConsume<DocumentStart>(out _))
-            return new YamlValue(new Location(file), "");
+        _parser.Consume<StreamStart>();
+        if (!_parser.TryConsume<DocumentStart>(out _))
+            return new YamlValue(new Location(_file), "");
         var root = ReadValue(Here(""));
-        parser.Consume<DocumentEnd>();
-        parser.Consume<StreamEnd>();
+        _parser.Consume<DocumentEnd>();
+        _parser.Consume<StreamEnd>();
         return root;
     }
 
     private Location Here(string key)
     {
         // The parser reads lazily: looking at the next event brings its line up.
-        parser.Accept<ParsingEvent>(out _);
-        return new Location(file, Line, key);
+        _parser.Accept<ParsingEvent>(out _);
+        return new Location(_file, Line, key);
     }
 
     private YamlValue ReadValue(Location where)
     {
-        if (parser.TryConsume<AnchorAlias>(out var alias))
-            return anchors.GetValueOrDefault(alias.Value) ?? throw where.Error($"there is no anchor \"{alias.Value}\"");
+        if (_parser.TryConsume<AnchorAlias>(out var alias))
+            return _anchors.GetValueOrDefault(alias.Value) ?? throw where.Error($"there is no anchor \"{alias.Value}\"");
 
-        var start = parser.Consume<NodeEvent>();
+        var start = _parser.Consume<NodeEvent>();
         var value = start switch
         {
             Scalar scalar => new YamlValue(where, scalar.Value),
@@ -69,14 +69,14 @@ internal sealed class YamlParser
             _ => ReadMap(where),
         };
         if (!start.Anchor.IsEmpty)
-            anchors[start.Anchor] = value;
+            _anchors[start.Anchor] = value;
         return value;
     }
 
     private YamlValue ReadList(Location where)
     {
         var items = new List<YamlValue>();
-        while (!parser.TryConsume<SequenceEnd>(out _))
+        while (!_parser.TryConsume<SequenceEnd>(out _))
             items.Add(ReadValue(Here($"{where.Key}[{items.Count}]")));
         return new YamlValue(where, items);
     }
@@ -84,10 +84,10 @@ internal sealed class YamlParser
     private YamlValue ReadMap(Location where)
     {
         var fields = new OrderedDictionary<string, YamlValue>();
-        while (!parser.TryConsume<MappingEnd>(out _))
+        while (!_parser.TryConsume<MappingEnd>(out _))
         {
-            var key = parser.Consume<Scalar>();
-            var place = new Location(file, (int)key.Start.Line, where.Key.Length > 0 ? $"{where.Key}.{key.Value}" : key.Value);
+            var key = _parser.Consume<Scalar>();
+            var place = new Location(_file, (int)key.Start.Line, where.Key.Length > 0 ? $"{where.Key}.{key.Value}" : key.Value);
             if (!fields.TryAdd(key.Value, ReadValue(place)))
                 throw place.Error($"\"{key.Value}\" is given twice");
         }

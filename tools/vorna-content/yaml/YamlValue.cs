@@ -5,29 +5,29 @@ namespace Vorna.Content;
 /// <summary>A scalar, list or map of a YAML source that knows its place. Asking for the wrong shape throws an error that names it.</summary>
 internal sealed class YamlValue
 {
-    private readonly string? text;
-    private readonly IReadOnlyList<YamlValue>? items;
-    private readonly OrderedDictionary<string, YamlValue>? fields;
+    private readonly string? _text;
+    private readonly IReadOnlyList<YamlValue>? _items;
+    private readonly OrderedDictionary<string, YamlValue>? _fields;
 
-    public YamlValue(Location where, string text) => (Where, this.text) = (where, text);
+    public YamlValue(Location where, string text) => (Where, _text) = (where, text);
 
-    public YamlValue(Location where, IReadOnlyList<YamlValue> items) => (Where, this.items) = (where, items);
+    public YamlValue(Location where, IReadOnlyList<YamlValue> items) => (Where, _items) = (where, items);
 
-    public YamlValue(Location where, OrderedDictionary<string, YamlValue> fields) => (Where, this.fields) = (where, fields);
+    public YamlValue(Location where, OrderedDictionary<string, YamlValue> fields) => (Where, _fields) = (where, fields);
 
     /// <summary>Its file and line, and its path of keys, such as "Rifleman.bones[2]".</summary>
     public Location Where { get; }
 
-    public bool IsScalar => text != null;
+    public bool IsScalar => _text != null;
 
-    public bool IsList => items != null;
+    public bool IsList => _items != null;
 
-    public bool IsMap => fields != null;
+    public bool IsMap => _fields != null;
 
     /// <summary>A key with nothing after it, or an empty file. It also reads as an empty list or map.</summary>
-    public bool IsEmpty => text is "";
+    public bool IsEmpty => _text is "";
 
-    public string Text => text ?? throw Error("expected a single value");
+    public string Text => _text ?? throw Error("expected a single value");
 
     public int Int => int.TryParse(Text, CultureInfo.InvariantCulture, out int value) ? value : throw Expected("a whole number");
 
@@ -47,13 +47,23 @@ internal sealed class YamlValue
         _ => throw Expected("true or false"),
     };
 
-    public IReadOnlyList<YamlValue> Items => items ?? (IsEmpty ? [] : throw Error("expected a list"));
+    /// <summary>Two numbers, or one for both.</summary>
+    public Vector2 Vector2 => OneOrMany switch
+    {
+        [var both] => new Vector2(both.Float),
+        [var x, var y] => new Vector2(x.Float, y.Float),
+        _ => throw Error("expected one number or [x, y]"),
+    };
+
+    public Color Color => Color.TryParse(Text, out var color) ? color : throw Expected("a colour, rrggbb or rrggbbaa");
+
+    public IReadOnlyList<YamlValue> Items => _items ?? (IsEmpty ? [] : throw Error("expected a list"));
 
     /// <summary>The items of a list, or else this value alone.</summary>
     public IReadOnlyList<YamlValue> OneOrMany => IsList || IsEmpty ? Items : [this];
 
     /// <summary>The fields of a map, in the source's order.</summary>
-    public IReadOnlyDictionary<string, YamlValue> Fields => fields ?? (IsEmpty ? [] : throw Error("expected named fields"));
+    public IReadOnlyDictionary<string, YamlValue> Fields => _fields ?? (IsEmpty ? [] : throw Error("expected named fields"));
 
     /// <summary>A field of a map, or null when it is left out.</summary>
     public YamlValue? this[string key] => Fields.GetValueOrDefault(key);
@@ -83,10 +93,12 @@ internal sealed class YamlValue
     /// <summary>This value laid over an inherited one: maps merge field by field at every depth, anything else replaces.</summary>
     public YamlValue Over(YamlValue? inherited)
     {
-        if (fields == null || inherited?.fields == null)
+        if (IsEmpty && inherited is { IsMap: true })
+            return inherited;
+        if (_fields == null || inherited?._fields == null)
             return this;
-        var merged = new OrderedDictionary<string, YamlValue>(inherited.fields);
-        foreach (var (key, value) in fields)
+        var merged = new OrderedDictionary<string, YamlValue>(inherited._fields);
+        foreach (var (key, value) in _fields)
             merged[key] = value.Over(inherited[key]);
         return new YamlValue(Where, merged);
     }
@@ -95,14 +107,17 @@ internal sealed class YamlValue
     public YamlValue Without(params string[] keys) =>
         new(Where, new OrderedDictionary<string, YamlValue>(Fields.Where(field => !keys.Contains(field.Key))));
 
+    /// <summary>A copy of this map with one field set.</summary>
+    public YamlValue With(string key, YamlValue value) => new(Where, new OrderedDictionary<string, YamlValue>(Fields) { [key] = value });
+
     /// <summary>A copy with every scalar, at any depth, replaced.</summary>
     public YamlValue MapScalars(Func<YamlValue, YamlValue> replace)
     {
-        if (items != null)
-            return new YamlValue(Where, [.. items.Select(item => item.MapScalars(replace))]);
-        if (fields == null)
+        if (_items != null)
+            return new YamlValue(Where, [.. _items.Select(item => item.MapScalars(replace))]);
+        if (_fields == null)
             return replace(this);
-        var replaced = fields.Select(field => KeyValuePair.Create(field.Key, field.Value.MapScalars(replace)));
+        var replaced = _fields.Select(field => KeyValuePair.Create(field.Key, field.Value.MapScalars(replace)));
         return new YamlValue(Where, new OrderedDictionary<string, YamlValue>(replaced));
     }
 

@@ -1,0 +1,60 @@
+namespace Vorna.Engine;
+
+/// <summary>The index of all built-in sprites. A page is only read from disk when a sprite on it is first drawn.</summary>
+public sealed class Atlas
+{
+    /// <summary>Its path among the built-in resources.</summary>
+    public const string ResourcePath = "atlases/index";
+
+    private readonly Dictionary<string, Sprite> _sprites = [];
+
+    internal Atlas(BinaryReader reader) => reader.ReadList(() => ReadPage(reader));
+
+    /// <summary>The index of some pages, each of which is a built-in texture.</summary>
+    public static byte[] Write(IReadOnlyCollection<Page> pages) => BinaryLists.ToBytes(writer => writer.WriteList(pages, page =>
+    {
+        writer.Write(page.Path);
+        writer.Write(page.Width);
+        writer.Write(page.Height);
+        writer.WriteList(page.Entries, entry =>
+        {
+            var (name, source, size, pivot, slices) = entry;
+            writer.Write(name);
+            writer.WriteFloats(source.X, source.Y, source.Width, source.Height, size.X, size.Y, pivot.X, pivot.Y);
+            writer.WriteFloats(slices.Left, slices.Top, slices.Right, slices.Bottom);
+        });
+    }));
+
+    public Sprite? Find(string name) => _sprites.GetValueOrDefault(name);
+
+    private static byte[] ReadPixels(string file, int width, int height)
+    {
+        if (File.Exists(file) && Texture.FromImage(File.ReadAllBytes(file)) is { } page && (page.Width, page.Height) == (width, height))
+            return page.ReadPixels();
+        Log.Error($"The atlas page {file} is missing or damaged.");
+        return new byte[width * height * sizeof(uint)];
+    }
+
+    private Sprite[] ReadPage(BinaryReader reader)
+    {
+        var (path, width, height) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32());
+        string file = BuiltInResources.Locate(path, AssetKind.Texture);
+        var texture = new Texture(width, height, () => ReadPixels(file, width, height)) { Name = path };
+        return reader.ReadList(() =>
+        {
+            string name = reader.ReadString();
+            return _sprites[name] = new Sprite(texture, new Rect(reader.ReadVector2(), reader.ReadVector2()))
+            {
+                Name = name,
+                Size = reader.ReadVector2(),
+                Pivot = reader.ReadVector2(),
+                Slices = new Insets(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
+            };
+        });
+    }
+
+    public sealed record Page(string Path, int Width, int Height, IReadOnlyCollection<Entry> Entries);
+
+    /// <summary>The like-named properties of a <see cref="Sprite"/>.</summary>
+    public sealed record Entry(string Name, Rect Source, Vector2 Size, Vector2 Pivot, Insets Slices);
+}
