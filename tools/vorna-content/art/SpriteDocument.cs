@@ -29,7 +29,7 @@ internal sealed partial class SpriteDocument
 
         // Later rules win: the shared sheet first, the sprite's own last.
         Styles = shared?.Styles + string.Concat(_sheets.Where(other => other != shared).Reverse().Select(other => other.Styles));
-        _definitions.AddFirst(new XElement(Sheet.Svg + "style", WithPalette(sheet, sprite, PaletteBlock().Replace(Styles, ""))));
+        _definitions.AddFirst(new XElement(Sheet.Svg + "style", WithPalette(sheet, sprite, PaletteOrComment().Replace(Styles, ""))));
         _body = _definitions.ToString(SaveOptions.DisableFormatting);
     }
 
@@ -52,8 +52,8 @@ internal sealed partial class SpriteDocument
     [GeneratedRegex(@"--([\w-]+)\s*:\s*([^;}\s]+)")]
     private static partial Regex PaletteEntry();
 
-    [GeneratedRegex(@":root\s*\{[^}]*\}")]
-    private static partial Regex PaletteBlock();
+    [GeneratedRegex(@":root\s*\{[^}]*\}|/\*.*?\*/", RegexOptions.Singleline)]
+    private static partial Regex PaletteOrComment();
 
     private XElement Copy(Sheet sheet, XElement source)
     {

@@ -11,7 +11,7 @@ internal sealed class TreeCompiler(Definitions prefabs, Definitions rigs)
     /// <summary>The fields that give a node its renderer, which then takes all fields that are not the node's own.</summary>
     private static readonly string[] Kinds = ["sprite", "rig", "particles", "text"];
 
-    private readonly ComponentCompiler _components = new();
+    private readonly FieldCompiler _components = new();
 
     public TemplateNode Compile(string name, YamlValue source, Catalogue catalogue)
     {

@@ -8,7 +8,7 @@ internal sealed class PreviewOptions
                  A prefab is its path or the end of it (Rifleman1); * matches anything (Eff/Hit_*).
                  --out FILE        where the picture goes (preview.png)
                  --clip A,B        only these clips of a puppet (all of them)
-                 --frames N        pictures of each clip or effect (11: every tenth)
+                 --frames N        pictures of each clip or effect (6: every fifth of it)
                  --still           one picture of each prefab, side by side
                  --zoom Z          1 is the size in battle at 1920 x 1080
                  --background RGB  as rrggbb
@@ -38,7 +38,7 @@ internal sealed class PreviewOptions
 
     public string[] Clips { get; private set; } = [];
 
-    public int Frames { get; private set; } = 11;
+    public int Frames { get; private set; } = 6;
 
     public bool Still { get; }
 

@@ -1,7 +1,7 @@
 namespace Vorna.Content;
 
 /// <summary>Compiles the components of one tree, checking those of the engine against their classes.</summary>
-internal sealed class ComponentCompiler
+internal sealed class FieldCompiler
 {
     private readonly List<(string Path, Type Type, Location Where)> _references = [];
 
