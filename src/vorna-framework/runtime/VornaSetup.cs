@@ -89,7 +89,7 @@ public static class VornaSetup
         Guarded.run(ThreadControl.dispose);
         Guarded.run(SystemControl.dispose);
         Guarded.run(LoadControl.dispose);
-        // PENDING: Guarded.run(BIControl.dispose);
+        Guarded.run(BIControl.dispose);
         Application.Quit();
     }
 
@@ -123,7 +123,7 @@ public static class VornaSetup
         LoadControl.init();
         ResourceInfoControl.init();
         AssetPoolControl.init();
-        // PENDING: BIControl.init();
+        BIControl.init();
     }
 
     private static void initReducedClient()

@@ -5,8 +5,6 @@ namespace Vorna.Framework;
 /// <summary>The game stage: fills <see cref="GameC"/>, starts its services in a fixed order and disposes them at exit.</summary>
 public class GameApp : App
 {
-    private const string LanguageKey = "languageType";
-
     private bool _configInitedForEditor;
 
     public GameApp()
@@ -37,7 +35,7 @@ public class GameApp : App
 
     protected virtual void initSetting()
     {
-        if (int.TryParse(MainC.save.getString(LanguageKey), CultureInfo.InvariantCulture, out int languageType))
+        if (int.TryParse(MainC.save.getString(Player.LanguageKey), CultureInfo.InvariantCulture, out int languageType))
             CommonSetting.languageType = languageType;
     }
 

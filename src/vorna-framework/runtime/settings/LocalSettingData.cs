@@ -40,4 +40,22 @@ public class LocalSettingData
 
     [UniversalConfig(false, "渠道商店版本", 1)]
     public string storeVersion = "0.0.0";
+
+    /// <summary>The number, of at least eight digits, that the salt of request signatures is built from.</summary>
+    public long signSaltNumber = 731942605;
+
+    /// <summary>The number, of at least eight digits, that the key of the signature header is built from.</summary>
+    public long headerKeyNumber = 482071936;
+
+    /// <summary>The five bytes that scramble the save, in hex. Changing it makes every existing save unreadable.</summary>
+    public string saveKey = "6b1fd4a837";
+
+    /// <summary>The game's registration with the login platform.</summary>
+    public string loginClientId = "";
+
+    public string loginClientToken = "";
+    public string loginServerURL = "";
+
+    /// <summary>The ad platform's id of the rewarded-video placement.</summary>
+    public string adPlacementId = "";
 }

@@ -1,0 +1,316 @@
+using System.Globalization;
+
+namespace Vorna.Framework;
+
+/// <summary>Loads the player's save, writes it every two seconds and at exit, and hands a restored archive or a
+/// deletion over to the next start. The file is the data version followed by the payload of <see cref="Player"/>.</summary>
+public class GameOfflineControl
+{
+    public const string NewerVersionMessage = "客户端版本低于存档要求版本,无法进入游戏,尝试升级客户端版本";
+    public const string SaveFailedMessage = "存档失败";
+
+    private const string DamagedMessage = "存档数据异常";
+
+    /// <summary>Whether the last load found no save.</summary>
+    public static bool isNewPlayer;
+
+    /// <summary>Guards the save file, <see cref="_stream"/> and <see cref="_writtenSnapshot"/>.</summary>
+    private readonly Lock _fileLock = new();
+    private readonly BytesWriteStream _stream = new();
+
+    private long _currentPlayerID = -1;
+    private string _playerSavePath = "";
+    private bool _playerLoaded;
+    private bool _saving;
+    private int _lastSnapshot;
+    private int _writtenSnapshot;
+
+    private static int codeVersion => GameC.config.getDBDataVersion();
+
+    private string deleteFlagPath => getPath("delete_player_", _currentPlayerID);
+
+    public void init() => SystemControl.applicationQuitFunc += onApplicationQuit;
+
+    /// <summary>Saves once more, since scenes and views may have changed the record as they were disposed.</summary>
+    public void dispose()
+    {
+        SystemControl.applicationQuitFunc -= onApplicationQuit;
+        saveNow();
+    }
+
+    /// <summary>Loads the save, or makes a new player when there is none. Raises when the save cannot be read or is
+    /// damaged. Nothing is written before <see cref="startSaving"/>.</summary>
+    public LoadPlayerResultData loadPlayer(long playerID)
+    {
+        _currentPlayerID = playerID;
+        fixCachePlayer();
+        _playerSavePath = getSavePath(playerID, false);
+
+        var found = readSave();
+        if (found == Found.NewerVersion)
+            return new LoadPlayerResultData { message = NewerVersionMessage };
+
+        if (found == Found.Save)
+            levelUpData();
+        else
+            initNewPlayer();
+
+        if (!_playerLoaded)
+        {
+            _playerLoaded = true;
+            GameC.player.onPlayerLoaded();
+        }
+
+        isNewPlayer = found == Found.Nothing;
+        return new LoadPlayerResultData { isNewPlayer = isNewPlayer, isOk = true };
+    }
+
+    /// <summary>Allows saving and starts the automatic saves. Called once the rule systems have set the loaded record
+    /// up, so that a half-made player is never stored.</summary>
+    public void startSaving()
+    {
+        if (!_playerLoaded || _saving)
+            return;
+
+        _saving = true;
+        autoSave();
+    }
+
+    /// <summary>Arms the next automatic save.</summary>
+    public void autoSave()
+    {
+        if (CommonSetting.useOfflineGame)
+            TimeDriver.instance.setTimeOut(() => saveOnce(autoSave), CommonSetting.offlineSaveDelay);
+    }
+
+    public void onSave(int delay) => saveOnce(null);
+
+    public void onSave(Action? over) => saveOnce(over);
+
+    /// <summary>Writes the record as it is now on the IO thread, then runs <paramref name="over"/> on the main thread,
+    /// also after a failure.</summary>
+    public void saveOnce(Action? over)
+    {
+        if (!_saving)
+            return;
+
+        var snapshot = takeSnapshot();
+        ThreadControl.addIOFunc(() =>
+        {
+            write(snapshot);
+            if (over != null)
+                ThreadControl.addMainFunc(over);
+        });
+    }
+
+    /// <summary>The save file or, with <paramref name="isCache"/>, the restored archive that waits for the next start.</summary>
+    public string getSavePath(long playerID, bool isCache) => getPath(isCache ? "new_player_" : "player_", playerID);
+
+    /// <summary>Stores a restored archive, which replaces the save at the next start; false when it was not stored.</summary>
+    public bool cacheNewPlayer(byte[] bytes)
+    {
+        if (_currentPlayerID == -1)
+        {
+            Ctrl.errorLog("GameOfflineControl", "cacheNewPlayer _currentPlayerID == -1");
+            return false;
+        }
+
+        return attempt(() =>
+        {
+            FileUtils.writeFileForBytesSafe(getSavePath(_currentPlayerID, true), bytes);
+            FileUtils.deleteFile(deleteFlagPath);
+        });
+    }
+
+    /// <summary>Asks the next start to delete the save; false when the request was not stored.</summary>
+    public bool cacheDeletePlayerFlag() => attempt(() => FileUtils.writeFileForBytes(deleteFlagPath, []));
+
+    public bool isDeletePlayerData() => FileUtils.fileExists(deleteFlagPath);
+
+    /// <summary>Carries out a deletion. The flag goes last, so that an interrupted one is finished by the next start.</summary>
+    public bool doDeletePlayerData()
+    {
+        FileUtils.deleteFileSafe(getSavePath(_currentPlayerID, true));
+        FileUtils.deleteFileSafe(getSavePath(_currentPlayerID, false));
+        return FileUtils.deleteFile(deleteFlagPath);
+    }
+
+    /// <summary>Carries out the deletion or the restore that the previous run asked for.</summary>
+    public void fixCachePlayer()
+    {
+        if (isDeletePlayerData())
+            doDeletePlayerData();
+
+        string restored = getSavePath(_currentPlayerID, true);
+        if (FileUtils.fileExists(restored))
+        {
+            FileUtils.renameFile(restored, getSavePath(_currentPlayerID, false));
+            Ctrl.log("GameOfflineControl 发现本地有缓冲新的存档");
+        }
+    }
+
+    /// <summary>The record in the layout of the save file, as Base64.</summary>
+    public string getBase64SaveData()
+    {
+        var stream = new BytesWriteStream();
+        stream.writeInt(codeVersion);
+        GameC.player.writeToStream(stream);
+        return Convert.ToBase64String(stream.getByteArray());
+    }
+
+    public byte[] getByteArrayFromBase64SaveData(string text) => Convert.FromBase64String(text);
+
+    /// <summary>Decodes a Base64 copy without touching the file or the record in memory.</summary>
+    public SaveDataInfo<T> getByteArrayFromBase64SaveData<T>(string text) where T : class
+    {
+        var stream = new BytesReadStream(getByteArrayFromBase64SaveData(text));
+        var info = new SaveDataInfo<T> { version = stream.readInt() };
+        if (stream.bytesAvailable() > 0)
+            info.data = GameC.player.onDencryptData<T>(stream.readByteArr(stream.bytesAvailable()));
+
+        return info;
+    }
+
+    private static string getPath(string folder, long playerID) =>
+        FormattableString.Invariant($"{Paths.Persistent}/{folder}{playerID}/offlinePlayer.bin");
+
+    private Found readSave()
+    {
+        bool exists;
+        BytesReadStream? stream;
+        lock (_fileLock)
+        {
+            exists = FileUtils.fileExists(_playerSavePath);
+            stream = FileUtils.readFileForBytesReadStreamSafe(_playerSavePath);
+        }
+
+        if (stream == null && !exists)
+            return Found.Nothing;
+
+        try
+        {
+            return decode(stream);
+        }
+        catch (Exception e) when (!exists)
+        {
+            // Only a torn temporary file is there: the very first write never finished, so there never was a save.
+            Ctrl.warnLog("GameOfflineControl 忽略未写完的存档: " + e.Message);
+            return Found.Nothing;
+        }
+    }
+
+    private static Found decode(BytesReadStream? stream)
+    {
+        if (stream == null || stream.bytesAvailable() == 0)
+            throw new InvalidDataException(DamagedMessage);
+
+        int version = stream.readInt();
+        if (version > codeVersion)
+            return Found.NewerVersion;
+
+        GameC.player.curVersion = version;
+        GameC.player.loadFromStream(stream);
+        return GameC.player.getData() != null ? Found.Save : throw new InvalidDataException(DamagedMessage);
+    }
+
+    private static void initNewPlayer()
+    {
+        GameC.player.initNewPlayer();
+        var save = GameC.player.loadedData;
+        if (string.IsNullOrEmpty(save.saveDid))
+        {
+            save.saveDid = GameC.nativeSdk.getDeviceID();
+            save.saveUuid = Guid.NewGuid().ToString("N");
+            save.createTime = DateControl.getCurrentTimeMillis().ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static void levelUpData()
+    {
+        if (AssemblyControl.dataAssembly == null)
+        {
+            Ctrl.errorLog("找不到 data 工程");
+            return;
+        }
+
+        var player = GameC.player;
+        int from = player.curVersion;
+        int target = codeVersion;
+        var steps = AssemblyControl.getTargetInterfaceType<BaseSaveDataLevelUp>(AssemblyControl.dataAssembly)
+            .Where(step => step.getVersion() >= from && step.getVersion() < target)
+            .OrderBy(step => step.getVersion());
+
+        foreach (var step in steps)
+        {
+            Ctrl.log("数据从指定版本升级：" + step.getVersion());
+            step.onLevelUp(player);
+            player.curVersion = step.getVersion() + 1;
+        }
+
+        player.curVersion = target;
+        Ctrl.log("数据升级完成 最终版本：" + target);
+    }
+
+    private void onApplicationQuit() => saveNow();
+
+    /// <summary>Writes on the calling thread: at exit the IO thread may not get to it.</summary>
+    private void saveNow()
+    {
+        if (_saving)
+            write(takeSnapshot());
+    }
+
+    /// <summary>Takes the record's JSON on the main thread, where nothing changes it meanwhile; null after a failure.</summary>
+    private Snapshot? takeSnapshot()
+    {
+        Snapshot? snapshot = null;
+        attempt(() => snapshot = new Snapshot(++_lastSnapshot, codeVersion, JsonUtils.toJson(GameC.player.loadedData)));
+        return snapshot;
+    }
+
+    private void write(Snapshot? snapshot)
+    {
+        if (snapshot == null)
+            return;
+
+        attempt(() =>
+        {
+            lock (_fileLock)
+            {
+                // The write at exit can overtake one that still waits for the IO thread.
+                if (snapshot.Number < _writtenSnapshot)
+                    return;
+
+                _stream.clear();
+                _stream.writeInt(snapshot.Version);
+                _stream.writeByteArr(Player.packJson(snapshot.Json));
+                FileUtils.writeFileForBytesWriteStreamSafe(_playerSavePath, _stream);
+                _writtenSnapshot = snapshot.Number;
+            }
+        });
+    }
+
+    /// <summary>Runs a step of saving on any thread; logs a failure and answers false.</summary>
+    private static bool attempt(Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e)
+        {
+            ThreadControl.addMainFunc(() => Ctrl.errorLog(SaveFailedMessage, e.Message + "\n" + e.StackTrace));
+            return false;
+        }
+    }
+
+    private enum Found
+    {
+        Nothing,
+        Save,
+        NewerVersion,
+    }
+
+    private sealed record Snapshot(int Number, int Version, string Json);
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text;
+
+namespace Vorna.Framework;
+
+/// <summary>The player: owns the save's record, turns it into bytes and back, and announces a change of language.</summary>
+public class Player : SEventRegister
+{
+    /// <summary>Where the local store keeps the chosen language.</summary>
+    public const string LanguageKey = "languageType";
+
+    /// <summary>The data version of the record in memory.</summary>
+    public int curVersion;
+
+    /// <summary>The key that scrambles the save. A save written with one key cannot be read with another.</summary>
+    public static byte[] pass => Convert.FromHexString(LocalSetting.config.saveKey);
+
+    /// <summary>The record, for code that only runs once the save is loaded.</summary>
+    public PlayerBaseSaveData loadedData => getData() ?? throw new InvalidOperationException("本地存档不存在");
+
+    /// <summary>The record; null until the save is loaded.</summary>
+    public virtual PlayerBaseSaveData? getData()
+    {
+        Ctrl.errorLog("需要G层实现数据定义");
+        return null;
+    }
+
+    public virtual void setData(PlayerBaseSaveData? data)
+    {
+    }
+
+    public virtual void preConstruct()
+    {
+    }
+
+    public virtual void construct()
+    {
+    }
+
+    public virtual void init()
+    {
+    }
+
+    /// <summary>Makes a fresh record.</summary>
+    public virtual void initNewPlayer()
+    {
+    }
+
+    /// <summary>Decodes a payload, which it unscrambles in place.</summary>
+    public virtual T? onDencryptData<T>(byte[] bytes) where T : class
+    {
+        Encrypt.signData(bytes, pass);
+        return JsonUtils.fromJson<T>(Encoding.UTF8.GetString(BytesUtils.uncompressByteArr(bytes, 0, bytes.Length)));
+    }
+
+    /// <summary>The description that the backend keeps beside an uploaded archive.</summary>
+    public virtual object? createArchiveInfo() => null;
+
+    /// <summary>Encodes a record as a payload: JSON, compressed and scrambled.</summary>
+    public virtual byte[]? onEncryptData(PlayerBaseSaveData? data) => data == null ? null : packJson(JsonUtils.toJson(data));
+
+    /// <summary>Decodes the rest of the stream and makes it the record.</summary>
+    public virtual void loadFromStream(BytesReadStream stream)
+    {
+    }
+
+    /// <summary>Writes the record's payload, without a length.</summary>
+    public virtual void writeToStream(BytesWriteStream stream)
+    {
+    }
+
+    public virtual void onPlayerLoaded()
+    {
+    }
+
+    public virtual void onReloadConfig()
+    {
+    }
+
+    public void setLanguage(int type)
+    {
+        int.TryParse(MainC.save.getString(LanguageKey), CultureInfo.InvariantCulture, out int stored);
+        if (stored == type)
+            return;
+
+        CommonSetting.languageType = type;
+        GameC.config.refreshConfigForLanguage();
+        dispatchNormal(EnumCommonEvent.refreshLanguage);
+        MainC.save.setString(LanguageKey, type.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>What support needs to know about this player and build, one fact a line.</summary>
+    public string getPlayerDesInfo()
+    {
+        var save = loadedData;
+        var text = new StringBuilder();
+        void line(string name, object? value) => text.Append(CultureInfo.InvariantCulture, $"{name}:{value}\n");
+
+        line("oid", save.syncData.nativeUser?.openID);
+        line("did", GameC.nativeSdk.getDeviceID());
+        line("sdid", save.saveDid);
+        line("uuid", save.saveUuid);
+        line("channel", LocalSetting.channel);
+        line("os", SystemControl.os);
+        if (MainC.mainLogin.getVersionData() is { } version)
+        {
+            line("ver", LocalSetting.config.gameVersion);
+            line("aVer", version.currentAppVersion);
+            line("rVer", version.currentResourceVersion);
+            line("sVer", GameC.config.getDBDataVersion());
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The half of encoding that no longer touches the record, and so may run on any thread.</summary>
+    internal static byte[] packJson(string json)
+    {
+        byte[] text = Encoding.UTF8.GetBytes(json);
+        byte[] payload = BytesUtils.compressByteArr(text, 0, text.Length);
+        Encrypt.signData(payload, pass);
+        return payload;
+    }
+}
