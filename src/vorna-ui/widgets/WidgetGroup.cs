@@ -9,6 +9,10 @@ public class WidgetGroup : Widget
     private GroupLayout layout;
     private bool fixedBox;
     private int suspensions;
+    private bool measuring;
+
+    /// <summary>Where a row or column starts. Unlike the box, it stays put when a member is dragged out of line.</summary>
+    private Vector2 origin;
 
     /// <summary>Lines the shown members up. With <see cref="GroupLayout.None"/> they stay where they are put.</summary>
     public GroupLayout Layout
@@ -59,6 +63,8 @@ public class WidgetGroup : Widget
 
     protected override void OnMoved(Vector2 change)
     {
+        if (!measuring)
+            origin += change;
         if (suspensions > 0)
             return;
         suspensions++;
@@ -81,7 +87,9 @@ public class WidgetGroup : Widget
             LineUp(members, arrangement == GroupLayout.Row ? Vector2.UnitX : Vector2.UnitY);
         if (members.Length > 0 && !fixedBox)
         {
+            measuring = true;
             Position = members.Select(member => member.Position).Aggregate(Vector2.Min);
+            measuring = false;
             Size = members.Select(member => member.Position + member.Size).Aggregate(Vector2.Max) - Position;
         }
         suspensions--;
@@ -97,7 +105,7 @@ public class WidgetGroup : Widget
         float next = fixedBox ? (Vector2.Dot(box, along) - length) * Align.Share() : 0;
         foreach (Widget member in members)
         {
-            member.Position = Position + (along * next) + (across * (box - member.Size) / 2);
+            member.Position = origin + (along * next) + (across * (box - member.Size) / 2);
             next += Vector2.Dot(member.Size, along) + Gap;
         }
     }
