@@ -2,6 +2,9 @@ namespace Vorna.Engine;
 
 public sealed partial class DrawList
 {
+    // A field, because a constant span allocates on every use in an unoptimised build.
+    private static readonly int[] OneTriangle = [0, 1, 2];
+
     /// <summary>Draws a sprite at its own size, with its pivot at the origin of <paramref name="transform"/> (y down).</summary>
     public void Sprite(Sprite sprite, in Matrix3x2 transform, in DrawStyle style) =>
         Quad(sprite.Texture, sprite.Uv, sprite.Bounds, transform, style);
@@ -60,7 +63,7 @@ public sealed partial class DrawList
     public void FillConvex(ReadOnlySpan<Vector2> corners, in Matrix3x2 transform, in DrawStyle style)
     {
         for (int i = 2; i < corners.Length; i++)
-            Triangles(Texture.White, [corners[0], corners[i - 1], corners[i]], [], [], [0, 1, 2], transform, style);
+            Triangles(Texture.White, [corners[0], corners[i - 1], corners[i]], [], [], OneTriangle, transform, style);
     }
 
     public void Line(Vector2 from, Vector2 to, float width, in Matrix3x2 transform, in DrawStyle style)
