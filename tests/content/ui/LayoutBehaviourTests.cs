@@ -117,15 +117,14 @@ public sealed class LayoutBehaviourTests : LayoutFixture
         Assert.False(Get("child").Visible);
     }
 
-    [Fact]
-    public void A_steady_frame_allocates_nothing()
+    [Theory]
+    [InlineData("<button size='100' bg='dot' title='=Go'/><progress fill='dot' value='50'/>")]
+    [InlineData("<box scroll='vertical'><image src='dot' size='100,900'/></box>")]
+    [InlineData("<box hole='hole'><graph color='#ffffff' radius='9'/><graph id='hole' size='9'/></box>")]
+    [InlineData("<image src='dot'/><transition auto='true' loop='true'><tween x='0 10' time='0.05'/></transition>")]
+    public void A_steady_frame_allocates_nothing(string children)
     {
-        Show("""
-            <button size='100' bg='dot' title='=Go'/>
-            <progress fill='dot' value='50'/>
-            <box scroll='vertical' hole='hole'><graph size='100,900' color='#ffffff' radius='9'/><graph id='hole' size='9'/></box>
-            <transition auto='true' loop='true'><tween x='0 10' time='0.05'/></transition>
-            """);
+        Show(children);
         var list = new DrawList();
         long Frames()
         {
