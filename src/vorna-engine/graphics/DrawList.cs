@@ -162,7 +162,7 @@ public sealed partial class DrawList
         _vertices[first + 1] = new Vertex(corner + across, color, new Vector2(uv.Right, uv.Y));
         _vertices[first + 2] = new Vertex(corner + across + down, color, uv.End);
         _vertices[first + 3] = new Vertex(corner + down, color, new Vector2(uv.X, uv.Bottom));
-        batch.Pending.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        batch.Pending.AddRange((ReadOnlySpan<int>)[first, first + 1, first + 2, first, first + 2, first + 3]);
     }
 
     /// <summary>

@@ -30,6 +30,7 @@ internal sealed class GalleryJourney : Journey
         var cards = (ListView)UiStage.Root.Find("cards")!;
         Fill(cards, "item_", 20);
         Fill((ListView)UiStage.Root.Find("icons")!, "icon_", 36);
+        AddPuppets(player.Find<Graph>("stand"));
         player.Wait(500);
         player.Shot("gallery");
 
@@ -46,6 +47,17 @@ internal sealed class GalleryJourney : Journey
         player.Shot("gallery-in-use");
         player.Tap(player.Find<ListView>("DropPopup/list").Children[2]);
         player.ExpectEqual("English", player.Find<DropDown>("language").Title);
+    }
+
+    private static void AddPuppets(Graph stand)
+    {
+        Camera camera = new Node("Camera").Add<Camera>();
+        camera.Background = Color.FromRgb(0xe2a566);
+        camera.HalfHeight = Screen.Height / Sprite.DefaultPixelsPerUnit / 2;
+        Node inWorld = BuiltInResources.LoadTemplate("Prefabs/Battle/Rifleman2")!.Instantiate();
+        inWorld.Position = camera.ScreenToWorld(Screen.FlipY(new Vector2(920, 1030)));
+        inWorld.GetInTree<Skeleton>()!.Play("run", loop: true);
+        stand.Show(BuiltInResources.LoadTemplate("Prefabs/Battle/Rifleman1")!.Instantiate());
     }
 
     private static void Fill(ListView list, string prefix, int most)
