@@ -1,0 +1,100 @@
+namespace Vorna.Systems;
+
+/// <summary>Subscriptions: each gives a daily reward and spares the player the ads while it lasts.</summary>
+public static class MonthlyCardSystemUtils
+{
+    private const int Endless = -1;
+
+    public static SDMonthlyCardData monthltData => GPlayer.data.monthlyCard;
+
+    private static SMap<int, MonthlyCardItem> cards => monthltData.monthlyList;
+
+    public static void init()
+    {
+        if (cards.isEmpty())
+        {
+            foreach (var row in GMonthlyCardConfig.rows)
+            {
+                string productId = GPurchaseConfig.requireG(row.purchaseId).goodId;
+                cards.put(row.id, new MonthlyCardItem { id = row.id, state = MonthlyCardState.notBuy, productId = productId });
+            }
+        }
+
+        foreach (var card in cards)
+            awardRefreshState(card.id);
+        refreshCardState();
+    }
+
+    public static MonthlyCardItem? getMonthlyItem(int id) => id == 0 ? null : cards.get(id);
+
+    /// <summary>The card that a store product sells, or 0.</summary>
+    public static int getProductIdToConfigId(string productId) => GPurchaseConfigEx.monthlyConfigDict.get(productId)?.id ?? 0;
+
+    /// <summary>Activates a card, or extends an active one.</summary>
+    public static void buyMontlyCard(int id)
+    {
+        if (getMonthlyItem(id) is not { } card)
+            return;
+
+        int days = GMonthlyCardConfig.requireG(id).days;
+        if (card.state == MonthlyCardState.buy)
+        {
+            if (card.continueTime != Endless)
+                card.continueTime += days * TimeUtils.dayTime;
+            return;
+        }
+
+        card.state = MonthlyCardState.buy;
+        card.getTime = ServerTime.Now;
+        card.continueTime = days == Endless ? Endless : ServerTime.Now + days * TimeUtils.dayTime;
+        if (card.awardRefreshTime == 0)
+            setAward(card, GAwardStateEnum.notGetting, ServerTime.NextDailyReset);
+    }
+
+    /// <summary>Ends the cards that have run out, and tells whether there were any.</summary>
+    public static bool refreshCardState()
+    {
+        bool expired = false;
+        foreach (var card in cards)
+        {
+            if (card.state != MonthlyCardState.buy || card.continueTime == Endless || ServerTime.Now < card.continueTime)
+                continue;
+
+            card.state = MonthlyCardState.notBuy;
+            card.awardState = GAwardStateEnum.notCanGet;
+            card.getTime = card.continueTime = card.awardRefreshTime = 0;
+            expired = true;
+        }
+        return expired;
+    }
+
+    /// <summary>Records that today's reward has been granted.</summary>
+    public static void awardGet(int id)
+    {
+        if (getMonthlyItem(id) is { } card)
+            setAward(card, GAwardStateEnum.getting, ServerTime.NextDailyReset);
+    }
+
+    /// <summary>Makes a claimed reward claimable again once the day has turned.</summary>
+    public static void awardRefreshState(int id)
+    {
+        // The time stored lies in the past, which does no harm: the next claim replaces it.
+        if (getMonthlyItem(id) is { state: MonthlyCardState.buy, awardState: GAwardStateEnum.getting } card
+            && ServerTime.Now >= card.awardRefreshTime)
+        {
+            setAward(card, GAwardStateEnum.notGetting, TimeUtils.getNextDailyTime(card.getTime));
+        }
+    }
+
+    public static bool redDotShow() => cards.Any(card => card.awardState == GAwardStateEnum.notGetting);
+
+    /// <summary>True when a card is active, so that rewards need no ad.</summary>
+    public static bool adWatch() => cards.Any(card => card.state == MonthlyCardState.buy);
+
+    private static void setAward(MonthlyCardItem card, int state, long refreshTime)
+    {
+        card.awardState = state;
+        card.awardRefreshTime = refreshTime;
+        EventRedDotRefreshData.create().dispatch();
+    }
+}

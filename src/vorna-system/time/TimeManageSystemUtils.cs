@@ -1,0 +1,153 @@
+using System.Globalization;
+
+namespace Vorna.Systems;
+
+/// <summary>
+/// The clock of the meta-game, and countdowns kept by name in the save: "later" ones of a given length, and "fixed" ones to
+/// the next of some times of day.
+/// </summary>
+public static class TimeManageSystemUtils
+{
+    public const long dayTime = TimeUtils.dayTime;
+
+    private const int Second = (int)TimeUtils.secondTime;
+    private const int DaysPerWeek = 7;
+
+    private static int tickTimer;
+
+    /// <summary>The server time as of the last tick, moved on by a second when no newer one had arrived.</summary>
+    public static long todayTime { get; private set; }
+
+    public static SDTimeManageData timeManageData => GPlayer.data.timeManage;
+
+    private static SMap<string, SDTimeItemData> countdowns => timeManageData.dicLastTime;
+
+    public static void timeInit()
+    {
+        todayTime = 0;
+        globalDownTimeInit();
+    }
+
+    /// <summary>Ticks the clock, and again every second from now on.</summary>
+    public static void globalDownTimeInit()
+    {
+        long serverTime = DateControl.getServerTimeMillis();
+        todayTime = todayTime == serverTime ? serverTime + Second : serverTime;
+        tickTimer = TimeDriver.instance.setTimeOut(globalDownTimeInit, Second);
+        EventGlobalDownTimeData.create().dispatch();
+    }
+
+    /// <summary>A later countdown, brought up to date. A missing one is started, unless the length is negative.</summary>
+    public static SDTimeItemData? getShowLaterTime(string name, int seconds)
+    {
+        if (countdowns.contains(name))
+            return update(countdowns.require(name));
+        if (seconds < 0)
+            return null;
+
+        setShowLaterTime(name, seconds);
+        return update(countdowns.require(name));
+    }
+
+    public static void setShowLaterTime(string name, int seconds)
+    {
+        var entry = entryOf(name);
+        entry.downTimeMax = seconds;
+        entry.refreshTime = todayTime + (long)seconds * Second;
+    }
+
+    public static string getShowLaterTimeStr(string name, int seconds) => shortForm(getShowLaterTime(name, seconds)?.downTime ?? 0);
+
+    public static void removeTime(string name) => countdowns.remove(name);
+
+    /// <summary>A fixed countdown, brought up to date and flagged once it has run out. A missing one is scheduled.</summary>
+    public static SDTimeItemData getShowFixedTime(string name, int[] refreshTimes)
+    {
+        if (!countdowns.contains(name))
+            setShowFixedTime(name, refreshTimes);
+
+        var entry = update(countdowns.require(name));
+        entry.refresh |= entry.downTime == 0;
+        return entry;
+    }
+
+    /// <summary>Schedules a countdown to the next of some seconds of the day. With [-1] it is not scheduled, and stays due.</summary>
+    public static void setShowFixedTime(string name, int[] refreshTimes)
+    {
+        var entry = entryOf(name);
+        if (refreshTimes[0] == -1)
+            return;
+
+        entry.refreshTime = getRefreshTimeDate(setLastRefreshTime(refreshTimes));
+        entry.downTimeMax = (int)((entry.refreshTime - todayTime) / Second);
+    }
+
+    public static string getShowFixedTimeStr(string name, int[] refreshTimes) => shortForm(getShowFixedTime(name, refreshTimes).downTime);
+
+    /// <summary>The time left with minutes and seconds always written.</summary>
+    public static string getShowimeStr(SDTimeItemData entry) => fullForm(entry.downTime);
+
+    /// <summary>Acknowledges that a fixed countdown has run out.</summary>
+    public static void refresh(string name) => countdowns.get(name)?.refresh = false;
+
+    /// <summary>Shortens a countdown.</summary>
+    public static void setShowTimeStr(string name, long ms) => setShowTimeStr(countdowns.get(name), ms);
+
+    public static void setShowTimeStr(SDTimeItemData? entry, long ms) => entry?.refreshTime -= ms;
+
+    /// <summary>The next of some seconds of the day, as milliseconds from the start of today.</summary>
+    public static long setLastRefreshTime(int[] refreshTimes)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(refreshTimes.Length);
+        long passed = getDayTime(todayTime);
+        for (long day = 0; ; day += dayTime)
+        {
+            foreach (long seconds in refreshTimes)
+            {
+                if (passed < day + seconds * Second)
+                    return day + seconds * Second;
+            }
+        }
+    }
+
+    /// <summary>The time that lies an offset after the start of today.</summary>
+    public static long getRefreshTimeDate(long offset) => offset + ServerTime.NextDailyReset - dayTime;
+
+    /// <summary>Milliseconds since the daily reset before a time.</summary>
+    public static long getDayTime(long time) => time + dayTime - TimeUtils.getNextDailyTime(time);
+
+    /// <summary>The daily reset that begins the next Monday, in the zone of the resets and not the machine's.</summary>
+    public static long nextWeekTime()
+    {
+        var tomorrow = DateTimeOffset.FromUnixTimeMilliseconds(ServerTime.NextDailyReset + TimeUtils.zoneOffset).DayOfWeek;
+        return ServerTime.NextDailyReset + (DayOfWeek.Monday - tomorrow + DaysPerWeek) % DaysPerWeek * dayTime;
+    }
+
+    /// <summary>A length in words: its two largest units among days, hours, minutes and seconds.</summary>
+    public static string getShowTimeString(int seconds)
+    {
+        var length = TimeSpan.FromSeconds(seconds);
+        string hours = part(length.Hours, "00", GUILanguage.common_time_hour);
+        string minutes = part(length.Minutes, "00", GUILanguage.common_time_minute);
+        if (length.Days > 0)
+            return part(length.Days, "0", GUILanguage.common_time_day) + hours;
+        return length.Hours > 0 ? hours + minutes : minutes + part(length.Seconds, "00", GUILanguage.common_time_second);
+
+        static string part(int count, string format, string unit) =>
+            count.ToString(format, CultureInfo.InvariantCulture) + GLanguageConfig.getText(unit);
+    }
+
+    internal static void stopClock() => TimeDriver.instance.clearTimeOut(tickTimer);
+
+    internal static string fullForm(long seconds) => TimeUtils.getTimeStringBySecond(seconds, autoLength: false, needHour: true);
+
+    private static string shortForm(long seconds) => TimeUtils.getTimeStringBySecond(seconds, autoLength: true, needHour: true);
+
+    private static SDTimeItemData entryOf(string name) => countdowns.computeIfAbsent(name, _ => new SDTimeItemData());
+
+    private static SDTimeItemData update(SDTimeItemData entry)
+    {
+        entry.downTime = (int)Math.Clamp((entry.refreshTime - todayTime) / Second, 0, int.MaxValue);
+        return entry;
+    }
+}
