@@ -19,7 +19,8 @@ internal sealed class RuntimeArea : BenchArea
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Run(Frames * HeadlessHost.FrameMilliseconds);
-            return [Figure.AtMost("runtime.idle-frame.allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames, 0, " B")];
+            double allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            return [Figure.AtMost("runtime.idle-frame.allocated", allocated / Frames, 0, " B")];
         }
         finally
         {

@@ -17,7 +17,10 @@ public class VornaBehavious : Component
         _testPause = true;
     }
 
-    // PENDING: createPrefabObj(template) and createPrefabGameObj(template), once the engine has templates.
+    public Node createPrefabObj(Template template) => template.Instantiate();
+
+    /// <summary>A new instance of an asset that is a template; null for any other.</summary>
+    public Node? createPrefabGameObj(object? template) => (template as Template)?.Instantiate();
 
     protected override void OnCreate()
     {

@@ -100,7 +100,8 @@ public sealed class HttpTests : FrameworkTest
     [InlineData(200, "07 83 82 41 42", true, "0046 82 81 45", "7 1")]
     [InlineData(200, "", false, "0046 45", "-1 -1")]
     [InlineData(500, "07 41 42", false, "0046 45", "-1 -1")]
-    public void ABytesRequestPostsItselfAndCompletesEvenInTheFrameOfItsTimeOut(int status, string reply, bool full, string body, string outcome)
+    public void ABytesRequestPostsItselfAndCompletesEvenInTheFrameOfItsTimeOut(
+        int status, string reply, bool full, string body, string outcome)
     {
         _server.Reply = (status, Hex(reply));
         var request = new AskSample { question = 5 };

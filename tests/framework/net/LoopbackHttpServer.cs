@@ -59,7 +59,8 @@ internal sealed class LoopbackHttpServer : IDisposable
             await Task.Delay(Timeout.Infinite, _stop.Token);
             return;
         }
-        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} X\r\nConnection: close\r\n{lengthHeader} {reply.Length}\r\n\r\n"));
+        string replyHead = $"HTTP/1.1 {status} X\r\nConnection: close\r\n{lengthHeader} {reply.Length}\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(replyHead));
         await stream.WriteAsync(reply);
     }
 }

@@ -35,6 +35,7 @@ public sealed class SettingTests : FrameworkTest
     [InlineData(null, "failed", "")]
     public void LoadingAlwaysCallsExactlyOneCallback(string? content, string outcome, string channel)
     {
+        VornaSetting.isRelease = true; // Only then are the streaming assets read from their own folder.
         if (content != null)
             FileUtils.writeFileForUTF(Paths.StreamingAssets + "/setting.json", content);
         var outcomes = new List<string>();

@@ -115,7 +115,8 @@ public sealed class ToolTests : FrameworkTest
         AssemblyControl.foreachAssemblyChildClass<APlug>(assembly, children.Add);
 
         Assert.Equal([typeof(Plug)], children.Select(each => each.GetType()));
-        Assert.Equal([typeof(Plug), typeof(GrandPlug)], AssemblyControl.getTargetInterfaceType<IPlug>(assembly).Select(each => each.GetType()));
+        var plugs = AssemblyControl.getTargetInterfaceType<IPlug>(assembly);
+        Assert.Equal([typeof(Plug), typeof(GrandPlug)], plugs.Select(each => each.GetType()));
         AssertReports("找不到指定工程", () => AssemblyControl.getTargetInterfaceType<IPlug>(null));
     }
 

@@ -19,12 +19,14 @@ public sealed class DataRecordGenerator : IIncrementalGenerator
         var records = context.SyntaxProvider.ForAttributeWithMetadataName(
             AttributeName,
             static (node, _) => node is ClassDeclarationSyntax,
-            static (syntax, _) => (Type: (INamedTypeSymbol)syntax.TargetSymbol, Id: syntax.Attributes[0].ConstructorArguments.FirstOrDefault().Value));
-        context.RegisterSourceOutput(records, static (output, record) => Generate(output, record.Type, record.Id as int? ?? -1));
+            static (syntax, _) => syntax);
+        context.RegisterSourceOutput(records, Generate);
     }
 
-    private static void Generate(SourceProductionContext output, INamedTypeSymbol type, int dataId)
+    private static void Generate(SourceProductionContext output, GeneratorAttributeSyntaxContext record)
     {
+        var type = (INamedTypeSymbol)record.TargetSymbol;
+        int dataId = record.Attributes[0].ConstructorArguments.FirstOrDefault().Value as int? ?? -1;
         var fields = new List<DataRecordField>();
         foreach (var symbol in type.GetMembers().OfType<IFieldSymbol>().Where(DataRecordField.IsStored))
         {

@@ -49,8 +49,7 @@ public static partial class FileUtils
     public static XML? readFileForXML(string path) => fileExists(path) ? XML.readXMLByString(readFileForUTF(path)) : null;
 
     /// <summary>The text of a built-in resource, or the empty string. The path's extension is ignored.</summary>
-    public static string readResourceForUTF(string path) =>
-        readFileForUTF(Paths.Data + "/" + BuiltInResources.FileOf(getFileFrontName(path), AssetKind.Text));
+    public static string readResourceForUTF(string path) => BuiltInResources.LoadText(getFileFrontName(path))?.Text ?? "";
 
     public static XML readResourceForXML(string path) => XML.readXMLByString(readResourceForUTF(path));
 
