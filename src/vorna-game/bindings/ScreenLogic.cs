@@ -27,7 +27,12 @@ public abstract class ScreenLogic<TModel, TData>(string subModelName, string nam
     public static void dispose(int serialID)
     {
         // A copy of the ids, because a view that closes may open another.
-        foreach (int id in serialID == AllViews ? serialIDDict.getSortedMapKeys() : [serialID])
+        List<int> ids = [];
+        if (serialID == AllViews)
+            serialIDDict.forEach((id, _) => ids.Add(id));
+        else
+            ids.Add(serialID);
+        foreach (int id in ids)
             GameC.fgui.removeView(id, false);
     }
 

@@ -140,7 +140,8 @@ public class ListView : Panel
         foreach (Widget item in Children.Where(child => child.IsShown))
         {
             float width = item.Width * itemScale;
-            bool full = flow == ListFlow.Column || (flow == ListFlow.Grid && (columns > 0 ? line.Count == columns : used + width > room));
+            bool wraps = columns > 0 ? line.Count == columns : used + width > room;
+            bool full = flow == ListFlow.Column || (flow == ListFlow.Grid && wraps);
             if (full && line.Count > 0)
             {
                 yield return line;

@@ -7,17 +7,19 @@ namespace Vorna.UI;
 public sealed record PackageDefinition(string Id, string Name, string[] Dependencies, List<ItemDefinition> Items)
 {
     /// <exception cref="JsonException">The bytes are not a descriptor.</exception>
-    public static PackageDefinition Read(ReadOnlySpan<byte> bytes) =>
-        JsonSerializer.Deserialize(bytes, PackageJson.Default.PackageDefinition) is { Id: not null, Name: not null, Items: not null } read
-            ? read
-            : throw new JsonException("Not a UI package.");
+    public static PackageDefinition Read(ReadOnlySpan<byte> bytes)
+    {
+        PackageDefinition? read = JsonSerializer.Deserialize(bytes, PackageJson.Default.PackageDefinition);
+        return read is { Id: not null, Name: not null, Items: not null } ? read : throw new JsonException("Not a UI package.");
+    }
 
     public byte[] ToBytes() => JsonSerializer.SerializeToUtf8Bytes(this, PackageJson.Default.PackageDefinition);
 }
 
 /// <summary>One item of a package. Atlases and sounds have a file, pictures a region, components a layout.</summary>
 public sealed record ItemDefinition(
-    string Id, string Name, PackageItemKind Kind, string? File = null, AtlasRegion? Region = null, ComponentDefinition? Component = null);
+    string Id, string Name, PackageItemKind Kind,
+    string? File = null, AtlasRegion? Region = null, ComponentDefinition? Component = null);
 
 /// <summary>Where a picture lies on its atlas page, in pixels, and its size and slices in stage units.</summary>
 public sealed record AtlasRegion(string Atlas, Rect Pixels, Vector2 Size, Insets Slices);

@@ -74,7 +74,8 @@ public sealed class Pointer
         }
     }
 
-    private static IEnumerable<Widget> Listeners(Widget? target) => target?.SelfAndAncestors().Where(widget => widget.IsEnabled) ?? [];
+    private static IEnumerable<Widget> Listeners(Widget? target) =>
+        target?.SelfAndAncestors().Where(widget => widget.IsEnabled) ?? [];
 
     private void Notify(Action<Widget> raise)
     {

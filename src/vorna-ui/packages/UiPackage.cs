@@ -1,6 +1,6 @@
 namespace Vorna.UI;
 
-/// <summary>Asks the owner of the resources for an item's file. It answers, now or later, with <see cref="PackageItem.Attach"/>.</summary>
+/// <summary>Asks for an item's file. The owner answers, now or later, with <see cref="PackageItem.Attach"/>.</summary>
 /// <param name="name">The file's name without its extension.</param>
 /// <param name="extension">".png" or ".mp3".</param>
 /// <param name="type">The class of the asset: <see cref="Texture"/> or <see cref="AudioClip"/>.</param>

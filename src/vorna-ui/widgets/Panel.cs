@@ -14,7 +14,7 @@ public partial class Panel : Widget
     /// <summary>Whether children are cut off at the panel's edges.</summary>
     public bool Clips { get; set; }
 
-    /// <summary>A child that is not drawn: its box (or a graph's shape) limits where the other children show and take the pointer.</summary>
+    /// <summary>A child that is not drawn: its shape limits where the other children show and take the pointer.</summary>
     public Widget? Mask { get; set; }
 
     /// <summary>Makes <see cref="Mask"/> a hole: the children show everywhere else.</summary>

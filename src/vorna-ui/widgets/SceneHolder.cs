@@ -9,7 +9,7 @@ public sealed class SceneHolder : IDisposable
 
     internal SceneHolder(Node node) => Node = node;
 
-    /// <summary>The object leaves the scene and lives as long as the holder. Setting null lets go of it without destroying it.</summary>
+    /// <summary>The object leaves the scene and lives as long as the holder. Setting null lets it go undestroyed.</summary>
     public Node? Node
     {
         get => node;

@@ -16,7 +16,8 @@ public sealed class LayoutBehaviourTests : LayoutFixture
             """);
         Controller tab = main.Controllers[0];
         List<string> seen = [];
-        tab.Changed += () => seen.Add($"{Get("lit").IsOnScreen} {Get("page").IsOnScreen} {Get<TextBlock>("caption").Text} {Get("caption").Alpha}");
+        tab.Changed += () => seen.Add(
+            $"{Get("lit").IsOnScreen} {Get("page").IsOnScreen} {Get<TextBlock>("caption").Text} {Get("caption").Alpha}");
 
         Tap(Get("second"));
         Tap(Get("second"));

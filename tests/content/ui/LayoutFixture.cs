@@ -32,7 +32,8 @@ public abstract class LayoutFixture : StageFixture
     {
         ContentBuild build = Compile($"<box name='Main' size='400,200'>{children}</box>{components}");
         Assert.Empty(build.Errors.Select(error => error.ToString()));
-        foreach (PackedAsset descriptor in build.Bundles.SelectMany(bundle => bundle.Assets.Values).Where(asset => asset.Kind == AssetKind.Text))
+        IEnumerable<PackedAsset> assets = build.Bundles.SelectMany(bundle => bundle.Assets.Values);
+        foreach (PackedAsset descriptor in assets.Where(asset => asset.Kind == AssetKind.Text))
             UiPackages.Add(descriptor.Bytes, (_, _, _, item) => item.Attach(Texture.White));
         return UiStage.Root.Add((Panel)WidgetFactory.Create("ui://Test/Main")!);
     }

@@ -22,6 +22,7 @@ public sealed class LayoutMistakeTests : LayoutFixture
     [InlineData("<text name='a-b'/>", "name", "identifier")]
     [InlineData("<text group='nope'/>", "group", "no group")]
     [InlineData("<group id='a' group='a'/>", "group", "later one")]
+    [InlineData("<group><transition/></group>", "group", "not in a group")]
     [InlineData("<row align='center'/>", "row", "needs a \"size\"")]
     [InlineData("<holder scale='2'/>", "scale", "no attribute")]
     [InlineData("<progress/>", "progress", "needs \"fill\"")]

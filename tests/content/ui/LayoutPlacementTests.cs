@@ -41,7 +41,12 @@ public sealed class LayoutPlacementTests : LayoutFixture
     [Fact]
     public void A_group_reaches_nested_members_without_touching_their_flags()
     {
-        Show("<group id='outer'><group><use id='a' src='Cell' at='10'/></group><use id='b' src='Cell' at='10,90' visible='false'/></group>", Cell);
+        Show("""
+            <group id='outer'>
+              <group><use id='a' src='Cell' at='10'/></group>
+              <use id='b' src='Cell' at='10,90' visible='false'/>
+            </group>
+            """, Cell);
         Widget outer = Get("outer");
         Assert.Equal("10 10 100 130", Box("outer"));
 

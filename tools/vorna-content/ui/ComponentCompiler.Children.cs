@@ -26,12 +26,18 @@ internal sealed partial class ComponentCompiler
         if (child.Name != "" && result.Children.Exists(sibling => sibling.Name == child.Name))
             throw node.Where.Error($"there is already a child \"{child.Name}\"");
         bool holdsWidgets = LayoutSlots.IsContainer(node.Xml) || LayoutSlots.IsGroup(node.Xml);
-        if (node.Tag == "screen" || (!holdsWidgets && node.Xml.Elements().Any(inner => inner.Name != "when")))
-            throw node.Where.Error(holdsWidgets ? "a <screen> stands at the top level" : $"only <when> can stand inside <{node.Tag}>");
+        if (node.Tag == "screen")
+            throw node.Where.Error("a <screen> stands at the top level");
+        if (!holdsWidgets && node.Xml.Elements().Any(inner => inner.Name != "when"))
+            throw node.Where.Error($"only <when> can stand inside <{node.Tag}>");
+        if (child.Kind == WidgetKind.Group && node.Children("controller").Concat(node.Children("transition")).Any())
+            throw node.Where.Error("controllers and transitions stand directly in their component, not in a group");
         attributes.Text("index");
 
         Vector2? ownSize = ReadContent(attributes, child);
-        LayoutBox box = child.Kind == WidgetKind.Group ? BoxOf(node.Xml, attributes) : BoxOf(node.Xml.Parent).Place(attributes, ownSize);
+        LayoutBox box = child.Kind == WidgetKind.Group
+            ? BoxOf(node.Xml, attributes)
+            : BoxOf(node.Xml.Parent).Place(attributes, ownSize);
         (child.Position, child.Size, child.PositionFollow, child.SizeFollow) = box;
         if (LayoutSlots.IsContainer(node.Xml))
             child.Inline = new ComponentCompiler(references, attributes, box.Size, fields).Run();
@@ -58,7 +64,8 @@ internal sealed partial class ComponentCompiler
                 return Vector2.Zero;
             case "graph":
                 child.Shape = new ShapeDefinition(
-                    attributes.Color("color"), attributes.Color("line"), attributes.Number("line-width") ?? 3, attributes.Number("radius") ?? 0, 1);
+                    attributes.Color("color"), attributes.Color("line"),
+                    attributes.Number("line-width") ?? 3, attributes.Number("radius") ?? 0, Zoom: 1);
                 return null;
             case "group":
                 child.Grouping = new GroupDefinition(FixedBox: attributes.Text("size") is not null);
@@ -83,7 +90,8 @@ internal sealed partial class ComponentCompiler
             child.Icon = references.Picture(attributes, Label.IconName)?.Url;
             foreach (string part in new[] { Label.TitleName, Label.IconName }.Where(part => attributes.Text(part) is not null))
             {
-                if (used.Text(part) is null && !component.Node.Xml.Descendants().Any(inner => component.Node.With(inner).Name == part))
+                bool written = component.Node.Xml.Descendants().Any(inner => component.Node.With(inner).Name == part);
+                if (!written && used.Text(part) is null)
                     throw attributes.Where(part).Error($"\"{component.Name}\" has no child \"{part}\"");
             }
         }
@@ -99,7 +107,8 @@ internal sealed partial class ComponentCompiler
         string fit = attributes.Text("fit") ?? (growth == Growth.None ? "contain" : "stretch");
         attributes.Choice("fit", ("contain", 0), ("stretch", 0), ("tile", 0));
         child.Picture = new PictureDefinition(
-            picture?.Url, attributes.Color("color"), fit == "contain", fit == "tile", attributes.Flag("mirror"), attributes.Flag("additive"), growth);
+            picture?.Url, attributes.Color("color"), fit == "contain", fit == "tile",
+            attributes.Flag("mirror"), attributes.Flag("additive"), growth);
         return picture?.Size;
     }
 

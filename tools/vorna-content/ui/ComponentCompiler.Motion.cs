@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vorna.UI;
 
 namespace Vorna.Content;
@@ -75,15 +74,17 @@ internal sealed partial class ComponentCompiler
         }
         if (condition.Split(':') is not [var name, var list])
             throw where.Error("expected \"controller:page\" or, directly inside a button, \"selected\"");
-        int controller = result.Controllers.FindIndex(known => known.Name == name);
+        string[] names = [.. result.Controllers.Select(known => known.Name)];
+        int controller = Array.IndexOf(names, name);
         if (controller < 0)
-            throw where.Error($"<{own.Node.Tag}> has no controller \"{name}\"{Spelling.Hint(name, result.Controllers.Select(known => known.Name))}");
+            throw where.Error($"<{own.Node.Tag}> has no controller \"{name}\"{Spelling.Hint(name, names)}");
 
         string[] pages = result.Controllers[controller].Pages;
         string[] named = list.Split(',', StringSplitOptions.TrimEntries);
         if (named.Except(pages).FirstOrDefault() is { } unknown)
             throw where.Error($"\"{name}\" has no page \"{unknown}\"{Spelling.Hint(unknown, pages)}");
-        return new PageSet(controller, [.. Enumerable.Range(0, pages.Length).Where(i => named.Contains(pages[i]) != written.StartsWith('!'))]);
+        string[] chosen = written.StartsWith('!') ? [.. pages.Except(named)] : named;
+        return new PageSet(controller, [.. chosen.Select(page => Array.IndexOf(pages, page))]);
     }
 
     private void AddTransition(LayoutNode node)
@@ -100,7 +101,9 @@ internal sealed partial class ComponentCompiler
         if (node.Tag != "tween")
             throw node.Where.Error("only <tween> can stand inside <transition>");
         LayoutAttributes attributes = Read(node);
-        int?[] targets = [.. attributes.Words("target").Select(name => (int?)IndexOf(name, attributes.Where("target"))).DefaultIfEmpty()];
+        int?[] targets = [.. attributes.Words("target")
+            .Select(name => (int?)IndexOf(name, attributes.Where("target")))
+            .DefaultIfEmpty()];
         float delay = attributes.Number("delay") ?? 0;
         float stagger = attributes.Number("stagger") ?? 0;
         float seconds = attributes.Number("time") ?? DefaultSeconds;
@@ -108,10 +111,10 @@ internal sealed partial class ComponentCompiler
         int before = tracks.Count;
         foreach (TrackProperty property in Enum.GetValues<TrackProperty>())
         {
-            string name = JsonNamingPolicy.KebabCaseLower.ConvertName(property.ToString());
+            string name = LayoutAttributes.WordFor(property);
             float[] keys = [.. attributes.Words(name).Select(key => attributes.ParseNumber(name, key))];
-            if (keys.Length > 0)
-                tracks.AddRange(targets.Select((target, i) => new TrackDefinition(target, property, delay + (stagger * i), seconds, ease, keys)));
+            for (int i = 0; i < targets.Length && keys.Length > 0; i++)
+                tracks.Add(new TrackDefinition(targets[i], property, delay + (stagger * i), seconds, ease, keys));
         }
         attributes.RejectTheRest();
         if (tracks.Count == before)

@@ -159,9 +159,12 @@ internal sealed partial class ComponentCompiler
 
     private int IndexOf(string name, Location where)
     {
-        string[] names = [.. result.Children.Select((child, i) => slots.ElementAtOrDefault(i) is { } slot ? own.Node.With(slot).Name ?? "" : child.Name)];
+        string[] names = [.. result.Children.Select((child, i) =>
+            slots.ElementAtOrDefault(i) is { } slot ? own.Node.With(slot).Name ?? "" : child.Name)];
         int index = Array.IndexOf(names, name);
-        return index >= 0 ? index : throw where.Error($"there is no child \"{name}\"{Spelling.Hint(name, names.Where(other => other != ""))}");
+        return index >= 0
+            ? index
+            : throw where.Error($"there is no child \"{name}\"{Spelling.Hint(name, names.Where(other => other != ""))}");
     }
 
     /// <summary>The "name" of an element, which also becomes a field of the binding class, or else its "id".</summary>

@@ -23,6 +23,9 @@ internal sealed class LayoutAttributes
     /// <summary>The &lt;when&gt; elements of the styles and of the element itself, weakest first.</summary>
     public List<LayoutNode> Looks { get; } = [];
 
+    /// <summary>How a member of an enumeration is written: in lower case with hyphens.</summary>
+    public static string WordFor(Enum member) => JsonNamingPolicy.KebabCaseLower.ConvertName(member.ToString());
+
     public Location Where(string name) =>
         values.TryGetValue(name, out var value) && value.Xml.Parent == Node.Xml && ((System.Xml.IXmlLineInfo)value.Xml).HasLineInfo()
             ? value.File.At(value.Xml, name)
@@ -70,10 +73,9 @@ internal sealed class LayoutAttributes
             : throw Where(name).Error($"\"{text}\" is not allowed here{Spelling.Hint(text, choices.Select(choice => choice.Word))}");
     }
 
-    /// <summary>A member of an enumeration, written in lower case with hyphens.</summary>
     public T? Enum<T>(string name)
         where T : struct, Enum =>
-        Choice(name, [.. System.Enum.GetValues<T>().Select(value => (JsonNamingPolicy.KebabCaseLower.ConvertName($"{value}"), value))]);
+        Choice(name, [.. System.Enum.GetValues<T>().Select(value => (WordFor(value), value))]);
 
     /// <summary>A named colour, "#rrggbb" or "#rrggbbaa".</summary>
     public Color? Color(string name) => Text(name) is { } text ? ParseColor(name, text) : null;

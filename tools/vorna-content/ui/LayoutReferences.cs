@@ -28,9 +28,10 @@ internal sealed class LayoutReferences(ContentBuild build, LayoutLibrary library
     public LayoutComponent Component(LayoutAttributes attributes, string attribute)
     {
         string name = attributes.Required(attribute);
+        Location where = attributes.Where(attribute);
         if (!library.Components.TryGetValue(name, out LayoutComponent? component))
-            throw attributes.Where(attribute).Error($"there is no component \"{name}\"{Spelling.Hint(name, library.Components.Keys)}");
-        package.Use(component.Package, attributes.Where(attribute));
+            throw where.Error($"there is no component \"{name}\"{Spelling.Hint(name, library.Components.Keys)}");
+        package.Use(component.Package, where);
         return component;
     }
 

@@ -13,7 +13,8 @@ internal static class PackageArt
     public static List<ItemDefinition> Compile(ContentBuild build, LayoutPackage package)
     {
         List<ItemDefinition> items = [];
-        IReadOnlyList<RenderedSprite> sprites = SheetCompiler.Compile(build, build.Sources($"{Folder}/{package.Name}", "*.svg"), DefaultScale);
+        IReadOnlyList<SourceFile> sheets = build.Sources($"{Folder}/{package.Name}", "*.svg");
+        IReadOnlyList<RenderedSprite> sprites = SheetCompiler.Compile(build, sheets, DefaultScale);
         foreach ((int number, AtlasPage page) in AtlasPacker.Pack(build, sprites).Index())
         {
             string file = $"atlas{number}.png";

@@ -54,7 +54,8 @@ internal sealed class Binding
         _ => "BaseModel",
     };
 
-    private static IEnumerable<BoundField> Numbered(XElement container, string tag, string type, string list) => container.Elements(tag)
+    private static IEnumerable<BoundField> Numbered(XElement container, string tag, string type, string list) => container
+        .Elements(tag)
         .Select((entry, index) => new BoundField((string?)entry.Attribute("name") ?? "", Ui + type, $"{list}[{index}]"))
         .Where(field => field.Name != "");
 

@@ -12,7 +12,8 @@ internal static class BindingWriter
 
         """;
 
-    public static string Write(Binding binding) => Header + Model(binding) + (binding.IsScreen ? Screen(binding) : Companion(binding));
+    public static string Write(Binding binding) =>
+        Header + Model(binding) + (binding.IsScreen ? Screen(binding) : Companion(binding));
 
     public static string WriteRegistry(IEnumerable<Binding> bindings) => Header + $$"""
         /// <summary>Every class that is generated from the layouts.</summary>

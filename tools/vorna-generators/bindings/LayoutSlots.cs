@@ -3,7 +3,7 @@ using System.Xml.Linq;
 
 namespace Vorna.Layouts;
 
-/// <summary>Which element of a layout gets which child index. The layout compiler and the binding generator share this file.</summary>
+/// <summary>Which element of a layout gets which child index. Shared by the layout compiler and the generator.</summary>
 internal static class LayoutSlots
 {
     /// <summary>Elements that have children of their own.</summary>
@@ -33,7 +33,8 @@ internal static class LayoutSlots
                 Collect(element, slots, misplaced);
             if (element.Attribute("index") is { } wanted)
             {
-                if (byte.TryParse(wanted.Value, NumberStyles.None, CultureInfo.InvariantCulture, out byte index) && index >= slots.Count)
+                bool isNumber = byte.TryParse(wanted.Value, NumberStyles.None, CultureInfo.InvariantCulture, out byte index);
+                if (isNumber && index >= slots.Count)
                     slots.AddRange(new XElement?[index - slots.Count]);
                 else
                     misplaced(wanted, slots.Count);
