@@ -19,6 +19,8 @@ internal static class ContentCompiler
 
         // Bundles are closed here; only the manifests, which list them, may follow.
         new BundleStep(),
+        new SettingStep(),
+        new ManifestStep(),
     ];
 
     /// <summary>Runs steps in memory. The build's errors tell whether its files are fit to be written.</summary>
