@@ -124,7 +124,7 @@ public static partial class LoadControl
     public static XML? getXML(string url) => getResource(url) as XML;
 
     /// <summary>A new instance of a loaded template.</summary>
-    public static Node? getAsset(int id) => null; // PENDING: (getResource(id) as Template)?.Instantiate()
+    public static Node? getAsset(int id) => (getResource(id) as Template)?.Instantiate();
 
     public static Node? getAsset(string name) => getAsset(getResourceIDByName(name));
 

@@ -115,7 +115,18 @@ public class SceneControl : BaseSystemEventControl
         _scene = null;
     }
 
-    private void loadEngineScene() => Scene.Replace(_scene?.getSceneUseName() ?? "", () => { }); // PENDING: SceneAsset
+    private void loadEngineScene()
+    {
+        string name = _scene?.getSceneUseName() ?? "";
+        if (SceneAsset.Find(name) is { } asset)
+        {
+            asset.Load();
+            return;
+        }
+
+        _isSwitching = false;
+        Ctrl.errorLog($"There is no scene named \"{name}\".");
+    }
 
     private void onEngineSceneLoaded(string name)
     {

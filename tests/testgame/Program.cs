@@ -1,0 +1,42 @@
+using System.Reflection;
+
+namespace Vorna.TestGame;
+
+/// <summary>
+/// A very small game on the real framework, for what only shows across processes: start-up, updates, saving and exit.
+/// Usage: <c>testgame DATA_FOLDER CONTENT_FOLDER [command[=argument]...]</c>; see <see cref="Commands"/>.
+/// </summary>
+/// <remarks>Its output is the log, as "log: " and "error: " lines, and what it reports as "report: key=value" lines.</remarks>
+public static class Program
+{
+    /// <summary>The exit code when start-up waits at a step for good.</summary>
+    public const int StuckExitCode = 3;
+
+    private const int StartUpLimit = 120_000;
+
+    public static void Report(string key, object? value = null) => Console.WriteLine($"report: {key}={value}");
+
+    private static int Main(string[] args)
+    {
+        Console.OutputEncoding = new System.Text.UTF8Encoding(false);
+        Log.Written += (text, stack, kind) => Console.WriteLine(
+            $"{(kind is LogKind.Error or LogKind.Exception ? "error" : "log")}: {text.ReplaceLineEndings(" ")}");
+
+        using var host = new HeadlessHost(args[0], args[1]);
+        Assembly.Load(VornaGlobal.pluginAssemblyName);
+        // PENDING: install the offline services.
+        new TestMainApp().start(new Node("Main"));
+
+        bool started = host.RunUntil(() => TestMainControl.Started || TestMainControl.Refused, StartUpLimit) && TestMainControl.Started;
+        foreach (string[] command in args.Skip(2).Select(text => text.Split('=', 2)))
+        {
+            if (started && !Application.HasQuit)
+                Commands.ByName[command[0]](host, command.ElementAtOrDefault(1) ?? "");
+        }
+
+        if (Application.ExitMessage is { } message)
+            Report("exitMessage", message);
+
+        return started || Application.HasQuit ? Application.ExitCode : StuckExitCode;
+    }
+}

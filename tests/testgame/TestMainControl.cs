@@ -1,0 +1,47 @@
+namespace Vorna.TestGame;
+
+/// <summary>Reports the start-up hooks where a real game would show a dialog.</summary>
+internal sealed class TestMainControl : GameMainControl
+{
+    public static bool Started { get; private set; }
+
+    /// <summary>The save was refused, so start-up will go no further.</summary>
+    public static bool Refused { get; private set; }
+
+    protected override void onPrivacyAndEula(Action finishFunc)
+    {
+        Program.Report("privacy");
+        finishFunc();
+    }
+
+    protected override void onInitSDK(Action finishFunc)
+    {
+        GameC.nativeSdk.initSDK(LocalSetting.config.serverAppId, LocalSetting.channel, new());
+        finishFunc();
+    }
+
+    protected override void onRealName(Action finishFunc)
+    {
+        Program.Report("realName");
+        finishFunc();
+    }
+
+    protected override void onPlayerSaveDataError(string message) => Refuse("saveError", message);
+
+    protected override void onLocalSaveDataVersionError(string message) => Refuse("saveVersionError", message);
+
+    protected override void stepGameStart()
+    {
+        base.stepGameStart();
+        Started = true;
+        Program.Report("gold", TestPlayer.Wallet.gold);
+        Program.Report("language", CommonSetting.languageType);
+        Program.Report("resourceVersion", ResourceInfoControl.getVersion()?.resourceVersion);
+    }
+
+    private static void Refuse(string key, string message)
+    {
+        Refused = true;
+        Program.Report(key, message);
+    }
+}
