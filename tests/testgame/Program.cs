@@ -1,4 +1,4 @@
-using System.Reflection;
+using Vorna.Offline;
 
 namespace Vorna.TestGame;
 
@@ -23,8 +23,7 @@ public static class Program
             $"{(kind is LogKind.Error or LogKind.Exception ? "error" : "log")}: {text.ReplaceLineEndings(" ")}");
 
         using var host = new HeadlessHost(args[0], args[1]);
-        Assembly.Load(VornaGlobal.pluginAssemblyName);
-        // PENDING: install the offline services.
+        OfflineServices.Install();
         new TestMainApp().start(new Node("Main"));
 
         bool started = host.RunUntil(() => TestMainControl.Started || TestMainControl.Refused, StartUpLimit) && TestMainControl.Started;

@@ -1,3 +1,5 @@
+using Vorna.Offline;
+
 namespace Vorna.Desktop;
 
 /// <summary>What any host does, once the engine runs, to start the game in it.</summary>
@@ -5,6 +7,7 @@ public static class GameStart
 {
     public static void Begin()
     {
-        // PENDING: load the five game assemblies, install the offline services, store the first language, load the first scene.
+        OfflineServices.Install();
+        // PENDING: load the five game assemblies, store the first language, load the first scene.
     }
 }
