@@ -33,13 +33,13 @@ internal static class ContentCompiler
     }
 
     /// <summary>Brings the output folder up to date, or reports the mistakes and leaves it as it was.</summary>
-    public static bool Compile(string sourceFolder, string outputFolder, ContentCache cache, TextWriter log)
+    public static bool Compile(string sourceFolder, string outputFolder, ContentCache cache, TextWriter log, IEnumerable<IContentStep>? steps = null)
     {
         var output = new OutputFolder(outputFolder, sourceFolder);
         if (output.IsCurrent)
             return true;
 
-        var build = Run(sourceFolder, cache, Steps());
+        var build = Run(sourceFolder, cache, steps ?? Steps());
         foreach (var error in build.Errors)
             log.WriteLine(error);
         if (build.Failed)

@@ -22,6 +22,17 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
     private readonly DepthStencilState _masked = Stencil(CompareFunction.Equal, StencilOperation.Keep);
     private readonly DepthStencilState _raise = Stencil(CompareFunction.Always, StencilOperation.Increment);
     private readonly DepthStencilState _lower = Stencil(CompareFunction.Always, StencilOperation.Decrement);
+
+    // One mipmap at a time, and the next only at half size: as sharp and as cheap as plain filtering, without the shimmer.
+    private readonly SamplerState _sampler = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        MipMapLevelOfDetailBias = -0.5f,
+        MaxMipLevel = GpuTextures.SmallestMipmap,
+    };
+
     private DynamicVertexBuffer? _vertices;
     private DynamicIndexBuffer? _indices;
 
@@ -32,7 +43,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
             return;
 
         Upload(list);
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.SamplerStates[0] = _sampler;
         bool stencilCleared = false;
         for (int i = 0; i < list.Batches.Count; i++)
         {
@@ -50,7 +61,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        IDisposable?[] owned = [_vertices, _indices, _textures, _paint, _stamp, _scissor, _noColour, _masked, _raise, _lower, _vertexLayout];
+        IDisposable?[] owned = [_vertices, _indices, _textures, _paint, _stamp, _scissor, _noColour, _masked, _raise, _lower, _sampler, _vertexLayout];
         foreach (var resource in owned)
             resource?.Dispose();
     }

@@ -39,7 +39,7 @@ public sealed class Atlas
     {
         var (path, width, height) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32());
         string file = BuiltInResources.Locate(path, AssetKind.Texture);
-        var texture = new Texture(width, height, () => ReadPixels(file, width, height)) { Name = path };
+        var texture = new Texture(width, height, () => ReadPixels(file, width, height)) { Name = path, Mipmapped = true };
         return reader.ReadList(() =>
         {
             string name = reader.ReadString();

@@ -38,6 +38,9 @@ public sealed class Texture : IDisposable
     /// <summary>Holds only white, so that it is its own grey copy.</summary>
     public bool IsColourless { get; init; }
 
+    /// <summary>Is often drawn much smaller than it is, so a renderer should keep reduced copies.</summary>
+    public bool Mipmapped { get; init; }
+
     /// <summary>Goes up whenever the pixels change.</summary>
     public int Version { get; private set; }
 

@@ -10,7 +10,7 @@ internal static class Spelling
     {
         string[] choices = [.. known];
         string? nearest = choices.MinBy(choice => Distance(wrong, choice));
-        if (nearest != null && Distance(wrong, nearest) <= Math.Clamp(wrong.Length / 3, 1, 3))
+        if (nearest != null && Distance(wrong, nearest) <= Math.Clamp(wrong.Length / 2, 1, 3))
             return $"; did you mean \"{nearest}\"?";
         return choices.Length is > 0 and <= MostChoicesListed ? $" (known: {string.Join(", ", choices)})" : "";
     }
