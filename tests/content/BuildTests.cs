@@ -5,7 +5,8 @@ public sealed class BuildTests : ContentTest
     private const string Rig = "r:\n  sheet: s\n  parts: {body: {sprite: a}}\n";
 
     [Theory]
-    [InlineData("prefabs/p.yaml", "A/B:\n  children:\n    c:\n      scael: 2", "prefabs/p.yaml(4): error CONTENT: A/B.children.c.scael: unknown field \"scael\"; did you mean \"scale\"?")]
+    [InlineData("prefabs/p.yaml", "A/B:\n  children:\n    c:\n      scael: 2",
+        "prefabs/p.yaml(4): error CONTENT: A/B.children.c.scael: unknown field \"scael\"; did you mean \"scale\"?")]
     [InlineData("prefabs/p.yaml", "A/B:\n  turn: 1\n  turn: 2", "p.yaml(3): error CONTENT: A/B.turn: \"turn\" is given twice")]
     [InlineData("prefabs/p.yaml", "A/B:\n  at:\n    - 1\n    - up", "p.yaml(4): error CONTENT: A/B.at[1]: expected a number")]
     [InlineData("prefabs/p.yaml", "A/B:\n  at: [1, 2\n  turn: 3", "p.yaml(2): error CONTENT: malformed")]
@@ -23,12 +24,14 @@ public sealed class BuildTests : ContentTest
     [InlineData("prefabs/p.yaml", "A/B: {particles: s/a, burst: 1, subEmitters: c, children: {c: }}", "no ParticleEmitter at \"c\"")]
     [InlineData("prefabs/p.yaml", "A/B: {rig: r, play: idle}", "the rig has no clip \"idle\"")]
     [InlineData("prefabs/p.yaml", "A/B: {rig: r, children: {c: {bone: tail}}}", "no rig with a part \"tail\"")]
-    [InlineData("rigs/r.yaml", Rig + "  clips:\n    c:\n      length: 1\n      bdy.x: 1", "rigs/r.yaml(7): error CONTENT: r.clips.c.bdy.x: there is no part")]
+    [InlineData("rigs/r.yaml", Rig + "  clips:\n    c:\n      length: 1\n      bdy.x: 1",
+        "rigs/r.yaml(7): error CONTENT: r.clips.c.bdy.x: there is no part")]
     [InlineData("rigs/r.yaml", Rig + "  clips: {c: {length: 1, body.x: 50:1 20:2}}", "keys must go up")]
     [InlineData("rigs/r.yaml", Rig + "  clips: {c: {length: 1, body.x: 50:1/fast}}", "unknown value \"fast\"")]
     [InlineData("rigs/r.yaml", Rig + "  clips: {c: {length: 0}}", "longer than 0")]
     [InlineData("rigs/r.yaml", "r: {parts: {a: {parent: b}, b: {parent: a}}}", "its own ancestor")]
-    [InlineData("art/t.svg", "<svg>\n<g id='a'>\n<use href='#gone'/></g></svg>", "art/t.svg(3): error CONTENT: a: there is no element \"#gone\"")]
+    [InlineData("art/t.svg", "<svg>\n<g id='a'>\n<use href='#gone'/></g></svg>",
+        "art/t.svg(3): error CONTENT: a: there is no element \"#gone\"")]
     [InlineData("art/t.svg", "<svg>\n<g id='a'>\n</svg>", "art/t.svg(3): error CONTENT")]
     [InlineData("art/t.svg", "<svg><g id='a'><use href='#a'/></g></svg>", "refers to itself")]
     [InlineData("art/t.svg", "<svg><g id='a'/></svg>", "draws nothing")]

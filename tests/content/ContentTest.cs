@@ -47,7 +47,8 @@ public abstract class ContentTest : IDisposable
     }
 
     /// <summary>The body begins on line 1.</summary>
-    protected void WriteSheet(string name, string body) => Write($"art/{name}.svg", $"<svg xmlns=\"{Sheet.Svg}\" data-scale=\"1\">{body}</svg>");
+    protected void WriteSheet(string name, string body) =>
+        Write($"art/{name}.svg", $"<svg xmlns=\"{Sheet.Svg}\" data-scale=\"1\">{body}</svg>");
 
     /// <summary>The errors, with paths counted from the content folder; "" when the output was written.</summary>
     protected string Compile()

@@ -97,7 +97,8 @@ public sealed class PrefabTests : ContentTest
         Start();
 
         var rig = RigOf("A/B");
-        string Describe(Clip clip) => $"{clip.Name} {clip.Length}: {string.Join(' ', clip.Tracks.Select(track => rig.Parts[track.Part].Name + track.Channel))}";
+        string Describe(Clip clip) =>
+            $"{clip.Name} {clip.Length}: {string.Join(' ', clip.Tracks.Select(track => rig.Parts[track.Part].Name + track.Channel))}";
         Assert.Equal(["hand", "cape", "arm"], rig.DrawOrder.Select(index => rig.Parts[index].Name));
         Assert.Equal(["idle 2: armX handY", "attack 1: handTurn", "skill 3: handTurn"], rig.Clips.Select(Describe));
     }

@@ -59,7 +59,9 @@ public sealed class SheetTests : ContentTest
         var pages = AtlasPacker.Pack(new ContentBuild(Sources, new ContentCache(Scratch("cache"))), sprites);
 
         Assert.Equal([61, 1], pages.Select(page => page.Sprites.Count));
-        var areas = pages[0].Sprites.Select(at => new Rect(at.X - 4, at.Y - 4, at.Sprite.Raster.Width + 8, at.Sprite.Raster.Height + 8)).ToList();
+        var areas = pages[0].Sprites
+            .Select(at => new Rect(at.X - 4, at.Y - 4, at.Sprite.Raster.Width + 8, at.Sprite.Raster.Height + 8))
+            .ToList();
         Assert.All(areas, area => Assert.Single(areas, area.Overlaps));
         Assert.All(areas, area => Assert.Equal(area, area.Intersect(new Rect(0, 0, pages[0].Width, pages[0].Height))));
     }

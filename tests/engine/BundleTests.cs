@@ -42,6 +42,8 @@ public sealed class BundleTests : EngineTest
         var missing = AssetBundle.OpenFile(Paths.Persistent + "/no/such.bundle", BundleFormat.PrefixLength);
         Assert.Equal((true, null), (missing.IsDone, missing.Result));
         Assert.Null(AssetBundle.OpenBytes(Packed, 0));
-        Assert.All(Enumerable.Range(0, Packed.Length), length => Assert.Null(AssetBundle.OpenBytes(Packed[..length], BundleFormat.PrefixLength)));
+        Assert.All(
+            Enumerable.Range(0, Packed.Length),
+            length => Assert.Null(AssetBundle.OpenBytes(Packed[..length], BundleFormat.PrefixLength)));
     }
 }

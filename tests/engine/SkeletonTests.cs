@@ -78,5 +78,6 @@ public sealed class SkeletonTests : EngineTest
         Assert.Equal(0, arm.Angles.Z, 0.01f);
     }
 
-    private static RigPart Part(string name, int parent, float x, float y) => new(name, parent, [x, y, 0, 1, 1, 1, 1, -1], Color.White, false);
+    private static RigPart Part(string name, int parent, float x, float y) =>
+        new(name, parent, [x, y, 0, 1, 1, 1, 1, -1], Color.White, false);
 }

@@ -33,7 +33,8 @@ internal static class ContentCompiler
     }
 
     /// <summary>Brings the output folder up to date, or reports the mistakes and leaves it as it was.</summary>
-    public static bool Compile(string sourceFolder, string outputFolder, ContentCache cache, TextWriter log, IEnumerable<IContentStep>? steps = null)
+    public static bool Compile(
+        string sourceFolder, string outputFolder, ContentCache cache, TextWriter log, IEnumerable<IContentStep>? steps = null)
     {
         var output = new OutputFolder(outputFolder, sourceFolder);
         if (output.IsCurrent)

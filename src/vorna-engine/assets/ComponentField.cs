@@ -68,7 +68,11 @@ public sealed class ComponentField
             return type == typeof(Vector2) ? new Vector2(first, last) : new FloatRange(Math.Min(first, last), Math.Max(first, last));
         }
         if (type == typeof(Vector3))
-            return words is [var x, var y, var z] ? new Vector3(Number(x), Number(y), Number(z)) : throw new FormatException("expected three numbers");
+        {
+            return words is [var x, var y, var z]
+                ? new Vector3(Number(x), Number(y), Number(z))
+                : throw new FormatException("expected three numbers");
+        }
         if (words is not [var word])
             throw new FormatException("expected a single value");
 

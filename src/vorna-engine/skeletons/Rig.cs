@@ -36,7 +36,11 @@ public sealed record Rig(RigPart[] Parts, int[] DrawOrder, Skin[] Skins, Clip[] 
 
     internal static Rig Read(BinaryReader reader) => new(
         reader.ReadList(() => new RigPart(
-            reader.ReadString(), reader.ReadInt32(), reader.ReadList(reader.ReadSingle), Color.FromVector(reader.ReadVector4()), reader.ReadBoolean())),
+            reader.ReadString(),
+            reader.ReadInt32(),
+            reader.ReadList(reader.ReadSingle),
+            Color.FromVector(reader.ReadVector4()),
+            reader.ReadBoolean())),
         reader.ReadList(reader.ReadInt32),
         reader.ReadList(() => new Skin(reader.ReadString(), reader.ReadList(reader.ReadString))),
         reader.ReadList(() => Clip.Read(reader)));

@@ -50,7 +50,9 @@ internal static class AtlasPacker
             layouts.Add((skyline, placed));
             waiting = left;
         }
-        return build.InParallel(layouts, page => MakePage(build.Cache, page.Skyline.UsedWidth * Cell, page.Skyline.UsedHeight * Cell, page.Sprites));
+        return build.InParallel(
+            layouts,
+            page => MakePage(build.Cache, page.Skyline.UsedWidth * Cell, page.Skyline.UsedHeight * Cell, page.Sprites));
     }
 
     private static int Cells(int pixels) => (pixels + 2 * Padding + Cell - 1) / Cell;
@@ -64,7 +66,8 @@ internal static class AtlasPacker
 
     private static AtlasPage MakePage(ContentCache cache, int width, int height, List<PlacedSprite> sprites)
     {
-        var inputs = sprites.SelectMany(placed => (byte[][])[BitConverter.GetBytes(placed.Y * width + placed.X), placed.Sprite.Raster.Stored]);
+        var inputs = sprites
+            .SelectMany(placed => (byte[][])[BitConverter.GetBytes(placed.Y * width + placed.X), placed.Sprite.Raster.Stored]);
         byte[] png = cache.GetOrMake("art", inputs.Prepend(BitConverter.GetBytes(width)), () =>
         {
             using var page = new SKBitmap(SpriteRasteriser.Layout(width, height));

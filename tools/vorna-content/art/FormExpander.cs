@@ -46,14 +46,18 @@ internal static class FormExpander
             inside.Add(Element("path", ("class", "shade"), ("d", complement), ("transform", $"translate({-shade.X} {-shade.Y})")));
         }
         if (rim > 0)
-            inside.Add(Element("path", ("class", "rim"), ("d", outline), ("stroke-width", rim), ("transform", $"translate({rim} {rim})")));
+        {
+            string inwards = $"translate({rim} {rim})";
+            inside.Add(Element("path", ("class", "rim"), ("d", outline), ("stroke-width", rim), ("transform", inwards)));
+        }
 
         var clip = Element("clipPath", ("id", clipId));
         clip.Add(Element("path", ("d", outline), ("clip-rule", copy.Attribute("fill-rule")?.Value)));
         var fill = Element("path", ("d", outline), ("stroke", "none"));
         fill.Add(copy.Attributes().Where(attribute => attribute.Name.LocalName.StartsWith("fill", StringComparison.Ordinal)));
         string? stroke = copy.Attribute("stroke")?.Value;
-        var edge = Element("path", ("class", stroke == null ? "ink" : "line"), ("d", outline), ("fill", "none"), ("stroke", stroke), ("stroke-width", ink));
+        var edge = Element(
+            "path", ("class", stroke == null ? "ink" : "line"), ("d", outline), ("fill", "none"), ("stroke", stroke), ("stroke-width", ink));
 
         string otherClasses = string.Join(' ', copy.Attribute("class")!.Value.Split(' ').Where(name => name != FormClass));
         var group = Element("g", ("class", otherClasses.Length > 0 ? otherClasses : null));

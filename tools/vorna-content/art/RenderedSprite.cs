@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 
 namespace Vorna.Content;
 
@@ -47,8 +48,9 @@ internal sealed class Raster(byte[] stored)
     public uint[] ReadPixels()
     {
         uint[] pixels = new uint[Width * Height];
-        using var deflate = new DeflateStream(new MemoryStream(stored, HeaderLength, stored.Length - HeaderLength), CompressionMode.Decompress);
-        deflate.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan()));
+        using var deflate = new DeflateStream(
+            new MemoryStream(stored, HeaderLength, stored.Length - HeaderLength), CompressionMode.Decompress);
+        deflate.ReadExactly(MemoryMarshal.AsBytes(pixels.AsSpan()));
         return pixels;
     }
 

@@ -53,7 +53,8 @@ internal sealed class Sheet
     {
         if (element.Attribute(attribute)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is not { } words)
             return null;
-        float[] numbers = [.. words.Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out float value) ? value : float.NaN)];
+        float[] numbers =
+            [.. words.Select(word => float.TryParse(word, CultureInfo.InvariantCulture, out float value) ? value : float.NaN)];
         if (!counts.Contains(numbers.Length) || !numbers.All(float.IsFinite))
             throw At(element).Error($"{attribute} takes {string.Join(" or ", counts)} number(s)");
         return numbers;

@@ -12,10 +12,13 @@ internal static class SheetCompiler
     public static IReadOnlyList<RenderedSprite> Compile(ContentBuild build, IReadOnlyList<SourceFile> sources, float defaultScale)
     {
         var library = build.Shared<SheetLibrary>();
-        var elements = build.InParallel(sources, library.Get).SelectMany(sheet => sheet.Sprites.Select(sprite => (sheet, sprite))).ToList();
+        var elements = build.InParallel(sources, library.Get)
+            .SelectMany(sheet => sheet.Sprites.Select(sprite => (sheet, sprite)))
+            .ToList();
         var sharedSource = build.Source(SheetLibrary.SharedPath);
+        Sheet? Shared() => sharedSource == null ? null : library.Get(sharedSource);
         return [.. build
-            .InParallel(elements, item => Draw(build, sharedSource == null ? null : library.Get(sharedSource), item.sheet, item.sprite, defaultScale))
+            .InParallel(elements, item => Draw(build, Shared(), item.sheet, item.sprite, defaultScale))
             .SelectMany(variants => variants)];
     }
 

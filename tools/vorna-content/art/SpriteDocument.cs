@@ -24,7 +24,8 @@ internal sealed partial class SpriteDocument
         _build = build;
         _shared = shared;
         _sheets.Add(sheet);
-        var inherited = sheet.Root.Attributes().Where(attribute => attribute.Name.LocalName.StartsWith("font-", StringComparison.Ordinal));
+        var inherited = sheet.Root.Attributes()
+            .Where(attribute => attribute.Name.LocalName.StartsWith("font-", StringComparison.Ordinal));
         _drawing = new XElement(Sheet.Svg + "g", inherited, Copy(sheet, sprite)).ToString(SaveOptions.DisableFormatting);
 
         // Later rules win: the shared sheet first, the sprite's own last.
@@ -74,14 +75,17 @@ internal sealed partial class SpriteDocument
 
     private string Resolve(Sheet sheet, XElement user, string value) => !value.Contains('(')
         ? value
-        : UrlReference().Replace(WithPalette(sheet, user, value), match => $"url({Borrow(sheet, user, match.Groups[1].Value.Trim('\'', '"'))})");
+        : UrlReference().Replace(
+            WithPalette(sheet, user, value),
+            match => $"url({Borrow(sheet, user, match.Groups[1].Value.Trim('\'', '"'))})");
 
     private string WithPalette(Sheet sheet, XElement user, string value) => PaletteReference().Replace(value, match =>
     {
         var palette = PaletteEntry().Matches(_shared?.Styles + sheet.Styles);
         string name = match.Groups[1].Value;
         return palette.LastOrDefault(entry => entry.Groups[1].Value == name)?.Groups[2].Value
-            ?? throw sheet.At(user).Error($"the palette has no \"{name}\"{Spelling.Hint(name, palette.Select(entry => entry.Groups[1].Value))}");
+            ?? throw sheet.At(user).Error(
+                $"the palette has no \"{name}\"{Spelling.Hint(name, palette.Select(entry => entry.Groups[1].Value))}");
     });
 
     /// <summary>Copies the target of "#id" or "other.svg#id" into the definitions, and returns the reference to that copy.</summary>

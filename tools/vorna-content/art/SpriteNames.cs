@@ -9,7 +9,8 @@ internal sealed record SpriteNames(Catalogue Catalogue, string Sheet = "", strin
     public static string Of(string sheet, string id, string variant) => variant.Length > 0 ? $"{sheet}/{id}@{variant}" : $"{sheet}/{id}";
 
     /// <summary>These names, with the "sheet" and "variant" that a map may set.</summary>
-    public SpriteNames Within(YamlValue map) => this with { Sheet = map["sheet"]?.Text ?? Sheet, Variant = map["variant"]?.Text ?? Variant };
+    public SpriteNames Within(YamlValue map) =>
+        this with { Sheet = map["sheet"]?.Text ?? Sheet, Variant = map["variant"]?.Text ?? Variant };
 
     public string Resolve(string written, Location where)
     {

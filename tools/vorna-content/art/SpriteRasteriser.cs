@@ -37,7 +37,9 @@ internal static class SpriteRasteriser
         }
 
         var pixels = MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        var kept = trim ? Trim(pixels, area.Width, area.Height) ?? throw where.Error("the sprite draws nothing") : SKRectI.Create(area.Size);
+        var kept = trim
+            ? Trim(pixels, area.Width, area.Height) ?? throw where.Error("the sprite draws nothing")
+            : SKRectI.Create(area.Size);
         uint[] rows = new uint[kept.Width * kept.Height];
         for (int y = 0; y < kept.Height; y++)
             pixels.Slice((kept.Top + y) * area.Width + kept.Left, kept.Width).CopyTo(rows.AsSpan(y * kept.Width));

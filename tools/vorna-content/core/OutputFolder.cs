@@ -9,7 +9,8 @@ internal sealed class OutputFolder(string folder, string sourceFolder)
     private readonly string _folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
     // Taken before the build reads anything, so that a source saved during the build is noticed by the next.
-    private readonly string _inputs = Fingerprint(FilesBelow(sourceFolder).Concat(Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")));
+    private readonly string _inputs =
+        Fingerprint(FilesBelow(sourceFolder).Concat(Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")));
 
     private string StampFile => _folder + ".stamp";
 

@@ -9,7 +9,9 @@ internal sealed class FieldCompiler
     {
         // The game's own classes are out of the compiler's sight; they are checked when the template is first used.
         var type = ComponentTypes.FindInEngine(typeName);
-        var fields = source.Fields.Select(field => type == null
+
+        // Alpha goes last, or setting the colour would undo it.
+        var fields = source.Fields.OrderBy(field => field.Key == "alpha").Select(field => type == null
             ? new TemplateField(field.Key, Words(field.Value))
             : CompileField(type, field.Key, field.Value, sprites));
         return new TemplateComponent(typeName, [.. fields], rig);
@@ -23,7 +25,8 @@ internal sealed class FieldCompiler
             TemplateNode? node = root;
             foreach (string step in path == "." ? [] : path.Split('/'))
                 node = node?.Children.FirstOrDefault(child => child.Name == step);
-            if (node == null || (type != typeof(Node) && !node.Components.Any(other => type.IsAssignableFrom(ComponentTypes.FindInEngine(other.TypeName)))))
+            bool Fits(TemplateComponent other) => type.IsAssignableFrom(ComponentTypes.FindInEngine(other.TypeName));
+            if (node == null || (type != typeof(Node) && !node.Components.Any(Fits)))
                 throw where.Error($"there is no {type.Name} at \"{path}\", counted from the root");
         }
     }

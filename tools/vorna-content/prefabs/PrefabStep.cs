@@ -27,7 +27,8 @@ internal sealed class PrefabStep : IContentStep
 
     private static IEnumerable<(string Path, YamlValue Source)> Variants(string path, YamlValue source) =>
         source["each"] is { } each && !Definitions.IsNone(each)
-            ? each.Fields.Where(variant => !Definitions.IsNone(variant.Value)).Select(variant => (path + variant.Key, variant.Value.Over(source)))
+            ? each.Fields.Where(variant => !Definitions.IsNone(variant.Value))
+                .Select(variant => (path + variant.Key, variant.Value.Over(source)))
             : [(path, source)];
 
     private static void AddPrefab(ContentBuild build, string path, TemplateNode root, Location where)
@@ -56,7 +57,8 @@ internal sealed class PrefabStep : IContentStep
             build.AddToBundle(path + ".bundle", path + SceneAsset.Extension, AssetKind.Scene, bytes, where);
     }
 
-    private static IEnumerable<TemplateComponent> ComponentsOf(TemplateNode node) => node.Components.Concat(node.Children.SelectMany(ComponentsOf));
+    private static IEnumerable<TemplateComponent> ComponentsOf(TemplateNode node) =>
+        node.Components.Concat(node.Children.SelectMany(ComponentsOf));
 
     private static bool IsLoopingEmitter(TemplateComponent component) =>
         component.TypeName == nameof(ParticleEmitter) && component.Fields.Any(field => field is { Name: "loop", Words: ["true"] });

@@ -101,9 +101,10 @@ internal sealed class TreeCompiler(Definitions prefabs, Definitions rigs)
         var component = _components.Compile(nameof(ParticleEmitter), fields, sprites);
         var usual = new ParticleEmitter();
         float lifetime = fields["life"]?.OneOrMany.Max(seconds => seconds.Float) ?? usual.Lifetime;
+        float duration = fields["duration"]?.Float ?? usual.Duration;
         if (fields["rate"]?.Float is not > 0 && fields["burst"]?.Int is not > 0)
             throw fields.Error("an emitter needs a \"burst\" or a \"rate\"");
-        if (fields["rate"] is { Float: > 0 } rate && fields["loop"]?.Bool != true && (fields["duration"]?.Float ?? usual.Duration) <= lifetime)
+        if (fields["rate"] is { Float: > 0 } rate && fields["loop"]?.Bool != true && duration <= lifetime)
             throw rate.Error("a stream that does not loop needs a \"duration\" above its particles' \"life\"");
         return component;
     }

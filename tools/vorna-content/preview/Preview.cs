@@ -54,7 +54,9 @@ internal sealed class Preview(PreviewOptions options, ContentCache cache, TextWr
 
     private void AddSheet(ContentBuild build, string name)
     {
-        var sources = build.Sources("", "*.svg").Where(source => Matches(name, source.Path) || source.FullPath == Path.GetFullPath(name)).ToList();
+        var sources = build.Sources("", "*.svg")
+            .Where(source => Matches(name, source.Path) || source.FullPath == Path.GetFullPath(name))
+            .ToList();
         if (sources.Count == 0)
             throw new Location(name).Error("there is no such sheet");
         foreach (var picture in SheetCompiler.Compile(build, sources, ArtStep.DefaultScale))

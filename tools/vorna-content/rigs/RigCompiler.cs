@@ -24,7 +24,8 @@ internal sealed class RigCompiler
     public static YamlValue Overlay(YamlValue rig, YamlValue? inherited)
     {
         var merged = rig.Over(inherited);
-        foreach (var (name, clip) in rig["clips"]?.Fields.Where(clip => clip.Value.IsMap && clip.Value[Definitions.BaseKey] != null) ?? [])
+        var restarted = rig["clips"]?.Fields.Where(clip => clip.Value.IsMap && clip.Value[Definitions.BaseKey] != null);
+        foreach (var (name, clip) in restarted ?? [])
             merged = merged.With("clips", merged.Required("clips").With(name, clip));
         return merged;
     }
@@ -52,7 +53,9 @@ internal sealed class RigCompiler
             throw where.Error($"there is no part \"{name}\"{Spelling.Hint(name, _partSources.Keys)}");
 
         source.Only(PartFields);
-        int parent = source["parent"] is { } above && !Definitions.IsNone(above) ? AddPart(above.Text, above.Where, [.. descendants, name]) : -1;
+        int parent = source["parent"] is { } above && !Definitions.IsNone(above)
+            ? AddPart(above.Text, above.Where, [.. descendants, name])
+            : -1;
         var at = source["at"]?.Vector2 ?? Vector2.Zero;
         var scale = source["scale"]?.Vector2 ?? Vector2.One;
         float sprite = source["sprite"] is { } picture ? SpriteIndex(picture.Text, picture.Where) : -1;
