@@ -2,51 +2,81 @@ namespace Vorna.Playtest;
 
 internal sealed class GalleryJourney : Journey
 {
-    private const string Url = "ui://Gallery/GalleryPlane";
+    private const string NoSuchView = "[GalleryPlane] 不存在 子模块 other";
+    private const string NoSuchWidget = "[GalleryCard.create] 找不到 指定 model ：other";
 
-    public override string Summary => "Shows and works every kind of widget, without starting the game.";
+    public override string Summary => "Shows and works every kind of widget, through its generated bindings.";
 
     public override bool AlsoInWindow => true;
 
-    public override IEnumerable<Session> Sessions(PlayOptions options) => [new Session(Play) { Begin = Open }];
-
-    private static void Open()
-    {
-        Load("Common");
-        Load("Gallery");
-        UiStage.Root.Add(WidgetFactory.Create(Url)!);
-    }
-
-    private static void Load(string package)
-    {
-        byte[] file = File.ReadAllBytes($"{Paths.StreamingAssets}/ui/{package.ToLowerInvariant()}.bundle");
-        AssetBundle bundle = AssetBundle.OpenBytes(file, BundleFormat.PrefixLength)!;
-        object? Extract(string ending) => bundle.Extract(bundle.Keys.Single(key => key.EndsWith(ending, StringComparison.Ordinal)));
-        UiPackages.Add(((TextAsset)Extract(".bytes")!).Bytes, (name, extension, _, item) => item.Attach(Extract(name + extension)));
-    }
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+        [new Session(Play) { Begin = BareViews.Begin, ExpectedErrors = [NoSuchView, NoSuchWidget] }];
 
     private static void Play(Player player)
     {
-        var cards = (ListView)UiStage.Root.Find("cards")!;
-        Fill(cards, "item_", 20);
-        Fill((ListView)UiStage.Root.Find("icons")!, "icon_", 36);
-        AddPuppets(player.Find<Graph>("stand"));
+        bool ready = false;
+        ResourceInfoControl.loadVersion(() => ResourceInfoControl.loadBundleInfo(() => ready = true), () => { });
+        player.Until(() => ready);
+        GalleryPlaneLogic.show();
+        GalleryPlane gallery = player.Find<GalleryPlane>(nameof(GalleryPlane));
+
+        Fill(gallery.cards, "item_", 20);
+        Fill(gallery.icons, "icon_", 36);
+        AddPuppets(gallery.stand);
         player.Wait(500);
         player.Shot("gallery");
 
-        player.Tap("cardsTab");
-        player.Expect(!player.Sees("goods"));
-        player.Drag(cards.ScreenBounds.Center, cards.ScreenBounds.Center - new Vector2(0, 60));
-        player.Expect(cards.Scroller!.Y > 0);
+        WorkTheWidgets(player, gallery);
+        ChangeLanguage(player);
+        OpenAndClose(player, gallery);
+    }
 
-        player.Tap("playerName");
+    private static void WorkTheWidgets(Player player, GalleryPlane gallery)
+    {
+        player.Tap(gallery.cardsTab);
+        player.Expect(gallery.shelf.Page == "cards" && !gallery.goods.IsOnScreen);
+        Vector2 middle = gallery.cards.ScreenBounds.Center;
+        player.Drag(middle, middle - new Vector2(0, 60));
+        player.Expect(gallery.cards.Scroller!.Y > 0);
+
+        player.Tap(gallery.agree);
+        player.Expect(!gallery.agree.Selected);
+        player.Tap(gallery.volume);
+        player.ExpectEqual(50, MathF.Round(gallery.volume.Value));
+
+        player.Tap(gallery.playerName);
         player.Type("Dustrunner 小旋风");
-        player.ExpectEqual("Dustrunner 小", player.Find<TextInput>("playerName").Text);
+        player.ExpectEqual("Dustrunner 小", gallery.playerName.Text);
 
-        player.Tap("language");
+        player.Tap(gallery.language);
         player.Shot("gallery-in-use");
         player.Tap(player.Find<ListView>("DropPopup/list").Children[2]);
-        player.ExpectEqual("English", player.Find<DropDown>("language").Title);
+        player.ExpectEqual("English", gallery.language.Title);
+    }
+
+    private static void ChangeLanguage(Player player)
+    {
+        FGUIControl.getlanguage = text => text == "Shop" ? "商店" : null;
+        GameC.player.dispatch(EnumCommonEvent.refreshLanguage, null);
+        player.Expect(player.Reads("商店") && !player.Reads("Shop"));
+    }
+
+    private static void OpenAndClose(Player player, GalleryPlane gallery)
+    {
+        player.Expect(gallery.card.logic is { name: "card", isEnable: true } && gallery.card.logic.model == gallery.card);
+        GalleryCard loose = GalleryCard.create("none")!;
+        player.ExpectEqual("Lv.5", loose.level.Text);
+        loose.Dispose();
+        player.Expect(GalleryCard.create("other") is null && player.Errors.Saw(NoSuchWidget));
+        player.Expect(GalleryPlaneLogic.show("other", null) == -1 && player.Errors.Saw(NoSuchView));
+
+        bool shown = false;
+        GalleryPlaneLogic.show(success => shown = success);
+        player.Until(() => shown);
+        GalleryPlaneLogic.dispose(-1);
+        player.UntilGone(nameof(GalleryPlane));
+        player.ExpectEqual(2, GalleryPlaneLogic.getViewCount());
+        player.Expect(GameC.fgui.logicCount == 0 && UiPackages.All.Count == 0);
     }
 
     private static void AddPuppets(Graph stand)
