@@ -139,7 +139,7 @@ internal static class BindingWriter
             public static int show({{binding.Name}}Data? showData = null, global::System.Action<bool>? showOver = null) =>
                 show(BindingSupport.MainModel, showData, showOver);
 
-            public static int show(global::System.Action<bool> showOver) => show(BindingSupport.MainModel, null, showOver);
+            public static int show(global::System.Action<bool>? showOver) => show(BindingSupport.MainModel, null, showOver);
 
             public override string getModelUUID() => {{binding.Name}}.URL(subModelName)!;
 
