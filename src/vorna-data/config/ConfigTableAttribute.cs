@@ -5,7 +5,7 @@ namespace Vorna.Data;
 /// writer and the static lookups are generated from them.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class)]
-public sealed class ConfigTableAttribute(int type, TableShape shape = TableShape.Map) : Attribute
+public sealed class ConfigTableAttribute(int type, TableShape shape = TableShape.Map) : System.Attribute
 {
     /// <summary>One of <see cref="GConfigType"/>.</summary>
     public int Type { get; } = type;
@@ -27,4 +27,4 @@ public enum TableShape
 
 /// <summary>Marks a column that holds a language key in the file and its text in the current language in memory.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class TranslatedAttribute : Attribute;
+public sealed class TranslatedAttribute : System.Attribute;
