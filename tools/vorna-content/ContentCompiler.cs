@@ -16,6 +16,8 @@ internal static class ContentCompiler
         new LayoutStep(),
 
         // Tables and texts.
+        new TextStep(),
+        new TableStep(),
 
         // Bundles are closed here; only the manifests, which list them, may follow.
         new BundleStep(),
