@@ -5,7 +5,8 @@ public sealed partial class BattleCore
 {
     /// <summary>Plays a card. Answers the new unit's serial, or an <see cref="EnumDeployResult"/> when it is refused.</summary>
     /// <param name="isCompel">Moves a point beyond the deploy line back onto it instead of refusing.</param>
-    public long addUnitProcess(int unitId, int unitLevel, int faction, float x, float y, bool mainCity = false, bool isCompel = false)
+    public long addUnitProcess(
+        int unitId, int unitLevel, int faction, float x, float y, bool mainCity = false, bool isCompel = false)
     {
         var play = battleData.getDecision(faction);
         y = Math.Clamp(y, 0, mapHeight);
@@ -92,7 +93,8 @@ public sealed partial class BattleCore
 
     /// <summary>The x of a side's deploy line on a row.</summary>
     public float getDeployLineX(int faction, float y) =>
-        BattleUtils.getMapWidthOtherOffset(y, BattleUtils.getSideDirection(faction), battleData.getDecision(faction).deployDistanceEnd);
+        BattleUtils.getMapWidthOtherOffset(
+            y, BattleUtils.getSideDirection(faction), battleData.getDecision(faction).deployDistanceEnd);
 
     internal void dispatchPlayerCard(int cardId)
     {

@@ -13,7 +13,9 @@ public sealed partial class BattleCore
         [100105] = 0.9f,
     };
 
-    /// <summary>Deals the cards and builds cities and towers. Pass the record of exactly one mode, after <see cref="initMapSize"/>.</summary>
+    /// <summary>
+    /// Deals the cards and builds cities and towers. Pass the record of exactly one mode, after <see cref="initMapSize"/>.
+    /// </summary>
     public void simulationBattle(GMatchConfig? matchConfig, GAdventureLevelConfig? levelConfig, LevelMsg? msg)
     {
         initDeployDistance(EnumBattleFactionType.HERO);
@@ -31,8 +33,9 @@ public sealed partial class BattleCore
         initEnergy(EnumBattleFactionType.MONSTER, infinite);
 
         int playerWallLevel = infinite ? InfiniteTrainSystemUtils.run.wall.wall.level : CardSystemUtils.wall.level;
+        float enemyHpRatio = OpeningWallRatios.GetValueOrDefault(levelConfig?.id ?? 0, 1);
         addMainCity(EnumBattleFactionType.HERO, playerWallLevel, 0, 1);
-        addMainCity(EnumBattleFactionType.MONSTER, enemyWallLevel, mapWidth, OpeningWallRatios.GetValueOrDefault(levelConfig?.id ?? 0, 1));
+        addMainCity(EnumBattleFactionType.MONSTER, enemyWallLevel, mapWidth, enemyHpRatio);
 
         if (infinite)
         {
@@ -130,7 +133,8 @@ public sealed partial class BattleCore
     }
 
     private void addMainCity(int faction, int level, float x, float hpRatio) =>
-        addUnit(UnitBaseObj.createUnit(GGameConfig.castleUnitId, level, faction, x, mapHeight / 2, mainCity: true, wallHPRatio: hpRatio));
+        addUnit(UnitBaseObj.createUnit(
+            GGameConfig.castleUnitId, level, faction, x, mapHeight / 2, mainCity: true, wallHPRatio: hpRatio));
 
     private void addTower(int[] row, int level)
     {

@@ -87,8 +87,11 @@ public sealed partial class BattleCore : SBaseEventRegister<EventBaseObj>
         }
     }
 
-    /// <summary>Asks for a unit that joins the battle at the end of this step and takes over <paramref name="attributes"/>.</summary>
-    public void summonUnit(int unitId, int unitLevel, int faction, float x, float y, SMap<int, AttributeItem>? attributes, bool mainCity) =>
+    /// <summary>
+    /// Asks for a unit that joins the battle at the end of this step and takes over <paramref name="attributes"/>.
+    /// </summary>
+    public void summonUnit(
+        int unitId, int unitLevel, int faction, float x, float y, SMap<int, AttributeItem>? attributes, bool mainCity) =>
         summonUnitList.Enqueue(new SummonRequest(unitId, unitLevel, faction, x, y, attributes, mainCity));
 
     /// <summary>Ends the battle because its time has run out.</summary>

@@ -10,7 +10,9 @@ public static class BattleTables
         return unit.levelRow(Math.Clamp(level, 1, unit.levelList.Length));
     }
 
-    /// <summary>The skill in one of a unit's slots, or null for an empty one. The player's skill levels serve both sides.</summary>
+    /// <summary>
+    /// The skill in one of a unit's slots, or null for an empty one. The player's skill levels serve both sides.
+    /// </summary>
     public static GSkillConfig? findLevelledSkill(int skillLevelId) =>
         GSkillLevelConfig.getG(skillLevelId) is { } steps
             ? GSkillConfig.requireG(steps.nodes[(SkillSystemUtils.getSkillInfo(skillLevelId)?.level ?? 1) - 1][1])

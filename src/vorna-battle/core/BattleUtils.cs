@@ -15,7 +15,8 @@ public static class BattleUtils
 
     /// <summary>The length of the lane on a row.</summary>
     public static float getMapWidth(float posY) =>
-        BattleCore.mapWidth + getMapWidthOffset(posY, EnumDirectionType.BACKWARD) - getMapWidthOffset(posY, EnumDirectionType.FORWARD);
+        BattleCore.mapWidth + getMapWidthOffset(posY, EnumDirectionType.BACKWARD)
+        - getMapWidthOffset(posY, EnumDirectionType.FORWARD);
 
     /// <summary>The x at a signed distance from a side's edge, on a line that leans between the two edges.</summary>
     public static float getMapWidthOtherOffset(float posY, int direction, float deployDistance)
@@ -62,7 +63,8 @@ public static class BattleUtils
     internal static float toSeconds(int milliseconds) => milliseconds == None ? None : Utils.millisecondToSecond(milliseconds);
 
     /// <summary>The unit vector, or zero for a vector without a direction.</summary>
-    internal static Vector2 normalize(Vector2 vector) => vector.LengthSquared() > 1e-10f ? Vector2.Normalize(vector) : Vector2.Zero;
+    internal static Vector2 normalize(Vector2 vector) =>
+        vector.LengthSquared() > 1e-10f ? Vector2.Normalize(vector) : Vector2.Zero;
 
     internal static T pickRandom<T>(IReadOnlyList<T> items) => items[Utils.randomRange(0, items.Count - 1)];
 

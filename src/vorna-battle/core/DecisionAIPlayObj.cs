@@ -17,7 +17,9 @@ public sealed class DecisionAIPlayObj
     /// <summary>The income of the speed-up phase.</summary>
     public int[] rageEnergyPerSecond = [];
 
-    /// <summary>The near edge of the deploy zone. Like all deploy distances it counts from the side's own edge, with its sign.</summary>
+    /// <summary>
+    /// The near edge of the deploy zone. Like all deploy distances it counts from the side's own edge, with its sign.
+    /// </summary>
     public float deployDistanceStart;
 
     /// <summary>The deploy line.</summary>

@@ -39,7 +39,8 @@ public static class AttributeHandle
     }
 
     /// <summary>Folds the attributes that act on their own package into their targets.</summary>
-    public static void handleLinkPackage(SMap<int, AttributeItem> package) => mergeLinks(package, package, EnumAttributeLinkType.own);
+    public static void handleLinkPackage(SMap<int, AttributeItem> package) =>
+        mergeLinks(package, package, EnumAttributeLinkType.own);
 
     /// <summary>Folds the attributes that act on the opposing package into it, both ways.</summary>
     public static void offsetAttribute(SMap<int, AttributeItem> aPackage, SMap<int, AttributeItem> bPackage)
@@ -65,7 +66,9 @@ public static class AttributeHandle
         return package;
     }
 
-    /// <summary>Resolves both packages' links and rolls the hit. The packages keep their entries but share changed items.</summary>
+    /// <summary>
+    /// Resolves both packages' links and rolls the hit. The packages keep their entries but share changed items.
+    /// </summary>
     public static DPHResultData getAttributeDPH(SMap<int, AttributeItem> attack, SMap<int, AttributeItem> defence)
     {
         var attackCopy = attack.clone();

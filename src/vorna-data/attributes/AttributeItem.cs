@@ -1,6 +1,8 @@
 namespace Vorna.Data;
 
-/// <summary>One attribute of a unit. For hit points the effective value is the maximum and the source value what is left.</summary>
+/// <summary>
+/// One attribute of a unit. For hit points the effective value is the maximum and the source value what is left.
+/// </summary>
 public sealed class AttributeItem(int tag, AttributeData attribute, float srcValue)
 {
     /// <summary>The attribute id.</summary>

@@ -153,5 +153,9 @@ public sealed class DecisionAICenter(BattleCore battleCore) : BaseCenter(battleC
     }
 
     private void dispatchTime(float seconds, string timeType) =>
-        battleCore.dispatch(new BattleTimeObj(EnumBattleEventKey.UPDATE_Time_Down) { timeDownCount = seconds, timeType = timeType });
+        battleCore.dispatch(new BattleTimeObj(EnumBattleEventKey.UPDATE_Time_Down)
+        {
+            timeDownCount = seconds,
+            timeType = timeType,
+        });
 }

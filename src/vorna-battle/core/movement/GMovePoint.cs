@@ -52,5 +52,6 @@ public readonly record struct GMovePoint(Vector2 nowPos)
         return lengths == 0 ? 0 : float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / lengths, -1, 1)));
     }
 
-    private Vector2 offsetTo(GMovePoint target, bool isCalcY) => new(target.nowPos.X - nowPos.X, isCalcY ? target.nowPos.Y - nowPos.Y : 0);
+    private Vector2 offsetTo(GMovePoint target, bool isCalcY) =>
+        new(target.nowPos.X - nowPos.X, isCalcY ? target.nowPos.Y - nowPos.Y : 0);
 }

@@ -114,7 +114,8 @@ public sealed partial class MoveCenter(BattleCore battleCore) : BaseCenter(battl
         var heading = BattleUtils.normalize(move.isDef ? way : getWayIntoWindow(unit, way));
 
         // Rows differ in length, but take equally long to cross.
-        float length = dt * GGameConfig.speedCalculateRate * getSpeed(unit) * BattleUtils.getMapWidth(unit.positionY) / BattleCore.mapWidth;
+        float length =
+            dt * GGameConfig.speedCalculateRate * getSpeed(unit) * BattleUtils.getMapWidth(unit.positionY) / BattleCore.mapWidth;
         var end = move.position.nowPos + heading * length;
         var step = new GridStep(MapCenter.getColumn(end.X) - move.gridX, MapCenter.getRow(end.Y) - move.gridY, heading);
         bool isSteered = !move.isDef && (step.stepX != 0 || step.stepY != 0);

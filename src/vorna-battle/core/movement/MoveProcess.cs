@@ -8,9 +8,12 @@ public sealed class MoveProcess(BattleCore battleCore) : BaseProcess(battleCore)
 
     /// <summary>Whether <paramref name="enemy2"/> is nearer than <paramref name="enemy1"/>, counting their sizes.</summary>
     public static bool getShortDistanceEnemySerialID(UnitBaseObj unit, UnitBaseObj enemy1, UnitBaseObj enemy2) =>
-        getAtkDistanceEnemy(unit, enemy2, isCalcY: true) - enemy2.scale < getAtkDistanceEnemy(unit, enemy1, isCalcY: true) - enemy1.scale;
+        getAtkDistanceEnemy(unit, enemy2, isCalcY: true) - enemy2.scale
+        < getAtkDistanceEnemy(unit, enemy1, isCalcY: true) - enemy1.scale;
 
-    /// <summary>Whether an enemy lies in a hit shape. A box test leaves its window on the unit, for walking to close in on.</summary>
+    /// <summary>
+    /// Whether an enemy lies in a hit shape. A box test leaves its window on the unit, for walking to close in on.
+    /// </summary>
     /// <param name="directionUnit">The unit that the shape points at; null for the unit's own heading.</param>
     /// <param name="hitMisc">Reach; angle of a sector or width of a box; forward offset.</param>
     /// <param name="offsetRatio">The share of the reach that counts.</param>
@@ -112,7 +115,7 @@ public sealed class MoveProcess(BattleCore battleCore) : BaseProcess(battleCore)
     /// <summary>Where a unit meets a target: a main city is met on its edge, on the unit's own row.</summary>
     private static GMovePoint getContactPoint(UnitBaseObj unit, UnitBaseObj target) =>
         target.mainCity
-            ? new GMovePoint(target.positionX + BattleUtils.getMapWidthOffset(unit.positionY, target.directionDefault), unit.positionY)
+            ? new(target.positionX + BattleUtils.getMapWidthOffset(unit.positionY, target.directionDefault), unit.positionY)
             : target.position;
 
     private void dispatchMove(UnitBaseObj unit, float moveTime, bool islookAt) =>

@@ -132,7 +132,9 @@ public sealed class UnitBaseObj : BaseObj
 
     public GMovePoint position => new(positionX, positionY);
 
-    /// <summary>Builds a unit from its rows. It takes over <paramref name="attributeItems"/> and adds the attributes they lack.</summary>
+    /// <summary>
+    /// Builds a unit from its rows. It takes over <paramref name="attributeItems"/> and adds the attributes they lack.
+    /// </summary>
     public static UnitBaseObj createUnit(
         int unitId, int unitLevel, int faction, float x, float y, bool mainCity = false, bool isSummonUnit = false,
         SMap<int, AttributeItem>? attributeItems = null, float wallHPRatio = 1)

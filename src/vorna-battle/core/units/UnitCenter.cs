@@ -3,7 +3,8 @@ namespace Vorna.Battle;
 /// <summary>Keeps the units by side, changes their states, sides and attributes, and runs their hit and death timers.</summary>
 public sealed class UnitCenter(BattleCore battleCore) : BaseCenter(battleCore)
 {
-    private static readonly int[] factionKeys = [EnumBattleFactionType.HERO, EnumBattleFactionType.MONSTER, EnumBattleFactionType.NPC];
+    private static readonly int[] factionKeys =
+        [EnumBattleFactionType.HERO, EnumBattleFactionType.MONSTER, EnumBattleFactionType.NPC];
 
     private readonly Dictionary<int, UnitProcess> unitProcessDict = new()
     {
@@ -59,7 +60,8 @@ public sealed class UnitCenter(BattleCore battleCore) : BaseCenter(battleCore)
     /// <summary>The number of a faction's living units.</summary>
     public int getFactionNum(int faction) => unitFactionNumDict.GetValueOrDefault(faction);
 
-    public UnitBaseObj? getMainCityUnitObj(int faction) => battleData.mainCityUnitObjs.get(faction)?.FindLast(city => !city.isDead);
+    public UnitBaseObj? getMainCityUnitObj(int faction) =>
+        battleData.mainCityUnitObjs.get(faction)?.FindLast(city => !city.isDead);
 
     public long getMainCityUnitId(int faction) => getMainCityUnitObj(faction)?.serialID ?? 0;
 
@@ -202,5 +204,9 @@ public sealed class UnitCenter(BattleCore battleCore) : BaseCenter(battleCore)
     }
 
     private void dispatchAttributeChange(UnitBaseObj unit, int type) =>
-        battleCore.dispatch(new UnitChangeAttributeObj(EnumBattleEventKey.UNIT_CHANGEATTRBUTE) { roleSerialID = unit.serialID, attrType = type });
+        battleCore.dispatch(new UnitChangeAttributeObj(EnumBattleEventKey.UNIT_CHANGEATTRBUTE)
+        {
+            roleSerialID = unit.serialID,
+            attrType = type,
+        });
 }

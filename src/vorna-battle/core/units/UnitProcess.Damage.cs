@@ -25,8 +25,8 @@ public partial class UnitProcess
             return new DPHResultData { isHitSucess = false };
 
         int defence = Math.Max((int)beAttackedObj.getAttribute(GBattleAttrType.T_battleAttrType_DEF).attribute.value, 1);
-        float damage = GGameConfig.battleCalMisc4
-            + (strength * GGameConfig.battleCalMisc1 / defence + strength * GGameConfig.battleCalMisc2 + GGameConfig.battleCalMisc3 * defence);
+        float pierced = strength * GGameConfig.battleCalMisc1 / defence + strength * GGameConfig.battleCalMisc2;
+        float damage = GGameConfig.battleCalMisc4 + (pierced + GGameConfig.battleCalMisc3 * defence);
         return new DPHResultData { damageValue = Math.Max((int)damage, 1) };
     }
 

@@ -16,7 +16,9 @@ public partial class UnitProcess(BattleCore battleCore) : BaseProcess(battleCore
         && !unit.hasState(EnumStateAttribute.VERTIGO)
         && (unit.enumRoleState == EnumRoleState.MOVE || unit.moveType == EnumUnitMoveType.KEEP_MOVEING);
 
-    /// <summary>Whether <paramref name="attacker"/> may target <paramref name="unit"/>, optionally only among some move types.</summary>
+    /// <summary>
+    /// Whether <paramref name="attacker"/> may target <paramref name="unit"/>, optionally only among some move types.
+    /// </summary>
     public static bool checkBeAttackState(UnitBaseObj attacker, UnitBaseObj unit, int[]? moveTypes = null) =>
         !unit.isDead
         && (unit == attacker || !unit.hasState(EnumStateAttribute.NEARDEATH))
@@ -66,7 +68,10 @@ public partial class UnitProcess(BattleCore battleCore) : BaseProcess(battleCore
         unitObj.moveDirectionX = direction;
         if (unitObj.aiType != EnumDecisionAIType.DEF)
             unitObj.updateSearchRanges();
-        battleCore.dispatch(new BattleUnitDispatchObj(EnumBattleEventKey.UNIT_CHANGEDIRECTION) { roleSerialID = unitObj.serialID });
+        battleCore.dispatch(new BattleUnitDispatchObj(EnumBattleEventKey.UNIT_CHANGEDIRECTION)
+        {
+            roleSerialID = unitObj.serialID,
+        });
     }
 
     /// <summary>Turns a unit toward another. A main city spans its whole edge, so there only its facing counts.</summary>

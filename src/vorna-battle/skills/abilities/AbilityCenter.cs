@@ -57,7 +57,8 @@ public sealed class AbilityCenter : BaseCenter
     public AbilityProcess getProcess(int enumAbilityType) => abilityProcessDict[enumAbilityType];
 
     /// <summary>The stored abilities that act on a unit, oldest first.</summary>
-    public ReadOnlySpan<AbilityBaseObj> getUnitAbilityObjs(long unitId) => CollectionsMarshal.AsSpan(unitAbilityObjs.GetValueOrDefault(unitId));
+    public ReadOnlySpan<AbilityBaseObj> getUnitAbilityObjs(long unitId) =>
+        CollectionsMarshal.AsSpan(unitAbilityObjs.GetValueOrDefault(unitId));
 
     /// <summary>Applies a row of the effect table to a unit that is not immune to it.</summary>
     /// <param name="param">The skill or halo that causes the effect.</param>
@@ -86,7 +87,8 @@ public sealed class AbilityCenter : BaseCenter
     }
 
     /// <summary>A new record, which must end up in <see cref="addAbility"/> or <see cref="storeIfTimed"/>.</summary>
-    public AbilityBaseObj createAbility(int type, int cfgId, UnitBaseObj builder, UnitBaseObj target, int param, long associatedSerial)
+    public AbilityBaseObj createAbility(
+        int type, int cfgId, UnitBaseObj builder, UnitBaseObj target, int param, long associatedSerial)
     {
         var record = spareRecords.TryPop(out var spare) ? spare : new AbilityBaseObj();
         record.renew(type, cfgId, builder.serialID, target.serialID, param, associatedSerial);

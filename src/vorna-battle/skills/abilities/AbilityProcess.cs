@@ -9,7 +9,8 @@ public abstract class AbilityProcess(BattleCore battleCore, int type) : BaseProc
     public static bool isImmuneEffectTag(UnitBaseObj unit, int tag) => unit.unitConfig?.immuneEffectTagList.Contains(tag) == true;
 
     /// <summary>Starts an ability from a row of the effect table.</summary>
-    public virtual void addAbility(UnitBaseObj builderUnit, UnitBaseObj targetUnit, GEffectConfig row, int param, long associatedSerial) =>
+    public virtual void addAbility(
+        UnitBaseObj builderUnit, UnitBaseObj targetUnit, GEffectConfig row, int param, long associatedSerial) =>
         throw new NotSupportedException($"Effect {row.id} is of kind {row.type}, which only skills can start.");
 
     /// <summary>Acts once.</summary>

@@ -19,7 +19,9 @@ public class DecisionAIProcess(BattleCore battleCore) : BaseProcess(battleCore)
         return new SearchRanges(ranges[0] * scale, ranges[1] * scale, ranges[2] * scale, ranges[3] * scale);
     }
 
-    /// <summary>Fills <paramref name="units"/> with the living units of the skill's target factions and of some move types.</summary>
+    /// <summary>
+    /// Fills <paramref name="units"/> with the living units of the skill's target factions and of some move types.
+    /// </summary>
     public void getHaveUnits(BehaviorBaseObj record, ReadOnlySpan<int> moveTypes, UnitBaseObj user, List<UnitBaseObj> units)
     {
         units.Clear();

@@ -44,10 +44,12 @@ public sealed partial class DecisionEnemyAIProcess
             .ToList();
         return units
             .Where(unit => !unit.mainCity)
-            .MaxBy(unit => units.Count(other => MoveProcess.isAtkRange(null, unit, other, skill.hitType, skill.hitMisc, scale, 1)));
+            .MaxBy(
+                unit => units.Count(other => MoveProcess.isAtkRange(null, unit, other, skill.hitType, skill.hitMisc, scale, 1)));
     }
 
-    private static float getScale(GUnitLevelConfig card) => Utils.GetDivisorThousand(card.attribute(GBattleAttrType.T_battleAttrType_SCALE));
+    private static float getScale(GUnitLevelConfig card) =>
+        Utils.GetDivisorThousand(card.attribute(GBattleAttrType.T_battleAttrType_SCALE));
 
     /// <summary>Gives every card of the planned wave its place: the shortest reach on the line, longer ones behind it.</summary>
     private void unitDetection()
@@ -87,7 +89,8 @@ public sealed partial class DecisionEnemyAIProcess
     {
         var level = getCardLevel(cardId);
         float scale = getScale(level);
-        return new DecisionAICardInfoObj(cardId, role, scale * BattleTables.findLevelledSkill(level.normalSkill)?.hitMisc[0], scale * level.searchZ);
+        float? reach = BattleTables.findLevelledSkill(level.normalSkill)?.hitMisc[0];
+        return new DecisionAICardInfoObj(cardId, role, scale * reach, scale * level.searchZ);
     }
 
     private LaneBands findLanes()

@@ -1,6 +1,8 @@
 namespace Vorna.Battle;
 
-/// <summary>Plays one side's cards: draws a target and a wave for it, saves up for the whole wave, then deploys it card by card.</summary>
+/// <summary>
+/// Plays one side's cards: draws a target and a wave for it, saves up for the whole wave, then deploys it card by card.
+/// </summary>
 public sealed partial class DecisionEnemyAIProcess(BattleCore battleCore) : BaseProcess(battleCore)
 {
     /// <summary>The planned wave.</summary>
@@ -52,7 +54,8 @@ public sealed partial class DecisionEnemyAIProcess(BattleCore battleCore) : Base
 
         heroMainCityId = city.serialID;
         float lead = city.hp.ratio - opposingCity.hp.ratio;
-        int[]? mood = aIConfig.hpWeight.LastOrDefault(row => Utils.isRangeNumF(lead, Utils.GetDivisorThousand(row[0]), Utils.GetDivisorThousand(row[1])));
+        int[]? mood = aIConfig.hpWeight.LastOrDefault(row =>
+            Utils.isRangeNumF(lead, Utils.GetDivisorThousand(row[0]), Utils.GetDivisorThousand(row[1])));
         if (mood == null || !drawTarget(mood[2]) || BattleTables.drawLoot(aIConfig.targetWeight[targetType - 1]) is not { } groupId)
             return;
 

@@ -2,7 +2,7 @@ namespace Vorna.Battle;
 
 /// <summary>
 /// The bands across the lane in which a wave against the city may start: four quarters, each split at every opposing unit.
-/// The two halves of a split overlap, so a crowded row doubles its bands per unit; equal bands are therefore held once, with a count.
+/// The two halves of a split overlap, so a crowded row doubles its bands per unit; equal bands are held once, with a count.
 /// </summary>
 internal sealed class LaneBands
 {

@@ -88,7 +88,8 @@ public sealed class ActionInfo
 
     public bool isSelfOnly => targetFactions is [EnumBattleFactionType.NONE];
 
-    public bool isRandomRule => targetSelectRule is EnumSkillTargetSelectRule.SKILLRANDOM or EnumSkillTargetSelectRule.SEARCHRANDOM;
+    public bool isRandomRule =>
+        targetSelectRule is EnumSkillTargetSelectRule.SKILLRANDOM or EnumSkillTargetSelectRule.SEARCHRANDOM;
 
     /// <summary>Puts the timeline back to the start of an activation.</summary>
     public void rewind()

@@ -39,4 +39,5 @@ public abstract class BehaviorBaseObj(UnitBaseObj owner, GSkillConfig config, in
 }
 
 /// <summary>A skill from the skill table. It takes part in the battle once the behaviour center has it.</summary>
-public sealed class SkillObj(UnitBaseObj owner, GSkillConfig skillConfig, int faction) : BehaviorBaseObj(owner, skillConfig, faction);
+public sealed class SkillObj(UnitBaseObj owner, GSkillConfig skillConfig, int faction)
+    : BehaviorBaseObj(owner, skillConfig, faction);

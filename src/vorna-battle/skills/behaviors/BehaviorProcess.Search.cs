@@ -16,7 +16,8 @@ public abstract partial class BehaviorProcess
         MoveProcess.getAtkDistanceEnemy(unit, enemyUnit, isCalcY) - MathF.Round(enemyUnit.collisionRadius * enemyUnit.scale / 2);
 
     /// <summary>Whether a unit is on the ignore list, or has been hit already by a skill that hits each unit once.</summary>
-    public static bool isTargetIgnoreList(BehaviorBaseObj record, UnitBaseObj unit, int[] targetIgnoreList, List<long> targetHasTriggereds) =>
+    public static bool isTargetIgnoreList(
+        BehaviorBaseObj record, UnitBaseObj unit, int[] targetIgnoreList, List<long> targetHasTriggereds) =>
         targetIgnoreList.Contains(unit.cfgID)
         || (record.info.skillHitTimes == EnumSkillRepeatAccuracyType.CANNOT && targetHasTriggereds.Contains(unit.serialID));
 
@@ -84,7 +85,8 @@ public abstract partial class BehaviorProcess
 
         if (current != null)
         {
-            bool keepsOutOfReach = info.targetSelectRule is EnumSkillTargetSelectRule.ATTR or EnumSkillTargetSelectRule.SEARCHRANDOM;
+            bool keepsOutOfReach =
+                info.targetSelectRule is EnumSkillTargetSelectRule.ATTR or EnumSkillTargetSelectRule.SEARCHRANDOM;
             if (keepsOutOfReach ? record.state == EnumActionState.ACTION || !compareOnly : isInShape(record, current))
                 return;
             if (!keepsOutOfReach)
@@ -93,12 +95,15 @@ public abstract partial class BehaviorProcess
 
         using var lease = unitLists.lease(out var found);
         sight.findInSight(record, found);
-        var pick = info.isRandomRule && found.Count > 0 ? BattleUtils.pickRandom(found) : pickPreferred(record, found, current, compareOnly);
+        var pick = info.isRandomRule && found.Count > 0
+            ? BattleUtils.pickRandom(found)
+            : pickPreferred(record, found, current, compareOnly);
         record.atkTargetSerialID = pick?.serialID ?? getFallBackCity(record);
     }
 
     private static bool isInShape(BehaviorBaseObj record, UnitBaseObj target, float offsetRatio = 1) =>
-        MoveProcess.isAtkRange(null, record.owner, target, record.info.hitType, record.info.hitTypeMics, record.owner.scale, offsetRatio);
+        MoveProcess.isAtkRange(
+            null, record.owner, target, record.info.hitType, record.info.hitTypeMics, record.owner.scale, offsetRatio);
 
     private static float getComparedValue(int[] rule, UnitBaseObj unit)
     {

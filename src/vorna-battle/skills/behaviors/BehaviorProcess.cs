@@ -25,7 +25,8 @@ public abstract partial class BehaviorProcess(BattleCore battleCore) : BaseProce
     public abstract void updateActionRunTime(BehaviorBaseObj record);
 
     /// <param name="acting">The skill that the owner is performing, if any.</param>
-    public bool isCanActive(BehaviorBaseObj record, BehaviorBaseObj? acting) => (acting == null || acting == record) && checkAttackState(record);
+    public bool isCanActive(BehaviorBaseObj record, BehaviorBaseObj? acting) =>
+        (acting == null || acting == record) && checkAttackState(record);
 
     /// <summary>Lets a skill that is not acting look for a target, starting from the one its owner has.</summary>
     public void refreshTarget(BehaviorBaseObj record)

@@ -5,9 +5,11 @@ public class BehaviorSkillProcess(BattleCore battleCore) : BehaviorProcess(battl
 {
     private readonly ListPool<long> serialLists = new();
 
-    public override float getSkillCDSpeed(BehaviorBaseObj record) => record.owner.getAttribute(GBattleAttrType.T_battleAttrType_SKCD).srcValue;
+    public override float getSkillCDSpeed(BehaviorBaseObj record) =>
+        record.owner.getAttribute(GBattleAttrType.T_battleAttrType_SKCD).srcValue;
 
-    public override float getSkillSpeed(BehaviorBaseObj record) => record.owner.getAttribute(GBattleAttrType.T_battleAttrType_SKSP).srcValue;
+    public override float getSkillSpeed(BehaviorBaseObj record) =>
+        record.owner.getAttribute(GBattleAttrType.T_battleAttrType_SKSP).srcValue;
 
     public override bool checkAttackState(BehaviorBaseObj record) => UnitProcess.checkAttackState(record.owner);
 
@@ -33,7 +35,8 @@ public class BehaviorSkillProcess(BattleCore battleCore) : BehaviorProcess(battl
     {
         onExecuteActionSkill(record);
         if (record.config.nextSkillId > 0)
-            battleCore.behaviorCenter.addBehavior(new SkillObj(record.owner, GSkillConfig.requireG(record.config.nextSkillId), record.faction));
+            battleCore.behaviorCenter.addBehavior(
+                new SkillObj(record.owner, GSkillConfig.requireG(record.config.nextSkillId), record.faction));
     }
 
     /// <summary>Appends the units that a hit reaches beside its main target, as far as there is room among its targets.</summary>
@@ -92,8 +95,9 @@ public class BehaviorSkillProcess(BattleCore battleCore) : BehaviorProcess(battl
         targetSelectOter(record, builder, null, [target.moveType], caught, row.explodeNum, blast, record.targetHasTriggereds);
         foreach (long serialID in caught)
         {
+            var unit = battleCore.battleData.getUnit(serialID);
             foreach (int effectId in row.explodeId)
-                battleCore.abilityCenter.applyEffect(builder, battleCore.battleData.getUnit(serialID), effectId, row.id, target.serialID);
+                battleCore.abilityCenter.applyEffect(builder, unit, effectId, row.id, target.serialID);
         }
     }
 
@@ -109,7 +113,9 @@ public class BehaviorSkillProcess(BattleCore battleCore) : BehaviorProcess(battl
     protected virtual void onExecuteActionHandle(BehaviorBaseObj record, UnitBaseObj builder, UnitBaseObj target) =>
         onExecuteActionEffect(record, builder, target);
 
-    /// <summary>A bubble sort, because the preference only compares pairs: it is no total order, and ties keep their places.</summary>
+    /// <summary>
+    /// A bubble sort, because the preference only compares pairs: it is no total order, and ties keep their places.
+    /// </summary>
     private static void sortByPreference(BehaviorBaseObj record, List<UnitBaseObj> units)
     {
         bool swapped = true;
@@ -150,10 +156,12 @@ public class BehaviorSkillProcess(BattleCore battleCore) : BehaviorProcess(battl
             targetIds.Add(attacker.targetSerialID);
 
         var shape = new ShapeFilter(attacker, mainTarget, info);
-        targetSelectOter(record, attacker, mainTarget, info.targetMoveTypes, targetIds, info.targetSelectNum, shape, record.targetHasTriggereds);
+        targetSelectOter(
+            record, attacker, mainTarget, info.targetMoveTypes, targetIds, info.targetSelectNum, shape, record.targetHasTriggereds);
 
         // The main target may have changed sides during the wind-up.
-        if (targetIds is [long first, ..] && first != attacker.serialID && !info.targetFactions.Contains(battleCore.battleData.getUnit(first).faction))
+        var first = battleCore.battleData.findUnit(targetIds.FirstOrDefault());
+        if (first != null && first != attacker && !info.targetFactions.Contains(first.faction))
             targetIds.RemoveAt(0);
 
         onExecuteActionTarget(record, attacker);

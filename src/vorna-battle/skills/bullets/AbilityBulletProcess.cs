@@ -5,7 +5,8 @@ public abstract class AbilityBulletProcess(BattleCore battleCore, int type) : Ab
 {
     public void addAbility(UnitBaseObj builderUnit, UnitBaseObj targetUnit, BehaviorBaseObj skill, long targetAssociatedSerialID)
     {
-        var record = battleCore.abilityCenter.createAbility(type, skill.cfgID, builderUnit, targetUnit, 0, targetAssociatedSerialID);
+        var record =
+            battleCore.abilityCenter.createAbility(type, skill.cfgID, builderUnit, targetUnit, 0, targetAssociatedSerialID);
         record.skill = skill;
         launch(record, skill.config, skill.config.bulletTime == 0 ? BattleUtils.None : BattleUtils.toSeconds(skill.config.bulletTime));
         battleCore.abilityCenter.storeIfTimed(record);

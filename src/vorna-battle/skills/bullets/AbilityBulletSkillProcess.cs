@@ -1,7 +1,8 @@
 namespace Vorna.Battle;
 
 /// <summary>Lands a hit on its target after the flight, unless the target has died or changed sides.</summary>
-public sealed class AbilityBulletSkillProcess(BattleCore battleCore) : AbilityBulletProcess(battleCore, EnumBattleAbilityType.BULLET_SKILL)
+public sealed class AbilityBulletSkillProcess(BattleCore battleCore)
+    : AbilityBulletProcess(battleCore, EnumBattleAbilityType.BULLET_SKILL)
 {
     protected override void launch(AbilityBaseObj record, GSkillConfig row, float flightTime)
     {

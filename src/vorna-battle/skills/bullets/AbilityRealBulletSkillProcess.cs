@@ -20,7 +20,8 @@ public sealed class AbilityRealBulletSkillProcess(BattleCore battleCore)
         var bullet = getBuilder(record);
         using var lease = serialLists.lease(out var swept);
         var box = new BulletFilter(bullet, skill.config, record.targetIds);
-        skillProcess.targetSelectOter(skill, bullet, null, skill.info.targetMoveTypes, swept, BattleUtils.None, box, NoEarlierHits);
+        skillProcess.targetSelectOter(
+            skill, bullet, null, skill.info.targetMoveTypes, swept, BattleUtils.None, box, NoEarlierHits);
         foreach (long serialID in swept)
         {
             skillProcess.onExecuteActionEffect(skill, bullet, battleCore.battleData.getUnit(serialID));

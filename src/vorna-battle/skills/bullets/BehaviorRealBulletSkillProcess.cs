@@ -12,7 +12,8 @@ public sealed class BehaviorRealBulletSkillProcess(BattleCore battleCore) : Beha
         var row = record.config;
         int heading = Math.Sign(target.positionX - builder.positionX);
         float x = builder.positionX + heading * row.bulletInitPos * builder.scale;
-        var bullet = UnitBaseObj.createBulletUnit(builder, x, builder.positionY, heading, 0, Utils.GetDivisorThousand(row.bulletSpeedRate), mainCity: false);
+        float speed = Utils.GetDivisorThousand(row.bulletSpeedRate);
+        var bullet = UnitBaseObj.createBulletUnit(builder, x, builder.positionY, heading, 0, speed, mainCity: false);
         battleCore.addUnit(bullet);
         battleCore.dispatch(new SkillExecuteObj(EnumBattleEventKey.REAL_BULLET_SKILL)
         {

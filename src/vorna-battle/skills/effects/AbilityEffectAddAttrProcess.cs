@@ -1,11 +1,14 @@
 namespace Vorna.Battle;
 
 /// <summary>Modifies an attribute until the effect ends: [attribute, multiplier, addend].</summary>
-public sealed class AbilityEffectAddAttrProcess(BattleCore battleCore) : AbilityEffectProcess(battleCore, EnumBattleAbilityType.ADD_ATTR)
+public sealed class AbilityEffectAddAttrProcess(BattleCore battleCore)
+    : AbilityEffectProcess(battleCore, EnumBattleAbilityType.ADD_ATTR)
 {
     protected override void execute(AbilityBaseObj record, UnitBaseObj target, GEffectConfig row)
     {
-        var (attribute, multiplier, addend) = (row.miscList[0], Utils.GetDivisorThousand(row.miscList[1]), Utils.GetDivisorThousand(row.miscList[2]));
+        int attribute = row.miscList[0];
+        float multiplier = Utils.GetDivisorThousand(row.miscList[1]);
+        float addend = Utils.GetDivisorThousand(row.miscList[2]);
         var modifiers = record.runTimeData.attrActionIDs;
         modifiers.Add(battleCore.unitCenter.addUnitAttribute(target, attribute, addend, EnumAttributesAction.ADD));
         modifiers.Add(battleCore.unitCenter.addUnitAttribute(target, attribute, multiplier, EnumAttributesAction.MUL));

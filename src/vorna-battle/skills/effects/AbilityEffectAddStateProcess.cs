@@ -1,7 +1,8 @@
 namespace Vorna.Battle;
 
 /// <summary>Sets a state until the effect ends: [state, chance]. Of two overlapping effects, the first to end clears it.</summary>
-public sealed class AbilityEffectAddStateProcess(BattleCore battleCore) : AbilityEffectProcess(battleCore, EnumBattleAbilityType.ADD_STATE)
+public sealed class AbilityEffectAddStateProcess(BattleCore battleCore)
+    : AbilityEffectProcess(battleCore, EnumBattleAbilityType.ADD_STATE)
 {
     public override void onStartExecute(AbilityBaseObj record)
     {
@@ -9,7 +10,8 @@ public sealed class AbilityEffectAddStateProcess(BattleCore battleCore) : Abilit
         base.onStartExecute(record);
     }
 
-    protected override bool isTrigger(GEffectConfig row) => !isControl(row) || Utils.GetProbability(row.miscList[1], GGameConfig.tenThousand);
+    protected override bool isTrigger(GEffectConfig row) =>
+        !isControl(row) || Utils.GetProbability(row.miscList[1], GGameConfig.tenThousand);
 
     protected override void execute(AbilityBaseObj record, UnitBaseObj target, GEffectConfig row)
     {
@@ -26,5 +28,6 @@ public sealed class AbilityEffectAddStateProcess(BattleCore battleCore) : Abilit
         base.onExit(record);
     }
 
-    private static bool isControl(GEffectConfig row) => row.miscList[0] is EnumStateAttribute.VERTIGO or EnumStateAttribute.ENCHANTMENT;
+    private static bool isControl(GEffectConfig row) =>
+        row.miscList[0] is EnumStateAttribute.VERTIGO or EnumStateAttribute.ENCHANTMENT;
 }

@@ -4,7 +4,8 @@ namespace Vorna.Battle;
 /// Summons units for the target's side around the builder: [unit, level, count, spread, copy, ratios...]. Copies take the
 /// target's level, and those ratios of its attributes from the first on.
 /// </summary>
-public sealed class AbilityEffectAddUnitProcess(BattleCore battleCore) : AbilityEffectProcess(battleCore, EnumBattleAbilityType.ADD_UNIT)
+public sealed class AbilityEffectAddUnitProcess(BattleCore battleCore)
+    : AbilityEffectProcess(battleCore, EnumBattleAbilityType.ADD_UNIT)
 {
     private const int CopyModeIndex = 4;
 

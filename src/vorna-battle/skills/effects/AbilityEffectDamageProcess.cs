@@ -1,7 +1,8 @@
 namespace Vorna.Battle;
 
 /// <summary>Damages or heals: [reaction, ratio, attribute of the builder, flat amount].</summary>
-public sealed class AbilityEffectDamageProcess(BattleCore battleCore) : AbilityEffectProcess(battleCore, EnumBattleAbilityType.DAMAGE)
+public sealed class AbilityEffectDamageProcess(BattleCore battleCore)
+    : AbilityEffectProcess(battleCore, EnumBattleAbilityType.DAMAGE)
 {
     protected override void execute(AbilityBaseObj record, UnitBaseObj target, GEffectConfig row)
     {

@@ -3,7 +3,8 @@ namespace Vorna.Battle;
 /// <summary>The common road from a row of the effect table to an effect: replacement by tag, duration and repeats.</summary>
 public abstract class AbilityEffectProcess(BattleCore battleCore, int type) : AbilityProcess(battleCore, type)
 {
-    public sealed override void addAbility(UnitBaseObj builderUnit, UnitBaseObj targetUnit, GEffectConfig row, int param, long associatedSerial)
+    public sealed override void addAbility(
+        UnitBaseObj builderUnit, UnitBaseObj targetUnit, GEffectConfig row, int param, long associatedSerial)
     {
         var center = battleCore.abilityCenter;
         var replaced = center.getAbilityBuff(targetUnit.serialID, row);

@@ -20,6 +20,7 @@ public sealed class AbilityMoveSkillProcess(BattleCore battleCore) : AbilityEffe
         dash.distanceMax -= length;
         if (dash.distanceMax <= 0)
             removeAbility(record);
-        getUnitProcess(target).setMovePoint(target, length * target.direction, 0, BattleCore.battleRunSpeed, dash.boundaryDistance);
+        getUnitProcess(
+            target).setMovePoint(target, length * target.direction, 0, BattleCore.battleRunSpeed, dash.boundaryDistance);
     }
 }

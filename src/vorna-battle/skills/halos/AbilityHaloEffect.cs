@@ -20,7 +20,8 @@ public sealed class AbilityHaloSummonUnitEffect : AbilityHaloEffect
 /// <summary>Only the builder's own kills count.</summary>
 public sealed class AbilityHaloKillSummonUnitEffect : AbilityHaloEffect
 {
-    public override bool checkTriggerCondition(UnitBaseObj eventUnit, long eventBuildUnitId) => eventBuildUnitId != eventUnit.serialID;
+    public override bool checkTriggerCondition(UnitBaseObj eventUnit, long eventBuildUnitId) =>
+        eventBuildUnitId != eventUnit.serialID;
 
     public override bool isValidTarget(UnitBaseObj eventUnit, long eventBuildUnitId, long abilityBuilderSerialID) =>
         eventBuildUnitId == abilityBuilderSerialID;

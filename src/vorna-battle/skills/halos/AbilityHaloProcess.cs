@@ -1,15 +1,20 @@
 namespace Vorna.Battle;
 
-/// <summary>A halo stays on its holder and hands out effects when something happens to a unit in its range. Halos never replace each other.</summary>
+/// <summary>
+/// A halo stays on its holder and hands out effects when something happens to a unit in its range. Halos never replace each
+/// other.
+/// </summary>
 public sealed class AbilityHaloProcess(BattleCore battleCore) : AbilityProcess(battleCore, EnumBattleAbilityType.HALO)
 {
-    public override void addAbility(UnitBaseObj builderUnit, UnitBaseObj targetUnit, GEffectConfig row, int param, long associatedSerial) =>
+    public override void addAbility(
+        UnitBaseObj builderUnit, UnitBaseObj targetUnit, GEffectConfig row, int param, long associatedSerial) =>
         addAbilityHalo(builderUnit, targetUnit, row.miscList[0], param, associatedSerial, row);
 
     /// <summary>Gives a unit a halo of its own, as talents do; no tag removal can end it.</summary>
     public void addAbilityHalo(UnitBaseObj target, int haloId) => addAbilityHalo(target, target, haloId, 0, 0, null);
 
-    public void addAbilityHalo(UnitBaseObj builder, UnitBaseObj target, int haloId, int param, long associatedSerial, GEffectConfig? effectRow)
+    public void addAbilityHalo(
+        UnitBaseObj builder, UnitBaseObj target, int haloId, int param, long associatedSerial, GEffectConfig? effectRow)
     {
         var halo = GHaloConfig.requireG(haloId);
         var record = battleCore.abilityCenter.createAbility(type, haloId, builder, target, param, associatedSerial);
@@ -30,7 +35,9 @@ public sealed class AbilityHaloProcess(BattleCore battleCore) : AbilityProcess(b
         battleCore.abilityCenter.addAbility(record);
     }
 
-    /// <summary>A dead holder's halo can do nothing more. It ends now, or every fallen holder would slow each later step.</summary>
+    /// <summary>
+    /// A dead holder's halo can do nothing more. It ends now, or every fallen holder would slow each later step.
+    /// </summary>
     public override void update(AbilityBaseObj record, float dt)
     {
         if (getTarget(record).isDead)
@@ -51,7 +58,9 @@ public sealed class AbilityHaloProcess(BattleCore battleCore) : AbilityProcess(b
 
         var halo = GHaloConfig.requireG(record.abilityCfgID);
         var eventUnit = battleCore.battleData.findUnit(record.adapterAbilityCfg.longParam);
-        if (eventUnit == null || !isReached(record, halo, holder, eventUnit) || !Utils.GetProbability(record.buildInfo.triggerRate, GGameConfig.tenThousand))
+        if (eventUnit == null || !isReached(record, halo, holder, eventUnit))
+            return;
+        if (!Utils.GetProbability(record.buildInfo.triggerRate, GGameConfig.tenThousand))
             return;
 
         record.runTimeData.isTriggering = true;
@@ -78,7 +87,9 @@ public sealed class AbilityHaloProcess(BattleCore battleCore) : AbilityProcess(b
         && !halo.targetIgnoreList.Contains(eventUnit.cfgID)
         && MoveProcess.getAtkDistanceEnemy(holder, eventUnit, !eventUnit.mainCity) <= holder.scale * halo.range;
 
-    /// <summary>The halo's own ending. It still hears the events of this step, and the center announces its exit once more.</summary>
+    /// <summary>
+    /// The halo's own ending. It still hears the events of this step, and the center announces its exit once more.
+    /// </summary>
     private void end(AbilityBaseObj record)
     {
         if (record.state != EnumAbilityState.VALID)

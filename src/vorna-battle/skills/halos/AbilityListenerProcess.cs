@@ -12,7 +12,8 @@ public sealed class AbilityListenerProcess : BaseProcess
         [EnumAbilityHaloListenerType.UNIT_HPATTRDEBUFF] = new AbilityHaloDamageReductionEffect(),
     };
 
-    private readonly Dictionary<int, List<AbilityBaseObj>> listenerRecord = haloEffectRecord.Keys.ToDictionary(type => type, _ => new List<AbilityBaseObj>());
+    private readonly Dictionary<int, List<AbilityBaseObj>> listenerRecord =
+        haloEffectRecord.Keys.ToDictionary(type => type, _ => new List<AbilityBaseObj>());
 
     public AbilityListenerProcess(BattleCore battleCore)
         : base(battleCore)
@@ -41,7 +42,8 @@ public sealed class AbilityListenerProcess : BaseProcess
         onStartExecute(EnumAbilityHaloListenerType.UNIT_ATTACK_KILL, evt.roleSerialID, evt.killRoleSerialID);
     }
 
-    private void onUnitNearDeath(UnitRecycleObj evt) => onStartExecute(EnumAbilityHaloListenerType.UNIT_NEARDEATH, evt.roleSerialID, 0);
+    private void onUnitNearDeath(UnitRecycleObj evt) =>
+        onStartExecute(EnumAbilityHaloListenerType.UNIT_NEARDEATH, evt.roleSerialID, 0);
 
     private void onUnitCreator(BattleRoleCreatorUnitObj evt) =>
         onStartExecute(EnumAbilityHaloListenerType.UNIT_CRECRA, evt.roleSerialID, evt.roleSerialID);
