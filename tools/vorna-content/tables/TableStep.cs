@@ -14,7 +14,11 @@ internal sealed class TableStep : IContentStep
         build.Guard(() => AddUiTexts(build, tables));
 
         // Each round relies on the one before, so that one mistake is not reported again through all that depend on it.
-        TableChecks[] checks = [new UnitChecks(build), new ModeChecks(build), new EconomyChecks(build), new ProgressChecks(build), new UiTextChecks(build)];
+        TableChecks[] checks =
+        [
+            new UnitChecks(build), new SkillChecks(build), new RosterChecks(build), new ModeChecks(build),
+            new EconomyChecks(build), new ProgressChecks(build), new UiTextChecks(build),
+        ];
         if (build.Errors.Count == earlierErrors)
             build.ForEach(checks, check => check.CheckRows());
         if (build.Errors.Count == earlierErrors)
