@@ -48,7 +48,7 @@ public sealed partial class BattleCore : SBaseEventRegister<EventBaseObj>
 
     /// <summary>Listens to a key whose records are of the given kind.</summary>
     public int addListener<TEvent>(int key, Action<TEvent> handler)
-        where TEvent : EventBaseObj => addListener(key, (EventBaseObj evt) => handler((TEvent)evt));
+        where TEvent : EventBaseObj => base.addListener(key, evt => handler((TEvent)evt));
 
     /// <summary>Dispatches a record under the key it was made for.</summary>
     public void dispatch(EventBaseObj evt) => dispatch(evt.enumEventKey, evt);
