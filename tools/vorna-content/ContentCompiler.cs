@@ -8,6 +8,7 @@ internal static class ContentCompiler
     [
         // Pictures, models and sounds come first: layouts and tables are checked against them.
         new ArtStep(),
+        new AudioStep(),
         new PrefabStep(),
         new FontStep(),
         new WaveStep(),

@@ -10,5 +10,7 @@ public sealed class SoundCue : Component
 
     public static void Play(string sound) => Requested?.Invoke(sound);
 
+    internal static void ForgetListeners() => Requested = null;
+
     protected override void OnStart() => Play(Sound);
 }

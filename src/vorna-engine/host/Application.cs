@@ -138,6 +138,7 @@ public static class Application
         Scheduler.Clear();
         Tweens.KillAll();
         Overlays.Clear();
+        SoundCue.ForgetListeners();
         (PauseChanged, Quitting, LowMemory) = (null, null, null);
     }
 

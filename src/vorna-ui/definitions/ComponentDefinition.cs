@@ -34,7 +34,7 @@ public sealed record ComponentDefinition
 
 public sealed record ControllerDefinition(string Name, string[] Pages);
 
-public sealed record TransitionDefinition(string Name, bool Auto, bool Loops, List<TrackDefinition> Tracks);
+public sealed record TransitionDefinition(string Name, bool Auto, bool Loops, List<TrackDefinition> Tracks, string? Sound = null);
 
 /// <summary>One property of one child (or, without a target, of the component) passing through evenly spaced keys.</summary>
 public sealed record TrackDefinition(int? Target, TrackProperty Property, float Delay, float Seconds, Ease Ease, float[] Keys);

@@ -7,6 +7,7 @@ public sealed class Transition
     private static readonly List<Transition> Stepping = [];
 
     private readonly Track[] tracks;
+    private readonly string? sound;
     private Action? completed;
     private float elapsed;
 
@@ -14,6 +15,7 @@ public sealed class Transition
     {
         Name = definition.Name;
         Loops = definition.Loops;
+        sound = definition.Sound;
         StartsByItself = definition.Auto;
         tracks = [.. definition.Tracks.OrderBy(track => track.Delay)
             .Select(track => new Track(track, track.Target is { } index ? children[index] : owner))];
@@ -42,6 +44,8 @@ public sealed class Transition
         if (!IsPlaying)
             Playing.Add(this);
         IsPlaying = true;
+        if (sound is not null)
+            SoundCue.Play(sound);
         Rewind();
         Pose();
     }

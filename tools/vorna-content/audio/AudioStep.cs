@@ -11,9 +11,9 @@ internal sealed class AudioStep : IContentStep
     public static string MusicResource(string name) => $"Resources/Audio/Music/{name}.mp3";
 
     /// <summary>For prefabs and layouts that carry a sound: its resource name, which must exist by the end of the build.</summary>
-    public static string RequireSound(ContentBuild build, string name, Location where)
+    public static string RequireSound(Catalogue catalogue, string name, Location where)
     {
-        build.Catalogue.Require(Catalogue.Resource, SoundResource(name), where);
+        catalogue.Require(Catalogue.Resource, SoundResource(name), where);
         return SoundResource(name);
     }
 

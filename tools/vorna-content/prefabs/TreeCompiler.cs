@@ -6,7 +6,7 @@ internal sealed class TreeCompiler(Definitions prefabs, Definitions rigs)
     private const int DeepestNesting = 32;
 
     private static readonly string[] NodeFields =
-        ["at", "position", "scale", "turn", "active", "tag", "layer", "sheet", "variant", "bone", "components"];
+        ["at", "position", "scale", "turn", "active", "tag", "layer", "sheet", "variant", "bone", "sound", "components"];
 
     /// <summary>The fields that give a node its renderer, which then takes all fields that are not the node's own.</summary>
     private static readonly string[] Kinds = ["sprite", "rig", "particles", "text"];
@@ -15,7 +15,7 @@ internal sealed class TreeCompiler(Definitions prefabs, Definitions rigs)
 
     public TemplateNode Compile(string name, YamlValue source, Catalogue catalogue)
     {
-        var root = CompileNode(name, source, new Scope(Parameters.Empty, new SpriteNames(catalogue), null, 0, 0));
+        var root = CompileNode(name, source, new Scope(catalogue, Parameters.Empty, new SpriteNames(catalogue), null, 0, 0));
         _components.CheckReferences(root);
         return root;
     }
@@ -53,11 +53,13 @@ internal sealed class TreeCompiler(Definitions prefabs, Definitions rigs)
         var components = CompileRenderer(node, parameters, sprites);
         if (node["bone"] is { } bone)
             components.Add(Follow(bone, outer.Rig));
+        if (node["sound"] is { } sound)
+            components.Add(Cue(AudioStep.RequireSound(outer.Catalogue, sound.Text, sound.Where)));
         foreach (var (type, fields) in node["components"]?.Fields.Where(entry => !Definitions.IsNone(entry.Value)) ?? [])
             components.Add(_components.Compile(type, fields, sprites));
 
         int layer = node["layer"] is { } layerName ? Layer(layerName) : outer.Layer;
-        var scope = new Scope(parameters, sprites, components.FirstOrDefault()?.Rig, layer, outer.Depth + 1);
+        var scope = new Scope(outer.Catalogue, parameters, sprites, components.FirstOrDefault()?.Rig, layer, outer.Depth + 1);
         var children = source["children"]?.Fields.Where(child => !Definitions.IsNone(child.Value)) ?? [];
         return new TemplateNode(name)
         {
@@ -128,10 +130,12 @@ internal sealed class TreeCompiler(Definitions prefabs, Definitions rigs)
         return [_components.Compile(nameof(Skeleton), fields.Without("rig", "play"), sprites, rig)];
     }
 
+    private static TemplateComponent Cue(string resource) => new(nameof(SoundCue), [new TemplateField(nameof(SoundCue.Sound), resource)]);
+
     private static TemplateComponent Follow(YamlValue bone, Rig? rig) => rig?.Parts.Any(part => part.Name == bone.Text) == true
         ? new TemplateComponent(nameof(BoneFollower), [new TemplateField(nameof(BoneFollower.BoneName), bone.Text)])
         : throw bone.Error($"the parent node has no rig with a part \"{bone.Text}\"");
 
     /// <summary>What a node hands down to its children.</summary>
-    private sealed record Scope(Parameters Parameters, SpriteNames Sprites, Rig? Rig, int Layer, int Depth);
+    private sealed record Scope(Catalogue Catalogue, Parameters Parameters, SpriteNames Sprites, Rig? Rig, int Layer, int Depth);
 }

@@ -90,7 +90,10 @@ internal sealed partial class ComponentCompiler
     private void AddTransition(LayoutNode node)
     {
         LayoutAttributes attributes = Read(node);
-        var transition = new TransitionDefinition(ReadName(attributes), attributes.Flag("auto"), attributes.Flag("loop"), []);
+        string? sound = attributes.Text("sound") is { } name
+            ? AudioStep.RequireSound(references.Build.Catalogue, name, attributes.Where("sound"))
+            : null;
+        var transition = new TransitionDefinition(ReadName(attributes), attributes.Flag("auto"), attributes.Flag("loop"), [], sound);
         attributes.RejectTheRest();
         references.Build.ForEach(node.Xml.Elements(), tween => AddTracks(node.With(tween), transition.Tracks));
         result.Transitions.Add(transition);

@@ -32,6 +32,8 @@ internal sealed record LayoutPackage(string Name, string Id, Location Where)
 
     public Dictionary<string, AtlasRegion> Pictures { get; } = [];
 
+    public Dictionary<string, LayoutNode> Sounds { get; } = [];
+
     /// <summary>The other packages that it uses, each with the first place that does.</summary>
     public SortedDictionary<string, Location> Dependencies { get; } = new(StringComparer.Ordinal);
 
@@ -79,7 +81,7 @@ internal sealed partial class LayoutLibrary
         throw node.Where.Error($"this name is already taken at {first.File}({first.Line})");
     }
 
-    private static string Required(LayoutNode node, string attribute) =>
+    public static string Required(LayoutNode node, string attribute) =>
         (string?)node.Xml.Attribute(attribute) ?? throw node.Where.Error($"<{node.Tag}> needs \"{attribute}\"");
 
     private LayoutPackage Open(LayoutNode root)
@@ -104,6 +106,8 @@ internal sealed partial class LayoutLibrary
             AddOnce(Styles, node, node, style => style);
         else if (node.Tag == "color")
             AddOnce(Colors, node, node, color => color);
+        else if (node.Tag == "sound")
+            AddOnce(package.Sounds, node, node, sound => sound);
         else if (LayoutSlots.IsContainer(node.Xml))
             DeclareComponent(package, node);
         else

@@ -22,6 +22,7 @@ internal sealed class LayoutStep : IContentStep
                 package.Use(common, package.Where);
             items.AddRange(package.Components.Where(compiled.ContainsKey).Select(component =>
                 new ItemDefinition(component.Id, component.Name, PackageItemKind.Component, Component: compiled[component])));
+            build.ForEach(package.Sounds, sound => items.Add(PackSound(build, package, sound.Key, sound.Value)));
             var definition = new PackageDefinition(package.Id, package.Name, [.. package.Dependencies.Keys], items);
             build.AddToBundle(
                 BundleOf(package), $"automatic_fgui/{package.Name}_fui.bytes", AssetKind.Text, definition.ToBytes(), package.Where);
@@ -31,6 +32,14 @@ internal sealed class LayoutStep : IContentStep
 
     /// <summary>A package's descriptor and pages share one bundle, so that they arrive together.</summary>
     public static string BundleOf(LayoutPackage package) => $"ui/{package.Name.ToLowerInvariant()}.bundle";
+
+    private static ItemDefinition PackSound(ContentBuild build, LayoutPackage package, string name, LayoutNode node)
+    {
+        string file = $"{name}.mp3";
+        byte[] clip = build.Shared<SoundLibrary>().Get(LayoutLibrary.Required(node, "src"), node.Where);
+        build.AddToBundle(BundleOf(package), $"automatic_fgui_sound/{package.Name}_{file}", AssetKind.Audio, clip, node.Where);
+        return new ItemDefinition(file, name, PackageItemKind.Sound, file);
+    }
 
     /// <summary>A way from a name back to itself, both ends included; null when there is none.</summary>
     private static string[]? FindCycle(string start, Func<string, IEnumerable<string>> next)

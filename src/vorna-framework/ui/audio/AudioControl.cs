@@ -66,6 +66,7 @@ public partial class AudioControl
         _music = createAudioSource("musicObj", _musicVolume, true);
         _uiSound = createAudioSource("uiSoundObj", _soundVolume, false);
         _tickIndex = TimeDriver.instance.setInterval(onTick, TickInterval);
+        SoundCue.Requested += playCue;
     }
 
     public void dispose()
@@ -74,6 +75,7 @@ public partial class AudioControl
         _uiSound?.Node.Destroy();
         _music = _uiSound = null;
         TimeDriver.instance.clearInterval(_tickIndex);
+        SoundCue.Requested -= playCue;
     }
 
     public void playUISound(string name) => playUISound(LoadControl.getResourceIDByName(name));
@@ -130,6 +132,8 @@ public partial class AudioControl
         else
             source?.Play();
     }
+
+    private void playCue(string name) => playSound(name);
 
     private void refreshStageVolume() => UiStage.SoundVolume = _soundSwitch ? _soundVolume : 0;
 
