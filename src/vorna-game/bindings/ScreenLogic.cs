@@ -18,6 +18,9 @@ public abstract class ScreenLogic<TModel, TData>(string subModelName, string nam
     /// <summary>What stands in brackets before this screen's log lines.</summary>
     protected virtual string LogTag => typeof(TModel).Name;
 
+    /// <summary>False keeps the hooks out of the log.</summary>
+    protected virtual bool LogsHooks => true;
+
     public static TData newData() => new();
 
     /// <summary>Counts closed views too.</summary>
@@ -76,5 +79,9 @@ public abstract class ScreenLogic<TModel, TData>(string subModelName, string nam
         return id;
     }
 
-    private void LogHook(string text) => Ctrl.log($"[{LogTag}] {text}");
+    private void LogHook(string text)
+    {
+        if (LogsHooks)
+            Ctrl.log($"[{LogTag}] {text}");
+    }
 }

@@ -9,11 +9,18 @@ public abstract class WidgetLogic<TModel>(string subModelName) : ItemLogic(typeo
     /// <summary>What stands in brackets before this widget's log lines.</summary>
     protected virtual string LogTag => typeof(TModel).Name;
 
+    /// <summary>False keeps the hooks out of the log.</summary>
+    protected virtual bool LogsHooks => true;
+
     public override void onShow() => LogHook("model 显示完成 ...");
 
     public override void onParseFromParent() => LogHook("model 从编辑器获取参数设置当前节点完成（包括自定义数据） ...");
 
     public override void onDispose() => LogHook("model 销毁完成 ...");
 
-    private void LogHook(string text) => Ctrl.log($"[{LogTag}] {text}");
+    private void LogHook(string text)
+    {
+        if (LogsHooks)
+            Ctrl.log($"[{LogTag}] {text}");
+    }
 }

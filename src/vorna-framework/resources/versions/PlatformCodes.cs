@@ -1,7 +1,7 @@
 namespace Vorna.Framework;
 
 /// <summary>The platform codes that the engine reports.</summary>
-internal static class PlatformCodes
+public static class PlatformCodes
 {
     public const int MacEditor = 0;
     public const int MacPlayer = 1;

@@ -58,4 +58,14 @@ public class LocalSettingData
 
     /// <summary>The ad platform's id of the rewarded-video placement.</summary>
     public string adPlacementId = "";
+
+    /// <summary>The site that holds the privacy policy and the user agreement.</summary>
+    public string agreementURL = "https://mirabond.example";
+
+    /// <summary>The game's keys with the analytics platform, 24 hexadecimal digits each.</summary>
+    public string analyticsKey = "000000000000000000000001";
+    public string analyticsKeyIos = "000000000000000000000002";
+
+    /// <summary>The game's project at the log service.</summary>
+    public string logProject = "mirabond";
 }

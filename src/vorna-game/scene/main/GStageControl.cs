@@ -1,0 +1,19 @@
+namespace Vorna.Game;
+
+/// <summary>The stage nodes of the main scene.</summary>
+public static class GStageControl
+{
+    public static Node? mainStage { get; private set; }
+
+    public static Node? mainStageScene { get; private set; }
+
+    public static void initStage()
+    {
+        GGamePoolControl.init();
+        mainStage = new Node("mainStage");
+        mainStageScene = Node.FindInScene("mainStageScene");
+    }
+}
+
+/// <summary>A marker for scenes, without behaviour.</summary>
+public sealed class ScreenUnit : Component;

@@ -1,0 +1,19 @@
+namespace Vorna.Game;
+
+/// <summary>The message of one toast.</summary>
+public sealed class CommonTipsItemData(string tipsName, string[]? tipsParams)
+{
+    /// <summary>A text or a key of the language table, as each of its parameters may be.</summary>
+    public readonly string tipsName = tipsName;
+
+    public readonly string[] tipsParams = tipsParams ?? [];
+
+    /// <summary>Runs just before the toast closes.</summary>
+    public GGameEventCallback0? overCallClose;
+
+    public CommonTipsItemData onEventClose(GGameEventCallback0? callback)
+    {
+        overCallClose = callback;
+        return this;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Vorna.Game;
+
+public partial class TipsCommonTipPlaneData
+{
+    private static readonly Queue<CommonTipsItemData> _commonTipsList = [];
+
+    /// <summary>What this toast says. It leaves the queue as the toast opens, which may be long before it shows.</summary>
+    public CommonTipsItemData? message;
+
+    /// <summary>The queue of waiting messages: setting adds one, getting takes the oldest.</summary>
+    public static CommonTipsItemData? CommonTipsData
+    {
+        get => _commonTipsList.TryDequeue(out CommonTipsItemData? oldest) ? oldest : null;
+        set => _commonTipsList.Enqueue(value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    public static int getCommonTipsCount() => _commonTipsList.Count;
+}
+
+// A toast. A few can be open at once; further messages wait for their turn.
+public partial class TipsCommonTipPlaneLogic
+{
+    private const float TextMargin = 56;
+
+    /// <summary>The toasts that are loading or showing.</summary>
+    private static int _showTipsCount;
+
+    /// <summary>Opens a toast if a message waits and the limit allows.</summary>
+    public static void showTipsCommonTipPlane()
+    {
+        if (!_isShowTips())
+            return;
+
+        _showTipsCount++;
+        show(new TipsCommonTipPlaneData { message = TipsCommonTipPlaneData.CommonTipsData }, shown =>
+        {
+            if (!shown)
+                _hideTipsCommonTipPlane();
+        });
+    }
+
+    public override void onShow()
+    {
+        base.onShow();
+        if (showData.message is not { } message)
+        {
+            dispose(serialID);
+            return;
+        }
+
+        model.Touchable = false;
+        model.text.Text = message.tipsName;
+        model.text.setTextParams(Array.ConvertAll(message.tipsParams, FGUIControl.getLanguageStr));
+        model.bg.Width = model.text.TextSize.X + 2 * TextMargin;
+        model.bg.X = (model.Width - model.bg.Width) / 2;
+        TimeDriver.instance.setTimeOut(close, GGameConfig.tipsDestroyTime);
+    }
+
+    private static bool _isShowTips() => _showTipsCount < GGameConfig.tipsMaxTipsNum && TipsCommonTipPlaneData.getCommonTipsCount() > 0;
+
+    private static void _hideTipsCommonTipPlane()
+    {
+        _showTipsCount--;
+        showTipsCommonTipPlane();
+    }
+
+    private void close()
+    {
+        Log.Guard(() => showData.message?.overCallClose?.Invoke());
+        dispose(serialID);
+        _hideTipsCommonTipPlane();
+    }
+}

@@ -1,0 +1,131 @@
+namespace Vorna.Game;
+
+/// <summary>What the game does in the steps of start-up. A step that shows a dialog waits until one of its buttons is pressed.</summary>
+public sealed class GGameMainControl : GameMainControl
+{
+    private const string FontResource = "fonts/Kestrune.TTF";
+    private const string ButtonSound = GGameConfig.uiCommonURL + "aaa";
+    private const string NewPlayerParameter = "_gIsNewPlayer";
+    private const string NetworkError = "网络异常，请检查网络";
+    private const int ArchiveAbnormal = 1;
+    private const int RealNameNeeded = -10;
+    private const int PlayRefused = -11;
+
+    private static bool hasPlayerData => GameC.player.getData() != null;
+
+    protected override void stepLoadFirstResource()
+    {
+        int font = LoadControl.getResourceIDByName(FontResource);
+        int click = LoadControl.getResourceIDByName(GGameAudioRes.Common_Click_Button);
+        LoadControl.loadList([font, click], () =>
+        {
+            Fonts.Families = LoadControl.getResource<FontFamilies>(font) ?? FontFamilies.Default;
+            Button.DefaultSound = ButtonSound;
+            GameC.fgui.preLoadPackage(() => _stepTool.completeStep(LoadFirstResource));
+        });
+    }
+
+    protected override void onPrivacyAndEula(Action finishFunc)
+    {
+        static string link(string page) => $"{LocalSetting.config.agreementURL}/game/{page}"
+            + $"?game={Uri.EscapeDataString(Application.ProductName)}&company={Uri.EscapeDataString(Application.CompanyName)}";
+
+        string content = StringUtils.replaceWithSign(translate("start_agreement"), [link("privacyNew.html"), link("eulaNew.html")]);
+        SystemMessageLogic.show(content, "用户协议和隐私政策", "同意", "不同意", finishFunc, exit);
+    }
+
+    protected override void stepInputUser() => DateControl.syncServerTime(
+        serverTime =>
+        {
+            if (serverTime != 0)
+                _stepTool.completeStep(InputUser);
+            else
+                offerRetry("时间数据异常", "", stepInputUser);
+        },
+        _ => offerRetry(NetworkError, "网络异常", stepInputUser));
+
+    protected override void onInitSDK(Action finishFunc)
+    {
+        BIControl.appedUrlParamAction = url =>
+        {
+            if (hasPlayerData)
+                url.put(NewPlayerParameter, GameOfflineControl.isNewPlayer);
+        };
+        BIControl.appedDictParamAction = parameters =>
+        {
+            if (hasPlayerData)
+                parameters[NewPlayerParameter] = GameOfflineControl.isNewPlayer.ToString();
+        };
+
+        LocalSettingData setting = LocalSetting.config;
+        GameC.nativeSdk.initSDK(setting.serverAppId, LocalSetting.channel, new Dictionary<string, string>
+        {
+            ["umengKey"] = Device.PlatformCode == PlatformCodes.IPhonePlayer ? setting.analyticsKeyIos : setting.analyticsKey,
+            ["logproject"] = setting.logProject,
+            ["logstore"] = setting.serverAppId,
+        });
+        GameC.ad.initADSDK(result =>
+        {
+            Ctrl.log("初始化广告SDK：" + JsonUtils.toJson(result));
+            finishFunc();
+        });
+    }
+
+    protected override void onPlayerSaveDataError(string message) =>
+        SystemMessageLogic.show($"{translate("本地存档解析错误")}\n{describeSaveError(message)}", "", "退出", "", exitGame);
+
+    protected override void onLocalSaveDataVersionError(string message) => SystemMessageLogic.show(describeSaveError(message), "", "确认", "", () =>
+    {
+        if (LocalSetting.config.channelGameUrl != "")
+            Application.OpenLink(LocalSetting.config.channelGameUrl);
+        exitGame();
+    });
+
+    protected override void stepRemoteConfig() => CLHttpServerRequest.requestGetArchiveStateData(
+        reply =>
+        {
+            if (reply.state == ArchiveAbnormal)
+                SystemMessageLogic.show($"{translate("存档数据异常：")}\n{GPlayer.data.saveUuid}", "错误", "确认", "", exitGame);
+            else
+                base.stepRemoteConfig();
+        },
+        error =>
+        {
+            if (Utils.channelDiffer())
+                _stepTool.completeStep(RemoteConfig);
+            else
+                offerRetry(error, NetworkError, stepRemoteConfig);
+        });
+
+    protected override void onRealName(Action finishFunc) => GameC.realName.checkRealName(result =>
+    {
+        switch (result.code)
+        {
+            case ResultData.OK:
+                finishFunc();
+                break;
+            case RealNameNeeded:
+                // PENDING: open SystemRealName with finishFunc as its completion
+                break;
+            case PlayRefused:
+                SystemMessageLogic.show(result.message, "提示", "退出游戏", "", exit);
+                break;
+            default:
+                SystemMessageLogic.show(result.message, "提示", "重试", "", () => onRealName(finishFunc));
+                break;
+        }
+    });
+
+    protected override void stepGameStart()
+    {
+        base.stepGameStart();
+        Ctrl.log("进入游戏stepGameStart");
+        GameC.scene.openScene(new SampleScene(true));
+    }
+
+    private static string translate(string key) => FGUIControl.getLanguageStr(key);
+
+    private static string describeSaveError(string message) => $"did:{GameC.nativeSdk.getDeviceID()}\nmessage:{translate(message)}";
+
+    private void offerRetry(string content, string title, Action retry) => SystemMessageLogic.show(content, title, "重试", "退出", retry, exitGame);
+}

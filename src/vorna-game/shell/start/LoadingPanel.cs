@@ -1,0 +1,138 @@
+namespace Vorna.Game;
+
+/// <summary>The first screen. It is made of scene nodes, because it shows before any UI package is loaded.</summary>
+/// <remarks>It draws itself beneath the UI and needs no camera, so that it stands unchanged while the main scene loads.</remarks>
+public sealed class LoadingPanel : Component, IOverlay
+{
+    /// <summary>Milliseconds for which the full bar still shows after the home screen has opened.</summary>
+    private const int LeaveDelay = 100;
+
+    private const string OpenId = "1213";
+
+    private static readonly string[] HealthNotices =
+    [
+        "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。",
+        "抵制不良遊戲，拒絕盜版遊戲。注意自我保護，謹防受騙上當。適度遊戲益腦，沉迷遊戲傷身。合理安排時間，享受健康生活。",
+        "Play in moderation, take regular breaks, and leave time for the rest of life.",
+    ];
+
+    private static readonly Matrix3x2 SceneToScreen =
+        Matrix3x2.CreateScale(Sprite.DefaultPixelsPerUnit, -Sprite.DefaultPixelsPerUnit) * Matrix3x2.CreateTranslation(Screen.Size / 2);
+
+    // Set by the first scene.
+    public TextRenderer versionText = null!;
+    public Node progressBg = null!;
+    public SpriteRenderer progressBar = null!;
+    public SpriteRenderer progressFiller = null!;
+    public TextRenderer? percentageText;
+    public Node progressTrainHead = null!;
+    public TextRenderer? loadText;
+    public BoxArea playGameBtn = null!;
+    public TextRenderer healthTips = null!;
+    public SpriteRenderer logo = null!;
+
+    private readonly SceneDrawer drawer = new();
+    private float fillerFullWidth;
+
+    public static LoadingPanel? Instance { get; private set; }
+
+    /// <summary>Whether the game has been entered.</summary>
+    public bool isDestroy { get; private set; }
+
+    int IOverlay.Order => -1;
+
+    public void SetText(string text) => loadText?.Text = text;
+
+    public void setProgress(float val)
+    {
+        val = Math.Clamp(val, 0, 1);
+        progressFiller.Width = val * fillerFullWidth;
+        progressTrainHead.LocalPosition = progressTrainHead.LocalPosition with { X = val * fillerFullWidth };
+        percentageText?.Text = $"{(int)(val * 100)}%";
+    }
+
+    /// <summary>The home screen is there: the game is entered a moment later.</summary>
+    public void loadOver() => TimeDriver.instance.setTimeOut(
+        () =>
+        {
+            if (isDestroy)
+                return;
+
+            progressBg.Active = false;
+            BILoadAssetEndData.create().sendAndDispose();
+            clickPlayGameBtn();
+        },
+        LeaveDelay);
+
+    public void clickPlayGameBtn()
+    {
+        MainC.audio.playMusic(GGameAudioRes.Main_BGM, force: true, loop: true);
+        EventEnterGameData.create(OpenId, true);
+    }
+
+    /// <summary>Removes the panel, logs the player in, and opens the first screen that they must see.</summary>
+    public void enterGame(bool succeed)
+    {
+        if (!succeed)
+            return;
+
+        BIGameEnterData.create().sendAndDispose();
+        MainC.audio.playSound(GGameAudioRes.Common_Click_Button);
+        isDestroy = true;
+        Node.Destroy();
+        LoginSystemUtils.enterGame();
+        GameC.player.setLanguage(GUtils.getlanguageType());
+        OnlineTimeSystemUtils.initOnTime();
+        if (GuideSystemUtils.isHaveUnfinishedGuide())
+        {
+            // PENDING: TopGuidePlaneLogic.show()
+        }
+        else if (SevenDayRewardSystemUtils.showSeventRewardPlane())
+        {
+            // PENDING: BoardSevendayPlaneLogic.show()
+        }
+    }
+
+    void IOverlay.HandleInput()
+    {
+        Vector2 point = (Input.Pointer - Screen.Size / 2) / Sprite.DefaultPixelsPerUnit;
+        if (playGameBtn.IsRunning && Input.PointerWentUp && !Input.PointerClaimed && playGameBtn.Contains(point))
+            clickPlayGameBtn();
+    }
+
+    void IOverlay.Update(float seconds) { }
+
+    void IOverlay.Draw(DrawList list) => drawer.Draw(list, Node, SceneToScreen, DrawStyle.Plain);
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Node.KeepAcrossScenes();
+        Node.DrawnByOverlay = true;
+        Application.AddOverlay(this);
+        fillerFullWidth = progressBar.Width;
+
+        GUtils.initLanguage();
+        string inLanguage(string[] texts) => texts.ElementAtOrDefault(GUtils.languageIndex) ?? "";
+        logo.Sprite = BuiltInResources.LoadSprite(GGameConfig.logoRes + inLanguage(GGameConfig.logoLanguage));
+        SetText(inLanguage(GGameConfig.loadLanguage));
+        healthTips.Text = inLanguage(HealthNotices);
+        healthTips.Node.Active = !Utils.channelDiffer();
+    }
+
+    protected override void OnStart()
+    {
+        versionText.Text = "v" + GGameConfig.versionNum;
+        playGameBtn.Node.Active = false;
+        BILogSceneEnterData.create().sendAndDispose();
+        BILoadAssetStartData.create().sendAndDispose();
+
+        // The bar is for show: it fills in 0.4 s, whatever start-up is doing.
+        setProgress(0);
+        Tweens.Delay(0.2f, () => setProgress(0.3f)).For(this);
+        Tweens.Delay(0.3f, () => setProgress(0.7f)).For(this);
+        Tweens.Delay(0.4f, () => setProgress(1)).For(this);
+    }
+
+    protected override void OnDestroy() => Application.RemoveOverlay(this);
+}
