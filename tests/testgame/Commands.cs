@@ -12,6 +12,7 @@ internal static class Commands
         ["language"] = (_, type) => GameC.player.setLanguage(Number(type)),
         ["store"] = (_, entry) => MainC.save.setString(entry.Split(':')[0], entry.Split(':')[1]),
         ["load"] = Load,
+        ["loadAll"] = (host, _) => LoadAll(host),
         ["quit"] = (host, _) =>
         {
             GameC.main.exitGame();
@@ -20,6 +21,17 @@ internal static class Commands
     };
 
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <summary>Loads everything that the bundle manifest lists, and reports the count and what did not arrive.</summary>
+    private static void LoadAll(HeadlessHost host)
+    {
+        var ids = new List<int>();
+        LoadControl.getBundleInfoDic().forEachValue(bundle => ids.AddRange(bundle.assets.DefaultIfEmpty(bundle.id)));
+        LoadControl.loadList([.. ids], null);
+        host.RunUntil(() => ids.TrueForAll(LoadControl.hasResource));
+        Program.Report("resources", ids.Count);
+        Program.Report("missing", string.Join(' ', ids.Where(id => !LoadControl.hasResource(id)).Select(LoadControl.getResourceNameByID)));
+    }
 
     /// <summary>Loads a text resource and reports it under its name.</summary>
     private static void Load(HeadlessHost host, string name)

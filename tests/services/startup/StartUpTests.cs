@@ -39,6 +39,20 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void Every_resource_of_the_shipped_content_loads_through_its_manifests()
+    {
+        string shipped = Paths.DefaultContent + "/streaming";
+        foreach (string file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+            FileUtils.copyFile(file, Streaming + Path.GetRelativePath(shipped, file));
+        File.WriteAllBytes(Streaming + "config.bin", _game.Content.LooseFiles["config.bin"]);
+
+        TestRun run = _game.Run("loadAll");
+
+        Assert.Equal("", run["missing"]);
+        Assert.NotEqual("0", run["resources"]);
+    }
+
+    [Fact]
     public void A_failed_registration_is_not_saved_and_so_is_repeated()
     {
         _game.Environment[WalletSystem.FailRegistration] = "1";

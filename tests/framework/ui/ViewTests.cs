@@ -1,0 +1,223 @@
+using Vorna.UI;
+
+namespace Vorna.Framework.Tests;
+
+public sealed class ViewTests : ViewFixture
+{
+    [Theory]
+    [InlineData(EnumViewType.Layer, "plain", "enterEnd shown:True", 1920)]
+    [InlineData(EnumViewType.Board, "plain", "shown:True enterEnd", 400)]
+    [InlineData(EnumViewType.Top, "animated", "shown:True enterEnd", 1920)]
+    public void A_view_runs_its_hooks_in_order_and_listens_only_while_shown(int layer, string component, string entry, float width)
+    {
+        TestView view = Open(layer, component);
+        new PingEvent().dispatch(null);
+        Settle();
+        Assert.Equal("create loadStart loadEnd show enable enterStart " + entry, TakeCalls());
+        Assert.Equal(EnumViewType.strArrs[layer], view.model!.Parent!.Name);
+        Assert.Equal((width, (1920 - width) / 2, 1f, 1f), (view.model.ScreenBounds.Width, view.model.ScreenBounds.X, view.model.Alpha, view.model.Scale.X));
+
+        new PingEvent().dispatch(null);
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+        view.dispose();
+        Settle();
+        new PingEvent().dispatch(null);
+        Application.SetPaused(true);
+
+        Assert.Equal("ping disable enable exitStart exitEnd disable dispose", TakeCalls());
+        AssertNothingIsLeft();
+    }
+
+    [Theory]
+    [InlineData("plain", "create")]
+    [InlineData("plain", "loadStart")]
+    [InlineData("plain", "update")]
+    [InlineData("plain", "loadEnd")]
+    [InlineData("plain", "show")]
+    [InlineData("plain", "enterStart")]
+    [InlineData("animated", "loadEnd")]
+    [InlineData("animated", "show")]
+    [InlineData("animated", "enterStart")]
+    public void A_view_may_close_itself_from_any_hook(string component, string closingHook)
+    {
+        // The first opening waits for the package; the second runs inside the call.
+        for (int opening = 0; opening < 2; opening++)
+        {
+            Open(EnumViewType.Board, component, onHook: (view, hook) =>
+            {
+                if (hook == closingHook)
+                    view.dispose();
+            });
+            Settle();
+            new PingEvent().dispatch(null);
+
+            Assert.Single(Calls, call => call.StartsWith("shown"));
+            Assert.Single(Calls, "dispose");
+            Assert.DoesNotContain(Calls, call => call is "ping" or "enterEnd");
+            Assert.Empty(Framework.Errors);
+            AssertNothingIsLeft();
+            Calls.Clear();
+        }
+    }
+
+    [Theory]
+    [InlineData("Absent", "plain", "加载logic资源失败：Absent")]
+    [InlineData("Garbled", "plain", "加载logic资源失败：Garbled")]
+    [InlineData("Orphan", "plain", "加载logic资源失败：Absent")]
+    [InlineData("Menu", "unbound", "不是 BaseModel 子类")]
+    [InlineData("Menu", "dangling", "is in no loaded package")]
+    public void A_view_that_cannot_be_built_says_so_and_gives_everything_back(string package, string component, string error)
+    {
+        Open(EnumViewType.Board, component, package);
+        Settle();
+
+        Assert.Equal("create loadStart dispose shown:False", TakeCalls());
+        AssertError(error);
+        AssertNothingIsLeft();
+    }
+
+    [Fact]
+    public void A_hundred_openings_leave_no_count_and_no_object_behind()
+    {
+        WeakReference[] leftovers = [.. Enumerable.Range(0, 100).SelectMany(OpenAndClose)];
+        Settle();
+        GC.Collect();
+
+        AssertNothingIsLeft();
+        Assert.DoesNotContain(leftovers, reference => reference.IsAlive);
+        Assert.Empty(Framework.Errors);
+
+        WeakReference[] OpenAndClose(int round)
+        {
+            TestView view = Open(EnumViewType.Board);
+            Host.RunUntil(() => view.model != null);
+            var text = (FGUITextField)view.model!.Find("label/text")!;
+            text.Text = "follows the language";
+            Host.Run(round % 4 * 100);
+            view.dispose(round % 3 == 0);
+            return [new(view), new(view.model), new(text)];
+        }
+    }
+
+    [Fact]
+    public void A_package_stays_while_any_view_uses_it()
+    {
+        TestView menu = Open(EnumViewType.UI), common = Open(EnumViewType.UI, "label", "Common");
+        Settle();
+        Assert.IsType<Texture>(UiPackages.FindItem("ui://Menu/atlas0")?.Asset);
+
+        menu.dispose();
+        Assert.Equal(["Common"], UiPackages.All.Select(package => package.Name));
+
+        common.dispose();
+        AssertNothingIsLeft();
+    }
+
+    [Fact]
+    public void Back_and_the_mask_close_the_front_most_closable_view_and_the_mask_follows()
+    {
+        GameC.keyboard = new KeyboardControl();
+        GameC.keyboard.init();
+        TestView[] views =
+            [Open(EnumViewType.Layer), Open(EnumViewType.Board), Open(EnumViewType.Board, "animated"), Open(EnumViewType.Tips), Open(EnumViewType.Top, "label", "Common")];
+        Settle();
+        string Closed() => string.Concat(views.Select(view => view.IsDisposed() ? 'x' : '-'));
+        Widget? AboveMask() => Mask?.Parent!.Children[Mask.Parent.IndexOf(Mask) + 1];
+        Assert.Equal((views[2].model, 0.7f), (AboveMask(), Mask!.Alpha));
+
+        Send(new InputEvent.PointerButton(new(10, 10), true), new InputEvent.PointerButton(new(10, 10), false));
+        Assert.Equal("---x-", Closed());
+
+        Send(new InputEvent.KeyChange(Key.Escape, true));
+        Assert.Equal("---x-", Closed());
+        Send(new InputEvent.KeyChange(Key.Escape, false));
+        GameC.fgui.doBack();
+        Assert.Equal(("--xx-", views[2].model, false), (Closed(), AboveMask(), views[2].model!.Touchable));
+
+        Host.RunUntil(() => views[2].state == EnumUIState.destroy);
+        Assert.Equal((views[1].model, 0.7f), (AboveMask(), Mask.Alpha));
+
+        GameC.fgui.doBack();
+        GameC.fgui.doBack();
+        Assert.Equal(("-xxx-", null), (Closed(), Mask));
+    }
+
+    [Theory]
+    [InlineData("create", true)]
+    [InlineData("show", false)]
+    public void The_layer_overrules_only_the_flags_set_before_loading(string hookThatDeclines, bool masked)
+    {
+        Open(EnumViewType.Board, onHook: (view, hook) => view.config.isHaveMask &= hook != hookThatDeclines);
+        Settle();
+
+        Assert.Equal(masked, Mask != null);
+    }
+
+    [Fact]
+    public void The_frame_pass_survives_logics_that_throw_open_and_close()
+    {
+        var updated = new List<int>();
+        Action? onUpdate = null;
+        TestView[] views = [.. Enumerable.Range(0, 4).Select(index => Open(EnumViewType.UI, onHook: (_, hook) =>
+        {
+            if (hook != "update")
+                return;
+            updated.Add(index);
+            if (index == 1)
+                onUpdate?.Invoke();
+        }))];
+        Settle();
+        updated.Clear();
+        onUpdate = () =>
+        {
+            views[0].dispose();
+            views[2].dispose();
+            for (int i = 0; i < 20; i++)
+                Open(EnumViewType.UI);
+            throw new InvalidOperationException("broken");
+        };
+
+        Host.Step();
+
+        Assert.Equal([0, 1, 3], updated);
+        Assert.Contains("broken", Assert.Single(Framework.Errors));
+    }
+
+    [Fact]
+    public void A_new_screen_size_stretches_full_screen_views_only()
+    {
+        TestView screen = Open(EnumViewType.Layer), board = Open(EnumViewType.Board);
+        Settle();
+
+        UiStage.SetDesignSize(960, 540);
+        Host.Step();
+
+        Assert.Equal((960, 400), (screen.model!.Width, board.model!.Width));
+    }
+
+    [Fact]
+    public void A_child_logic_drives_the_component_of_its_name_and_goes_with_its_parent()
+    {
+        var child = new TestView([], EnumViewType.UI, "Common", "label", null);
+        var parent = new TestView([], EnumViewType.UI, "Menu", "plain", null);
+        parent.bindChild(child);
+        GameC.fgui.addView(parent);
+        Settle();
+        Assert.Equal((EnumUIState.idle, parent.model!.Child("label")), (child.state, child.model));
+
+        parent.dispose();
+
+        Assert.Equal(EnumUIState.destroy, child.state);
+        AssertNothingIsLeft();
+    }
+
+    private void Send(params InputEvent[] inputs)
+    {
+        foreach (InputEvent input in inputs)
+        {
+            Input.Post(input);
+            Host.Step();
+        }
+    }
+}
