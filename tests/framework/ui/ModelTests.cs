@@ -12,11 +12,12 @@ public sealed class ModelTests : ViewFixture
         TestView view = Open(EnumViewType.UI, "label", "Common");
         Settle();
         _label = view.model!;
+        Icon = _label.ChildAt<FGUILoader>(1);
     }
 
     private FGUITextField Text => _label.ChildAt<FGUITextField>(0);
 
-    private FGUILoader Icon => _label.ChildAt<FGUILoader>(1);
+    private FGUILoader Icon { get; }
 
     [Theory]
     [InlineData("gold", new[] { "5" }, "5 gold in 2", false)]
