@@ -30,7 +30,8 @@ internal static class Commands
         LoadControl.loadList([.. ids], null);
         host.RunUntil(() => ids.TrueForAll(LoadControl.hasResource));
         Program.Report("resources", ids.Count);
-        Program.Report("missing", string.Join(' ', ids.Where(id => !LoadControl.hasResource(id)).Select(LoadControl.getResourceNameByID)));
+        Program.Report("missing",
+            string.Join(' ', ids.Where(id => !LoadControl.hasResource(id)).Select(LoadControl.getResourceNameByID)));
     }
 
     /// <summary>Loads a text resource and reports it under its name.</summary>

@@ -7,13 +7,15 @@ public sealed class AppHelperTests : ClientFixture
     [InlineData("fail", false, "<color=red>fail 执行失败</color>")]
     [InlineData("  ", false, "<color=red>未知命令</color>")]
     [InlineData("give 1", true, "<color=red>正式服,依然有gm访问</color>")]
-    [InlineData("help", false, "<color=orange>give</color> / <color=orange>g</color> : gives\n<color=orange>fail</color> : fails help 执行成功")]
+    [InlineData("help", false,
+        "<color=orange>give</color> / <color=orange>g</color> : gives\n<color=orange>fail</color> : fails help 执行成功")]
     public void The_console_runs_a_line_and_answers(string line, bool official, string expected)
     {
         VornaSetting.isOfficial = official;
         var console = new NotingConsole(Calls);
         console.init();
-        console.registOne((numbers, texts) => Calls.Add($"{string.Join(',', numbers)}/{string.Join(',', texts)}"), "gives", "give", "g");
+        console.registOne((numbers, texts) => Calls.Add($"{string.Join(',', numbers)}/{string.Join(',', texts)}"),
+            "gives", "give", "g");
         console.registOne(_ => throw new InvalidOperationException(), "fails", "fail");
 
         console.execute(line);
@@ -26,7 +28,11 @@ public sealed class AppHelperTests : ClientFixture
     {
         var record = new ClientVersionData
         {
-            leastAppVersion = 1, currentAppVersion = 2, leastResourceVersion = 3, currentResourceVersion = 4, version = "v",
+            leastAppVersion = 1,
+            currentAppVersion = 2,
+            leastResourceVersion = 3,
+            currentResourceVersion = 4,
+            version = "v",
         };
 
         Assert.Equal("00000001" + "8887" + "4041424344" + "8176", Convert.ToHexString(ManifestFile.write(1, record.writeBytesFull)));

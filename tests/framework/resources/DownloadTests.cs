@@ -117,7 +117,8 @@ public sealed class DownloadTests : ClientFixture
     {
         var manifest = new VersionSaveData { isRelease = isRelease };
         foreach (var (name, version) in files)
-            manifest.resourceDic.put(name, new() { name = name, version = version, size = 10, saveType = ResourceSaveType.InPersistentAsset });
+            manifest.resourceDic.put(name,
+                new() { name = name, version = version, size = 10, saveType = ResourceSaveType.InPersistentAsset });
         return manifest;
     }
 }

@@ -91,6 +91,7 @@ public sealed class AudioTests : ClientFixture
         var restarted = new AudioControl();
         restarted.init();
 
-        Assert.Equal((0.333f, 0f, false, true), (restarted.musicVolume, restarted.soundVolume, restarted.musicSwitch, restarted.soundSwitch));
+        Assert.Equal((0.333f, 0f, false, true),
+            (restarted.musicVolume, restarted.soundVolume, restarted.musicSwitch, restarted.soundSwitch));
     }
 }

@@ -24,7 +24,8 @@ public sealed class ModelTests : ViewFixture
     [InlineData("no key", new string[0], "no key", false)]
     [InlineData("$1 of $1", new[] { "5" }, "5 of 5", true)]
     [InlineData("$1 of $2", null, "$1 of $2", true)]
-    public void A_text_is_translated_and_filled_again_in_a_new_language(string text, string[]? parameters, string shown, bool miscounted)
+    public void A_text_is_translated_and_filled_again_in_a_new_language(
+        string text, string[]? parameters, string shown, bool miscounted)
     {
         Text.Text = text;
         Text.setTextParams(parameters);
@@ -74,6 +75,7 @@ public sealed class ModelTests : ViewFixture
         Settle();
         Assert.Equal((2, 0, true), State());
 
+        Host.RunUntil(() => !LoadControl.hasResource(Id(big)), 90_000);
         Icon.Url = big;
         Icon.Dispose();
         Settle();

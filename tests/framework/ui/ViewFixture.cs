@@ -18,7 +18,8 @@ public abstract class ViewFixture : ClientFixture
         AddPackage("Menu", ["Common"],
             new ItemDefinition("atlas", "atlas0", PackageItemKind.Atlas, "atlas0.png"),
             Component("plain", new() { Solid = true, Children = [new() { Name = "label", Url = "ui://Common/label" }] }),
-            Component("animated", new() { Solid = true, Transitions = [new("enter", false, false, [fade]), new("exit", false, false, [fade])] }),
+            Component("animated",
+                new() { Solid = true, Transitions = [new("enter", false, false, [fade]), new("exit", false, false, [fade])] }),
             Component("unbound", new()),
             Component("dangling", new() { Children = [new() { Url = "ui://Common/nothing" }] }));
         AddPackage("Orphan", ["Absent", "Common"]);
@@ -51,7 +52,8 @@ public abstract class ViewFixture : ClientFixture
     {
         Assert.Equal(0, GameC.fgui.logicCount);
         Assert.Empty(UiPackages.All);
-        Assert.Equal((0, 0, 0), (FGUIResLoader.getRefCount("Menu"), FGUIResLoader.getRefCount("Common"), LoadControl.getRefCount(Id(Atlas))));
+        Assert.Equal((0, 0, 0),
+            (FGUIResLoader.getRefCount("Menu"), FGUIResLoader.getRefCount("Common"), LoadControl.getRefCount(Id(Atlas))));
         Assert.Equal(EnumViewType.Count, UiStage.Root.Descendants().Count());
     }
 

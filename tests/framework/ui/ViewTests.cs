@@ -15,7 +15,8 @@ public sealed class ViewTests : ViewFixture
         Settle();
         Assert.Equal("create loadStart loadEnd show enable enterStart " + entry, TakeCalls());
         Assert.Equal(EnumViewType.strArrs[layer], view.model!.Parent!.Name);
-        Assert.Equal((width, (1920 - width) / 2, 1f, 1f), (view.model.ScreenBounds.Width, view.model.ScreenBounds.X, view.model.Alpha, view.model.Scale.X));
+        Assert.Equal((width, (1920 - width) / 2, 1f, 1f),
+            (view.model.ScreenBounds.Width, view.model.ScreenBounds.X, view.model.Alpha, view.model.Scale.X));
 
         new PingEvent().dispatch(null);
         Application.SetPaused(true);
@@ -120,7 +121,10 @@ public sealed class ViewTests : ViewFixture
         GameC.keyboard = new KeyboardControl();
         GameC.keyboard.init();
         TestView[] views =
-            [Open(EnumViewType.Layer), Open(EnumViewType.Board), Open(EnumViewType.Board, "animated"), Open(EnumViewType.Tips), Open(EnumViewType.Top, "label", "Common")];
+        [
+            Open(EnumViewType.Layer), Open(EnumViewType.Board), Open(EnumViewType.Board, "animated"),
+            Open(EnumViewType.Tips), Open(EnumViewType.Top, "label", "Common"),
+        ];
         Settle();
         string Closed() => string.Concat(views.Select(view => view.IsDisposed() ? 'x' : '-'));
         Widget? AboveMask() => Mask?.Parent!.Children[Mask.Parent.IndexOf(Mask) + 1];

@@ -23,7 +23,7 @@ internal sealed class DownloadServer : IDisposable
     /// <summary>By path below the platform's folder.</summary>
     public ConcurrentDictionary<string, byte[]> Files { get; } = new();
 
-    /// <summary>What happens to the next answers for bundles: true announces the full length and then hangs up; false sends half.</summary>
+    /// <summary>Cuts the next bundles in half. True announces the full length and hangs up; false announces half.</summary>
     public ConcurrentQueue<bool> Cuts { get; } = new();
 
     public ConcurrentQueue<string> Requests { get; } = new();

@@ -26,7 +26,8 @@ public sealed class HotPatchTests
 
         game.Content.LooseFiles[PatchFile] = flaw == "changed after signing" ? [.. patch, 0] : patch;
         if (flaw != "no signature")
-            game.Content.LooseFiles[PatchFile + ".sig"] = signer.SignData(patch, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence);
+            game.Content.LooseFiles[PatchFile + ".sig"] =
+                signer.SignData(patch, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence);
         if (flaw != "no key in the settings")
             game.Content.Settings["patchPublicKey"] = Convert.ToBase64String(publisher.ExportSubjectPublicKeyInfo());
 
@@ -51,7 +52,8 @@ public sealed class HotPatchTests
         var metadata = new MetadataRootBuilder(assembly.GenerateMetadata(out BlobBuilder body, out _));
         var image = new BlobBuilder();
         new ManagedPEBuilder(
-            PEHeaderBuilder.CreateExecutableHeader(), metadata, body, entryPoint: MetadataTokens.MethodDefinitionHandle(main.MetadataToken))
+            PEHeaderBuilder.CreateExecutableHeader(), metadata, body,
+            entryPoint: MetadataTokens.MethodDefinitionHandle(main.MetadataToken))
             .Serialize(image);
         return image.ToArray();
     }

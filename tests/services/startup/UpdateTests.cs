@@ -29,7 +29,9 @@ public sealed class UpdateTests : IDisposable
 
         TestRun updated = _game.Run("load=news.txt", "load=same.txt");
         Assert.Equal(("2", "fresh news", "same"), (updated["resourceVersion"], updated["news.txt"], updated["same.txt"]));
-        Assert.Equal(["clientVersion.bin", "resource_2/versionInfo.bin", .. Enumerable.Repeat("resource_2/news.bundle", 3)], _server.Requests);
+        Assert.Equal(
+            ["clientVersion.bin", "resource_2/versionInfo.bin", .. Enumerable.Repeat("resource_2/news.bundle", 3)],
+            _server.Requests);
 
         _server.Files.Clear();
         _server.Requests.Clear();
@@ -77,7 +79,8 @@ public sealed class UpdateTests : IDisposable
         Assert.True(run.Logged("/test/windows/app_5/game.exe"));
     }
 
-    private void Announce(ClientVersionData versions) => _server.Files["clientVersion.bin"] = ManifestFile.write(1, versions.writeBytesFull);
+    private void Announce(ClientVersionData versions) =>
+        _server.Files["clientVersion.bin"] = ManifestFile.write(1, versions.writeBytesFull);
 
     private void PublishSecondVersion()
     {

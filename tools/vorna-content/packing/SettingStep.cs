@@ -21,7 +21,8 @@ internal sealed class SettingStep : IContentStep
 
         try
         {
-            build.Shared<PackVersion>().Name = JsonSerializer.Deserialize<LocalSettingData>(source.ReadText(), Strict)?.gameVersion ?? "";
+            var settings = JsonSerializer.Deserialize<LocalSettingData>(source.ReadText(), Strict);
+            build.Shared<PackVersion>().Name = settings?.gameVersion ?? "";
         }
         catch (JsonException problem)
         {

@@ -49,7 +49,8 @@ public static partial class ResourceInfoControl
 
         if (!VornaSetting.isRelease && VornaSetting.localLoadWithOutBundle)
         {
-            _saveLocalVersionData ??= new VersionSaveData { appVersion = int.MaxValue, resourceVersion = int.MaxValue, version = "1.01" };
+            _saveLocalVersionData ??=
+                new VersionSaveData { appVersion = int.MaxValue, resourceVersion = int.MaxValue, version = "1.01" };
             overFunc();
             return;
         }
@@ -78,7 +79,8 @@ public static partial class ResourceInfoControl
 
         foreach (ResourceSaveData file in data.getFiles())
         {
-            if (file.saveType == ResourceSaveType.InStreamingAsset && _packVersionData?.resourceDic.get(file.name)?.version == file.version)
+            int? packedVersion = _packVersionData?.resourceDic.get(file.name)?.version;
+            if (file.saveType == ResourceSaveType.InStreamingAsset && file.version == packedVersion)
                 file.state = ResourceSaveStateType.StreamingAssetsReady;
         }
 
@@ -95,7 +97,8 @@ public static partial class ResourceInfoControl
             || (isMissingMustHave(file) && old.state == ResourceSaveStateType.None));
 
         re.size = wanted.Sum(file => file.size);
-        re.isOnlyConfig = wanted.Count > 0 && wanted.All(file => file.name.StartsWith(VornaGlobal.configDirPath, StringComparison.Ordinal));
+        re.isOnlyConfig = wanted.Count > 0
+            && wanted.All(file => file.name.StartsWith(VornaGlobal.configDirPath, StringComparison.Ordinal));
     }
 
     /// <summary>Deletes the downloaded copy of a file and answers whether there was one.</summary>

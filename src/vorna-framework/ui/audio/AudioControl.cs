@@ -93,7 +93,8 @@ public partial class AudioControl
         setPaused(_uiSound, v);
     }
 
-    public void playSound(string name, float soundVolumeRatio = 1) => playSound(LoadControl.getResourceIDByName(name), soundVolumeRatio);
+    public void playSound(string name, float soundVolumeRatio = 1) =>
+        playSound(LoadControl.getResourceIDByName(name), soundVolumeRatio);
 
     /// <summary>Plays an effect on a source of its own. A burst of the same effect plays once. Effects stay loaded.</summary>
     public void playSound(int id, float soundVolumeRatio = 1)

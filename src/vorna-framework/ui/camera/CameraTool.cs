@@ -33,7 +33,8 @@ public class CameraTool
     public float axisX
     {
         get => _axisX;
-        set => change(ref _axisX, mode == CameraModeType.D25 ? config.d25AxisX : MathUtils.clamp(value, config.minAxisX, config.maxAxisX));
+        set => change(ref _axisX,
+            mode == CameraModeType.D25 ? config.d25AxisX : MathUtils.clamp(value, config.minAxisX, config.maxAxisX));
     }
 
     /// <summary>The wanted yaw.</summary>
@@ -56,7 +57,7 @@ public class CameraTool
     /// <summary>The direction in which the camera looks.</summary>
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromYawPitchRoll(_currentAxisY, _currentAxisX, 0));
 
-    /// <summary>One critically damped step towards the target. True, without a step, when already within <paramref name="adjust"/>.</summary>
+    /// <summary>One critically damped step. True, without a step, when already within <paramref name="adjust"/>.</summary>
     public static bool smoothDamp(ref float current, float target, ref float velocity, float smoothTime, float adjust)
     {
         float offset = current - target;

@@ -9,6 +9,18 @@ internal sealed class ModelBinding(Panel model)
 
     public ILogic? logic { get; set; }
 
+    public bool isParseFromParent { get; private set; }
+
+    public bool isCallParseFromParent { get; private set; }
+
+    /// <summary>A parent's layout has set the model up.</summary>
+    public void onPlaced()
+    {
+        isParseFromParent = true;
+        isCallParseFromParent = logic != null;
+        logic?.onParseFromParent();
+    }
+
     public void bindLogic(ILogic newLogic)
     {
         if (logic == null)

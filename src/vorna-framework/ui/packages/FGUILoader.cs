@@ -30,7 +30,8 @@ public class FGUILoader : Loader
         }
     }
 
-    public static bool isStartWithHTTP(string url) => url.Length > URL_HTTP.Length && url.StartsWith(URL_HTTP, StringComparison.Ordinal);
+    public static bool isStartWithHTTP(string url) =>
+        url.Length > URL_HTTP.Length && url.StartsWith(URL_HTTP, StringComparison.Ordinal);
 
     public static bool isStartWithHTTPS(string url) =>
         url.Length > URL_HTTPS.Length && url.StartsWith(URL_HTTPS, StringComparison.Ordinal);
