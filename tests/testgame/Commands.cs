@@ -13,6 +13,10 @@ internal static class Commands
         ["store"] = (_, entry) => MainC.save.setString(entry.Split(':')[0], entry.Split(':')[1]),
         ["load"] = Load,
         ["loadAll"] = (host, _) => LoadAll(host),
+        ["churn"] = (host, _) => SaveCommands.Churn(host),
+        ["crash"] = (_, _) => Environment.Exit(0),
+        ["bind"] = (host, _) => SaveCommands.Bind(host),
+        ["restore"] = (host, _) => SaveCommands.Restore(host),
         ["quit"] = (host, _) =>
         {
             GameC.main.exitGame();

@@ -3,6 +3,14 @@ namespace Vorna.TestGame;
 public sealed class SDWalletData : BaseSaveData
 {
     public int gold;
+
+    /// <summary>Bulk that makes a write take a while.</summary>
+    public string ledger = "";
+}
+
+public sealed class TestArchiveInfo
+{
+    public int times;
 }
 
 public sealed class TestSaveData : PlayerBaseSaveData
@@ -28,7 +36,7 @@ public sealed class WalletSystem : BaseSystem<SDWalletData>
     }
 }
 
-internal sealed class TestPlayer : Player
+public sealed class TestPlayer : Player
 {
     private TestSaveData? _data;
 
@@ -39,6 +47,8 @@ internal sealed class TestPlayer : Player
     public override void setData(PlayerBaseSaveData? data) => _data = (TestSaveData?)data;
 
     public override void initNewPlayer() => _data = new TestSaveData();
+
+    public override object createArchiveInfo() => new TestArchiveInfo();
 
     public override void loadFromStream(BytesReadStream stream)
     {

@@ -1,0 +1,135 @@
+using System.IO.Compression;
+using System.Text.Json.Nodes;
+
+namespace Vorna.Services.Tests;
+
+public sealed class SaveFileTests : ServicesTest
+{
+    [Fact]
+    public void The_file_is_a_version_and_scrambled_zlib_json_of_the_record_as_it_was_when_asked()
+    {
+        GameC.offline.startSaving();
+        Save.syncData.archivePlayerUrls.put(1, "here");
+        TestPlayer.Wallet.gold = 5;
+        using (var held = HoldIOThread())
+        {
+            GameC.offline.saveOnce(null);
+            TestPlayer.Wallet.gold = 6;
+            held.Set();
+            Host.Step();
+        }
+
+        // The key is spelt out: were its default ever changed, no player's save could be read any more.
+        byte[] key = Hex("6b 1f d4 a8 37");
+        byte[] file = File.ReadAllBytes(SavePath);
+        var payload = new MemoryStream([.. file.Skip(1).Select((value, i) => (byte)(value ^ key[i % key.Length]))]);
+        var json = JsonNode.Parse(new ZLibStream(payload, CompressionMode.Decompress))!;
+
+        Assert.Equal(0x41, file[0]);
+        Assert.Equal((5, "here"), ((int)json["wallet"]!["gold"]!, (string?)json["syncData"]!["archivePlayerUrls"]!["1"]));
+        Assert.Matches("^[0-9a-f]{32}$", (string?)json["saveUuid"]);
+        Assert.Equal((Device.UniqueId, "1899000000000"), ((string?)json["saveDid"], (string?)json["createTime"]));
+    }
+
+    [Fact]
+    public void A_write_that_still_waits_at_exit_does_not_undo_the_last_one()
+    {
+        GameC.offline.startSaving();
+        using var held = HoldIOThread();
+        GameC.offline.saveOnce(null);
+        TestPlayer.Wallet.gold = 9;
+        GameC.offline.dispose();
+        held.Set();
+        Host.Step();
+
+        Restart();
+
+        Assert.Equal(9, TestPlayer.Wallet.gold);
+    }
+
+    [Fact]
+    public void Automatic_saves_go_on_after_a_failure()
+    {
+        GameC.offline.startSaving();
+        Directory.CreateDirectory(SavePath + ".tmp");
+        Host.Run(2100);
+        AssertOneError("存档失败");
+
+        Directory.Delete(SavePath + ".tmp");
+        Host.Run(2100);
+
+        Assert.False(Restart().isNewPlayer);
+    }
+
+    [Theory]
+    [InlineData("whole temporary", 1)]
+    [InlineData("torn temporary", 0)]
+    [InlineData("save, torn temporary", 1)]
+    [InlineData("save, restore", 2)]
+    [InlineData("save, whole temporary, delete", 0)]
+    [InlineData("save, delete, restore", 2)]
+    [InlineData("save, restore, delete", 0)]
+    public void The_next_start_takes_over_what_the_last_run_left(string leftBehind, int gold)
+    {
+        byte[] own = FileWith(gold: 1);
+        foreach (string thing in leftBehind.Split(", "))
+        {
+            if (thing == "restore")
+                Assert.True(GameC.offline.cacheNewPlayer(FileWith(gold: 2)));
+            else if (thing == "delete")
+                Assert.True(GameC.offline.cacheDeletePlayerFlag());
+            else
+                FileUtils.writeFileForBytes(SavePath + (thing == "save" ? "" : ".tmp"), thing == "torn temporary" ? own[..30] : own);
+        }
+
+        var result = Restart();
+
+        Assert.Equal((true, gold == 0, gold), (result.isOk, result.isNewPlayer, TestPlayer.Wallet.gold));
+        Assert.False(File.Exists(RestorePath) || GameC.offline.isDeletePlayerData());
+    }
+
+    [Fact]
+    public void An_old_save_goes_through_the_steps_from_its_version_to_the_codes_in_order()
+    {
+        FileUtils.writeFileForBytes(SavePath, [0x42, .. FileWith(gold: 0)[1..]]);
+        GameC.config = new VersionFour();
+
+        Restart();
+
+        Assert.Equal((23, 4), (TestPlayer.Wallet.gold, GameC.player.curVersion));
+    }
+
+    private static byte[] FileWith(int gold)
+    {
+        TestPlayer.Wallet.gold = gold;
+        return Convert.FromBase64String(GameC.offline.getBase64SaveData());
+    }
+
+    private static ManualResetEventSlim HoldIOThread()
+    {
+        var release = new ManualResetEventSlim();
+        ThreadControl.addIOFunc(release.Wait);
+        return release;
+    }
+
+    private sealed class VersionFour : ConfigControl
+    {
+        public override int getDBDataVersion() => 4;
+    }
+
+    /// <summary>Appends its version to the gold as a digit.</summary>
+    public abstract class Step(int version) : BaseSaveDataLevelUp
+    {
+        public int getVersion() => version;
+
+        public void onLevelUp(Player player) => TestPlayer.Wallet.gold = TestPlayer.Wallet.gold * 10 + version;
+    }
+
+    public sealed class FromFour() : Step(4);
+
+    public sealed class FromThree() : Step(3);
+
+    public sealed class FromTwo() : Step(2);
+
+    public sealed class FromOne() : Step(1);
+}
