@@ -16,5 +16,6 @@ internal static class AuthoredJson
         RespectRequiredConstructorParameters = true,
     };
 
-    public static T Parse<T>(string text) => JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The text is null.");
+    public static T Parse<T>(string text) =>
+        JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("The text is null.");
 }

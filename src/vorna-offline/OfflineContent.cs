@@ -14,7 +14,8 @@ public sealed record OfflineContent(OfflineMail[] Mails, Dictionary<string, Offl
     }
 }
 
-/// <summary>A mail that every save gets once. Its texts are keys of the language table, so they follow the player's language.</summary>
+/// <summary>A mail that every save gets once. Its texts are keys of the language table, so they follow the player's
+/// language.</summary>
 /// <param name="Days">How long it lasts after it was fetched.</param>
 public sealed record OfflineMail(int Id, string Title, string Subtitle, string Content, int Days, OfflineReward[] Rewards);
 

@@ -38,7 +38,8 @@ public sealed record OfflineOptions
     [JsonIgnore]
     public OfflineContent Content { get; init; } = OfflineContent.BuiltIn;
 
-    /// <summary>Reads the settings file of a data folder. Without one, or after logging what is wrong with it, the defaults.</summary>
+    /// <summary>Reads the settings file of a data folder. Without one, or after logging what is wrong with it, the
+    /// defaults.</summary>
     public static OfflineOptions Load(string dataFolder)
     {
         string path = Path.Combine(dataFolder, FileName);

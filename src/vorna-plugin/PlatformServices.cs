@@ -1,7 +1,8 @@
 namespace Vorna.Plugin;
 
 /// <summary>The platform's services that the adapters call. The host installs them before start-up.</summary>
-/// <remarks>Stand-ins belong here, below the adapters: a second adapter beside the first would make the bridge bind neither.</remarks>
+/// <remarks>Stand-ins belong here, below the adapters: a second adapter beside the first would make the bridge bind
+/// neither.</remarks>
 public sealed record PlatformServices(
     IAndroidBridge Android, IAnalyticsService Analytics, IAdMediation Ads, ILoginPlatform Login, IMomentFeed Feed)
 {

@@ -40,7 +40,8 @@ public abstract class ServicesTest : FrameworkTest
         return GameC.offline.loadPlayer(1);
     }
 
-    protected static void Stage(Func<OfflineOptions, OfflineOptions> change) => OfflineServices.Options = change(OfflineServices.Options);
+    protected static void Stage(Func<OfflineOptions, OfflineOptions> change) =>
+        OfflineServices.Options = change(OfflineServices.Options);
 
     protected static void Break(string path, FaultKind kind, int delay = 0) =>
         Stage(options => options with { Faults = [new ServiceFault(path, kind, delay)] });

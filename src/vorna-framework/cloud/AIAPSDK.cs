@@ -28,7 +28,8 @@ public abstract class AIAPSDK : IIAPSDK
             deliver(purchase);
     }
 
-    public virtual void removeProductFinishCallBack(Action<TransactionSucessData> callBack) => _onBuyProductFinishCallBack -= callBack;
+    public virtual void removeProductFinishCallBack(Action<TransactionSucessData> callBack) =>
+        _onBuyProductFinishCallBack -= callBack;
 
     /// <summary>Adds a listener and calls it at once with the products known so far.</summary>
     public virtual void addUpdateProductInfoCallBack(Action<IAPPruductsData> callBack)
@@ -37,7 +38,8 @@ public abstract class AIAPSDK : IIAPSDK
         _onUpdateProductInfoCallBack += callBack;
     }
 
-    public virtual void removeUpdateProductInfoCallBack(Action<IAPPruductsData> callBack) => _onUpdateProductInfoCallBack -= callBack;
+    public virtual void removeUpdateProductInfoCallBack(Action<IAPPruductsData> callBack) =>
+        _onUpdateProductInfoCallBack -= callBack;
 
     /// <summary>For the store to report a finished purchase, on any thread.</summary>
     public virtual void onBuyProductFinish(TransactionSucessData data) => ThreadControl.addMainFunc(() => deliver(data));

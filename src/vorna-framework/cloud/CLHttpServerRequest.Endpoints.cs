@@ -118,7 +118,8 @@ public partial class CLHttpServerRequest
     /// <summary>Fetches the record of a user; the completion gets null when the reply holds none.</summary>
     public static void requestGetUserData<T>(string uuid, Action<UserSyncData<T>?> complateFunc, Action<string>? errorFunc)
         where T : class =>
-        post<ResponseDataUserData<T>>(proto_get_user_info, uuid, new CLBaseRequestData(), reply => complateFunc(reply.data), errorFunc);
+        post<ResponseDataUserData<T>>(
+            proto_get_user_info, uuid, new CLBaseRequestData(), reply => complateFunc(reply.data), errorFunc);
 
     public static void requestPutUserData<T>(
         UserSyncData<T> data, Action<CLBaseResponseData>? complateFunc, Action<string>? errorFunc) where T : class =>
@@ -135,7 +136,8 @@ public partial class CLHttpServerRequest
         where T : CLBaseResponseData =>
         post(path, getUseUUID(), body, complateFunc, errorFunc);
 
-    private static void post<T>(string path, string uuid, CLBaseRequestData body, Action<T>? complateFunc, Action<string>? errorFunc)
+    private static void post<T>(
+        string path, string uuid, CLBaseRequestData body, Action<T>? complateFunc, Action<string>? errorFunc)
         where T : CLBaseResponseData =>
         request(path, uuid, body, text => complateFunc?.Invoke(parse<T>(text)), errorFunc);
 

@@ -55,7 +55,8 @@ public class CloudSaveControl
 
     /// <summary>Logs in to another account. For an unbound save, <paramref name="notBindTipsFunc"/> first warns the
     /// player and answers whether to go on.</summary>
-    public void switchAccount<T>(Action<Action<bool>> notBindTipsFunc, Action<LoginResultData> onComponlate, Action<string> errorFunc)
+    public void switchAccount<T>(
+        Action<Action<bool>> notBindTipsFunc, Action<LoginResultData> onComponlate, Action<string> errorFunc)
     {
         void goOn(bool agreed)
         {
@@ -151,7 +152,8 @@ public class CloudSaveControl
     {
     }
 
-    private static void logInAfresh(Action<LoginResultData> overFunc) => GameC.nativeSdk.logOut(_ => GameC.nativeSdk.login(overFunc));
+    private static void logInAfresh(Action<LoginResultData> overFunc) =>
+        GameC.nativeSdk.logOut(_ => GameC.nativeSdk.login(overFunc));
 
     private static bool holdsAnotherSave<T>(UserSyncData<T> record) where T : class =>
         !string.IsNullOrEmpty(record.saveUuid) && record.saveUuid != save.saveUuid;

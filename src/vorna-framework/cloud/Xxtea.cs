@@ -3,7 +3,8 @@ using System.Text;
 
 namespace Vorna.Framework;
 
-/// <summary>The XXTEA block cipher in the text form that the backend speaks: UTF-8 with the length as a last word, in Base64.</summary>
+/// <summary>The XXTEA block cipher in the text form that the backend speaks: UTF-8 with the length as a last word, in
+/// Base64.</summary>
 public static class Xxtea
 {
     private const uint Delta = 0x9E3779B9;

@@ -75,7 +75,9 @@ internal sealed class Backend(OfflineOptions options, BackendStore store)
 
     private static T Parse<T>(string json) => JsonUtils.fromJson<T>(json) ?? throw new JsonException();
 
-    private static string IdText(OfflineReward reward) => reward.Item.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The rewards of a gift code travel in the same form.</summary>
+    private static EmailItemAttachment AsAttachment(OfflineReward reward) =>
+        new() { configId = reward.Item.ToString(CultureInfo.InvariantCulture), count = reward.Count, resType = ItemReward };
 
     private ResponseGameConfigData Config() =>
         options.DoVerify ? new() { doVerify = "1", channelArr = LocalSetting.channel } : new();
@@ -106,10 +108,7 @@ internal sealed class Backend(OfflineOptions options, BackendStore store)
             content = mail.Content,
             create_time = now.ToUnixTimeSeconds(),
             expire_time = now.AddDays(mail.Days).ToUnixTimeSeconds(),
-            attachment =
-            [
-                .. mail.Rewards.Select(each => new EmailItemAttachment { configId = IdText(each), count = each.Count, resType = ItemReward }),
-            ],
+            attachment = [.. mail.Rewards.Select(AsAttachment)],
             is_new = true,
             otherData = "",
         });
@@ -128,7 +127,6 @@ internal sealed class Backend(OfflineOptions options, BackendStore store)
         used.Add(code);
         store.Write(Shelf.GiftCodes, uid, JsonUtils.toJson(used));
 
-        var packs = rewards.Select(each => new ReceivePackData { configId = IdText(each), count = each.Count, resType = ItemReward });
-        return new { code = 0, data = Xxtea.encrypt(JsonUtils.toJson(packs.ToArray()), headerKey) };
+        return new { code = 0, data = Xxtea.encrypt(JsonUtils.toJson(rewards.Select(AsAttachment).ToArray()), headerKey) };
     }
 }

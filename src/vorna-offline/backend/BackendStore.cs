@@ -10,7 +10,8 @@ internal enum Shelf
     RealNames,
 }
 
-/// <summary>The backend's state: one file for each record, replaced in one step, so that several games can share the folder.</summary>
+/// <summary>The backend's state: one file for each record, replaced in one step, so that several games can share the
+/// folder.</summary>
 internal sealed partial class BackendStore(string folder)
 {
     /// <summary>Requests are answered on many threads, and two writers of one record would share its temporary file.</summary>

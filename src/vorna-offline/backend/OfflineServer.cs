@@ -3,7 +3,8 @@ using System.Text;
 
 namespace Vorna.Offline;
 
-/// <summary>Answers in place of the time service, the backend, the archive storage, the log service and the download server.</summary>
+/// <summary>Answers in place of the time service, the backend, the archive storage, the log service and the download
+/// server.</summary>
 public sealed class OfflineServer : HttpMessageHandler
 {
     private const string LogService = "/logstores/";
@@ -15,7 +16,9 @@ public sealed class OfflineServer : HttpMessageHandler
         if (fault is { Delay: > 0 })
             await GameTime(fault.Delay).WaitAsync(cancellationToken).ConfigureAwait(false);
 
-        string body = request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        string body = request.Content is null
+            ? ""
+            : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
         return fault?.Kind switch
         {
             FaultKind.Down => throw new HttpRequestException("Cannot connect to destination host"),
@@ -45,7 +48,9 @@ public sealed class OfflineServer : HttpMessageHandler
             return Text("");
 
         // Whatever else is asked for is missing, which also tells the game that the download server has nothing newer.
-        return store.ReadArchive(address.AbsolutePath[1..]) is { } archive ? Text(archive) : new HttpResponseMessage(HttpStatusCode.NotFound);
+        return store.ReadArchive(address.AbsolutePath[1..]) is { } archive
+            ? Text(archive)
+            : new HttpResponseMessage(HttpStatusCode.NotFound);
     }
 
     private static bool IsBelow(Uri address, string path) => address.AbsolutePath.StartsWith(path, StringComparison.Ordinal);
@@ -58,7 +63,10 @@ public sealed class OfflineServer : HttpMessageHandler
     private static Task GameTime(int milliseconds)
     {
         var elapsed = new TaskCompletionSource();
-        ThreadControl.addMainFunc(() => TimeDriver.instance.setTimeOut(elapsed.SetResult, milliseconds));
+
+        // The answer is made as a worker's job, which a virtual clock waits for.
+        ThreadControl.addMainFunc(() =>
+            TimeDriver.instance.setTimeOut(() => ThreadControl.addAssistFunc(elapsed.SetResult), milliseconds));
         return elapsed.Task;
     }
 }

@@ -1,6 +1,7 @@
 namespace Vorna.Offline;
 
-/// <summary>The backend's real-name service. It believes any valid ID number, and keeps only its verdict: never a name or a number.</summary>
+/// <summary>The backend's real-name service. It believes any valid ID number, and keeps only its verdict: never a name or a
+/// number.</summary>
 internal sealed class RealNameDesk(BackendStore store)
 {
     private const int AdultAge = 18;

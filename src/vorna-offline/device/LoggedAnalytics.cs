@@ -23,5 +23,6 @@ internal sealed class LoggedAnalytics : IAnalyticsService
     {
     }
 
-    public void Record(string eventName, IReadOnlyDictionary<string, string>? attributes) => Write("analytics", eventName, attributes);
+    public void Record(string eventName, IReadOnlyDictionary<string, string>? attributes) =>
+        Write("analytics", eventName, attributes);
 }

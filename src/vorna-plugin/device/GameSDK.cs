@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace Vorna.Plugin;
 
-/// <summary>Sends each analytics event to the analytics SDK and to the Android side, and knows the device and its install time.</summary>
+/// <summary>Sends each analytics event to the analytics SDK and to the Android side, and knows the device and its install
+/// time.</summary>
 public static class GameSDK
 {
     private const string InstallTimeKey = "__sdk_insTime";
@@ -96,7 +97,8 @@ public static class GameSDK
 
     public static void statAdStart(string userId, string adType, string adName) => statAd("adStart", userId, adType, adName, null);
 
-    public static void statAdFinish(string userId, string adType, string adName) => statAd("adFinish", userId, adType, adName, null);
+    public static void statAdFinish(string userId, string adType, string adName) =>
+        statAd("adFinish", userId, adType, adName, null);
 
     public static void statAdFail(string userId, string adType, string adName, string? detail) =>
         statAd("adFail", userId, adType, adName, detail);
@@ -107,9 +109,11 @@ public static class GameSDK
         sendEvent(commonName, new() { ["userId"] = userId });
     }
 
-    private static void statPayment(string analyticsName, string commonName, string userId, string orderId, string item, int amount)
+    private static void statPayment(
+        string analyticsName, string commonName, string userId, string orderId, string item, int amount)
     {
-        sendThirdEvent(analyticsName, new() { ["userid"] = userId, ["orderid"] = orderId, ["item"] = item, ["amount"] = text(amount) });
+        sendThirdEvent(
+            analyticsName, new() { ["userid"] = userId, ["orderid"] = orderId, ["item"] = item, ["amount"] = text(amount) });
         sendEvent(commonName, new() { ["userId"] = userId, ["orderId"] = orderId, ["item"] = item, ["amount"] = text(amount) });
     }
 

@@ -6,7 +6,8 @@ public class GameSDKAdapter : IGameSDK
     /// <summary>The class on the Android side that knows whether the device is rooted.</summary>
     public const string androidPlugin = "com.vorna.plugin.RootUtil";
 
-    public void initSDK(string appid, string channel, Dictionary<string, string> argsDict) => GameSDK.initSDK(appid, channel, argsDict);
+    public void initSDK(string appid, string channel, Dictionary<string, string> argsDict) =>
+        GameSDK.initSDK(appid, channel, argsDict);
 
     public string getDeviceID() => GameSDK.getDeviceID();
 

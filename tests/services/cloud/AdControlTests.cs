@@ -70,7 +70,8 @@ public sealed class AdControlTests : ServicesTest
                 over(behaviour switch { "ready" => default, "fails" => new(7, "no"), _ => throw new InvalidOperationException() });
         }
 
-        public void onShow(int adPoint, Action? showActon, Action<ResultData> overFunc) => throw new InvalidOperationException("shown");
+        public void onShow(int adPoint, Action? showActon, Action<ResultData> overFunc) =>
+            throw new InvalidOperationException("shown");
 
         public void onSoundUpdate()
         {

@@ -20,8 +20,10 @@ public sealed class CloudSaveTests : LoopbackTest
         Assert.Equal("ok", Upload());
 
         var record = Record();
-        Assert.Equal((Account, "", 2000), (Save.syncData.nativeUser?.openID, Save.syncData.nativeUser?.accessToken, Save.syncData.lastSaveUploadTime));
-        Assert.Equal((Account, "", Save.saveUuid, 0), (record.userInfo?.openID, record.userInfo?.accessToken, record.saveUuid, record.archiveInfo?.times));
+        Assert.All(
+            [Save.syncData.nativeUser, record.userInfo],
+            user => Assert.Equal((Account, ""), (user?.openID, user?.accessToken)));
+        Assert.Equal((2000, Save.saveUuid, 0), (Save.syncData.lastSaveUploadTime, record.saveUuid, record.archiveInfo?.times));
         Assert.Equal($"{Server.Url}/archive/1/{Save.saveUuid}.dat", record.archivePlayerUrls.get(1));
     }
 
@@ -155,7 +157,8 @@ public sealed class CloudSaveTests : LoopbackTest
     private string Upload() => Answer<string>(over => GameC.cloudSave.upload<TestArchiveInfo>(Counted, () => over("ok"), over));
 
     private string Restore(ResultData check = default) => Answer<string>(over =>
-        GameC.cloudSave.restoreCloudSave<TestSaveData, TestArchiveInfo>(Account, (_, answer) => answer(check), Counted, _ => over("ok"), over));
+        GameC.cloudSave.restoreCloudSave<TestSaveData, TestArchiveInfo>(
+            Account, (_, answer) => answer(check), Counted, _ => over("ok"), over));
 
     private UserSyncData<TestArchiveInfo> Record() =>
         Reply<UserSyncData<TestArchiveInfo>?>((ok, fail) => requestGetUserData(Account, ok, fail))!;

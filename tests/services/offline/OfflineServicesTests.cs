@@ -9,7 +9,7 @@ public sealed class OfflineServicesTests : ServicesTest
     private const string Root = "http://" + WebRequest.OfflineHost;
 
     [Fact]
-    public void The_time_is_the_engines_and_the_download_server_has_nothing()
+    public void The_time_is_the_engines_even_right_after_a_long_sleep_and_the_download_server_has_nothing()
     {
         VornaGlobal.timeUrlPath = VornaGlobal.DefaultTimeUrl;
         Host.Clock.Advance(TimeSpan.FromDays(3));
@@ -36,8 +36,8 @@ public sealed class OfflineServicesTests : ServicesTest
     public void A_gift_code_pays_each_player_once()
     {
         Stage(options => options with { Content = new OfflineContent([], new() { ["GIFT"] = [new OfflineReward(2, 50)] }) });
-        string Redeem(string code) => Answer<string>(over =>
-            requestReceivePack(code, reply => over(string.Concat(reply.receivePackDatas.Select(pack => $"{pack.count} of {pack.configId}"))), over));
+        string Redeem(string code) => Answer<string>(over => requestReceivePack(
+            code, reply => over(reply.receivePackDatas.Select(pack => $"{pack.count} of {pack.configId}").Single()), over));
 
         Assert.StartsWith("code:404 ", Redeem("gift"));
         Assert.Equal("50 of 2", Redeem("GIFT"));
@@ -66,7 +66,8 @@ public sealed class OfflineServicesTests : ServicesTest
             };
         }
 
-        var reply = Finish(WebRequest.Post(Root + proto_get_user_info, Encoding.UTF8.GetBytes(tampering == "body" ? "{ }" : "{}"), headers));
+        byte[] body = Encoding.UTF8.GetBytes(tampering == "body" ? "{ }" : "{}");
+        var reply = Finish(WebRequest.Post(Root + proto_get_user_info, body, headers));
 
         Assert.Equal((200, code), (reply.StatusCode, JsonUtils.fromJson<CLBaseResponseData>(reply.Text)?.code));
     }
@@ -107,7 +108,8 @@ public sealed class OfflineServicesTests : ServicesTest
 
         Assert.Equal(reported, Framework.Errors.Any(error => error.Contains("offline.json")));
         Assert.Equal(account, Answer<LoginResultData>(GameC.nativeSdk.login).nativeUser?.openID);
-        Assert.Equal(verify, Answer<bool>(over => GameC.remoteConfig.requestRemoteConfig(() => over(GameC.remoteConfig.needsRealName()), null)));
+        Assert.Equal(verify, Answer<bool>(over =>
+            GameC.remoteConfig.requestRemoteConfig(() => over(GameC.remoteConfig.needsRealName()), null)));
     }
 
     private WebRequest Finish(WebRequest transfer)

@@ -38,9 +38,14 @@ public sealed class AdAdapterTests : ServicesTest
                 case ["not", _]:
                     play.OnRewardVerifyFail();
                     break;
-                case [var kind, var number]:
-                    Action<int, string> fail = kind == "render" ? play.OnViewRenderFail : kind == "video" ? play.OnVideoError : play.OnAdShowFailed;
-                    fail(int.Parse(number), "trouble");
+                case ["render", var number]:
+                    play.OnViewRenderFail(int.Parse(number), "trouble");
+                    break;
+                case ["video", var number]:
+                    play.OnVideoError(int.Parse(number), "trouble");
+                    break;
+                case ["show", var number]:
+                    play.OnAdShowFailed(int.Parse(number), "trouble");
                     break;
             }
 
@@ -104,7 +109,8 @@ public sealed class AdAdapterTests : ServicesTest
         Assert.Equal(ResultData.fail("缓冲出现异常"), Answer<ResultData>(over => _adapter.onShow(1, null, over)));
     }
 
-    private void Show(string name) => _adapter.onShow(1, () => _heard.Add(name + " started"), result => _heard.Add($"{name} {result.code}"));
+    private void Show(string name) =>
+        _adapter.onShow(1, () => _heard.Add(name + " started"), result => _heard.Add($"{name} {result.code}"));
 
     private void OnSdkThread(Action report)
     {

@@ -55,7 +55,7 @@ public sealed class AnalyticsTests : LoopbackTest
         Host.Run(200);
 
         var query = HttpUtility.ParseQueryString(new Uri(Server.Url + Assert.Single(Server.Requests).Head.Split(' ')[1]).Query);
-        Assert.Equal(("tag", text, "0.6.0"), (query["cause"], query["message"], query["APIVersion"]));
+        Assert.Equal(("tag", "tag\n" + text, "0.6.0"), (query["cause"], query["message"], query["APIVersion"]));
         Assert.Equal((Save.saveUuid, "false", null), (query["__saveUuid"], query["__release"], query["__topic__"]));
     }
 }

@@ -107,7 +107,8 @@ public sealed class BridgeTests : ServicesTest
 
         public Task<string> LogIn() => Token.Task;
 
-        public void Start(string clientId, string clientToken, string serverAddress, LoginRegion region) => throw new NotSupportedException();
+        public void Start(string clientId, string clientToken, string serverAddress, LoginRegion region) =>
+            throw new NotSupportedException();
 
         public Task<LoginProfile> FetchProfile() => throw new NotSupportedException();
 

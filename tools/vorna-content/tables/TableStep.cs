@@ -17,7 +17,7 @@ internal sealed class TableStep : IContentStep
         TableChecks[] checks =
         [
             new UnitChecks(build), new SkillChecks(build), new RosterChecks(build), new ModeChecks(build),
-            new EconomyChecks(build), new ProgressChecks(build), new UiTextChecks(build),
+            new EconomyChecks(build), new ProgressChecks(build), new UiTextChecks(build), new OfflineChecks(build),
         ];
         if (build.Errors.Count == earlierErrors)
             build.ForEach(checks, check => check.CheckRows());
