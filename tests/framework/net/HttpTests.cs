@@ -47,14 +47,14 @@ public sealed class HttpTests : FrameworkTest
         if (failure is "time-out" or "shutdown")
         {
             Assert.True(SpinWait.SpinUntil(() => !_server.Requests.IsEmpty, Patience));
-            NetControl.onFrame(BaseHttpRequest.DefaultTimeOut - 1);
+            PollInNextFrame(BaseHttpRequest.DefaultTimeOut - 1);
             Assert.Empty(_outcomes);
             if (failure == "shutdown")
                 VornaSetup.exit();
             NetControl.onFrame(1);
         }
         AwaitOutcomes(1);
-        NetControl.onFrame(BaseHttpRequest.DefaultTimeOut);
+        PollInNextFrame(BaseHttpRequest.DefaultTimeOut);
         NetControl.dispose();
 
         Assert.Matches(outcome, Assert.Single(_outcomes));
@@ -71,7 +71,7 @@ public sealed class HttpTests : FrameworkTest
         if (shutdown)
             NetControl.dispose();
         else
-            NetControl.onFrame(BaseHttpRequest.DefaultTimeOut);
+            PollInNextFrame(BaseHttpRequest.DefaultTimeOut);
 
         Assert.Equal(3, Framework.Errors.Length);
     }
@@ -88,7 +88,7 @@ public sealed class HttpTests : FrameworkTest
         for (int i = 0; i < 5; i++)
             Try();
 
-        NetControl.onFrame(BaseHttpRequest.DefaultTimeOut);
+        PollInNextFrame(BaseHttpRequest.DefaultTimeOut);
         Assert.Equal(5, failures);
 
         NetControl.dispose();
@@ -109,7 +109,7 @@ public sealed class HttpTests : FrameworkTest
 
         request.Send(_server.Url, _outcomes);
         Assert.True(SpinWait.SpinUntil(request.isDone, Patience));
-        NetControl.onFrame(BaseHttpRequest.DefaultTimeOut);
+        PollInNextFrame(BaseHttpRequest.DefaultTimeOut);
 
         Assert.Equal([outcome], _outcomes);
         Assert.Equal(Hex(body), Assert.Single(_server.Requests).Body);
@@ -172,6 +172,12 @@ public sealed class HttpTests : FrameworkTest
 
     private void Send(string path, int method = HttpMethodType.Get) => SimpleHttpRequest.httpRequest(
         _server.Url + path, method, "问题", text => _outcomes.Add("done " + text), error => _outcomes.Add("failed " + error));
+
+    private static void PollInNextFrame(int milliseconds)
+    {
+        Ctrl.makeFixDirty();
+        NetControl.onFrame(milliseconds);
+    }
 
     /// <summary>Polls without letting frame time pass, so that a slow machine cannot cause a time-out.</summary>
     private void AwaitOutcomes(int count) => Assert.True(SpinWait.SpinUntil(() =>

@@ -19,6 +19,7 @@ public class BaseHttpRequest : BaseData
 
     private WebRequest? _transfer;
     private bool _dided;
+    private int _sentInFrame;
 
     public void send()
     {
@@ -26,6 +27,7 @@ public class BaseHttpRequest : BaseData
         _transfer = _method == HttpMethodType.Post
             ? WebRequest.Post(_url, _postStream?.getByteArray() ?? [], getHeader())
             : WebRequest.Get(_url, getHeader());
+        _sentInFrame = Ctrl.getCurrentFrame();
         NetControl.addHttpRequest(this);
     }
 
@@ -50,6 +52,10 @@ public class BaseHttpRequest : BaseData
         read();
         onComplete();
     });
+
+    /// <summary>Counts a frame's time against the time-out, unless the request was only sent in that frame: the first
+    /// frame after the machine has slept is hours long, and is just when the periodic requests go out.</summary>
+    internal bool hasRunOut(int delay) => _sentInFrame != Ctrl.getCurrentFrame() && (timeOut -= delay) <= 0;
 
     /// <summary>Ends the request with an outcome, or silently with none.</summary>
     internal void finish(Action? outcome)

@@ -25,12 +25,12 @@ public static class NetControl
         if (_httpRequestDic.isEmpty())
             return;
 
-        // A copy, because outcomes send new requests, which have not waited through this frame.
+        // A copy, because outcomes send new requests.
         foreach (var request in _httpRequestDic.ToArray())
         {
             if (request.isDone())
                 request.preComplete();
-            else if ((request.timeOut -= delay) <= 0)
+            else if (request.hasRunOut(delay))
                 request.onTimeOut();
             else
                 continue;
