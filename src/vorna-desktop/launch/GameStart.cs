@@ -1,3 +1,5 @@
+using System.Reflection;
+using Vorna.Framework;
 using Vorna.Offline;
 
 namespace Vorna.Desktop;
@@ -5,9 +7,17 @@ namespace Vorna.Desktop;
 /// <summary>What any host does, once the engine runs, to start the game in it.</summary>
 public static class GameStart
 {
-    public static void Begin()
+    /// <param name="services">How the offline services behave; by default as the data folder's settings say.</param>
+    public static void Begin(OfflineOptions? services = null)
     {
-        OfflineServices.Install();
-        // PENDING: load the five game assemblies, store the first language, load the first scene.
+        // The game's classes are found by name, and only in assemblies that are loaded already.
+        foreach (string name in VornaGlobal.assemblyArr)
+            Assembly.Load(name);
+
+        OfflineServices.Install(services);
+        if (BuiltInResources.LoadScene(SceneAsset.FirstPath) is { } scene)
+            scene.Load();
+        else
+            Application.Quit(1, $"The game's content is missing from {Paths.Data}.");
     }
 }

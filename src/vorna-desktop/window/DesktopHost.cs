@@ -125,6 +125,7 @@ public sealed class DesktopHost : IHost, IDisposable
             {
                 Sound = SoundDevice.Open();
                 Application.Start(this);
+                WindowIcon.Set(_window.Window.Handle);
                 begin();
             },
             frame);

@@ -5,18 +5,22 @@ namespace Vorna.Playtest;
 /// <param name="ShotFolder">Where pictures are saved; they need the window.</param>
 /// <param name="Long">Endurance journeys run in full.</param>
 /// <param name="Verbose">The game's log is copied to the console.</param>
-internal sealed record PlayOptions(bool Window, string? ShotFolder, bool Long, bool Verbose)
+/// <param name="Only">A part of the name of the tour's stops to visit.</param>
+internal sealed record PlayOptions(bool Window, string? ShotFolder, bool Long, bool Verbose, string? Only)
 {
     public static PlayOptions Read(string[] args)
     {
-        string? shots = args.SkipWhile(arg => arg != "--shots").ElementAtOrDefault(1);
-        return new PlayOptions(args.Contains("--window") || shots is not null, shots, args.Contains("--long"), args.Contains("--verbose"));
+        string? ValueOf(string option) => args.SkipWhile(arg => arg != option).ElementAtOrDefault(1);
+        string? shots = ValueOf("--shots");
+        return new PlayOptions(
+            args.Contains("--window") || shots is not null, shots, args.Contains("--long"), args.Contains("--verbose"), ValueOf("--only"));
     }
 
     public IEnumerable<string> ToArguments() =>
     [
         .. Window ? ["--window"] : Array.Empty<string>(),
         .. ShotFolder is null ? Array.Empty<string>() : ["--shots", ShotFolder],
+        .. Only is null ? Array.Empty<string>() : ["--only", Only],
         .. Long ? ["--long"] : Array.Empty<string>(),
         .. Verbose ? ["--verbose"] : Array.Empty<string>(),
     ];

@@ -6,7 +6,7 @@ namespace Vorna.Playtest;
 internal static partial class ScreenCheck
 {
     /// <summary>Whether the game is meant to be in English now, so that any Chinese on the screen is a flaw.</summary>
-    public static Func<bool> InEnglish { get; set; } = () => false;
+    private static bool InEnglish => GUtils.getlanguageType() == GLanguageType.En_US;
 
     public static IEnumerable<TextBlock> Texts() => OnScreen().OfType<TextBlock>().Where(text => text.ShownText != "");
 
@@ -18,7 +18,7 @@ internal static partial class ScreenCheck
                 yield return $"{text.Path}: \"{text.ShownText}\" overflows its box";
             if (text.HasMissingGlyph)
                 yield return $"{text.Path}: \"{text.ShownText}\" has a character that no font draws";
-            if (InEnglish() && Chinese().IsMatch(LanguageNames().Replace(text.ShownText, "")))
+            if (InEnglish && Chinese().IsMatch(LanguageNames().Replace(text.ShownText, "")))
                 yield return $"{text.Path}: \"{text.ShownText}\" is not English";
         }
         foreach (var picture in OnScreen().OfType<Picture>().Where(picture => picture.IsMissing))

@@ -17,8 +17,11 @@ internal sealed record Session(Action<Player> Play)
     /// <summary>Runs before the engine starts, with the path of the data folder: the place to prepare or damage files.</summary>
     public Action<string>? Prepare { get; init; }
 
-    /// <summary>Starts the game in the running engine.</summary>
-    public Action Begin { get; init; } = () => Desktop.GameStart.Begin();
+    /// <summary>How the offline services behave at first. A script changes that through <see cref="OfflineServices.Options"/>.</summary>
+    public OfflineOptions? Services { get; init; }
+
+    /// <summary>Starts something other than the game in the running engine.</summary>
+    public Action? Begin { get; init; }
 
     /// <summary>Parts of the error lines that this session provokes on purpose. Any other error fails it.</summary>
     public string[] ExpectedErrors { get; init; } = [];

@@ -43,7 +43,7 @@ internal static class SessionProcess
     {
         try
         {
-            session.Begin();
+            (session.Begin ?? (() => GameStart.Begin(session.Services)))();
             session.Play(player);
             player.CloseWindow();
             return true;

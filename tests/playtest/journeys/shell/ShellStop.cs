@@ -1,0 +1,53 @@
+namespace Vorna.Playtest;
+
+internal sealed class ShellStop : TourStop
+{
+    protected override void Visit()
+    {
+        Player.Wait(340);
+        Player.SavePicture(PictureName(nameof(LoadingPanel)));
+        Player.ArriveAtHome();
+        BoardSettingPlaneLogic.show(new BoardSettingPlaneData { openName = GUINameEnum.UIMainPlane });
+        Shot(nameof(BoardSettingPlane));
+        Player.CloseBoards();
+
+        BoardSettingPlaneLogic.show(new BoardSettingPlaneData
+        {
+            openName = GUINameEnum.layerBattlePlane,
+            battleName = GUINameEnum.layerInfiniteTrainPlane,
+        });
+        Player.Tap("BoardSettingPlane/musicBut");
+        Shot(nameof(BoardSettingPlane), "battle");
+        Player.Tap("BoardSettingPlane/languageBox");
+        Shot(nameof(BoardSettingPlane), "languages");
+        Player.CloseBoards();
+
+        GUIControl.showBoardCommonConfirmPlane("提示", "交易完成后，奖励会以邮件形式发放给您，请注意查收。", "确认");
+        Shot(nameof(BoardCommonConfirmPlane));
+        Player.CloseBoards();
+
+        GUIControl.showBoardCommonConfirmPlane(new DialogListData("提示", "正在交易中...", "确认")
+        {
+            itemList = [new(GPropIDEnum.gold, "250"), new(GPropIDEnum.diamond, "30"), new(GGameConfig.defaultCardID, "8")],
+            type1 = GCommonButTypeEnum.propBut,
+            btnIcon = "icon_diamond",
+            btnCount = "9999",
+            type2 = GCommonButTypeEnum.adBut,
+            btnName2 = "ad_watch",
+            btnIcon2 = GGameConfig.adIconName,
+        });
+        Shot(nameof(BoardCommonConfirmPlane), "items");
+        Player.CloseBoards();
+
+        GUIControl.showTipsCommonTipPlane("正在交易中...");
+        Shot(nameof(TipsCommonTipPlane));
+        Player.UntilGone(nameof(TipsCommonTipPlane));
+
+        SystemLoadingLogic.show(1000);
+        Shot(nameof(SystemLoading));
+        Player.UntilGone(nameof(SystemLoading));
+
+        SystemMessageLogic.show("网络异常，请检查网络", "网络异常", "重试", "退出", () => { }, () => { });
+        Shot(nameof(SystemMessage));
+    }
+}
