@@ -23,6 +23,9 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Repeats the sprite over <see cref="Size"/> in place of stretching it.</summary>
     public bool Tiled { get; set; }
 
+    /// <summary>Slants the picture: how far right it shifts for each unit above the node.</summary>
+    public float Lean { get; set; }
+
     /// <summary>What it covers in the node's space; null without a sprite.</summary>
     public Rect? LocalBounds => Sprite is null ? null : Area(Sprite).Transformed(FromPixels(Matrix3x2.Identity, Sprite.PixelsPerUnit));
 
@@ -30,6 +33,8 @@ public sealed class SpriteRenderer : Renderer
     {
         if (Sprite is not { } sprite || Area(sprite) is not { IsEmpty: false } area)
             return;
+        if (Lean != 0)
+            transform = new Matrix3x2(1, 0, Lean, 1, 0, 0) * transform;
         if (Tiled)
             list.Tiled(sprite, area, FromPixels(transform, sprite.PixelsPerUnit), style);
         else

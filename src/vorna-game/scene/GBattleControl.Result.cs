@@ -1,0 +1,59 @@
+namespace Vorna.Game;
+
+// The end of a battle.
+public sealed partial class GBattleControl
+{
+    private void onBattleOver(BattleOverObj evt)
+    {
+        inBattle = false;
+        if (evt.dogfall)
+            return;
+
+        bool win = evt.winFaction == EnumBattleFactionType.HERO;
+        if (openName == GUINameEnum.infiniteTrain && !win)
+        {
+            afterResultDelay(() => BoardInfiniteResultPlaneLogic.show());
+            return;
+        }
+
+        recordResult(win);
+        int result = win ? GBattleResultEnum.win : GBattleResultEnum.lose;
+        afterResultDelay(() => BoardBattleResultPlaneLogic.show(new BoardBattleResultPlaneData
+        {
+            battle = battlePlaneLogic,
+            battleTime = evt.battleTime,
+            openName = openName,
+            result = result,
+        }));
+        setAnimator(result);
+    }
+
+    private void recordResult(bool win)
+    {
+        if (matchData != null)
+        {
+            MatchSystemUtils.setIntegral(win ? matchData.winScore : matchData.loseScore);
+            if (win)
+                MissionSystemUtils.addMissionCount(GMissionTypeEnum.pvpWin, 1);
+            MissionSystemUtils.addMissionCount(GMissionTypeEnum.pvpMatch, 1);
+        }
+        else if (win && levelData != null)
+        {
+            AdventureSystemUtils.passLevel();
+        }
+        else if (win)
+        {
+            BattleControl.savePlayerMsg();
+        }
+    }
+
+    private void afterResultDelay(Action showResult) => runOnStage(showResult, (int)(GGameConfig.showBattleResultTime * TimeUtils.secondTime));
+
+    private void runOnStage(Action action, int delay) => TimeDriver.instance.setTimeOut(
+        () =>
+        {
+            if (isOnStage)
+                action();
+        },
+        delay);
+}
