@@ -6,7 +6,7 @@ namespace Vorna.Game;
 public sealed class BattleScene : BaseScene
 {
     private const string SceneName = "battle";
-    private const string SceneFile = "scene/battle.scene";
+    private const string SceneFile = "scene/" + SceneName + SceneAsset.Extension;
 
     /// <summary>The mode: the <see cref="GUINameEnum"/> value of the screen that led here.</summary>
     public readonly int openName;
@@ -47,8 +47,8 @@ public sealed class BattleScene : BaseScene
         // The reports rely on the misspelling, and on the train's record carrying the adventure level.
         var (mode, progress) = openName switch
         {
-            GUINameEnum.match => ("Match", MatchSystemUtils.getStage()),
-            GUINameEnum.infiniteTrain => ("InfinteTrain", AdventureSystemUtils.data.levelId),
+            GUINameEnum.layerMatchPlane => ("Match", MatchSystemUtils.getStage()),
+            GUINameEnum.layerInfiniteTrainPlane => ("InfinteTrain", AdventureSystemUtils.data.levelId),
             _ => ("Adventure", AdventureSystemUtils.data.levelId),
         };
         BIBattleStartData.createAndSendAndDispose(mode, progress.ToString(CultureInfo.InvariantCulture));

@@ -46,7 +46,7 @@ public sealed partial class GBattleControl
         if (unit.mainCity)
         {
             firstAnimation = GGameConfig.battleMainCityDefaultAnimation;
-            if (openName == GUINameEnum.infiniteTrain && unit.direction == EnumDirectionType.FORWARD)
+            if (openName == GUINameEnum.layerInfiniteTrainPlane && unit.direction == EnumDirectionType.FORWARD)
                 BattleControl.addWallBlood();
             showCityHp(unit);
         }
@@ -118,7 +118,7 @@ public sealed partial class GBattleControl
 
         // Bullets and spells that run their course die too, by nobody's hand.
         bool isKill = view.unitBaseObj.faction == EnumBattleFactionType.MONSTER && evt.killRoleSerialID != 0;
-        if (isKill && openName == GUINameEnum.infiniteTrain)
+        if (isKill && openName == GUINameEnum.layerInfiniteTrainPlane)
             InfiniteTrainSystemUtils.addKillNum();
     }
 

@@ -10,21 +10,16 @@ public sealed partial class GBattleControl
             return;
 
         bool win = evt.winFaction == EnumBattleFactionType.HERO;
-        if (openName == GUINameEnum.infiniteTrain && !win)
+        if (openName == GUINameEnum.layerInfiniteTrainPlane && !win)
         {
-            afterResultDelay(() => BoardInfiniteResultPlaneLogic.show());
+            // PENDING: afterResultDelay(() => BoardInfiniteResultPlaneLogic.show());
             return;
         }
 
         recordResult(win);
         int result = win ? GBattleResultEnum.win : GBattleResultEnum.lose;
-        afterResultDelay(() => BoardBattleResultPlaneLogic.show(new BoardBattleResultPlaneData
-        {
-            battle = battlePlaneLogic,
-            battleTime = evt.battleTime,
-            openName = openName,
-            result = result,
-        }));
+        // PENDING: afterResultDelay(() => BoardBattleResultPlaneLogic.show(
+        //     new BoardBattleResultPlaneData { battle = battlePlaneLogic, battleTime = evt.battleTime, openName = openName, result = result }));
         setAnimator(result);
     }
 

@@ -34,16 +34,16 @@ public sealed partial class GBattleControl
         this.openName = openName;
         switch (openName)
         {
-            case GUINameEnum.adventure:
+            case GUINameEnum.layerAdventurePlane:
                 levelData = GAdventureLevelConfig.requireG(AdventureSystemUtils.data.levelId);
                 (mapConfig, winType) = (GMapConfig.requireG(levelData.mapId), levelData.winType);
                 initWaves(levelData.enemyConfigFile);
                 break;
-            case GUINameEnum.match:
+            case GUINameEnum.layerMatchPlane:
                 matchData = MatchSystemUtils.matchConfig;
                 (mapConfig, winType) = (GMapConfig.requireG(matchData.mapId), matchData.winType);
                 break;
-            case GUINameEnum.infiniteTrain:
+            case GUINameEnum.layerInfiniteTrainPlane:
                 LevelMsg = InfiniteTrainSystemUtils.getLevelMsg();
                 (mapConfig, winType) = (GMapConfig.requireG(LevelMsg.mapId), EnumBattleWinType.PVE);
                 break;
@@ -114,7 +114,7 @@ public sealed partial class GBattleControl
             case EnumDeployResult.BEYOND_LINE:
                 GBattleStageControl.showDeployWarning();
                 break;
-            case > EnumDeployResult.UNAVAILABLE when openName == GUINameEnum.infiniteTrain:
+            case > EnumDeployResult.UNAVAILABLE when openName == GUINameEnum.layerInfiniteTrainPlane:
                 InfiniteTrainSystemUtils.addSummonNum();
                 break;
         }

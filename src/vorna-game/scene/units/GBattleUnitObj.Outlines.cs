@@ -25,7 +25,7 @@ public sealed partial class GBattleUnitObj
         if (unitBaseObj.unitType == EnumUnitType.REAL_BULLET)
             return;
 
-        if (unitBaseObj.aiType == EnumDecisionAIType.DEFENSE)
+        if (unitBaseObj.aiType == EnumDecisionAIType.DEF)
             drawGuardedArea(ground);
         else
             GDrawTool.DrawRectangle(gameUnitObj.findEnemyObj, ground, Color.Black, searchRanges);

@@ -52,8 +52,8 @@ public sealed partial class GBattleUnitObj
 
     /// <summary>The unit's pace as a factor of its usual one.</summary>
     public float runSpeed =>
-        unitBaseObj.getAttribute(GBattleAttrType.T_battleAttrType_MOVSP) is { attribute.baseValue: > 0 } pace
-            ? pace.srcValue / pace.attribute.baseValue
+        unitBaseObj.getAttribute(GBattleAttrType.T_battleAttrType_MOVSP) is { attribute._baseValue: > 0 } pace
+            ? pace.srcValue / pace.attribute._baseValue
             : 1;
 
     private Node unitObj => gameUnitObj.unitObj;
