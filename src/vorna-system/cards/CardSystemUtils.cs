@@ -16,7 +16,8 @@ public static class CardSystemUtils
     /// <summary>Units that are new in the table become locked cards; only the starting card begins unlocked.</summary>
     public static void initCardList()
     {
-        foreach (var unit in GUnitConfig.rows.Where(unit => unit.isPlayerUnit == GUnitTypeEnum.ourUnit && !cardList.contains(unit.id)))
+        var playable = GUnitConfig.rows.Where(unit => unit.isPlayerUnit == GUnitTypeEnum.ourUnit);
+        foreach (var unit in playable.Where(unit => !cardList.contains(unit.id)))
         {
             bool isStartingCard = unit.id == GGameConfig.defaultCardID;
             cardList.put(unit.id, new SDCardItem
@@ -56,7 +57,8 @@ public static class CardSystemUtils
     public static SList<SDCardItem> getNotUnLock() => sorted(card => card.cardState == GCardStateEnum.cardLock);
 
     /// <summary>Rarer cards first, then higher levels, then lower ids.</summary>
-    public static int sortList(SDCardItem a, SDCardItem b) => (b.cardRare, b.level, a.cardId).CompareTo((a.cardRare, a.level, b.cardId));
+    public static int sortList(SDCardItem a, SDCardItem b) =>
+        (b.cardRare, b.level, a.cardId).CompareTo((a.cardRare, a.level, b.cardId));
 
     /// <summary>Changes a deck slot. To swap two cards, take the old one off first and then put the new one on.</summary>
     /// <param name="index">The slot.</param>

@@ -100,11 +100,13 @@ public static class MapSystemUtils
             decorate(cell, "foundation");
     }
 
-    private static void decorate(SDGridItem cell, string name) => (cell.objectName, cell.state, cell.useNum) = (name, false, Small);
+    private static void decorate(SDGridItem cell, string name) =>
+        (cell.objectName, cell.state, cell.useNum) = (name, false, Small);
 
     private static bool hasTurf(int x, int z) => cellAt(GMapLayerEnum.landSurface, x, z) is { state: false };
 
-    private static SDGridItem? cellAt(int layer, int x, int z) => mapData.mapGrid.get(layer)?.ElementAtOrDefault(x)?.ElementAtOrDefault(z);
+    private static SDGridItem? cellAt(int layer, int x, int z) =>
+        mapData.mapGrid.get(layer)?.ElementAtOrDefault(x)?.ElementAtOrDefault(z);
 
     private static IEnumerable<SDGridItem> footprint(int num, int x, int z) =>
         findAllGrid(num, x, z).Select(cell => cellAt(GMapLayerEnum.architecture, cell[0], cell[1])).OfType<SDGridItem>();

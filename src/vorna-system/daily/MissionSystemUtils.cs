@@ -66,7 +66,9 @@ public static class MissionSystemUtils
         }
     }
 
-    /// <summary>Appends what the table has and the save lacks. Missions are matched by id, as the board reorders the list.</summary>
+    /// <summary>
+    /// Appends what the table has and the save lacks. Missions are matched by id, as the board reorders the list.
+    /// </summary>
     public static void addMission(int id)
     {
         if (GDailyMissionConfig.getG(id) is not { } group)

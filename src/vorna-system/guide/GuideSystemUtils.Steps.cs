@@ -33,7 +33,9 @@ public static partial class GuideSystemUtils
 
     public static bool isGuideStepEnd(SDGuideItem item) => item.guideStepId == stepsOf(item)[^1];
 
-    /// <summary>Whether a step may be skipped, because the step it names has been passed. An id of 0 means the item's own.</summary>
+    /// <summary>
+    /// Whether a step may be skipped, because the step it names has been passed. An id of 0 means the item's own.
+    /// </summary>
     public static bool isGuideStepSkip(SDGuideItem item, int guideId = 0, int guideStepId = 0)
     {
         var step = stepRow(guideStepId == 0 ? item.guideStepId : guideStepId);
@@ -63,7 +65,8 @@ public static partial class GuideSystemUtils
     {
         int[] steps = stepsOf(item);
         var positions = Enumerable.Range(0, Array.IndexOf(steps, item.guideStepId) + 1);
-        sMapListFlagGuideStepIndexs.put(item.guideId, new(positions.Where(position => !isGuideStepSkip(item, 0, steps[position]))));
+        sMapListFlagGuideStepIndexs.put(item.guideId,
+            new(positions.Where(position => !isGuideStepSkip(item, 0, steps[position]))));
     }
 
     /// <summary>Takes the next position to replay; -1 when there is none.</summary>

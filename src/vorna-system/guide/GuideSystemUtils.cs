@@ -99,7 +99,8 @@ public static partial class GuideSystemUtils
         listUnfinishedGuideIDs.Find(id => guideRow(id).trigerType == GGuideTriggerTypeEnum.directlyTrigger && conditionHolds(id));
 
     /// <summary>A saved guide that has left the table counts as unknown.</summary>
-    private static SDGuideItem? findItem(int guideId) => GGuideConfig.getG(guideId) == null ? null : sdGuideData.dicGuideItems.get(guideId);
+    private static SDGuideItem? findItem(int guideId) =>
+        GGuideConfig.getG(guideId) == null ? null : sdGuideData.dicGuideItems.get(guideId);
 
     private static GGuideConfig guideRow(int guideId) => GGuideConfigEx.typeGuideConfigDict.require(guideId);
 

@@ -25,7 +25,9 @@ public sealed class ItemGrants
         }
     }
 
-    /// <summary>An item without a row gives nothing. A timed chest takes one slot whatever its count, and is lost without one.</summary>
+    /// <summary>
+    /// An item without a row gives nothing. A timed chest takes one slot whatever its count, and is lost without one.
+    /// </summary>
     public void grant(int itemId, int count, bool announceCurrency = true)
     {
         switch (GItemConfig.getG(itemId))

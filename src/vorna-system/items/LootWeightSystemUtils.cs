@@ -14,7 +14,8 @@ public static class LootWeightSystemUtils
     private const int Lowest = 3;
     private const int Highest = 4;
 
-    public static List<SDGameLootItemData> getLootFixDataList(int lootId, int itemId = 0, int doubleNum = 0, int[]? paramIds = null) =>
+    public static List<SDGameLootItemData> getLootFixDataList(
+        int lootId, int itemId = 0, int doubleNum = 0, int[]? paramIds = null) =>
         getLootFixData(lootId, 0, itemId, doubleNum, paramIds);
 
     /// <summary>Null when the table's own chance fails.</summary>

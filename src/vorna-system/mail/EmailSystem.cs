@@ -42,7 +42,9 @@ public sealed class EmailSystem : BaseSystem<SDEmailData>
             error => Ctrl.errorLog("[EmailSystem.requestEmail] 请求邮件失败！" + error));
     }
 
-    /// <summary>Claims a backend mail. Chests that open at once are only rolled: the mail screen grants each as it opens it.</summary>
+    /// <summary>
+    /// Claims a backend mail. Chests that open at once are only rolled: the mail screen grants each as it opens it.
+    /// </summary>
     public static void getCardReward(EventGetEmailRewardData evt, EmailItem mail)
     {
         if (!claim(mail))

@@ -76,7 +76,8 @@ public static class EmailSystemUtils
     /// <summary>The number of unread mails.</summary>
     public static int getValidEmailCount() => getAllEmails().Count(mail => mail.is_new);
 
-    public static bool redDotShow() => getAllEmails().Any(mail => mail.is_new || mail is { attachment.Length: > 0, is_draw: false });
+    public static bool redDotShow() =>
+        getAllEmails().Any(mail => mail.is_new || mail is { attachment.Length: > 0, is_draw: false });
 
     /// <summary>Writes the mail through which a finished purchase is delivered.</summary>
     public static void addShopProductEmail(TransactionSucessData transaction)
@@ -101,7 +102,9 @@ public static class EmailSystemUtils
         float price = float.Parse(dollar, CultureInfo.InvariantCulture);
         BIIapData.create("success", transaction.productId, transaction.message, transaction.transactionId, price).sendAndDispose();
         Ctrl.log(
-            $"{AIAPSDK.LogPrefix}EmailSystemUtils.addShopProductEmail 添加商店商品邮件：", transaction.productId, transaction.transactionId);
+            $"{AIAPSDK.LogPrefix}EmailSystemUtils.addShopProductEmail 添加商店商品邮件：",
+            transaction.productId,
+            transaction.transactionId);
         EventRedDotRefreshData.create().dispatch();
     }
 

@@ -12,7 +12,9 @@ public static partial class InfiniteTrainSystemUtils
 
     public static SList<int> getAiCardList(int[] list) => list.toSList();
 
-    /// <summary>Moves some random cards from a pool to a deck that is still short. The deck may end up longer than asked.</summary>
+    /// <summary>
+    /// Moves some random cards from a pool to a deck that is still short. The deck may end up longer than asked.
+    /// </summary>
     public static SList<int> getCardList(SList<int> cardList, SList<int> surplus, int num, int cardNum)
     {
         if (cardList.Count >= cardNum)

@@ -146,7 +146,8 @@ public static partial class InfiniteTrainSystemUtils
     }
 
     /// <summary>The energy that the first energy talent held adds at the start of a level.</summary>
-    public static int addEnergyNum() => run.talentList.FirstOrDefault(talent => talent.type == GTalentTypeEnum.addEnergy) is { } held
+    public static int addEnergyNum() =>
+        run.talentList.FirstOrDefault(talent => talent.type == GTalentTypeEnum.addEnergy) is { } held
         ? GTalentConfig.requireG(held.talentId).levelRow(held.talentLevel).talentList[0][1]
         : 0;
 

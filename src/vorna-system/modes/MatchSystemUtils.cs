@@ -6,7 +6,8 @@ public static class MatchSystemUtils
     private static GMatchConfig? current;
 
     /// <summary>The arena of the current score.</summary>
-    public static GMatchConfig matchConfig => current ?? throw new InvalidOperationException($"No arena holds the score {getStage()}.");
+    public static GMatchConfig matchConfig =>
+        current ?? throw new InvalidOperationException($"No arena holds the score {getStage()}.");
 
     /// <summary>The arena that the last match was played in; null before the first match of this run.</summary>
     public static GMatchConfig? lastConfig { get; private set; }

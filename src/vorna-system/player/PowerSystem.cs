@@ -25,7 +25,9 @@ public static class PowerSystemUtils
 
     public static void _setPower(SDPowerItemData item, int amount) => item.power += amount;
 
-    /// <summary>Adds what has recovered. Returns the seconds to the next point; a whole period after a recovery, 0 when full.</summary>
+    /// <summary>
+    /// Adds what has recovered. Returns the seconds to the next point; a whole period after a recovery, 0 when full.
+    /// </summary>
     public static int _settle(SDPowerItemData item)
     {
         int missing = item.powerMax - item.power;

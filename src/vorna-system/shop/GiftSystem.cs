@@ -10,7 +10,9 @@ public sealed class GiftSystem : BaseSystem<SDGiftData>
         GiftSystemUtils.giftInit();
     }
 
-    /// <summary>A cool-down starts again as soon as it ends, so a chain is freed once per cycle, not a cycle after its trigger.</summary>
+    /// <summary>
+    /// A cool-down starts again as soon as it ends, so a chain is freed once per cycle, not a cycle after its trigger.
+    /// </summary>
     [BindSysEvent]
     private void eventDown(EventGlobalDownTimeData evt)
     {

@@ -143,5 +143,6 @@ public static class GiftSystemUtils
         state.butTime = gift.buyTime;
     }
 
-    private static DownMsg coolDown(int type, GGiftConfig gift) => new() { name = GDownTimeEnum.giftCd + type, time = gift.cd, type = type };
+    private static DownMsg coolDown(int type, GGiftConfig gift) =>
+        new() { name = GDownTimeEnum.giftCd + type, time = gift.cd, type = type };
 }

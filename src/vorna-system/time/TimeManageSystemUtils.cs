@@ -56,7 +56,8 @@ public static class TimeManageSystemUtils
         entry.refreshTime = todayTime + (long)seconds * Second;
     }
 
-    public static string getShowLaterTimeStr(string name, int seconds) => shortForm(getShowLaterTime(name, seconds)?.downTime ?? 0);
+    public static string getShowLaterTimeStr(string name, int seconds) =>
+        shortForm(getShowLaterTime(name, seconds)?.downTime ?? 0);
 
     public static void removeTime(string name) => countdowns.remove(name);
 
@@ -71,7 +72,9 @@ public static class TimeManageSystemUtils
         return entry;
     }
 
-    /// <summary>Schedules a countdown to the next of some seconds of the day. With [-1] it is not scheduled, and stays due.</summary>
+    /// <summary>
+    /// Schedules a countdown to the next of some seconds of the day. With [-1] it is not scheduled, and stays due.
+    /// </summary>
     public static void setShowFixedTime(string name, int[] refreshTimes)
     {
         var entry = entryOf(name);
@@ -82,7 +85,8 @@ public static class TimeManageSystemUtils
         entry.downTimeMax = (int)((entry.refreshTime - todayTime) / Second);
     }
 
-    public static string getShowFixedTimeStr(string name, int[] refreshTimes) => shortForm(getShowFixedTime(name, refreshTimes).downTime);
+    public static string getShowFixedTimeStr(string name, int[] refreshTimes) =>
+        shortForm(getShowFixedTime(name, refreshTimes).downTime);
 
     /// <summary>The time left with minutes and seconds always written.</summary>
     public static string getShowimeStr(SDTimeItemData entry) => fullForm(entry.downTime);

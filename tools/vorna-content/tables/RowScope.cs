@@ -4,7 +4,8 @@ using System.Text.RegularExpressions;
 namespace Vorna.Content;
 
 /// <summary>The names that one row can use, and the reading of its values as the types of their columns.</summary>
-internal sealed partial class RowScope(IReadOnlyDictionary<string, YamlValue> names, IReadOnlyDictionary<string, YamlValue> own, int? n)
+internal sealed partial class RowScope(
+    IReadOnlyDictionary<string, YamlValue> names, IReadOnlyDictionary<string, YamlValue> own, int? n)
 {
     private const string Counter = "n";
     private const int LongestRange = 1000;
@@ -78,7 +79,8 @@ internal sealed partial class RowScope(IReadOnlyDictionary<string, YamlValue> na
 
     private T Expand<T>(string name, Location where, Func<YamlValue, T> read)
     {
-        var value = Find(name) ?? throw where.Error($"there is no name \"{name}\"{Spelling.Hint(name, own.Keys.Concat(names.Keys))}");
+        var value = Find(name)
+            ?? throw where.Error($"there is no name \"{name}\"{Spelling.Hint(name, own.Keys.Concat(names.Keys))}");
         if (!expanding.Add(name))
             throw where.Error($"\"{name}\" is defined in terms of itself");
         var result = read(value);

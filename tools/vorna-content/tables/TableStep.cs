@@ -8,23 +8,36 @@ internal sealed class TableStep : IContentStep
 {
     public void Run(ContentBuild build)
     {
-        var tables = build.Shared<TableSet>();
-        int earlierErrors = build.Errors.Count;
-        new TableReader(build, tables).Read(build.Sources("tables", "*.yaml"));
-        build.Guard(() => AddUiTexts(build, tables));
+        if (Passes(build, () => Read(build)) && Passes(build, () => Check(build)))
+            build.AddStreamingFile(VornaGlobal.configPath, ConfigFile.Write(build.Shared<TableSet>()));
+    }
 
-        // Each round relies on the one before, so that one mistake is not reported again through all that depend on it.
+    public static void Read(ContentBuild build)
+    {
+        var tables = build.Shared<TableSet>();
+        new TableReader(build, tables).Read(build.Sources("tables", "*.yaml"));
+        AddUiTexts(build, tables);
+    }
+
+    public static void Check(ContentBuild build)
+    {
         TableChecks[] checks =
         [
             new UnitChecks(build), new SkillChecks(build), new RosterChecks(build), new ModeChecks(build),
             new EconomyChecks(build), new ProgressChecks(build), new UiTextChecks(build), new OfflineChecks(build),
         ];
-        if (build.Errors.Count == earlierErrors)
-            build.ForEach(checks, check => check.CheckRows());
-        if (build.Errors.Count == earlierErrors)
+        if (Passes(build, () => build.ForEach(checks, check => check.CheckRows())))
             build.ForEach(checks, check => check.CheckTogether());
+    }
 
-        build.AddStreamingFile(VornaGlobal.configPath, ConfigFile.Write(tables));
+    /// <summary>
+    /// Each round relies on the one before, so that a mistake is not reported again through all that depend on it.
+    /// </summary>
+    private static bool Passes(ContentBuild build, Action round)
+    {
+        int earlierErrors = build.Errors.Count;
+        build.Guard(round);
+        return build.Errors.Count == earlierErrors;
     }
 
     /// <summary>Each field of the UI-texts record holds the key of its own name.</summary>

@@ -14,7 +14,7 @@ public sealed partial class GEffectConfig : BaseConfig
     /// </summary>
     public int[] miscList = [];
 
-    /// <summary>Milliseconds; -1 for no end.</summary>
+    /// <summary>Milliseconds until it is undone; with -1 it acts once and is never undone.</summary>
     public int duration;
 
     /// <summary>Milliseconds between repeats; -1 acts once, at once.</summary>

@@ -8,6 +8,10 @@ public class ConfigReadData
     /// <summary>Reads the table count and every table.</summary>
     public void readBytes(BytesReadStream stream)
     {
+        // The codec reads a length of 0 at the end of its input, which would pass for a file without tables.
+        if (stream.bytesAvailable() == 0)
+            throw new EndOfStreamException("The config file ends after its header.");
+
         _list.clear();
         int count = stream.readLen();
         for (int i = 0; i < count; i++)

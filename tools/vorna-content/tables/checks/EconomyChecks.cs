@@ -47,13 +47,15 @@ internal sealed class EconomyChecks(ContentBuild build) : RewardChecks(build)
         {
             Key(card, card.name);
             Must(card, card.lootFixId is [[_]], "must have the form [[loot table]]");
-            Must(card, card.id == MonthlyCardType.lifetime ? card.days == -1 : card.days > 0, "days must be above 0, or -1 on card 3");
+            Must(card, card.id == MonthlyCardType.lifetime ? card.days == -1 : card.days > 0,
+                "days must be above 0, or -1 on card 3");
             SoldAs(card, Refers<GPurchaseConfig>(card, card.purchaseId), GIAPTypeEnum.card);
         });
         Each<GBoxCellConfig>(slot =>
         {
             Must(slot, slot.buyMisc1 == GPropIDEnum.diamond, "the dialog shows diamonds, so this must be item 2");
-            Must(slot, slot.buyMisc2 == 0 || (slot.buyMisc2 > 0 && slot.id > 1), "the first slot must be free, and no price negative");
+            Must(slot, slot.buyMisc2 == 0 || (slot.buyMisc2 > 0 && slot.id > 1),
+                "the first slot must be free, and no price negative");
         });
         Each<GAdvertTypeConfig>(ad =>
         {
@@ -147,7 +149,8 @@ internal sealed class EconomyChecks(ContentBuild build) : RewardChecks(build)
         if (shop.type != GGoodsTypeEnum.propGoods)
             return;
 
-        Must(loot, loot.nodes is [[>= Certain, GLootTypeEnum.weightId, _, _, _]], "the card shop is one certain draw of a weight table");
+        Must(loot, loot.nodes is [[>= Certain, GLootTypeEnum.weightId, _, _, _]],
+            "the card shop is one certain draw of a weight table");
         var cards = SureDraw(loot, loot.nodes[0][2], nameof(loot.nodes));
         Must(cards, cards.nodes.All(node => node[1] > GLootTypeEnum.fixId), "the card shop's table must not nest others");
         foreach (var goods in stock)

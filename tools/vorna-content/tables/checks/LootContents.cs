@@ -7,7 +7,8 @@ internal static class LootContents
 {
     public static IEnumerable<int> Yields(this TableSet tables, GLootFixConfig table) => Walk(tables, table.nodes, []).Distinct();
 
-    public static IEnumerable<int> Yields(this TableSet tables, GLootWeightConfig table) => Walk(tables, table.nodes, []).Distinct();
+    public static IEnumerable<int> Yields(this TableSet tables, GLootWeightConfig table) =>
+        Walk(tables, table.nodes, []).Distinct();
 
     private static IEnumerable<int> Walk(TableSet tables, int[][] nodes, HashSet<int[][]> seen) =>
         !seen.Add(nodes) ? [] : nodes.SelectMany(node => node[1] switch

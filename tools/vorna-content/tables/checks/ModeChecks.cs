@@ -21,8 +21,8 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
     public override void CheckRows()
     {
         var start = new SDUserData();
-        TableMust<GAdventureChapterConfig>(
-            Tables.Find<GAdventureChapterConfig>(start.defaultChapterID)?.levelList is [var first, ..] && first == start.defaultLevelID,
+        var firstChapter = Tables.Find<GAdventureChapterConfig>(start.defaultChapterID);
+        TableMust<GAdventureChapterConfig>(firstChapter?.levelList.FirstOrDefault() == start.defaultLevelID,
             $"the campaign must begin with chapter {start.defaultChapterID}, level {start.defaultLevelID}");
         NeedsExactly<GInfiniteTrainDifficultConfig>(Difficulties);
         Needs<GBuildingConfig>(FirstTurf, FirstTurf + 1);
@@ -33,12 +33,14 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
         {
             Positive(ai, ai.actionTick);
             RowsOfForm(ai, ai.hpWeight, "[low, high, weight table]");
-            Must(ai, Enumerable.Range(-Certain, 2 * Certain + 1).All(gap => ai.hpWeight.Any(band => band[0] <= gap && gap < band[1])),
+            Must(ai,
+                Enumerable.Range(-Certain, 2 * Certain + 1).All(gap => ai.hpWeight.Any(band => band[0] <= gap && gap < band[1])),
                 "the bands must cover -10000 up to 10001, each without its upper end");
             Must(ai, ai.targetWeight.Length == TargetTypes, $"needs a weight table for each of the {TargetTypes} target types");
         });
         Each<GAICardGroupConfig>(group =>
-            Must(group, group.cardGroup.Length > 0 && group.cardGroup.All(role => role is >= 1 and <= Roles), $"lists roles, 1 to {Roles}"));
+            Must(group, group.cardGroup.Length > 0 && group.cardGroup.All(role => role is >= 1 and <= Roles),
+                $"lists roles, 1 to {Roles}"));
         Each<GBuildingConfig>(building =>
         {
             Key(building, building.name);
@@ -57,13 +59,15 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
             foreach (int[] band in ai.hpWeight)
             {
                 var targets = Tables.Yields(SureDraw(ai, band[2], nameof(ai.hpWeight)));
-                Must(ai, targets.All(type => type is >= 1 and <= TargetTypes), $"must yield target types, 1 to {TargetTypes}", nameof(ai.hpWeight));
+                Must(ai, targets.All(type => type is >= 1 and <= TargetTypes), $"must yield target types, 1 to {TargetTypes}",
+                    nameof(ai.hpWeight));
             }
             foreach (int groups in ai.targetWeight)
                 Draws<GAICardGroupConfig>(ai, groups, nameof(ai.targetWeight));
         });
         Each<GMapConfig>(map =>
-            Must(map, Refers<GUnitConfig>(map, map.towerList.Select(tower => tower[0])).All(tower => tower.levelList.Length >= WallLevels),
+            Must(map,
+                Refers<GUnitConfig>(map, map.towerList.Select(tower => tower[0])).All(tower => tower.levelList.Length >= WallLevels),
                 "a tower takes its level from the walls, so it needs as many levels as they have"));
     }
 
@@ -95,7 +99,8 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
             "a card has no such level");
         RowsOfForm(level, level.enemyConfigFile, "[x, wave]");
         foreach (int[] wave in level.enemyConfigFile)
-            Build.Catalogue.Require(Catalogue.BuiltIn, WaveStep.ResourceFolder + wave[1], Where(level, nameof(level.enemyConfigFile)));
+            Build.Catalogue.Require(Catalogue.BuiltIn, WaveStep.ResourceFolder + wave[1],
+                Where(level, nameof(level.enemyConfigFile)));
     }
 
     private void CheckMap(GMapConfig map)
@@ -144,7 +149,8 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
 
     private void CheckDifficulty(GInfiniteTrainDifficultConfig train)
     {
-        Must(train, train.id > 1 || train.unlockDifficultId == -1, "the first difficulty must be open: set unlockDifficultId to -1");
+        Must(train, train.id > 1 || train.unlockDifficultId == -1,
+            "the first difficulty must be open: set unlockDifficultId to -1");
         Draws<GMapConfig>(train, train.mapLootWeightId);
         Draws<GAIConfig>(train, train.aiWeightId);
         RowsOfForm(train, train.cardAdd, "[interval, count]");
@@ -170,7 +176,8 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
         return cards.Select(card => card.levelList.Length).DefaultIfEmpty(int.MaxValue).Min();
     }
 
-    private void Growth(BaseConfig row, int[] triple, int highestCap, [CallerArgumentExpression(nameof(triple))] string source = "")
+    private void Growth(BaseConfig row, int[] triple, int highestCap,
+        [CallerArgumentExpression(nameof(triple))] string source = "")
     {
         Must(row, triple is [> 0, _, _], "must have the form [step above 0, amount, cap]", source);
         Must(row, triple[2] <= highestCap, $"the cap must not exceed {highestCap}, the most that the units allow", source);

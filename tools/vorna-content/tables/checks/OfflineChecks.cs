@@ -30,7 +30,8 @@ internal sealed class OfflineChecks(ContentBuild build) : TableChecks(build)
                     case (JsonTokenType.String, "title" or "subtitle" or "content"):
                         Build.Catalogue.Require(Catalogue.Text, reader.GetString() ?? "", where);
                         break;
-                    case (JsonTokenType.Number, "item") when !reader.TryGetInt32(out int id) || Tables.Find<GItemConfig>(id) == null:
+                    case (JsonTokenType.Number, "item")
+                        when !reader.TryGetInt32(out int id) || Tables.Find<GItemConfig>(id) == null:
                         Build.Error(where, "there is no such Item");
                         break;
                 }

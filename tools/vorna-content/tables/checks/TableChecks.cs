@@ -63,13 +63,15 @@ internal abstract partial class TableChecks(ContentBuild build)
         TableMust<T>(Tables.Rows<T>().Count() <= count, $"the game has room for rows 1 to {count} only");
     }
 
-    protected T Refers<T>(BaseConfig row, int id, [CallerArgumentExpression(nameof(id))] string source = "") where T : BaseConfig =>
+    protected T Refers<T>(
+        BaseConfig row, int id, [CallerArgumentExpression(nameof(id))] string source = "") where T : BaseConfig =>
         Tables.Find<T>(id) ?? throw Where(row, source).Error($"there is no {TableSchema.Of(typeof(T)).Name} {id}");
 
     protected List<T> Refers<T>(BaseConfig row, IEnumerable<int> ids, [CallerArgumentExpression(nameof(ids))] string source = "")
         where T : BaseConfig => [.. ids.Select(id => Refers<T>(row, id, source))];
 
-    protected void Between(BaseConfig row, int value, int low, int high, [CallerArgumentExpression(nameof(value))] string source = "") =>
+    protected void Between(
+        BaseConfig row, int value, int low, int high, [CallerArgumentExpression(nameof(value))] string source = "") =>
         Must(row, value >= low && value <= high, $"must be from {low} to {high}, not {value}", source);
 
     protected void Positive(BaseConfig row, int value, [CallerArgumentExpression(nameof(value))] string source = "") =>
@@ -82,10 +84,12 @@ internal abstract partial class TableChecks(ContentBuild build)
     protected void Form(BaseConfig row, Array list, string form, [CallerArgumentExpression(nameof(list))] string source = "") =>
         Must(row, list.Length == form.Split(',').Length, $"must have the form {form}", source);
 
-    protected void RowsOfForm(BaseConfig row, Array[] lists, string form, [CallerArgumentExpression(nameof(lists))] string source = "") =>
+    protected void RowsOfForm(
+        BaseConfig row, Array[] lists, string form, [CallerArgumentExpression(nameof(lists))] string source = "") =>
         Must(row, lists.All(list => list.Length == form.Split(',').Length), $"each entry must have the form {form}", source);
 
-    protected void Span(BaseConfig row, int[] range, int low, int high, [CallerArgumentExpression(nameof(range))] string source = "") =>
+    protected void Span(
+        BaseConfig row, int[] range, int low, int high, [CallerArgumentExpression(nameof(range))] string source = "") =>
         Must(row, range is [var from, var to] && low <= from && from <= to && to <= high,
             $"must be [lowest, highest], within {low} to {high}", source);
 

@@ -25,7 +25,8 @@ internal sealed class UnitChecks(ContentBuild build) : TableChecks(build)
         {
             Text(skill, skill.name);
             Text(skill, skill.desc);
-            Must(skill, skill.hitTimeList.Length > 0 && Ascends(skill.hitTimeList), "needs at least one moment, in ascending order");
+            Must(skill, skill.hitTimeList.Length > 0 && Ascends(skill.hitTimeList),
+                "needs at least one moment, in ascending order");
             Refers<GEffectConfig>(skill, skill.effectId);
             Refers<GEffectConfig>(skill, skill.explodeId);
             if (skill.nextSkillId > 0)
@@ -95,18 +96,21 @@ internal sealed class UnitChecks(ContentBuild build) : TableChecks(build)
             return;
 
         Between(unit, unit.rare, 1, Rarities);
-        Must(unit, Tables.Find<GItemConfig>(unit.id)?.type == GPropTypeEnum.card, "a player unit needs a card item of the same id");
+        Must(unit, Tables.Find<GItemConfig>(unit.id)?.type == GPropTypeEnum.card,
+            "a player unit needs a card item of the same id");
     }
 
     private void CheckLevel(GUnitLevelConfig level)
     {
         Must(level, level.attrList.Length == Attributes, $"needs {Attributes} values, one for each battle attribute");
-        Must(level, level.attrList[GBattleAttrType.T_battleAttrType_DEF - 1] >= 1, "defence must be at least 1: damage is divided by it");
-        foreach (var (column, id) in new[] { ("birthSkill", level.birthSkill), ("skill", level.skill), ("normalSkill", level.normalSkill) })
-        {
-            if (id != 0)
-                Refers<GSkillLevelConfig>(level, id, column);
-        }
+        Must(level, level.attrList[GBattleAttrType.T_battleAttrType_DEF - 1] >= 1,
+            "defence must be at least 1: damage is divided by it");
+        if (level.birthSkill != 0)
+            Refers<GSkillLevelConfig>(level, level.birthSkill);
+        if (level.skill != 0)
+            Refers<GSkillLevelConfig>(level, level.skill);
+        if (level.normalSkill != 0)
+            Refers<GSkillLevelConfig>(level, level.normalSkill);
     }
 
     /// <summary>The upgrade screens read the price of every level, and scale their bars by the values of the last.</summary>
@@ -118,7 +122,8 @@ internal sealed class UnitChecks(ContentBuild build) : TableChecks(build)
             Must(level, level.costItemList is [[var card, > 0], [_, > 0]] && card == unit.id,
                 $"every level of a card, the last too, needs [[{unit.id}, copies], [currency, amount]]");
 
-        Must(level, Refers<GItemConfig>(level, level.costItemList[^1][0]).type == GPropTypeEnum.money, "must be paid in a currency");
+        Must(level, Refers<GItemConfig>(level, level.costItemList[^1][0]).type == GPropTypeEnum.money,
+            "must be paid in a currency");
         if (level.id == unit.levelList[^1])
             Must(level, level.attrList is [> 0, > 0, > 0, ..], "life, attack and defence of the last level must be above 0");
     }
@@ -141,7 +146,8 @@ internal sealed class UnitChecks(ContentBuild build) : TableChecks(build)
                 case [GTalentTypeEnum.addCard, >= 1 and <= Rarities, _] or [GTalentTypeEnum.addEnergy, _]:
                     break;
                 default:
-                    throw Where(level, nameof(level.talentList)).Error("must be [1, effect], [2, rarity, count], [3, energy] or [4, halo]");
+                    throw Where(level,
+                        nameof(level.talentList)).Error("must be [1, effect], [2, rarity, count], [3, energy] or [4, halo]");
             }
         }
     }
