@@ -21,6 +21,9 @@ public abstract class ScreenLogic<TModel, TData>(string subModelName, string nam
     /// <summary>False keeps the hooks out of the log.</summary>
     protected virtual bool LogsHooks => true;
 
+    /// <summary>Whether an instance of this screen is loading or showing.</summary>
+    public static bool isOpen => GameC.fgui.hasView(view => view is ScreenLogic<TModel, TData>);
+
     public static TData newData() => new();
 
     /// <summary>Counts closed views too.</summary>

@@ -5,6 +5,12 @@ namespace Vorna.Systems;
 /// <summary>Gives items to the player by their kind, and collects what the caller still has to show or grant.</summary>
 public sealed class ItemGrants
 {
+    /// <summary>Whether gold and diamonds fly to the top bar.</summary>
+    public bool currencyFlies { get; init; } = true;
+
+    /// <summary>Whether the home screen is told of a chest that is put into a slot.</summary>
+    public bool announcesSlots { get; init; } = true;
+
     /// <summary>The rolled contents of the chests that open at once. They are not granted yet.</summary>
     public List<List<SDGameLootItemData>> chestContents { get; } = [];
 
@@ -33,13 +39,13 @@ public sealed class ItemGrants
         switch (GItemConfig.getG(itemId))
         {
             case { type: GPropTypeEnum.money }:
-                PropSystemUtils.changePropNum(itemId, count, true, announceCurrency);
+                PropSystemUtils.changePropNum(itemId, count, currencyFlies, announceCurrency);
                 break;
             case { type: GPropTypeEnum.card }:
                 countAndUnlock(itemId, count, isShowEff: false);
                 break;
             case { type: GPropTypeEnum.box, chestSeconds: not 0 } chest:
-                TreasureBoxSystemUtils.saveBox(itemId, chest.chestSeconds, false);
+                TreasureBoxSystemUtils.saveBox(itemId, chest.chestSeconds, !announcesSlots);
                 break;
             case { type: GPropTypeEnum.box }:
                 for (int i = 0; i < count; i++)
@@ -52,7 +58,7 @@ public sealed class ItemGrants
                 foreach (var entry in LootWeightSystemUtils.rollBags(bag, count))
                 {
                     bagContents.Add(entry);
-                    countAndUnlock(entry.paramId, entry.countNum, isShowEff: true);
+                    countAndUnlock(entry.paramId, entry.countNum, currencyFlies);
                 }
                 break;
         }

@@ -70,6 +70,18 @@ public partial class FGUIControl
             closeView(logic, isImmediately);
     }
 
+    /// <summary>Whether a view that is loading or showing fits a test.</summary>
+    public bool hasView(Predicate<BaseLogic> test)
+    {
+        foreach (BaseLogic view in _logicDict)
+        {
+            if (test(view))
+                return true;
+        }
+
+        return false;
+    }
+
     public void doRemoveView(BaseLogic logic)
     {
         logic.doDispose();

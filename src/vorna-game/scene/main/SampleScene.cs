@@ -21,6 +21,6 @@ public sealed class SampleScene : BaseScene
         // PENDING: GAdventureControl.initStage()
         GUIControl.init();
         if (isOpenUIMain)
-            LoadingPanel.Instance?.loadOver(); // PENDING: UIMainPlaneLogic.show() in its place; the home screen calls loadOver
+            UIMainPlaneLogic.show(null, null);
     }
 }

@@ -59,8 +59,8 @@ public partial class BoardCommonConfirmPlaneLogic
             return;
 
         model.descText.Height = model.itemShow.Y - model.descText.Y;
-        // PENDING: list.Renderer = (index, cell) => ((itemInfo)cell).logic.commonInfo(items[index].itemId, items[index].count);
-        // PENDING: list.Count = items.Count, with item="itemInfo" in the layout
+        list.Renderer = (index, cell) => ((itemInfo)cell).logic.commonInfo(items[index].itemId, items[index].count);
+        list.Count = items.Count;
     }
 
     private void setUpButton(confirmBut button, string? label, string? icon, string? cost, int face, GGameEventCallbackBool? handler)

@@ -1,0 +1,193 @@
+using System.Globalization;
+
+namespace Vorna.Game;
+
+/// <summary>Shows a chest being opened, item by item and then as a list. It grants nothing.</summary>
+public partial class BoardBoxOpenPlaneLogic
+{
+    private const float HurriedSpeed = 999;
+    private const float HurriedEffectSpeed = 5;
+
+    private List<SDGameLootItemData> awards = [];
+
+    /// <summary>The number of finished reveals, and so the index of the next item.</summary>
+    private int showAwardIndex;
+
+    /// <summary>The number of started reveals, plus one once the list shows.</summary>
+    private int totalShow;
+
+    private SSkeletonAnimation unitAnimator = new();
+    private GEffItemBaseObj? effItem;
+    private int boxTimeoutTag;
+    private bool canSkipTag;
+    private bool oldMainShow;
+    private bool oldGoldShow;
+    private bool oldBoxShow;
+
+    private GItemConfig itemBox => GItemConfig.requireG(showData.boxId);
+
+    private itemInfo cell => model.itemInfo;
+
+    public override void onLoadEnd()
+    {
+        base.onLoadEnd();
+        config.isBackDispose = false;
+        config.isNotFullScreen = false;
+    }
+
+    public override void onShow()
+    {
+        base.onShow();
+        var hiding = EventMainGoldShowData.create(false, false, GUINameEnum.layerCardInfoPlane, false);
+        hiding.dispatch();
+        (oldMainShow, oldGoldShow, oldBoxShow) = (hiding.oldMainShow, hiding.oldGoldShow, hiding.oldBoxShow);
+        MissionSystemUtils.addMissionCount(GMissionTypeEnum.openBox);
+
+        awards = showData.awardList.FindAll(entry => GItemConfig.getG(entry.paramId) != null);
+        model.resultNode.Visible = false;
+        model.itemNode.Visible = false;
+        model.effectNode.Visible = false;
+        model.Clicked += onTap;
+
+        unitAnimator = model.boxSpine.ShowChest(itemBox);
+        unitAnimator.playAction("birth", false);
+        unitAnimator.setActionOverCall(goOn);
+    }
+
+    public override void onDispose()
+    {
+        base.onDispose();
+        cancelReveal();
+    }
+
+    public void itemRenderer(int index, Widget item) => ((itemInfo)item).logic.listShow(awards[index], showData.cardShows);
+
+    private void onTap()
+    {
+        if (totalShow > awards.Count)
+        {
+            leave();
+        }
+        else if (showAwardIndex < awards.Count && (model.showItem.IsPlaying || cell.show.IsPlaying || !canSkipTag))
+        {
+            hurry();
+        }
+        else
+        {
+            setSpeed(1, 1);
+            goOn();
+        }
+    }
+
+    private void hurry()
+    {
+        setSpeed(HurriedSpeed, HurriedEffectSpeed);
+        effItem?.isAddSpeed = true;
+        canSkipTag = true;
+        if (boxTimeoutTag > 0)
+            TimeDriver.instance.finishTimeOut(boxTimeoutTag);
+    }
+
+    private void setSpeed(float speed, float effectSpeed)
+    {
+        model.showItem.Speed = speed;
+        cell.show.Speed = speed;
+        unitAnimator.setSpeed(speed);
+        effItem?.updatePlaySpeed(effectSpeed);
+    }
+
+    private void goOn()
+    {
+        unitAnimator.setActionOverCall(null);
+        if (showAwardIndex < awards.Count)
+            openItem(awards[showAwardIndex]);
+        else
+            showResult();
+    }
+
+    private void openItem(SDGameLootItemData award)
+    {
+        int rare = GItemConfig.requireG(award.paramId).rare;
+        float seconds = GGameConfig.boxOpenShowItemAnimationTimeList[itemBox.rare - 1, rare - 1];
+        canSkipTag = false;
+        cancelReveal();
+        boxTimeoutTag = TimeDriver.instance.setTimeOut(() => reveal(award), (int)(seconds * TimeUtils.secondTime));
+
+        cell.Scale = Vector2.Zero;
+        unitAnimator.playAction($"open_{rare}", false);
+        model.effectNode.Visible = true;
+        effItem = model.effectNode.ShowEffect($"{itemBox.prefab}_{rare}");
+    }
+
+    private void cancelReveal()
+    {
+        if (boxTimeoutTag > 0)
+            TimeDriver.instance.clearTimeOut(boxTimeoutTag);
+        boxTimeoutTag = 0;
+    }
+
+    private void reveal(SDGameLootItemData award)
+    {
+        boxTimeoutTag = 0;
+        totalShow++;
+        model.itemNode.Visible = true;
+        model.leftItemNum.Text = (awards.Count - totalShow).ToString(CultureInfo.InvariantCulture);
+
+        cell.logic.init(award, showData.cardShows);
+        cell.rareNode.Visible = false;
+        cell.levelNode.Visible = false;
+        cell.unitName.Visible = false;
+        cell.cardLevelProgress.Visible = false;
+        cell.itemIconUnknow.Alpha = 1;
+        cell.itemIcon.Alpha = 0;
+        cell.isNewText.Alpha = 0;
+        model.showItem.Play(() => showDetails(award));
+    }
+
+    private void showDetails(SDGameLootItemData award)
+    {
+        canSkipTag = true;
+        cell.unitName.Visible = true;
+        if (showData.cardShows.get(award.paramId) is { } card)
+        {
+            cell.rareNode.Visible = true;
+            cell.levelNode.Visible = true;
+            cell.cardLevelProgress.Visible = true;
+            cell.cardLevelProgress.logic.getInit(card.propNum, cardLevelProgressLogic.copiesNeeded(card.id), card.isNowCard);
+        }
+        cell.show.Play(() => finishReveal(award));
+    }
+
+    private void finishReveal(SDGameLootItemData award)
+    {
+        showAwardIndex++;
+        cell.logic.cardLevelProgressShow(award, showData.cardShows);
+        // PENDING: for a card whose record in showData.cardShows isNowCard, open BoardCardInfoPlane with GOpenUnitInfoEnum.boxMsgShow.
+    }
+
+    private void showResult()
+    {
+        totalShow++;
+        effItem = null;
+        model.effectNode.ClearContent();
+        model.itemNode.Visible = false;
+        model.resultNode.Visible = true;
+        model.rewardList.Renderer = itemRenderer;
+        model.rewardList.Count = awards.Count;
+    }
+
+    private void leave()
+    {
+        if (showData.enterName == GUINameEnum.boardBattleResultPlane)
+            EventShowBattleResultAwardData.create().dispatch();
+
+        EventMainGoldShowData.create(oldMainShow, oldGoldShow, GUINameEnum.boxOpenPlane, oldBoxShow).dispatch();
+        dispose();
+
+        if (showData.enterName == GUINameEnum.boardEmailPlane)
+            EventShowEmailBoxData.create([], [], false);
+        else if (showData.enterName == GUINameEnum.boardUserInfoPlane)
+            EventShowCDBoxData.create().dispatch();
+        showData.closed?.Invoke();
+    }
+}

@@ -1,0 +1,83 @@
+namespace Vorna.Game;
+
+// Where the home screen's buttons lead.
+public partial class UIMainPlaneLogic
+{
+    private static void hideFor(int openName) => EventMainGoldShowData.create(false, false, openName, false).dispatch();
+
+    private void bindButtons()
+    {
+        model.cardBut.Clicked += openCards;
+        model.shopBut.Clicked += openShop;
+        model.matchBut.Clicked += openMatch;
+        model.mainAdventureBut.Clicked += openAdventure;
+        model.idleRewardBut.Clicked += openIdleRewards;
+        model.missionBut.Clicked += openMissions;
+        model.monthlyCardBut.Clicked += openMonthlyCards;
+        model.sevendayBut.Clicked += openSevenDays;
+        model.onlineBut.Clicked += onOnlineTapped;
+        model.baseBut.Clicked += openCity;
+        model.trainBut.Clicked += openInfiniteTrain;
+        model.mainBoxBut.Clicked += () => boxMove(!boxButState);
+        model.boxBg.Clicked += () => boxMove(false);
+        model.main_bg.Clicked += () => boxMove(false);
+    }
+
+    private static void openCards()
+    {
+        // PENDING: LayerCardPlaneLogic.show(null, null);
+        hideFor(GUINameEnum.layerCardPlane);
+        GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10040);
+    }
+
+    private static void openShop()
+    {
+        // PENDING: open BoardShopPlane with selectIndex 1.
+        GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10050);
+    }
+
+    private void openMatch()
+    {
+        // PENDING: open LayerMatchPlane with UIMain = this.
+        GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10070);
+    }
+
+    private static void openAdventure()
+    {
+        // PENDING: LayerAdventurePlaneLogic.show(null, null);
+        hideFor(GUINameEnum.layerAdventurePlane);
+        GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10020);
+    }
+
+    private void openIdleRewards()
+    {
+        // PENDING: open BoardAdventureIdleRewardPlane with mianPlane = this.
+    }
+
+    private static void openMissions()
+    {
+        // PENDING: BoardMissionPlaneLogic.show(null, null);
+    }
+
+    private static void openMonthlyCards()
+    {
+        // PENDING: LayerMonthlyCardPlaneLogic.show(null, null);
+    }
+
+    private static void openSevenDays()
+    {
+        // PENDING: BoardSevendayPlaneLogic.show(null, null);
+    }
+
+    private static void openCity()
+    {
+        // PENDING: BoardMainCityPlaneLogic.show(null, null);
+        GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10060);
+    }
+
+    private static void openInfiniteTrain()
+    {
+        // PENDING: LayerInfiniteTrainPlaneLogic.show(null, null);
+        GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10080);
+    }
+}
