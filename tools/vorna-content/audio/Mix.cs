@@ -8,6 +8,7 @@ internal sealed class Mix
     /// <summary>Effects and music add up in a battle, so no clip uses the whole range.</summary>
     private const float Ceiling = 0.55f;
     private const double RoomTail = 2;
+    private const double LowestHertz = 25;
     private const float Inaudible = 0.0005f;
 
     /// <summary>Left, right, and what is sent into the room.</summary>
@@ -49,8 +50,9 @@ internal sealed class Mix
     private float[] Channel(int side)
     {
         float[] samples = Room.Reverberate(Array.ConvertAll(_frames, frame => frame.Z), side);
+        var rumble = new Filter(FilterKind.Highpass, resonance: 0.7);
         for (int i = 0; i < samples.Length; i++)
-            samples[i] += _frames[i][side];
+            samples[i] = (float)rumble.Next(samples[i] + _frames[i][side], LowestHertz);
         return samples;
     }
 
