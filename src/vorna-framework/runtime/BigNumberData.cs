@@ -1,7 +1,7 @@
 namespace Vorna.Framework;
 
 /// <summary>A number kept as a list of integers.</summary>
-[DataRecord(16)]
+[DataRecord(VornaDataType.BigNumber)]
 public partial class BigNumberData : BaseData
 {
     public IntList values = new();

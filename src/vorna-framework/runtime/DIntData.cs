@@ -1,7 +1,7 @@
 namespace Vorna.Framework;
 
 /// <summary>A pair of integers.</summary>
-[DataRecord(1)]
+[DataRecord(VornaDataType.DInt)]
 public partial class DIntData : BaseData
 {
     public int key = -1;

@@ -20,7 +20,7 @@ public class GameApp : App
         if (VornaSetting.isWholeClient)
             GameC.touch.initCameraConfig();
 
-        // PENDING: GameC.guide.init() (triggers)
+        GameC.guide.init();
     }
 
     public void initConfigForEditor()
@@ -71,12 +71,14 @@ public class GameApp : App
         GameC.touch = factory.createTouchControl();
         GameC.offline = factory.createGameOfflineControl();
         GameC.clientGm = factory.createClientGMControl();
-        // PENDING: GameC.trigger = factory.createTriggerControl(), GameC.guide = factory.createGuideControl() (triggers)
+        GameC.trigger = factory.createTriggerControl();
+        GameC.guide = factory.createGuideControl();
     }
 
     protected override void onStart()
     {
-        // PENDING: GameC.trigger.init(), GameC.guide.construct() (triggers)
+        GameC.trigger.init();
+        GameC.guide.construct();
         GameC.player.preConstruct();
         // PENDING: GameC.server?.init() (game-server shell)
         GameC.clientGm.init();

@@ -13,7 +13,8 @@ public static class GameC
     public static KeyboardControl keyboard = null!;
     public static GameOfflineControl offline = null!;
     public static ClientGMControl clientGm = null!;
-    // PENDING: TriggerControl trigger, GuideControl guide (triggers)
+    public static TriggerControl trigger = null!;
+    public static GuideControl guide = null!;
     public static SceneControl scene = null!;
     public static NativeSDKControl nativeSdk = null!;
     public static FGUIControl fgui = null!;

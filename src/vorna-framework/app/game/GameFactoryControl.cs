@@ -29,7 +29,11 @@ public class GameFactoryControl
 
     public virtual ClientGMControl createClientGMControl() => new();
 
-    // PENDING: createTriggerControl, createGuideControl, createGuideTriggerExecutor (triggers)
+    public virtual TriggerControl createTriggerControl() => new();
+
+    public virtual GuideControl createGuideControl() => new();
+
+    public virtual GuideTriggerExecutor createGuideTriggerExecutor() => new();
 
     public virtual ConfigReadData createConfigReadData() => new();
 

@@ -205,7 +205,7 @@ public class GameMainControl
     {
         Ctrl.print("游戏开始");
         GameC.sys.onStartUpdate();
-        // PENDING: fire guide trigger event 132 (game start) on GameC.guide (triggers)
+        GameC.guide.triggerEvent(TriggerEventType.OnGameStart);
     }
 
     private void stepPrivacyAndEula()

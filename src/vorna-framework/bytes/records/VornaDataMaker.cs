@@ -6,6 +6,15 @@ public class VornaDataMaker() : DataMaker(
     () => new DateData(),
     () => new SecondPassData(),
     () => new TimePassData(),
-    // PENDING: the ten trigger records (5 to 14).
+    () => new TriggerBooleanData(),
+    () => new TriggerConfigData(),
+    () => new TriggerFloatData(),
+    () => new TriggerFuncData(),
+    () => new TriggerFuncListData(),
+    () => new TriggerIntData(),
+    () => new TriggerListData(),
+    () => new TriggerLongData(),
+    () => new TriggerObjData(),
+    () => new TriggerStringData(),
     // PENDING: UIObjectData (15).
     () => new BigNumberData());

@@ -3,7 +3,7 @@ using System.Text;
 namespace Vorna.Framework;
 
 /// <summary>A date in whole seconds since 1970. Its calendar fields are those of UTC.</summary>
-[DataRecord(2)]
+[DataRecord(VornaDataType.Date)]
 public partial class DateData : BaseData
 {
     public long timeSeconds;

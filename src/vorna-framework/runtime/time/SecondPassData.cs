@@ -1,7 +1,7 @@
 namespace Vorna.Framework;
 
 /// <summary>A <see cref="TimePassData"/> that counts whole seconds. The odd milliseconds are not saved.</summary>
-[DataRecord(3)]
+[DataRecord(VornaDataType.SecondPass)]
 public partial class SecondPassData : TimePassData
 {
     private int _lastMilli;

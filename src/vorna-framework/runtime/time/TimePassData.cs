@@ -1,7 +1,7 @@
 namespace Vorna.Framework;
 
 /// <summary>Counts milliseconds of the game clock towards a target. Time spent paused or stored is not counted.</summary>
-[DataRecord(4)]
+[DataRecord(VornaDataType.TimePass)]
 public partial class TimePassData : BaseData
 {
     private const int NoTarget = -1;
