@@ -1,0 +1,79 @@
+namespace Vorna.Playtest;
+
+internal sealed class FirstStartJourney : Journey
+{
+    private const int Gift = 12345;
+
+    public override string Summary => "Starts on a fresh machine, changes the settings, and finds everything again after a restart.";
+
+    public override bool AlsoInWindow => true;
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(StartAndChangeSettings),
+
+        // The player's choice holds over the machine's language.
+        new(FindEverythingKept) { Language = SystemLanguage.ChineseSimplified, After = TimeSpan.FromMinutes(5) },
+    ];
+
+    private static void StartAndChangeSettings(Player player)
+    {
+        player.Frame();
+        LoadingPanel panel = LoadingPanel.Instance!;
+        player.ExpectEqual("Loading......", panel.loadText!.Text);
+        player.ExpectEqual("LoadingUI/LOGO_EN", panel.logo.Sprite?.Name);
+
+        player.ArriveAtHome();
+        player.Expect(panel.IsDestroyed);
+        player.Expect(MainC.audio.isMusicPlaying());
+        player.Expect(GameOfflineControl.isNewPlayer);
+        player.Hold(GPropIDEnum.gold, Gift);
+
+        OpenSettings(player);
+        player.Expect(!player.Sees("exitBut") && !player.Sees("tempExitBut"));
+        player.Tap("musicBut");
+        player.Expect(!MainC.audio.isMusicPlaying());
+        ExpectSwitches(player, music: "bt_off", sound: "bt_on");
+
+        player.Tap("languageBox");
+        player.Tap(player.Find<ListView>("languageBox_popup/list").Children[1]);
+        player.Expect(player.Reads("音樂"));
+        player.ExpectEqual(SystemLanguage.ChineseTraditional, Fonts.Language);
+
+        // The board fills the screen, yet a click beside its panel reaches the mask, and one on the panel does not.
+        player.Tap(player.Find("musicName").ScreenBounds.Center);
+        player.Expect(player.Sees(nameof(BoardSettingPlane)));
+        player.Tap(new Vector2(200, 600));
+        player.UntilGone(nameof(BoardSettingPlane));
+    }
+
+    private static void FindEverythingKept(Player player)
+    {
+        player.Frame();
+        player.ExpectEqual("載入中......", LoadingPanel.Instance!.loadText!.Text);
+
+        player.ArriveAtHome();
+        player.Expect(!GameOfflineControl.isNewPlayer);
+        player.ExpectEqual(Gift, PropSystemUtils.getPropNum(GPropIDEnum.gold));
+        player.Expect(!MainC.audio.isMusicPlaying());
+
+        OpenSettings(player);
+        player.ExpectEqual("繁體中文", player.Find<DropDown>("languageBox").Title);
+        player.Tap("soundBut");
+        player.Tap("musicBut");
+        ExpectSwitches(player, music: "bt_on", sound: "bt_off");
+        player.Until(MainC.audio.isMusicPlaying, 2000);
+    }
+
+    private static void OpenSettings(Player player)
+    {
+        BoardSettingPlaneLogic.show(new BoardSettingPlaneData { openName = GUINameEnum.UIMainPlane }); // PENDING: tap the top bar
+        player.Find(nameof(BoardSettingPlane));
+    }
+
+    private static void ExpectSwitches(Player player, string music, string sound)
+    {
+        player.ExpectEqual(GGameConfig.uiCommonURL + music, player.Find<Picture>("musicBut/picture").Url);
+        player.ExpectEqual(GGameConfig.uiCommonURL + sound, player.Find<Picture>("soundBut/picture").Url);
+    }
+}

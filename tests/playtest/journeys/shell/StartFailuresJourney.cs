@@ -1,0 +1,130 @@
+namespace Vorna.Playtest;
+
+internal sealed class StartFailuresJourney : Journey
+{
+    private const string Confirm = "SystemMessage/confirmBtn";
+    private const string Cancel = "SystemMessage/cancelBtn";
+    private const string SaveFile = "player_1/offlinePlayer.bin";
+
+    public override string Summary => "Everything that can stop start-up shows its dialog, and its buttons work.";
+
+    public override bool IndependentSessions => true;
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        Outage("time-down", new(ServiceFault.TimeService, FaultKind.Down), "网络异常，请检查网络", "时间服务器", "Http"),
+        Outage("time-nonsense", new(ServiceFault.TimeService, FaultKind.Nonsense), "时间数据异常", "服务器时间解析错误"),
+        Outage("backend-down", new(CLHttpServerRequest.proto_archive_state, FaultKind.Down), "网络异常，请检查网络", "getArchiveState"),
+        Outage("real-name-down", new(CLHttpServerRequest.proto_idStatus, FaultKind.Down), "提示", "idStatus") with
+        {
+            Play = RetryTheRealNameCheck,
+        },
+        new(player => Quit(player, Cancel))
+        {
+            Services = new() { Faults = [new(ServiceFault.Everything, FaultKind.Down)] },
+            ExpectedErrors = ["时间服务器", "Http"],
+        },
+        new(player => player.UntilEntered())
+        {
+            Services = new() { Faults = [new(CLHttpServerRequest.proto_game_config, FaultKind.ServerError)] },
+            ExpectedErrors = [CLHttpServerRequest.proto_game_config],
+        },
+        new(player => DeadEnd(player, "save-blocked", "存档数据异常：")) { Services = new() { BlockArchives = true } },
+        UnusableSave("save-corrupt", version: 1, "本地存档解析错误", "存档解析异常", "GameMainControl"),
+        UnusableSave("save-newer", version: 999, GameOfflineControl.NewerVersionMessage, "GameMainControl"),
+        new(Agree),
+        new(Decline) { Language = SystemLanguage.ChineseSimplified },
+    ];
+
+    /// <summary>Retrying asks again each time, and goes on once the service is back.</summary>
+    private static Session Outage(string name, ServiceFault fault, string text, params string[] errors) => new(player =>
+    {
+        ExpectMessage(player, name, text);
+        Widget first = player.Find(nameof(SystemMessage));
+        player.Tap(Confirm);
+        player.Expect(first.Disposed);
+        player.UntilReads(text);
+
+        OfflineServices.Options = new OfflineOptions();
+        player.Tap(Confirm);
+        player.UntilEntered();
+    })
+    {
+        Services = new() { Faults = [fault], DoVerify = fault.Path == CLHttpServerRequest.proto_idStatus },
+        ExpectedErrors = errors,
+    };
+
+    private static void RetryTheRealNameCheck(Player player)
+    {
+        ExpectMessage(player, "real-name-down", "重试");
+        player.Expect(!player.Sees(Cancel));
+        player.Tap(Confirm);
+        player.UntilReads("重试");
+        player.Expect(!LoginSystemUtils.isGameLogin);
+    }
+
+    private static Session UnusableSave(string name, int version, string text, params string[] errors)
+    {
+        var stream = new BytesWriteStream();
+        stream.writeInt(version);
+        byte[] save = [.. stream.getByteArray(), .. "no save at all"u8];
+
+        void Play(Player player)
+        {
+            DeadEnd(player, name, text);
+            player.Expect(File.ReadAllBytes(Path.Combine(Paths.Persistent, SaveFile)).SequenceEqual(save), "the save to be left alone");
+        }
+
+        return new Session(Play) { Prepare = folder => FileUtils.writeFileForBytes(Path.Combine(folder, SaveFile), save), ExpectedErrors = errors };
+    }
+
+    private static void DeadEnd(Player player, string name, string text)
+    {
+        ExpectMessage(player, name, text);
+        player.Expect(!player.Sees(Cancel));
+        Quit(player, Confirm);
+    }
+
+    private static void Agree(Player player)
+    {
+        AskForAgreement(player, "agreement-en");
+        player.Tap(Confirm);
+        player.UntilEntered();
+        player.ExpectEqual("true", MainC.save.getString("vorna_privacy_eula"));
+    }
+
+    private static void Decline(Player player)
+    {
+        AskForAgreement(player, "agreement-zh-Hans");
+        player.Expect(player.Reads("/game/privacyNew.html?game=Mirabond&company=Vorna]隐私协议"));
+        Quit(player, Cancel);
+        player.Expect(!File.Exists(Path.Combine(Paths.Persistent, SaveFile)));
+    }
+
+    private static void AskForAgreement(Player player, string name)
+    {
+        player.Until(() => LocalSetting.channel != "");
+        LocalSetting.config.privacy = true;
+        ExpectMessage(player, name, "用户协议和隐私政策");
+    }
+
+    private static void ExpectMessage(Player player, string name, string text)
+    {
+        player.Find(nameof(SystemMessage));
+        player.UntilReads(text);
+
+        // Neither the back key nor a click beside it gets past the message.
+        player.Press(Key.Escape);
+        player.Tap(new Vector2(100, 100));
+        player.Wait(500);
+        player.Expect(player.Sees(nameof(SystemMessage)) && !LoginSystemUtils.isGameLogin);
+        player.Shot(name);
+    }
+
+    private static void Quit(Player player, string button)
+    {
+        player.Tap(button);
+        player.Until(() => Application.HasQuit, 600);
+        player.ExpectEqual(0, Application.ExitCode);
+    }
+}
