@@ -58,15 +58,42 @@ public partial class BoardSettingPlaneLogic
         model.footer.Page = model.exitBut.Visible || model.tempExitBut.Visible ? "exits" : "logo";
     }
 
-    private void giveUp()
+    /// <summary>Closes the board and ends the battle. False when that was over already, and its result is on its way.</summary>
+    private static bool stopBattle()
     {
         dispose(-1);
-        // PENDING: give up the battle (shell writes this once GBattleControl and the result boards have landed)
+        bool wasRunning = GBattleControl.inBattle;
+        GBattleControl.inBattle = false;
+        return wasRunning;
     }
 
-    private void leaveInfiniteTrain()
+    private static void leaveInfiniteTrain()
     {
-        dispose(-1);
-        // PENDING: leave the floor (shell writes this once the battle scene and the train screen have landed)
+        if (!stopBattle())
+            return;
+
+        GBattleStageControl.backStop();
+        GameC.scene.openScene(new SampleScene(false));
+        MainC.audio.playMusic(GGameAudioRes.Main_BGM, force: true, loop: true);
+        // PENDING: LayerInfiniteTrainPlaneLogic.show();
+        // PENDING: LayerBattlePlaneLogic.dispose(-1);
+        EventInfiniteSpecialData.create(GGiftTypeEnum.infiniteSpecial, InfiniteTrainSystemUtils.unlock);
+    }
+
+    private void giveUp()
+    {
+        if (!stopBattle())
+            return;
+
+        if (showData.battleName == GUINameEnum.layerMatchPlane)
+            MatchSystemUtils.setIntegral(MatchSystemUtils.matchConfig.loseScore);
+        TimeDriver.instance.setTimeOut(showDefeat, (int)(GGameConfig.showBattleResultTime * TimeUtils.secondTime));
+        EventExitBattleData.create().dispatch();
+    }
+
+    private void showDefeat()
+    {
+        // PENDING: for GUINameEnum.layerInfiniteTrainPlane, BoardInfiniteResultPlaneLogic.show(); otherwise
+        // PENDING: BoardBattleResultPlaneLogic.show(new() { result = GBattleResultEnum.lose, openName = showData.battleName, isExit = true });
     }
 }

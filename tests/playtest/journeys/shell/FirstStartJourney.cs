@@ -29,7 +29,8 @@ internal sealed class FirstStartJourney : Journey
         player.Expect(GameOfflineControl.isNewPlayer);
         player.Hold(GPropIDEnum.gold, Gift);
 
-        OpenSettings(player);
+        player.Tap("TopTitleWindow/mainSettingBut");
+        player.Find(nameof(BoardSettingPlane));
         player.Expect(!player.Sees("exitBut") && !player.Sees("tempExitBut"));
         player.Tap("musicBut");
         player.Expect(!MainC.audio.isMusicPlaying());
@@ -57,18 +58,12 @@ internal sealed class FirstStartJourney : Journey
         player.ExpectEqual(Gift, PropSystemUtils.getPropNum(GPropIDEnum.gold));
         player.Expect(!MainC.audio.isMusicPlaying());
 
-        OpenSettings(player);
+        player.Tap("TopTitleWindow/mainSettingBut");
         player.ExpectEqual("繁體中文", player.Find<DropDown>("languageBox").Title);
         player.Tap("soundBut");
         player.Tap("musicBut");
         ExpectSwitches(player, music: "bt_on", sound: "bt_off");
         player.Until(MainC.audio.isMusicPlaying, 2000);
-    }
-
-    private static void OpenSettings(Player player)
-    {
-        BoardSettingPlaneLogic.show(new BoardSettingPlaneData { openName = GUINameEnum.UIMainPlane }); // PENDING: tap the top bar
-        player.Find(nameof(BoardSettingPlane));
     }
 
     private static void ExpectSwitches(Player player, string music, string sound)

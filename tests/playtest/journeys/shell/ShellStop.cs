@@ -7,7 +7,7 @@ internal sealed class ShellStop : TourStop
         Player.Wait(340);
         Player.SavePicture(PictureName(nameof(LoadingPanel)));
         Player.ArriveAtHome();
-        BoardSettingPlaneLogic.show(new BoardSettingPlaneData { openName = GUINameEnum.UIMainPlane });
+        Player.Tap("TopTitleWindow/mainSettingBut");
         Shot(nameof(BoardSettingPlane));
         Player.CloseBoards();
 
