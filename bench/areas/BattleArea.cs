@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Vorna.Battle;
+using Vorna.Data;
+using Vorna.Desktop;
+using Vorna.Playtest;
+using Player = Vorna.Playtest.Player;
+
+namespace Vorna.Bench;
+
+/// <summary>What a frame of a crowded battle costs in the real window. It needs a display.</summary>
+internal sealed class BattleArea : BenchArea
+{
+    private const int Units = 100;
+    private const int WarmUpFrames = 900;
+    private const int Frames = 1200;
+    private const int FrameMilliseconds = 17;
+
+    /// <summary>The armies meet short of the tower, so that all of them are in the picture.</summary>
+    private const float Front = 55;
+
+    public override string Name => "battle";
+
+    public override IEnumerable<Figure> Measure()
+    {
+        var data = Directory.CreateTempSubdirectory("mirabond-bench-");
+        var clock = new VirtualClock(VirtualClock.DefaultStart);
+        List<Figure> figures = [];
+        using (var host = new DesktopHost(data.FullName, clock: clock))
+        {
+            var player = new Player(clock, new ErrorWatch([]), PlayOptions.Read([]), host);
+            host.Script(() => figures.AddRange(Measure(player, host)));
+        }
+
+        data.Delete(recursive: true);
+        return figures;
+    }
+
+    private static IEnumerable<Figure> Measure(Player player, DesktopHost host)
+    {
+        RandomSource.Seed(1);
+        GameStart.Begin();
+        player.ArriveAtHome();
+        var arena = new Arena(player);
+        Arena.LookAt(Front);
+        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+
+        List<double> work = new(Frames), whole = new(Frames);
+        int drawCalls = 0;
+        for (int frame = -WarmUpFrames; frame < Frames; frame++)
+        {
+            Reinforce(arena);
+            long start = Stopwatch.GetTimestamp();
+            HeadlessHost.Step(player.Clock, FrameMilliseconds);
+            Application.Draw(host.Picture);
+            if (frame < 0)
+                continue;
+
+            work.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            host.Present();
+            whole.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            drawCalls = Math.Max(drawCalls, host.Picture.Batches.Count);
+        }
+
+        fullCollections = GC.CollectionCount(GC.MaxGeneration) - fullCollections;
+        player.Errors.FailIfAny();
+        player.Expect(!arena.Control.isBattleState(), "the battle to have lasted");
+        work.Sort();
+        whole.Sort();
+        yield return Figure.AtMost("the game's work per frame with 100 units, median", work[Frames / 2], 3, " ms");
+        yield return Figure.AtMost("the game's work per frame, 99th percentile", work[Frames * 99 / 100], 8, " ms");
+        yield return Figure.AtMost("draw calls", drawCalls, 40);
+        yield return Figure.AtMost("whole frame", whole[Frames / 2], 1000, " ms"); // PENDING: at most 2.5x the engine area's bare loop
+        yield return Figure.AtMost("full garbage collections", fullCollections, 0);
+    }
+
+    /// <summary>Replaces the fallen with troops of every kind, so that births and deaths are measured too.</summary>
+    private static void Reinforce(Arena arena)
+    {
+        foreach (int faction in (ReadOnlySpan<int>)[Arena.Friend, Arena.Foe])
+        {
+            Arena.MakeImmortal(arena.Wall(faction));
+            if (arena.Core.unitCenter.getFactionNum(faction) > Units / 2)
+                continue;
+
+            var cards = GUnitConfig.rows.Where(unit => unit is { isPlayerUnit: GUnitTypeEnum.ourUnit, type: not EnumUnitType.SPELLS }).ToList();
+            float x = Front - BattleUtils.getSideDirection(faction) * RandomSource.Range(5f, 40f);
+            arena.Add(cards[RandomSource.Next() % cards.Count].id, faction, x, RandomSource.Range(0, BattleCore.mapHeight));
+        }
+    }
+}
