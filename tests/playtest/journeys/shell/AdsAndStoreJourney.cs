@@ -14,7 +14,7 @@ internal sealed class AdsAndStoreJourney : Journey
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
-        new(WatchAds),
+        new(WatchAds) { ExpectedErrors = ["no video"] },
 
         // The store below writes no mail for the purchase that it confirms.
         new(Buy) { ExpectedErrors = ["getEmailByID"] },

@@ -15,9 +15,10 @@ internal sealed class StartFailuresJourney : Journey
         Outage("time-down", new(ServiceFault.TimeService, FaultKind.Down), "网络异常，请检查网络", "时间服务器", "Http"),
         Outage("time-nonsense", new(ServiceFault.TimeService, FaultKind.Nonsense), "时间数据异常", "服务器时间解析错误"),
         Outage("backend-down", new(CLHttpServerRequest.proto_archive_state, FaultKind.Down), "网络异常，请检查网络", "getArchiveState"),
-        Outage("real-name-down", new(CLHttpServerRequest.proto_idStatus, FaultKind.Down), "提示", "idStatus") with
+        new(RetryTheRealNameCheck)
         {
-            Play = RetryTheRealNameCheck,
+            Services = new() { DoVerify = true, Faults = [new(CLHttpServerRequest.proto_idStatus, FaultKind.Down)] },
+            ExpectedErrors = ["idStatus"],
         },
         new(player => Quit(player, Cancel))
         {
@@ -50,7 +51,7 @@ internal sealed class StartFailuresJourney : Journey
         player.UntilEntered();
     })
     {
-        Services = new() { Faults = [fault], DoVerify = fault.Path == CLHttpServerRequest.proto_idStatus },
+        Services = new() { Faults = [fault] },
         ExpectedErrors = errors,
     };
 
@@ -88,6 +89,10 @@ internal sealed class StartFailuresJourney : Journey
     private static void Agree(Player player)
     {
         AskForAgreement(player, "agreement-en");
+        player.TurnWheel(Screen.Size / 2, -20);
+        player.Wait(500);
+        player.Expect(player.Find("contentLb").ScreenBounds.Bottom <= player.Find("contentList").ScreenBounds.Bottom + 1);
+        player.Shot("agreement-end");
         player.Tap(Confirm);
         player.UntilEntered();
         player.ExpectEqual("true", MainC.save.getString("vorna_privacy_eula"));
