@@ -14,14 +14,16 @@ internal sealed class SimulationArea : BenchArea
     private const int Rounds = 5;
     private const int Casualties = 2000;
     private const int BalanceBattles = 2000;
-    private const int AiBattles = 100;
+    private const int AiBattles = 200;
 
     public override string Name => "simulation";
 
     public override IEnumerable<Figure> Measure()
     {
         Prepare();
-        MeasureStep(100, 0);
+
+        // Until the JIT has settled, a step costs twice as much.
+        MeasureStep(400, Casualties);
         double fresh = MeasureStep(100, 0);
         yield return Figure.AtMost("step with 100 units", fresh, 0.25, " ms");
         yield return Figure.AtMost("step with 400 units", MeasureStep(400, 0), 4, " ms");
@@ -47,8 +49,10 @@ internal sealed class SimulationArea : BenchArea
         }
 
         foreach (int ai in GAIConfig.rows.Select(row => row.id).Order())
-            report.AppendLine($"AI {ai}\t{Enumerable.Range(1, AiBattles).Average(seed => 1 - Duel.Play(seed, ai).PlayerScore):P0}");
+            report.AppendLine(
+                $"AI {ai}\t{Enumerable.Range(1, AiBattles).Average(seed => 1 - Duel.Play(seed, ai).PlayerScore):P0}");
         report.AppendLine($"left side\t{duels.Average(duel => duel.PlayerScore):P0}");
+        report.AppendLine($"seconds left\t{duels.Average(duel => duel.SecondsLeft):0}");
         return report.Append($"ended by a fallen wall\t{duels.Average(duel => duel.SecondsLeft > 0 ? 1 : 0):P0}").ToString();
     }
 
@@ -151,7 +155,8 @@ internal sealed class SimulationArea : BenchArea
         for (int buried = 0; buried < count; buried += 2 * Batch)
         {
             var troops = Enumerable.Range(0, Batch).Select(i => AddTroop(core, cards[i % cards.Length], i)).ToList();
-            var bullets = troops.ConvertAll(unit => UnitBaseObj.createBulletUnit(unit, unit.positionX, unit.positionY, 1, 0, 1, false));
+            var bullets =
+                troops.ConvertAll(unit => UnitBaseObj.createBulletUnit(unit, unit.positionX, unit.positionY, 1, 0, 1, false));
             bullets.ForEach(bullet => core.addUnit(bullet));
             Run(core, StepsToSettle);
             foreach (var unit in troops.Concat(bullets))

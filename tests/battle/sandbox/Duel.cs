@@ -15,11 +15,13 @@ internal sealed record Duel(int[] PlayerDeck, int[] EnemyDeck, double PlayerScor
         int[] enemyDeck = Sandbox.RandomDeck(DeckSize);
         Sandbox.SetDeck(playerDeck, () => 1);
         var core = Sandbox.NewCore(GMapConfig.requireG(1 + seed % GMapConfig.rows.Count()));
-        var level = new GAdventureLevelConfig { wallLevel = 1, aiId = aiId, aiCardList = [.. enemyDeck.Select(id => new[] { id, 1 })] };
+        var level =
+            new GAdventureLevelConfig { wallLevel = 1, aiId = aiId, aiCardList = [.. enemyDeck.Select(id => new[] { id, 1 })] };
         core.simulationBattle(null, level, null);
 
         var player = new Bot(core, EnumBattleFactionType.HERO);
-        var over = Sandbox.Play(core, EnumBattleWinType.PVP, aiId > 0 ? [player] : [player, new Bot(core, EnumBattleFactionType.MONSTER)]);
+        var over = Sandbox.Play(
+            core, EnumBattleWinType.PVP, aiId > 0 ? [player] : [player, new Bot(core, EnumBattleFactionType.MONSTER)]);
         float WallOf(int faction) => core.unitCenter.getMainCityUnitObj(faction)?.hp.srcValue ?? 0;
         int lead = Math.Sign(WallOf(EnumBattleFactionType.HERO) - WallOf(EnumBattleFactionType.MONSTER));
         return new Duel(playerDeck, enemyDeck, (lead + 1) / 2.0, over.battleTime);
