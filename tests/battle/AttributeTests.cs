@@ -43,7 +43,7 @@ public sealed class AttributeTests : BattleTest
         [
             null,
             new() { id = 1, mergeType = EnumAttributeMargeType.add, valueMax = 1000 },
-            new() { id = 2, linkTargets = [1], linkType = "own", attributeMergeCalculationType = "mulValue", showFormat = "%", valueMax = 1 },
+            new() { id = 2, linkTargets = [1], linkType = "own", attributeMergeCalculationType = "mulValue", showFormat = "%" },
             new() { id = 3, linkTargets = [1], linkType = "other", attributeMergeCalculationType = "subValue", valueMax = 1000 },
         ]);
         var first = Attribute.createAttributeItemArr(new SMap<int, float> { { 1, 80 }, { 2, 0.2469f }, { 3, 0 } }, 0.5f);

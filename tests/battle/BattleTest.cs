@@ -162,8 +162,16 @@ public abstract class BattleTest : IDisposable
     protected int Effect(int type, int[] misc, int duration = -1, int interval = -1, int tag = -1, int level = 0)
     {
         int id = NewId();
-        var row = new GEffectConfig { id = id, type = type, miscList = misc, duration = duration, triggerInterval = interval, tag = tag, level = level };
-        return NewRow(GEffectConfig.getGDic(), id, row);
+        return NewRow(GEffectConfig.getGDic(), id, new()
+        {
+            id = id,
+            type = type,
+            miscList = misc,
+            duration = duration,
+            triggerInterval = interval,
+            tag = tag,
+            level = level,
+        });
     }
 
     /// <summary>The builder's full attack, which takes 32 HP from a made-up unit.</summary>

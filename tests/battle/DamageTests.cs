@@ -69,7 +69,8 @@ public sealed class DamageTests : BattleTest
     public void Only_enemies_that_somebody_killed_count_for_the_player()
     {
         var (friend, foe) = (Spawn(Player, 80), Spawn(Enemy, 90));
-        var spell = Spawn(Enemy, 30, row: UnitRow(type: EnumUnitType.SPELLS), skills: Skill(skill => (skill.isSearchEnemy, skill.castTimes) = (0, 1)));
+        var once = Skill(skill => (skill.isSearchEnemy, skill.castTimes) = (0, 1));
+        var spell = Spawn(Enemy, 30, row: UnitRow(type: EnumUnitType.SPELLS), skills: once);
         Kill(foe, friend);
         Kill(friend, foe);
         Run(1);

@@ -63,7 +63,8 @@ public sealed class SetupTests : BattleTest
 
         Assert.Equal(
             (energy, copies, 123), (Side(Player).energyNum, Side(Player).cardSmaps.get(ShieldBearer), City(Player).hp.srcValue));
-        Assert.Equal([[2, 3], [1, 3], [2, 6]], [Side(Player).energyPerSecond, Side(Player).rageEnergyPerSecond, Side(Enemy).energyPerSecond]);
+        Assert.Equal([[2, 3], [1, 3]], [Side(Player).energyPerSecond, Side(Player).rageEnergyPerSecond]);
+        Assert.Equal([2, 6], Side(Enemy).energyPerSecond);
         Assert.Equal(plain.hp.srcValue * 1.3f, Spawn(Player, 170, row: ShieldBearer).hp.srcValue, 0.01f);
         Assert.Equal(plain.hp.srcValue, Spawn(Enemy, 10, row: ShieldBearer).hp.srcValue);
 

@@ -14,7 +14,8 @@ public sealed class SkillTests : BattleTest
     [InlineData(0, new[] { 5000 }, new[] { 2 }, 2)]
     public void Every_hit_point_fires_and_then_the_activation_ends(int totalTime, int[] marks, int[] hitSteps, int endStep)
     {
-        Spawn(Player, 85, skills: Skill(skill => (skill.hitTotalTime, skill.hitTimeList, skill.skillHitTimes) = (totalTime, marks, 1)));
+        Spawn(Player, 85, skills: Skill(skill =>
+            (skill.hitTotalTime, skill.hitTimeList, skill.skillHitTimes) = (totalTime, marks, 1)));
         Spawn(Enemy, 90);
         Run(3);
         Assert.Equal(hitSteps, StepsOf(ROLE_HP));

@@ -9,6 +9,7 @@ public sealed class TableCheckTests : ContentTest
 {
     private const int Always = GGameConfig.tenThousand;
     private const int Rifleman = GGameConfig.defaultCardID;
+    private const int RifleShot = 10021;
 
     private static readonly string Shipped = typeof(TableCheckTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(entry => entry.Key == "ContentSources").Value!;
@@ -59,6 +60,28 @@ public sealed class TableCheckTests : ContentTest
         ["normalSkill: there is no SkillLevel"] = Any<GUnitLevelConfig>(level => level.normalSkill = 55555),
         ["Talent: the board always offers"] = tables =>
             tables.Rows<GTalentLevelConfig>().ToList().ForEach(level => level.talentList = [[GTalentTypeEnum.addEnergy, 1]]),
+
+        // What the simulation relies on.
+        ["hitMisc: a searching skill needs offset 0"] = Edit<GSkillConfig>(RifleShot, skill => skill.hitMisc[2] = 1),
+        ["bulletTime: a real bullet needs a time"] = Edit<GSkillConfig>(RifleShot, skill => (skill.type, skill.bulletTime) = (3, 0)),
+        ["nextSkillId: Skill 10021 needs castTimes"] = Edit<GSkillConfig>(RifleShot, skill => skill.nextSkillId = RifleShot),
+        ["effectId: list a hit reaction before"] = Edit<GSkillConfig>(10042, skill => Array.Reverse(skill.effectId)),
+        ["castTimes: a spell ends only"] = Edit<GSkillConfig>(10212, skill => skill.castTimes = 0),
+        ["isSearchEnemy: a spell cannot wait"] = Edit<GSkillConfig>(10232, skill => skill.isSearchEnemy = 1),
+        ["normalSkill: a unit walks only"] = Edit<GSkillConfig>(RifleShot, skill => skill.targetMoveType = 3),
+        ["searchX: the search box must reach"] = Edit<GSkillConfig>(RifleShot, skill => skill.hitMisc[0] = 90),
+        ["birthSkill: a unit is invisible"] = Edit<GUnitLevelConfig>(100201, level => level.birthSkill = 0),
+        ["attrList: a building needs speed 0"] = Edit<GSkillConfig>(RifleShot, skill => skill.endureNum = 5000),
+        ["attrList: a value is above"] = Edit<GBattleAttrTypeConfig>(1, type => type.maxNum = 2000),
+        ["immuneEffectTagList: a building must be immune"] = Edit<GUnitConfig>(5001, tower => tower.immuneEffectTagList = []),
+        ["triggerInterval: must be -1, or above 0"] = Edit<GEffectConfig>(1, effect => effect.triggerInterval = 1000),
+        ["miscList: must have the form [0, ratio"] = Edit<GEffectConfig>(1, effect => effect.miscList[2] = 13),
+        ["effectList: a halo that leads to itself"] = Edit<GHaloConfig>(10111, halo => halo.effectList = [[1, 1, 10111]]),
+        ["effectList: a halo that summons when"] = Edit<GHaloConfig>(10161, halo => halo.triggerTypeList = [4]),
+        ["range: a talent's halo must cover"] = Edit<GHaloConfig>(90701, halo => halo.range = 50),
+        ["towerList: a tower's y is off"] = Edit<GMapConfig>(1, map => map.towerList[0][5] = 20),
+        ["targetWeight: LootWeight 7011 needs a group of one"] =
+            Edit<GLootWeightConfig>(7011, table => table.nodes = [[1, 2, 6, 1, 1]]),
     };
 
     public static TheoryData<string> Reports => [.. Mistakes.Keys];

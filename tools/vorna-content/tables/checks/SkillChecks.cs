@@ -72,14 +72,15 @@ internal sealed class SkillChecks(ContentBuild build) : TableChecks(build)
         }
     }
 
-    private void CheckEffect(GEffectConfig effect)
+    // The row is not called "effect", which is also a column and would be blamed for every mistake.
+    private void CheckEffect(GEffectConfig row)
     {
-        Between(effect, effect.type, EnumBattleAbilityType.DAMAGE, EnumBattleAbilityType.REMOVE_EFFECTTAG);
-        Must(effect, effect.duration is None or > 0, "must be above 0, or -1 for an effect that is never undone");
-        Must(effect, effect.triggerInterval == None || (effect.triggerInterval > 0 && effect.triggerInterval <= effect.duration),
+        Between(row, row.type, EnumBattleAbilityType.DAMAGE, EnumBattleAbilityType.REMOVE_EFFECTTAG);
+        Must(row, row.duration is None or > 0, "must be above 0, or -1 for an effect that is never undone");
+        Must(row, row.triggerInterval == None || (row.triggerInterval > 0 && row.triggerInterval <= row.duration),
             "must be -1, or above 0 and within the duration: otherwise the effect never acts");
 
-        var (fits, form) = (effect.type, effect.miscList) switch
+        var (fits, form) = (row.type, row.miscList) switch
         {
             (EnumBattleAbilityType.DAMAGE or EnumBattleAbilityType.ADD_HP, var misc) =>
                 (misc is [_, _, >= 1 and <= Attributes, _], "[0, ratio, attribute, flat amount]"),
@@ -96,15 +97,15 @@ internal sealed class SkillChecks(ContentBuild build) : TableChecks(build)
             (EnumBattleAbilityType.DAMAGE_REDUCTION, var misc) => (misc is [> 0 and <= Certain], "[share]"),
             _ => (true, ""),
         };
-        Must(effect, fits, $"must have the form {form}", nameof(effect.miscList));
-        Must(effect, effect.duration > 0 || effect.type != EnumBattleAbilityType.MOVE, "a dash needs a duration");
+        Must(row, fits, $"must have the form {form}", nameof(row.miscList));
+        Must(row, row.duration > 0 || row.type != EnumBattleAbilityType.MOVE, "a dash needs a duration");
 
-        if (effect.type == EnumBattleAbilityType.ADD_UNIT)
-            Refers<GUnitConfig>(effect, effect.miscList[0]);
-        else if (effect.type == EnumBattleAbilityType.HALO)
-            Refers<GHaloConfig>(effect, effect.miscList[0]);
-        else if (effect.type == EnumBattleAbilityType.TRIGGERSKILL)
-            Refers<GSkillConfig>(effect, effect.miscList[0]);
+        if (row.type == EnumBattleAbilityType.ADD_UNIT)
+            Refers<GUnitConfig>(row, row.miscList[0]);
+        else if (row.type == EnumBattleAbilityType.HALO)
+            Refers<GHaloConfig>(row, row.miscList[0]);
+        else if (row.type == EnumBattleAbilityType.TRIGGERSKILL)
+            Refers<GSkillConfig>(row, row.miscList[0]);
     }
 
     private void MustEnd(BaseConfig row, int skillId, string column) =>
