@@ -1,0 +1,102 @@
+namespace Vorna.Playtest;
+
+internal sealed class ChestOpeningJourney : Journey
+{
+    private const int NoItem = 987654;
+
+    public override string Summary => "Rewards are granted before they are shown, chests open in turn, and quitting midway loses nothing.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(player =>
+        {
+            player.ArriveAtHome();
+            RevealsInOrder(player);
+            ShowsInTurn(player);
+            ListsBagsMerged(player);
+            QuitsMidway(player);
+        })
+        { ExpectedErrors = [$"unknown item {NoItem}"] },
+        new(player =>
+        {
+            player.ArriveAtHome();
+            player.ExpectEqual(777, Items.Gold);
+        }),
+    ];
+
+    private static void RevealsInOrder(Player player)
+    {
+        int card = GGameConfig.defaultCardID;
+        int needed = cardLevelProgressLogic.copiesNeeded(card);
+        player.Hold(card, 4);
+        var claim = new RewardClaim();
+        claim.grantChest(Items.RoyalChest, Items.Loot((card, 2), (NoItem, 1), (card, 3), (Items.Medic, 1)));
+        player.ExpectEqual(9, PropSystemUtils.getPropNum(card));
+        player.ExpectEqual(GCardStateEnum.cardUnLock, CardSystemUtils.getCardState(Items.Medic));
+
+        // Although all is granted, the bar counts from what the player had.
+        claim.showChests(GUINameEnum.UIMainPlane);
+        var board = player.Find<BoardBoxOpenPlane>(nameof(BoardBoxOpenPlane));
+        TextBlock copies = board.itemInfo.cardLevelProgress.progressText;
+        foreach (var (before, after, left) in new[] { (4, 6, "2"), (6, 9, "1") })
+        {
+            player.Until(() => board.leftItemNum.Text == left && board.itemInfo.cardLevelProgress.Visible);
+            player.ExpectEqual($"{before}/{needed}", copies.Text);
+            player.Wait(1500);
+            player.ExpectEqual($"{after}/{needed}", copies.Text);
+            player.Expect(!board.itemInfo.isNewText.Visible);
+            player.Press(Key.Escape);
+            player.Tap(board);
+        }
+        player.UntilReads("0/1");
+        player.Expect(board.itemInfo.isNewText.Visible);
+        player.ExpectEqual(3, player.TapToChestList().rewardList.Count);
+        player.TapThroughChest();
+    }
+
+    private static void ShowsInTurn(Player player)
+    {
+        var claim = new RewardClaim();
+        int gold = Items.Gold;
+        claim.grantChest(Items.WoodenChest, []);
+        claim.grant(Items.InstantSteelChest, 2);
+        int granted = Items.Gold;
+        player.Expect(granted > gold);
+
+        bool finished = false;
+        claim.showChests(GUINameEnum.boardUserInfoPlane, () => finished = true);
+        player.Find("BoardBoxOpenPlane/resultTitle");
+        for (int chest = 0; chest < 3; chest++)
+        {
+            player.Expect(!finished && !player.Sees("UIMainPlane/cardBut"));
+            player.TapThroughChest();
+        }
+        player.Expect(finished && player.Sees("UIMainPlane/cardBut"));
+        player.ExpectEqual(granted, Items.Gold);
+    }
+
+    private static void ListsBagsMerged(Player player)
+    {
+        var claim = new RewardClaim();
+        claim.grant(Items.CommonBag, 40);
+        claim.grant(NoItem, 1);
+        claim.grant(Items.WoodenChest, 2);
+        List<DialogListItemData> rows = claim.rows.toDialogItems();
+        player.ExpectEqual(rows.Count, rows.DistinctBy(row => row.itemId).Count());
+        player.ExpectEqual(42, rows.Sum(row => int.Parse(row.count)));
+        player.ExpectEqual(1, TreasureBoxSystemUtils.boxData.placeList.Count(place => place.boxId != 0));
+
+        claim.rows.show(GUILanguage.common_buy_success_btn);
+        player.Find("BoardCommonConfirmPlane/itemIcon");
+        player.Confirm();
+    }
+
+    private static void QuitsMidway(Player player)
+    {
+        player.Hold(GPropIDEnum.gold, 0);
+        var claim = new RewardClaim();
+        claim.grantChests([Items.WoodenChest, Items.SteelChest], [Items.Loot((GPropIDEnum.gold, 700)), Items.Loot((GPropIDEnum.gold, 77))]);
+        claim.showChests(GUINameEnum.boardEmailPlane);
+        player.Find(nameof(BoardBoxOpenPlane));
+    }
+}

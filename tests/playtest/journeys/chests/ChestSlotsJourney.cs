@@ -1,0 +1,96 @@
+namespace Vorna.Playtest;
+
+internal sealed class ChestSlotsJourney : Journey
+{
+    public override string Summary => "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(player =>
+        {
+            OpenDrawer(player);
+            WaitForTimer(player);
+            SpeedUp(player);
+            BuySlot(player);
+            player.GiveChest(Items.RoyalChest);
+        }),
+        new(ReadyAfterRestart) { After = TimeSpan.FromHours(9) },
+    ];
+
+    private static int State(int slot) => TreasureBoxSystemUtils.boxData.placeList.get(slot)!.placeState;
+
+    private static void OpenDrawer(Player player)
+    {
+        player.ArriveAtHome();
+        player.Tap("UIMainPlane/mainBoxBut");
+    }
+
+    private static void Open(Player player)
+    {
+        int gold = Items.Gold;
+        player.Find("chest1/boxOpenEffectBack");
+        player.Expect(player.Sees("mainBoxBut/redDot") && player.Reads("Done"));
+        player.Tap("chest1");
+        player.TapThroughChest();
+        player.Expect(Items.Gold > gold && State(1) == GBoxPlaceStateEnum.free);
+        player.Expect(player.Sees("UIMainPlane/cardBut") && player.Sees("TopTitleWindow/goldNum") && !player.Sees("mainBoxBut/redDot"));
+    }
+
+    private static void WaitForTimer(Player player)
+    {
+        player.Hold(GPropIDEnum.diamond, 10);
+        player.GiveChest(Items.WoodenChest);
+        player.UntilReads("02:58");
+
+        // The chest finishes while its speed-up is on offer, which then costs nothing.
+        player.Tap("chest1");
+        player.Skip(TimeSpan.FromMinutes(3));
+        player.Confirm();
+        player.ExpectEqual(10, Items.Diamonds);
+        Open(player);
+    }
+
+    private static void SpeedUp(Player player)
+    {
+        player.GiveChest(Items.OfficerChest);
+        player.ExpectEqual(cardLevelProgressLogic.usualFill, player.Find<FGUILoader>("chest1/hp").Url);
+
+        player.Tap("chest1");
+        player.Confirm();
+        player.UntilReads(GUILanguage.common_gold_need_buy_title);
+        player.CloseBoards();
+        player.ExpectEqual(10, Items.Diamonds);
+
+        player.Tap("chest1");
+        player.Confirm(2);
+        player.UntilReads("01:59:");
+
+        player.Hold(GPropIDEnum.diamond, 100);
+        player.Tap("chest1");
+        player.UntilReads("51 diamonds");
+        player.Confirm();
+        player.ExpectEqual(49, Items.Diamonds);
+        Open(player);
+    }
+
+    private static void BuySlot(Player player)
+    {
+        player.Expect(player.Sees("chest4/chestBuyBut") && player.Sees("chest5/icon_lock") && !player.Sees("chest5/chestBuyBut"));
+        player.Hold(GPropIDEnum.diamond, 59);
+        player.Tap("chest4/chestBuyBut");
+        player.UntilReads(GUILanguage.common_gold_need_buy_title);
+        player.CloseBoards();
+
+        player.Hold(GPropIDEnum.diamond, 65);
+        player.Tap("chest4/chestBuyBut");
+        player.Confirm();
+        player.ExpectEqual((GBoxPlaceStateEnum.free, 5), (State(4), Items.Diamonds));
+        player.Find("chest5/chestBuyBut");
+    }
+
+    private static void ReadyAfterRestart(Player player)
+    {
+        OpenDrawer(player);
+        Open(player);
+    }
+}
