@@ -27,8 +27,10 @@ public partial class UIMainPlaneLogic
         model.sevendayBut.Visible = SevenDayRewardSystemUtils.showSevenDayBut();
         bindButtons();
         initOnline();
-        redDotRefresh();
+
+        // The slots come first: drawing them finds the chests that finished while the game was closed.
         boxShow();
+        redDotRefresh();
         effectShow();
         gifftListShow();
     }
