@@ -18,8 +18,15 @@ public sealed partial class GBattleControl
 
         recordResult(win);
         int result = win ? GBattleResultEnum.win : GBattleResultEnum.lose;
-        // PENDING: afterResultDelay(() => BoardBattleResultPlaneLogic.show(
-        //     new BoardBattleResultPlaneData { battle = battlePlaneLogic, battleTime = evt.battleTime, openName = openName, result = result }));
+        var data = new BoardBattleResultPlaneData
+        {
+            battle = battlePlaneLogic,
+            battleTime = evt.battleTime,
+            openName = openName,
+            result = result,
+            chest = win && (matchData?.singleWinLootFixId ?? levelData?.rewardId) is { } lootId ? BattleChest.award(lootId) : null,
+        };
+        afterResultDelay(() => BoardBattleResultPlaneLogic.show(data));
         setAnimator(result);
     }
 

@@ -18,7 +18,7 @@ public sealed class SampleScene : BaseScene
         base.onSceneLoad();
         GCameraControl.initCamera();
         GStageControl.initStage();
-        // PENDING: GAdventureControl.initStage()
+        GAdventureControl.initStage();
         GUIControl.init();
         if (isOpenUIMain)
             UIMainPlaneLogic.show(null, null);

@@ -44,7 +44,7 @@ public partial class UIMainPlaneLogic
 
     private static void openAdventure()
     {
-        // PENDING: LayerAdventurePlaneLogic.show(null, null);
+        LayerAdventurePlaneLogic.show();
         hideFor(GUINameEnum.layerAdventurePlane);
         GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10020);
     }

@@ -76,7 +76,7 @@ public partial class BoardSettingPlaneLogic
         GameC.scene.openScene(new SampleScene(false));
         MainC.audio.playMusic(GGameAudioRes.Main_BGM, force: true, loop: true);
         // PENDING: LayerInfiniteTrainPlaneLogic.show();
-        // PENDING: LayerBattlePlaneLogic.dispose(-1);
+        LayerBattlePlaneLogic.dispose(-1);
         EventInfiniteSpecialData.create(GGiftTypeEnum.infiniteSpecial, InfiniteTrainSystemUtils.unlock);
     }
 
@@ -93,7 +93,11 @@ public partial class BoardSettingPlaneLogic
 
     private void showDefeat()
     {
-        // PENDING: for GUINameEnum.layerInfiniteTrainPlane, BoardInfiniteResultPlaneLogic.show(); otherwise
-        // PENDING: BoardBattleResultPlaneLogic.show(new() { result = GBattleResultEnum.lose, openName = showData.battleName, isExit = true });
+        // PENDING: for GUINameEnum.layerInfiniteTrainPlane, BoardInfiniteResultPlaneLogic.show()
+        if (showData.battleName != GUINameEnum.layerInfiniteTrainPlane)
+        {
+            BoardBattleResultPlaneLogic.show(
+                new BoardBattleResultPlaneData { result = GBattleResultEnum.lose, openName = showData.battleName, isExit = true });
+        }
     }
 }

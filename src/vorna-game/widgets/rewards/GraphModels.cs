@@ -15,9 +15,12 @@ public static class GraphModels
     }
 
     /// <summary>Shows a chest's model, idling.</summary>
-    public static SSkeletonAnimation ShowChest(this Graph holder, GItemConfig chest)
+    public static SSkeletonAnimation ShowChest(this Graph holder, GItemConfig chest) => holder.ShowChest(chest.prefab);
+
+    /// <inheritdoc cref="ShowChest(Graph, GItemConfig)"/>
+    public static SSkeletonAnimation ShowChest(this Graph holder, string prefab)
     {
-        Node model = GUtils.CreateInstance(BuiltInResources.LoadTemplate(GGameConfig.boxObjPath + chest.prefab), null, true);
+        Node model = GUtils.CreateInstance(BuiltInResources.LoadTemplate(GGameConfig.boxObjPath + prefab), null, true);
         GUtils.createUI3DObjWrapper(model, holder);
         SSkeletonAnimation animation = holder.Figure();
         animation.playAction("idle", true);

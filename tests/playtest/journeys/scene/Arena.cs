@@ -16,6 +16,8 @@ internal sealed class Arena
     public Arena(Player player, int mode = GUINameEnum.layerAdventurePlane)
     {
         _player = player;
+        if (mode == GUINameEnum.layerInfiniteTrainPlane)
+            InfiniteTrainSystemUtils.changeSelect(true);
         GameC.scene.openScene(new BattleScene(mode));
         player.Until(() => GBattleControl.inBattle);
         Control = ((BattleScene)GameC.scene.getScene()!).battleControl!;

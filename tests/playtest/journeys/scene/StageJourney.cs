@@ -91,7 +91,7 @@ internal sealed class StageJourney : Journey
         var line = deployDistance!.Children[0].Get<PolygonRenderer>()!;
         player.ExpectEqual(next.battleCore.getDeployLineX(Arena.Friend, BattleCore.mapHeight), line.Points[0].X);
         player.ExpectEqual(roots, Scene.Roots.Count);
-        player.ExpectEqual(2 * next.battleUnits.Count, unitList!.Children.Count, "a model and a ground node for each unit");
+        player.ExpectEqual(2 * next.battleUnits.Count, GBattleStageControl.unitList!.Children.Count, "a model and a ground node for each unit");
         player.ExpectEqual(123, next.battleCore.unitCenter.getMainCityUnitObj(Arena.Friend)!.hp.srcValue);
         player.Expect(Camera.Main == mainCamera, "the new stage's camera to draw");
     }

@@ -1,0 +1,97 @@
+namespace Vorna.Game;
+
+public partial class LayerAdventurePlaneData
+{
+    /// <summary>The opener, a <see cref="GUINameEnum"/>; 0 from the home screen.</summary>
+    public int openName;
+
+    /// <summary>The <see cref="GBattleResultEnum"/> of the battle that the player comes from.</summary>
+    public int result;
+}
+
+// The way into the campaign. The trains and the scenery behind it are GAdventureControl's.
+public partial class LayerAdventurePlaneLogic
+{
+    private const string ChapterChest = "Box_SSR";
+
+    public GAdventureChapterConfig chapterConfig => GAdventureChapterConfig.requireG(progress.chapterId);
+
+    public GAdventureLevelConfig levelConfig => GAdventureLevelConfig.requireG(progress.levelId);
+
+    private static SDAdventureData progress => AdventureSystemUtils.data;
+
+    public override void onShow()
+    {
+        base.onShow();
+        GKeyboardControl.adventure = this;
+        model.adventureGoBut.Clicked += startBattle;
+        model.backBut.Clicked += goHome;
+
+        if (GBattleStageControl.mainCamera?.Node is { IsDestroyed: false } battleCamera)
+            battleCamera.Active = false;
+        GCameraControl.gameCamera?.Node.Active = true;
+
+        showBoxSpine();
+        showLevel();
+        new SwipeGesture(model.swipeGestureModel).Moved += _onSwipeMove;
+    }
+
+    public override void onDispose()
+    {
+        GAdventureControl.destroyList();
+        GKeyboardControl.adventure = null;
+    }
+
+    public void showBoxSpine() => model.boxSpine.ShowChest(ChapterChest);
+
+    /// <summary>Builds the strip and the texts anew, for a level that was changed while debugging.</summary>
+    public void testResh()
+    {
+        GAdventureControl.destroyList();
+        showLevel();
+    }
+
+    public void _onSwipeMove(Vector2 delta)
+    {
+        if (!GAdventureControl.isSlide)
+            return;
+
+        Node strip = GAdventureControl.adventureLevelNode;
+        float lowest = GAdventureControl.posX * (2 - GAdventureControl.rightList.Count);
+        float highest = GAdventureControl.posX * GAdventureControl.leftList.Count(chapterConfig.levelList.Contains);
+        float x = strip.Position.X + delta.X * Time.Delta * GGameConfig.swipeGestureOffset;
+
+        // Not a clamp: near the end of the campaign the bounds cross, and the upper one wins.
+        strip.Position = strip.Position with { X = Math.Min(Math.Max(x, lowest), highest) };
+    }
+
+    private static void startBattle()
+    {
+        GameC.scene.openScene(new BattleScene(GUINameEnum.layerAdventurePlane));
+        dispose(-1);
+        GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10020, 0, true);
+    }
+
+    private static void goHome()
+    {
+        EventMainGoldShowData.create(mainShow: true, goldShow: true, GUINameEnum.UIMainPlane, boxShow: false).dispatch();
+        dispose(-1);
+    }
+
+    private void showLevel()
+    {
+        bool isFinished = AdventureSystemUtils.isFinshChapter;
+        model.levelName.Text = levelConfig.levelName;
+        model.levelName.setTextParams($"{progress.levelIndex + (isFinished ? 0 : 1)}");
+        model.noticeName.Text = GUILanguage.adventure_notice;
+        model.noticeName.setTextParams($"{chapterConfig.levelList.Length - progress.levelIndex}");
+        if (isFinished)
+        {
+            model.adventureGoBut.buttonName.Text = GUILanguage.adventure_clear;
+            model.adventureGoBut.Enabled = false;
+        }
+
+        GAdventureControl.createBg(chapterConfig.bgPrefabList.Split(','), chapterConfig);
+        GAdventureControl.createTrainList(levelConfig.id, chapterConfig, showData.openName, showData.result);
+    }
+}

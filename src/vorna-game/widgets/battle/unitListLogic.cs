@@ -1,0 +1,60 @@
+namespace Vorna.Game;
+
+// The row of cards in battle, with one button for each place of the deck.
+public partial class unitListLogic
+{
+    /// <summary>Summons left by unit; -1 for no limit. The battle deals them before the buttons are filled.</summary>
+    public readonly SMap<int, int> cardSmaps = new();
+
+    public readonly SMap<int, unitInfoButton> unitInfoSmaps = new();
+    public readonly SList<unitInfoButton> unitInfoButtonLists = new();
+
+    public override void onShow()
+    {
+        base.onShow();
+        initList();
+    }
+
+    public void initList()
+    {
+        foreach (unitInfoButton button in model.Children.OfType<unitInfoButton>())
+        {
+            button.Visible = false;
+            unitInfoButtonLists.add(button);
+        }
+    }
+
+    public void addItem(LayerBattlePlaneLogic modelParentLogic, int index, int unitId, int level, int eneryNum)
+    {
+        unitInfoButton button = unitInfoButtonLists[index];
+        button.Visible = true;
+        unitInfoSmaps.put(unitId, button);
+        button.logic.initItem(modelParentLogic, model);
+        refreshItem(unitId, level, false, 0);
+        button.logic.updateEnery(eneryNum);
+    }
+
+    /// <summary>Draws a card again, or hides it when it is used up.</summary>
+    public void refreshItem(int unitId, int level, bool add, int addNum)
+    {
+        if (unitInfoSmaps.get(unitId) is not { } button)
+            return;
+
+        GUnitConfig unit = GUnitConfig.requireG(unitId);
+        GUnitLevelConfig levelRow = unit.levelRow(level);
+        int count = cardSmaps.computeIfAbsent(unitId, _ => levelRow.attribute(GBattleAttrType.T_battleAttrType_NUM));
+
+        // Between two floors of the train a used-up card may regain copies.
+        button.Visible = count != 0;
+        if (button.Visible)
+            button.logic.renderItem(unit, levelRow, level, count, add, addNum);
+    }
+
+    public void updateCard(int unitId, int num) => cardSmaps.put(unitId, num);
+
+    public void updateEnery(int eneryNum)
+    {
+        foreach (unitInfoButton button in unitInfoSmaps)
+            button.logic.updateEnery(eneryNum);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Vorna.Playtest;
+
+// Playing a battle, from the home screen and back.
+internal sealed partial class Player
+{
+    private const string Battlefield = "LayerBattlePlane/swipeGestureModel";
+    private const int LongestBattle = 300_000;
+
+    public LayerBattlePlaneLogic Hud => Find<LayerBattlePlane>(nameof(LayerBattlePlane)).logic;
+
+    /// <summary>The buttons of the cards that still have copies.</summary>
+    public List<unitInfoButton> BattleCards => [.. Hud.model.unitList.logic.unitInfoButtonLists.Where(card => card.Visible)];
+
+    /// <summary>Goes from the home screen or the adventure screen into the current level, and waits for its countdown to begin.</summary>
+    public void StartAdventureBattle()
+    {
+        if (!Sees(nameof(LayerAdventurePlane)))
+            Tap("UIMainPlane/mainAdventureBut");
+        Tap("LayerAdventurePlane/adventureGoBut");
+        Until(() => GBattleControl.inBattle);
+    }
+
+    /// <summary>The screen point of a place on the lane, whose x runs from 0 at the own wall to 180, and y from 0 to 14.</summary>
+    public Vector2 LanePoint(float x, float y = 7) => Screen.FlipY(
+        GBattleStageControl.mainCamera!.WorldToScreen(new Vector3(BattleCore.minMapPos.X + x, BattleCore.minMapPos.Z + y, 0)));
+
+    /// <summary>Plays the cards in turn as energy comes in, by tapping each and then the lane, until the battle is over.</summary>
+    /// <param name="stop">Ends the playing early.</param>
+    public void FightByPointer(Func<bool>? stop = null)
+    {
+        long deadline = Vorna.Engine.Clock.Milliseconds + LongestBattle;
+        Until(() => !Hud.battleControl!.isBattleState());
+        for (int turn = 0; !IsDone(); turn++)
+        {
+            Expect(Vorna.Engine.Clock.Milliseconds < deadline, "the battle to end");
+            unitInfoButton card = BattleCards[turn % BattleCards.Count];
+            Until(() => IsDone() || !card.Greyed);
+            if (IsDone())
+                return;
+
+            Tap(card);
+            Tap(LanePoint(38, 2 + turn * 5 % 11));
+        }
+
+        bool IsDone() => !GBattleControl.inBattle || stop?.Invoke() == true;
+    }
+
+    /// <summary>Lets one side's wall fall as soon as the countdown is over.</summary>
+    public void EndBattle(bool win)
+    {
+        Until(() => GBattleControl.inBattle && !Hud.battleControl!.isBattleState());
+        BattleCore core = Hud.battleControl!.battleCore;
+        UnitBaseObj own = core.unitCenter.getMainCityUnitObj(EnumBattleFactionType.HERO)!;
+        UnitBaseObj enemy = core.unitCenter.getMainCityUnitObj(EnumBattleFactionType.MONSTER)!;
+        (UnitBaseObj winner, UnitBaseObj loser) = win ? (own, enemy) : (enemy, own);
+
+        var attacker = UnitBaseObj.createUnit(GGameConfig.defaultCardID, 1, winner.faction, 90, 7);
+        core.addUnit(attacker);
+        loser.hp.srcValue = 1;
+        int damage = GEffectConfig.rows.First(row => row is { type: EnumBattleAbilityType.DAMAGE, duration: < 0 }).id;
+        core.abilityCenter.applyEffect(attacker, loser, damage, 0, 0);
+        Until(() => !GBattleControl.inBattle);
+    }
+
+    /// <summary>Taps the result board away, and through the chest that it may open.</summary>
+    public void LeaveResult()
+    {
+        var board = Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+        Wait(500);
+        if (!board.logic.isClose)
+        {
+            Tap(board);
+            TapThroughChest();
+        }
+        Tap(board);
+        Until(() => board.Disposed);
+    }
+}
