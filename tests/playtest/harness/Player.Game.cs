@@ -81,5 +81,6 @@ internal sealed partial class Player
     }
 
     /// <summary>Waits until a text shows: a key of the language table, or words that a text contains.</summary>
-    public void UntilReads(string keyOrWords) => Until(() => Reads(FGUIControl.getLanguageStr(keyOrWords)), what: $"the text '{keyOrWords}'");
+    public void UntilReads(string keyOrWords) =>
+        Until(() => Reads(FGUIControl.getLanguageStr(keyOrWords)), what: $"the text '{keyOrWords}'");
 }

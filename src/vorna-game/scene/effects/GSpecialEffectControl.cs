@@ -5,7 +5,8 @@ public static class GSpecialEffectControl
 {
     /// <summary>Starts an effect at a world position.</summary>
     /// <param name="millisecond">When it is removed: 0 for its own length, which a looping effect has not; below 0 for never.</param>
-    public static GEffItemBaseObj createNotFollowEffect(string objName, string path, Vector3 position, int millisecond = 0, Node? parent = null)
+    public static GEffItemBaseObj createNotFollowEffect(
+        string objName, string path, Vector3 position, int millisecond = 0, Node? parent = null)
     {
         var effect = GEffItemBaseObj.createEff(objName, path, parent);
         effect.init();

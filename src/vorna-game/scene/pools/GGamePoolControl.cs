@@ -24,7 +24,8 @@ public static class GGamePoolControl
         gamePoolProcessDict.GetValueOrDefault(poolType)?.getGameObj(poolType, flag, url, parent);
 
     /// <summary>Gives an object back. False for one that belongs to no pool.</summary>
-    public static bool setGameObj(GGamePoolObj poolObj) => gamePoolProcessDict.GetValueOrDefault(poolObj.poolType)?.setGameObj(poolObj) ?? false;
+    public static bool setGameObj(GGamePoolObj poolObj) =>
+        gamePoolProcessDict.GetValueOrDefault(poolObj.poolType)?.setGameObj(poolObj) ?? false;
 
     public static bool setGameObj(Node? sceneObject) => sceneObject?.Get<GGamePoolObj>() is { } poolObj && setGameObj(poolObj);
 }

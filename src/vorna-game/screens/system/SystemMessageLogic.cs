@@ -18,7 +18,8 @@ public partial class SystemMessageLogic
 {
     protected override bool LogsHooks => false;
 
-    public static int show(string? content, string? title, string? confirmStr, string? cancelStr, Action? confirmFunc, Action? cancelFunc = null) =>
+    public static int show(
+        string? content, string? title, string? confirmStr, string? cancelStr, Action? confirmFunc, Action? cancelFunc = null) =>
         show(new SystemMessageData
         {
             content = content,

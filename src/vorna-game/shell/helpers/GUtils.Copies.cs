@@ -29,7 +29,8 @@ public static partial class GUtils
             serializer.WriteObject(writer, source);
         }
 
-        return copyThrough<T>(write, stream => serializer.ReadObject(XmlDictionaryReader.CreateBinaryReader(stream, XmlDictionaryReaderQuotas.Max)));
+        return copyThrough<T>(
+            write, stream => serializer.ReadObject(XmlDictionaryReader.CreateBinaryReader(stream, XmlDictionaryReaderQuotas.Max)));
     }
 
     /// <summary>Through its data contract.</summary>

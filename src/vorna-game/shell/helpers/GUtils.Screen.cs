@@ -33,7 +33,8 @@ public static partial class GUtils
     /// <param name="localPos">In the space of the graph's parent; by default the graph's own place.</param>
     public static SceneHolder createUI3DObjWrapper(Node obj, Graph graph, Vector2? localPos = null) => graph.Show(obj, localPos);
 
-    public static Sprite? getFGUITextureToUGUISprite(string url) => LoadControl.getResource(url) is Texture texture ? new Sprite(texture) : null;
+    public static Sprite? getFGUITextureToUGUISprite(string url) =>
+        LoadControl.getResource(url) is Texture texture ? new Sprite(texture) : null;
 
     /// <summary>A picture of a UI package as a sprite with a texture of its own, which outlives the package.</summary>
     public static Sprite? getFGUITextureToUGUISprite2(string url) =>

@@ -74,12 +74,13 @@ public sealed class GGameMainControl : GameMainControl
     protected override void onPlayerSaveDataError(string message) =>
         SystemMessageLogic.show($"{translate("本地存档解析错误")}\n{describeSaveError(message)}", "", "退出", "", exitGame);
 
-    protected override void onLocalSaveDataVersionError(string message) => SystemMessageLogic.show(describeSaveError(message), "", "确认", "", () =>
-    {
-        if (LocalSetting.config.channelGameUrl != "")
-            Application.OpenLink(LocalSetting.config.channelGameUrl);
-        exitGame();
-    });
+    protected override void onLocalSaveDataVersionError(string message) =>
+        SystemMessageLogic.show(describeSaveError(message), "", "确认", "", () =>
+        {
+            if (LocalSetting.config.channelGameUrl != "")
+                Application.OpenLink(LocalSetting.config.channelGameUrl);
+            exitGame();
+        });
 
     protected override void stepRemoteConfig() => CLHttpServerRequest.requestGetArchiveStateData(
         reply =>
@@ -127,5 +128,6 @@ public sealed class GGameMainControl : GameMainControl
 
     private static string describeSaveError(string message) => $"did:{GameC.nativeSdk.getDeviceID()}\nmessage:{translate(message)}";
 
-    private void offerRetry(string content, string title, Action retry) => SystemMessageLogic.show(content, title, "重试", "退出", retry, exitGame);
+    private void offerRetry(string content, string title, Action retry) =>
+        SystemMessageLogic.show(content, title, "重试", "退出", retry, exitGame);
 }

@@ -41,7 +41,8 @@ public static class GUIControl
         string? btnIcon2 = null, string? btnCount2 = null, int type2 = GCommonButTypeEnum.init, GGameEventCallbackBool? overCall2 = null)
     {
         var data = new DialogListData(
-            title, desc, btnName, descParamArr, btnIcon, btnCount, itemList, type1, overCall, btnName2, btnIcon2, btnCount2, type2, overCall2);
+            title, desc, btnName, descParamArr, btnIcon, btnCount, itemList, type1, overCall,
+            btnName2, btnIcon2, btnCount2, type2, overCall2);
         return showBoardCommonConfirmPlane(data.onEventClose(closeCall));
     }
 

@@ -44,7 +44,8 @@ internal sealed class HelpersJourney : Journey
         foreach (var (amount, icons) in new[] { (5000, 100), (-3, 0), (0, 0), (1, 1), (19, 19), (20, 30), (4999, 80) })
         {
             int arrived = 0;
-            GUIFlyingImageUtils.showFlyingGLoader("ui://Common/icon_coin_fly", amount, target, null, () => arrived++, false, null, 0.8f, 0.5f);
+            GUIFlyingImageUtils.showFlyingGLoader(
+                "ui://Common/icon_coin_fly", amount, target, null, () => arrived++, false, null, 0.8f, 0.5f);
             player.Wait(2200);
             player.ExpectEqual(icons, arrived);
         }
@@ -64,7 +65,8 @@ internal sealed class HelpersJourney : Journey
         foreach (var (emitter, length) in cases)
             player.ExpectEqual(length, new GEffItemBaseObj("effect", new Node().Add(emitter).Node).getOverTime());
 
-        GEffItemBaseObj Place(int time) => GSpecialEffectControl.createNotFollowEffect("Hit_spark", GGameConfig.effCommonClickPath, default, time);
+        GEffItemBaseObj Place(int time) =>
+            GSpecialEffectControl.createNotFollowEffect("Hit_spark", GGameConfig.effCommonClickPath, default, time);
         var (timed, endless, cutShort) = (Place(0), Place(-1), Place(9000));
         GSpecialEffectControl.finishEffect(cutShort);
         GSpecialEffectControl.finishEffect(endless);

@@ -76,7 +76,11 @@ internal sealed class StartFailuresJourney : Journey
             player.Expect(File.ReadAllBytes(Path.Combine(Paths.Persistent, SaveFile)).SequenceEqual(save), "the save to be left alone");
         }
 
-        return new Session(Play) { Prepare = folder => FileUtils.writeFileForBytes(Path.Combine(folder, SaveFile), save), ExpectedErrors = errors };
+        return new Session(Play)
+        {
+            Prepare = folder => FileUtils.writeFileForBytes(Path.Combine(folder, SaveFile), save),
+            ExpectedErrors = errors,
+        };
     }
 
     private static void DeadEnd(Player player, string name, string text)
