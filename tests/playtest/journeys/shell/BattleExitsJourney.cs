@@ -1,0 +1,76 @@
+namespace Vorna.Playtest;
+
+internal sealed class BattleExitsJourney : Journey
+{
+    private const string GiveUp = "BoardSettingPlane/exitBut";
+    private const string Leave = "BoardSettingPlane/tempExitBut";
+    private const string Result = nameof(BoardBattleResultPlane);
+
+    public override string Summary => "Gives up and leaves battles from the settings board, also just after they have ended.";
+
+    public override bool IndependentSessions => true;
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+        [new(GiveUpAMatch), new(GiveUpTooLate), new(LeaveAFloor), new(LeaveTooLate)];
+
+    private static void GiveUpAMatch(Player player)
+    {
+        player.ArriveAtHome(() => MatchSystemUtils.setIntegral(50));
+        int expected = MatchSystemUtils.getStage() + MatchSystemUtils.matchConfig.loseScore;
+        OpenSettingsInBattle(player, GUINameEnum.layerMatchPlane);
+        player.Expect(!player.Sees(Leave));
+
+        player.Tap(GiveUp);
+        player.ExpectEqual(expected, MatchSystemUtils.getStage());
+        player.Expect(!GBattleControl.inBattle && !player.Within(1000, () => player.Sees(Result)));
+        player.Expect(player.Find<BoardBattleResultPlane>(Result).logic.showData is { result: GBattleResultEnum.lose, isExit: true });
+    }
+
+    private static void GiveUpTooLate(Player player)
+    {
+        player.ArriveAtHome();
+        OpenSettingsInBattle(player, GUINameEnum.layerAdventurePlane);
+        player.EndBattle(win: true);
+
+        player.Tap(GiveUp);
+        player.Wait(2500);
+        player.Expect(player.Showing(Result).ToList() is [BoardBattleResultPlane { logic.showData.result: GBattleResultEnum.win }]);
+    }
+
+    private static void LeaveAFloor(Player player)
+    {
+        OpenSettingsOnAFloor(player);
+        player.Tap(Leave);
+        player.Until(() => Scene.Name == "game");
+        player.Wait(2000);
+        player.Expect(!GBattleControl.inBattle && !player.Sees(nameof(LayerBattlePlane)) && !player.Sees(nameof(BoardSettingPlane)));
+        player.Expect(InfiniteTrainSystemUtils.data.playerMsg != null, "the run to go on");
+        player.Expect(Node.FindInScene("Main Camera") == null && GCameraControl.gameCamera.Exists(), "the first game camera to stay");
+    }
+
+    private static void LeaveTooLate(Player player)
+    {
+        OpenSettingsOnAFloor(player);
+        player.EndBattle(win: true);
+
+        player.Tap(Leave);
+        player.Find(Result);
+        player.Expect(Scene.Name == "battle" && !player.Sees(nameof(BoardSettingPlane)));
+    }
+
+    private static void OpenSettingsOnAFloor(Player player)
+    {
+        player.ArriveAtHome();
+        InfiniteTrainSystemUtils.setPlayerMsg(GInfiniteTrainDifficultConfig.rows.First().id, 1);
+        InfiniteTrainSystemUtils.changeSelect(true);
+        OpenSettingsInBattle(player, GUINameEnum.layerInfiniteTrainPlane);
+    }
+
+    private static void OpenSettingsInBattle(Player player, int mode)
+    {
+        EventMainGoldShowData.create(mainShow: false, goldShow: false, mode, boxShow: false).dispatch();
+        GameC.scene.openScene(new BattleScene(mode));
+        player.Until(() => GBattleControl.inBattle);
+        player.Tap("LayerBattlePlane/settingBut");
+    }
+}
