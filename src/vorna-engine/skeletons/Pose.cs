@@ -1,7 +1,7 @@
 namespace Vorna.Engine;
 
 /// <summary>Where each part of one puppet is at one moment.</summary>
-internal sealed class Pose(Rig rig)
+public sealed class Pose(Rig rig)
 {
     private readonly float[] _values = [.. rig.RestPose];
     private readonly float[] _held = new float[rig.RestPose.Length];

@@ -61,6 +61,6 @@ internal static class SheetCompiler
             .Split(' ', StringSplitOptions.RemoveEmptyEntries) ?? [];
         if (variants.FirstOrDefault(variant => !document.Styles.Contains("." + variant)) is { } unknown)
             throw sheet.At(sprite).Error($"no style defines the variant's class \"{unknown}\"");
-        return variants.Length > 0 && document.UsesCurrentColor ? variants : [""];
+        return variants.Length > 0 && document.HasVariants ? variants : [""];
     }
 }

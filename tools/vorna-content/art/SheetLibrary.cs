@@ -9,6 +9,16 @@ internal sealed class SheetLibrary
     public const string SharedPath = "art/shared.svg";
 
     private readonly ConcurrentDictionary<string, Lazy<Sheet>> _sheets = new();
+    private ILookup<string, SourceFile>? _sources;
 
     public Sheet Get(SourceFile source) => _sheets.GetOrAdd(source.Path, _ => new Lazy<Sheet>(() => new Sheet(source))).Value;
+
+    /// <summary>The sheet that a sprite name such as "rifleman/head" begins with, or null.</summary>
+    public Sheet? Find(ContentBuild build, string name)
+    {
+        _sources ??= build.Sources("art", "*.svg")
+            .Where(source => !source.Path.StartsWith(PackageArt.Folder + "/", StringComparison.Ordinal))
+            .ToLookup(source => source.Stem);
+        return _sources[name].Select(Get).FirstOrDefault();
+    }
 }

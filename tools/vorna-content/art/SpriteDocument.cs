@@ -14,6 +14,7 @@ internal sealed partial class SpriteDocument
     private readonly List<Sheet> _sheets = [];
     private readonly Dictionary<XElement, string> _borrowed = [];
     private readonly HashSet<XElement> _copying = [];
+    private readonly SortedSet<string> _switches = new(StringComparer.Ordinal);
     private readonly XElement _definitions = new(Sheet.Svg + "defs");
     private readonly string _body;
     private readonly string _drawing;
@@ -37,12 +38,12 @@ internal sealed partial class SpriteDocument
     /// <summary>The style rules in force.</summary>
     public string Styles { get; }
 
-    public bool UsesCurrentColor => _drawing.Contains("currentColor") || _body.Contains("currentColor");
+    public bool HasVariants => _drawing.Contains("currentColor") || _body.Contains("currentColor") || _switches.Count > 0;
 
     /// <summary>The whole document, showing a box (x, y, width, height) with the sprite under a class.</summary>
     public string ToSvg(Vector4 box, string variant) =>
         $"""<svg xmlns="{Sheet.Svg}" width="{box.Z}" height="{box.W}" viewBox="{box.X} {box.Y} {box.Z} {box.W}" """
-        + $"""font-family="Noto Sans CJK SC" font-weight="bold">{_body}<g class="{variant}">{_drawing}</g></svg>""";
+        + $"""font-family="Noto Sans CJK SC" font-weight="bold">{_body}{VariantRules(variant)}<g class="{variant}">{_drawing}</g></svg>""";
 
     [GeneratedRegex(@"url\(([^)]*)\)")]
     private static partial Regex UrlReference();
@@ -56,10 +57,23 @@ internal sealed partial class SpriteDocument
     [GeneratedRegex(@":root\s*\{[^}]*\}|/\*.*?\*/", RegexOptions.Singleline)]
     private static partial Regex PaletteOrComment();
 
+    [GeneratedRegex(@"(?:^|\s)((?:only|not)-[\w-]+)")]
+    private static partial Regex SwitchClass();
+
+    /// <summary>An element of class "only-regime" is drawn in that variant alone, and one of "not-regime" in all others.</summary>
+    private string VariantRules(string variant)
+    {
+        var hidden = _switches.Where(name => name.StartsWith("only-", StringComparison.Ordinal)
+            ? name != $"only-{variant}"
+            : name == $"not-{variant}");
+        return string.Concat(hidden.Select(name => $"<style>.{name} {{ display: none }}</style>"));
+    }
+
     private XElement Copy(Sheet sheet, XElement source)
     {
         if (!_copying.Add(source))
             throw sheet.At(source).Error("the element refers to itself");
+        _switches.UnionWith(SwitchClass().Matches(source.Attribute("class")?.Value ?? "").Select(match => match.Groups[1].Value));
         var copy = new XElement(source.Name);
         foreach (var attribute in source.Attributes().Where(attribute => !attribute.IsNamespaceDeclaration && attribute.Name != "id"))
         {
@@ -69,8 +83,29 @@ internal sealed partial class SpriteDocument
                 copy.SetAttributeValue(attribute.Name, Resolve(sheet, source, attribute.Value));
         }
         copy.Add(source.Nodes().Where(node => node is not XComment).Select(node => node is XElement child ? Copy(sheet, child) : node));
+        if (PosedPuppet.IsPuppet(source))
+            FillPuppet(sheet, source, copy);
         _copying.Remove(source);
         return FormExpander.IsForm(source) ? FormExpander.Expand(sheet, source, copy, NewId()) : copy;
+    }
+
+    private void FillPuppet(Sheet sheet, XElement source, XElement copy)
+    {
+        copy.Name = Sheet.Svg + "g";
+        copy.Attributes().Where(attribute => PosedPuppet.Options.Contains(attribute.Name.LocalName)).Remove();
+        foreach (var (sprite, place, alpha) in PosedPuppet.Pieces(_build, sheet, source))
+        {
+            string[] name = sprite.Split('/');
+            if (_build.Shared<SheetLibrary>().Find(_build, name[0]) is not { } owner || owner.Find(name[1]) is not { } target)
+                throw sheet.At(source).Error($"the rig's sprite \"{sprite}\" does not exist");
+            string transform = FormattableString.Invariant(
+                $"matrix({place.M11:F4} {place.M12:F4} {place.M21:F4} {place.M22:F4} {place.M31:F2} {place.M32:F2})");
+            copy.Add(new XElement(
+                Sheet.Svg + "use",
+                new XAttribute("href", Borrow(owner, target)),
+                new XAttribute("transform", transform),
+                new XAttribute("opacity", alpha)));
+        }
     }
 
     private string Resolve(Sheet sheet, XElement user, string value) => !value.Contains('(')
@@ -94,7 +129,11 @@ internal sealed partial class SpriteDocument
         if (reference.Split('#') is not [var file, var id])
             throw sheet.At(user).Error($"\"{reference}\" is neither \"#id\" nor \"other.svg#id\"");
         var owner = file.Length > 0 ? Neighbour(sheet, user, file) : sheet.Find(id) == null && _shared != null ? _shared : sheet;
-        var target = owner.Find(id) ?? throw sheet.At(user).Error($"there is no element \"{reference}\"");
+        return Borrow(owner, owner.Find(id) ?? throw sheet.At(user).Error($"there is no element \"{reference}\""));
+    }
+
+    private string Borrow(Sheet owner, XElement target)
+    {
         if (!_borrowed.TryGetValue(target, out string? newId))
         {
             if (!_sheets.Contains(owner))

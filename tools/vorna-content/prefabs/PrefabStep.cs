@@ -5,7 +5,7 @@ internal sealed class PrefabStep : IContentStep
 {
     public void Run(ContentBuild build)
     {
-        var rigs = Definitions.Load(build, "rigs", "rig", RigCompiler.Overlay);
+        var rigs = build.Shared<RigLibrary>().Load(build);
         var prefabs = Definitions.Load(build, "prefabs", "prefab", (prefab, inherited) => prefab.Over(inherited));
         TemplateNode Compile(string name, YamlValue source) => new TreeCompiler(prefabs, rigs).Compile(name, source, build.Catalogue);
 

@@ -6,19 +6,22 @@ internal sealed class RigCompiler
     private static readonly string[] PartFields = ["parent", "at", "turn", "scale", "alpha", "sprite", "color", "additive", "behind"];
 
     private readonly YamlValue _source;
-    private readonly SpriteNames _spriteNames;
+    private readonly Func<string, Location, string> _resolveSprite;
     private readonly Dictionary<string, YamlValue> _partSources;
     private readonly List<RigPart> _parts = [];
     private readonly List<(string Written, Location Where)> _sprites = [];
 
-    private RigCompiler(YamlValue source, SpriteNames spriteNames)
+    private RigCompiler(YamlValue source, Func<string, Location, string> resolveSprite)
     {
         _source = source.Only("sheet", "parts", "clips", "skins");
-        _spriteNames = spriteNames.Within(source);
+        _resolveSprite = resolveSprite;
         _partSources = source.Required("parts").Fields.Where(part => !Definitions.IsNone(part.Value)).ToDictionary();
     }
 
-    public static Rig Compile(YamlValue source, SpriteNames spriteNames) => new RigCompiler(source, spriteNames).Compile();
+    public static Rig Compile(YamlValue source, SpriteNames spriteNames) => Compile(source, spriteNames.Within(source).Resolve);
+
+    public static Rig Compile(YamlValue source, Func<string, Location, string> resolveSprite) =>
+        new RigCompiler(source, resolveSprite).Compile();
 
     /// <summary>Inheritance between rigs merges everything, except that a clip which names its own base starts over from that.</summary>
     public static YamlValue Overlay(YamlValue rig, YamlValue? inherited)
@@ -117,7 +120,7 @@ internal sealed class RigCompiler
         if (swaps.FirstOrDefault(swap => !_sprites.Exists(sprite => sprite.Written == swap.Key)) is { Value: not null } unused)
             throw unused.Value.Error($"the rig has no sprite \"{unused.Key}\" to replace");
         return new Skin(name, [.. _sprites.Select(sprite => swaps.TryGetValue(sprite.Written, out var swap)
-            ? _spriteNames.Resolve(swap.Text, swap.Where)
-            : _spriteNames.Resolve(sprite.Written, sprite.Where))]);
+            ? _resolveSprite(swap.Text, swap.Where)
+            : _resolveSprite(sprite.Written, sprite.Where))]);
     }
 }
