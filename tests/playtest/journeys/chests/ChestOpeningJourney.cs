@@ -87,7 +87,11 @@ internal sealed class ChestOpeningJourney : Journey
         player.ExpectEqual(1, TreasureBoxSystemUtils.boxData.placeList.Count(place => place.boxId != 0));
 
         claim.rows.show(GUILanguage.common_buy_success_btn);
-        player.Find("BoardCommonConfirmPlane/itemIcon");
+        var cell = player.Find<ListView>("BoardCommonConfirmPlane/itemList").Children.OfType<itemInfo>().First();
+
+        // What a mail calls an item may be anything.
+        cell.logic.setInfo("gold_pack", 99, isGet: false);
+        player.ExpectEqual($"x{rows[0].count}", cell.unitNum.Text);
         player.Confirm();
     }
 

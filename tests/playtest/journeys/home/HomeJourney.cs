@@ -14,6 +14,7 @@ internal sealed class HomeJourney : Journey
             HidesCompletely(player);
             EndsOffers(player);
             FillsMine(player);
+            ResetsWhileHidden(player);
         }),
     ];
 
@@ -98,6 +99,14 @@ internal sealed class HomeJourney : Journey
         player.Expect(list.Children.Cast<giftBut>().All(button => button.countDown.Text.StartsWith("09:", StringComparison.Ordinal)));
         player.Skip(TimeSpan.FromMinutes(10));
         player.ExpectEqual(0, list.Count);
+    }
+
+    private static void ResetsWhileHidden(Player player)
+    {
+        long reset = MissionSystemUtils.data.dayMissionTime;
+        EventMainGoldShowData.create(false, false, GUINameEnum.layerBattlePlane, false).dispatch();
+        player.Skip(TimeSpan.FromDays(1));
+        player.ExpectEqual(reset + TimeUtils.dayTime, MissionSystemUtils.data.dayMissionTime);
     }
 
     private static void FillsMine(Player player)
