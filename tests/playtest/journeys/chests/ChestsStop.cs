@@ -16,7 +16,8 @@ internal sealed class ChestsStop : TourStop
 
         var claim = new RewardClaim();
         claim.grantChest(Items.RoyalChest, Items.Loot(
-            (GPropIDEnum.gold, 1850), (1019, 1), (GPropIDEnum.diamond, 30), (1002, 25), (1003, 20), (1005, 10), (1006, 10), (1007, 5), (1017, 5)));
+            (GPropIDEnum.gold, 1850), (1009, 1), (GPropIDEnum.diamond, 30),
+            (1002, 25), (1003, 20), (1005, 10), (1006, 10), (1007, 5), (1008, 5)));
         claim.showChests(GUINameEnum.UIMainPlane);
         Shot(nameof(BoardBoxOpenPlane), "arrival", settle: 700);
         Shot(nameof(BoardBoxOpenPlane), "gold", settle: 1600);
