@@ -38,8 +38,8 @@ public partial class LayerBattlePlaneLogic
         if (unitId == checkedUnitId)
             return;
 
-        cards.unitInfoSmaps.get(unitId)?.logic.playSelectAni();
-        cards.unitInfoSmaps.get(checkedUnitId)?.logic.playUnSelectAni();
+        cards.buttonOf(unitId)?.logic.playSelectAni();
+        cards.buttonOf(checkedUnitId)?.logic.playUnSelectAni();
         checkedUnitId = unitId;
         checkedUnitLevel = unitLevel;
         model.energy.costEnergyNotice.Width = width * checkedCost;
@@ -63,7 +63,7 @@ public partial class LayerBattlePlaneLogic
     {
         List<(int Id, int Level)> deck = isInfinite
             ? [.. InfiniteTrainSystemUtils.run.cardInfos.Select(card => (card.id, card.level))]
-            : [.. CardSystemUtils.upBattle.Select(id => (id, CardSystemUtils.getCardInfo(id)?.level ?? 0))];
+            : [.. CardSystemUtils.upBattle.Select(id => (id, id > CardSystemUtils.emptySlot ? CardSystemUtils.requireCard(id).level : 0))];
         for (int i = 0; i < deck.Count; i++)
         {
             if (deck[i].Id > CardSystemUtils.emptySlot)

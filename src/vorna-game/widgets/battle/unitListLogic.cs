@@ -24,6 +24,9 @@ public partial class unitListLogic
         }
     }
 
+    /// <summary>Null for a unit that is not in the row, and for 0, which the map refuses as a key.</summary>
+    public unitInfoButton? buttonOf(int unitId) => unitId == 0 ? null : unitInfoSmaps.get(unitId);
+
     public void addItem(LayerBattlePlaneLogic modelParentLogic, int index, int unitId, int level, int eneryNum)
     {
         unitInfoButton button = unitInfoButtonLists[index];
@@ -37,7 +40,7 @@ public partial class unitListLogic
     /// <summary>Draws a card again, or hides it when it is used up.</summary>
     public void refreshItem(int unitId, int level, bool add, int addNum)
     {
-        if (unitInfoSmaps.get(unitId) is not { } button)
+        if (buttonOf(unitId) is not { } button)
             return;
 
         GUnitConfig unit = GUnitConfig.requireG(unitId);

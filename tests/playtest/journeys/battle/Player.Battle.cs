@@ -3,7 +3,6 @@ namespace Vorna.Playtest;
 // Playing a battle, from the home screen and back.
 internal sealed partial class Player
 {
-    private const string Battlefield = "LayerBattlePlane/swipeGestureModel";
     private const int LongestBattle = 300_000;
 
     public LayerBattlePlaneLogic Hud => Find<LayerBattlePlane>(nameof(LayerBattlePlane)).logic;
