@@ -74,7 +74,8 @@ public partial class chestLogic
             return 0;
 
         model.chestProgress.progressText.Text = TimeUtils.getTimeStringBySecond(countdown.downTime, autoLength: true, needHour: true);
-        model.chestProgress.cardLevelProgressBar.Value = (float)(countdown.downTimeMax - countdown.downTime) / countdown.downTimeMax * 100;
+        float done = countdown.downTimeMax - countdown.downTime;
+        model.chestProgress.cardLevelProgressBar.Value = done / countdown.downTimeMax * 100;
         return countdown.downTime;
     }
 
@@ -106,7 +107,9 @@ public partial class chestLogic
     [BindSysEvent]
     private void eventDownTime(EventGlobalDownTimeData evt)
     {
-        if (boxPlace is not { placeState: GBoxPlaceStateEnum.notFree } || itemConfig == null || showCountdown(boxPlace, itemConfig) > 0)
+        if (boxPlace is not { placeState: GBoxPlaceStateEnum.notFree } || itemConfig == null)
+            return;
+        if (showCountdown(boxPlace, itemConfig) > 0)
             return;
 
         TreasureBoxSystemUtils.changeBoxState(boxPlace.placeId, GBoxPlaceStateEnum.finish);

@@ -34,5 +34,6 @@ public sealed class RewardRows
 
     /// <summary>Lists the rows in the "you received" dialog, which has one button.</summary>
     public void show(string buttonName, GGameEventCallback0? closed = null) => GUIControl.showBoardCommonConfirmPlane(
-        GUILanguage.common_buy_success_title, GUILanguage.common_buy_success, buttonName, itemList: toDialogItems(), closeCall: closed);
+        GUILanguage.common_buy_success_title, GUILanguage.common_buy_success, buttonName,
+        itemList: toDialogItems(), closeCall: closed);
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Vorna.Game;
 
-/// <summary>The cell that shows one item. Each way of filling it changes only the parts it needs, and leaves the rest as they are.</summary>
+/// <summary>The cell that shows one item. Each way of filling it changes only the parts it needs.</summary>
 public partial class itemInfoLogic
 {
     public override void onShow()

@@ -4,7 +4,8 @@ internal sealed class ChestOpeningJourney : Journey
 {
     private const int NoItem = 987654;
 
-    public override string Summary => "Rewards are granted before they are shown, chests open in turn, and quitting midway loses nothing.";
+    public override string Summary =>
+        "Rewards are granted before they are shown, chests open in turn, and quitting midway loses nothing.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
@@ -99,7 +100,8 @@ internal sealed class ChestOpeningJourney : Journey
     {
         player.Hold(GPropIDEnum.gold, 0);
         var claim = new RewardClaim();
-        claim.grantChests([Items.WoodenChest, Items.SteelChest], [Items.Loot((GPropIDEnum.gold, 700)), Items.Loot((GPropIDEnum.gold, 77))]);
+        claim.grantChests(
+            [Items.WoodenChest, Items.SteelChest], [Items.Loot((GPropIDEnum.gold, 700)), Items.Loot((GPropIDEnum.gold, 77))]);
         claim.showChests(GUINameEnum.boardEmailPlane);
         player.Find(nameof(BoardBoxOpenPlane));
     }

@@ -2,7 +2,8 @@ namespace Vorna.Playtest;
 
 internal sealed class ChestSlotsJourney : Journey
 {
-    public override string Summary => "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought.";
+    public override string Summary =>
+        "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
@@ -33,7 +34,8 @@ internal sealed class ChestSlotsJourney : Journey
         player.Tap("chest1");
         player.TapThroughChest();
         player.Expect(Items.Gold > gold && State(1) == GBoxPlaceStateEnum.free);
-        player.Expect(player.Sees("UIMainPlane/cardBut") && player.Sees("TopTitleWindow/goldNum") && !player.Sees("mainBoxBut/redDot"));
+        player.Expect(player.Sees("UIMainPlane/cardBut") && player.Sees("TopTitleWindow/goldNum"));
+        player.Expect(!player.Sees("mainBoxBut/redDot"));
     }
 
     private static void WaitForTimer(Player player)

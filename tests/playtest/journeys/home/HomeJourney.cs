@@ -2,7 +2,8 @@ namespace Vorna.Playtest;
 
 internal sealed class HomeJourney : Journey
 {
-    public override string Summary => "The playtime rewards, the balances, gift buttons, the mine, and a home screen that hides completely.";
+    public override string Summary =>
+        "The playtime rewards, the balances, gift buttons, the mine, and a home screen that hides completely.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
