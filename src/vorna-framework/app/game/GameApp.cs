@@ -59,7 +59,7 @@ public class GameApp : App
         GameC.fgui = factory.createFGUIControl();
         GameC.data = factory.createDataControl();
         GameC.player = factory.createPlayer();
-        // PENDING: GameC.server = factory.createGameServer() (game-server shell)
+        GameC.server = factory.createGameServer();
         GameC.sys = factory.createLogicSystemControl();
         GameC.ad = factory.createAdControl();
         GameC.cloudSave = factory.createCloudSaveControl();
@@ -80,7 +80,7 @@ public class GameApp : App
         GameC.trigger.init();
         GameC.guide.construct();
         GameC.player.preConstruct();
-        // PENDING: GameC.server?.init() (game-server shell)
+        GameC.server?.init();
         GameC.clientGm.init();
         GameC.main.init();
         GameC.data.init();

@@ -8,7 +8,7 @@ public static class GameC
     public static ConfigControl config = null!;
     public static GameMainControl main = null!;
     public static TouchControl touch = null!;
-    // PENDING: GameServer server (game-server shell)
+    public static GameServer? server;
     public static Player player = null!;
     public static KeyboardControl keyboard = null!;
     public static GameOfflineControl offline = null!;

@@ -15,7 +15,9 @@ public class GameFactoryControl
 
     public virtual GameMainControl createGameMainControl() => new();
 
-    // PENDING: createGameServer, createBaseServer (game-server shell)
+    public virtual GameServer? createGameServer() => new();
+
+    public virtual BaseServer createBaseServer() => new();
 
     public virtual LogicSystemControl createLogicSystemControl() => new();
 

@@ -63,20 +63,11 @@ public class GameMainControl
     public void toExitGame() => clear();
 
     /// <summary>Forgets the request that the game server is waiting on.</summary>
-    public void clear()
-    {
-        // PENDING: forget GameC.server's current request (game-server shell)
-    }
+    public void clear() => GameC.server?.clear();
 
-    public void disposeServer()
-    {
-        // PENDING: GameC.server?.dispose() (game-server shell)
-    }
+    public void disposeServer() => GameC.server?.dispose();
 
-    public void closeServer()
-    {
-        // PENDING: GameC.server?.close() (game-server shell)
-    }
+    public void closeServer() => GameC.server?.close();
 
     public virtual void clearToLogin()
     {

@@ -3,9 +3,6 @@ namespace Vorna.Framework;
 /// <summary>The registry that makes records by data id.</summary>
 public static class BytesControl
 {
-    private const int FirstControlMessage = 40;
-    private const int LastControlMessage = 47;
-
     private static DataMaker _dataMaker = new();
     private static DataMaker _requestMaker = new();
     private static IntSet _messageIgnoreSet = new();
@@ -19,7 +16,7 @@ public static class BytesControl
     public static void init()
     {
         addDataMaker(new VornaDataMaker());
-        for (int mid = FirstControlMessage; mid <= LastControlMessage; mid++)
+        for (int mid = VornaRequestType.off; mid < VornaRequestType.count; mid++)
             addIgnoreMessage(mid);
     }
 
@@ -37,7 +34,33 @@ public static class BytesControl
     public static BaseData? createData(int dataID) =>
         VornaSetting.messageUsePool ? mainDataPool.createData(dataID) : getDataByID(dataID);
 
-    // PENDING: createRequest, createResponse, releaseRequest and releaseResponse, with the socket messages.
+    public static BaseRequest? createRequest(int dataID)
+    {
+        var request = (BaseRequest?)(VornaSetting.messageUsePool ? mainDataPool.createRequest(dataID) : getRequestByID(dataID));
+
+        // One from the pool would otherwise be skipped as already released.
+        request?.released = false;
+        return request;
+    }
+
+    public static BaseResponse? createResponse(int dataID) =>
+        (BaseResponse?)(VornaSetting.messageUsePool ? netDataPool.createData(dataID) : getDataByID(dataID));
+
+    public static void releaseRequest(BaseRequest request)
+    {
+        if (!VornaSetting.messageUsePool || !request.needRelease())
+            return;
+        request.dispose();
+        request.release(mainDataPool);
+    }
+
+    public static void releaseResponse(BaseResponse response)
+    {
+        if (!VornaSetting.messageUsePool || !response.needRelease())
+            return;
+        response.dispose();
+        response.release(netDataPool);
+    }
 
     /// <summary>Marks a message id as the socket's control traffic.</summary>
     public static void addIgnoreMessage(int mid) => _messageIgnoreSet.add(mid);

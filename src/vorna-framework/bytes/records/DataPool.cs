@@ -12,8 +12,10 @@ public class DataPool
 
     public void releaseData(BaseData data)
     {
-        // PENDING: a BaseRequest goes to poolOf(_requestDic, id, BytesControl.getRequestByID).
-        poolOf(_dataDic, data.getDataID(), BytesControl.getDataByID).back(data);
+        if (data is BaseRequest)
+            poolOf(_requestDic, data.getDataID(), BytesControl.getRequestByID).back(data);
+        else
+            poolOf(_dataDic, data.getDataID(), BytesControl.getDataByID).back(data);
     }
 
     private static ObjectPool<BaseData> poolOf(IntObjectMap<ObjectPool<BaseData>> pools, int dataID, Func<int, BaseData?> make)

@@ -4,8 +4,7 @@ namespace Vorna.Framework;
 public static class NetControl
 {
     private static readonly SSet<BaseHttpRequest> _httpRequestDic = new();
-
-    // PENDING: _socketDic, addSocket and removeSocket; dispose() also disposes and forgets every socket.
+    private static readonly SSet<BaseSocket> _socketDic = new();
 
     private static bool _disposed;
     private static bool _refusing;
@@ -19,6 +18,10 @@ public static class NetControl
         else
             _httpRequestDic.add(request);
     }
+
+    public static void addSocket(BaseSocket socket) => _socketDic.add(socket);
+
+    public static void removeSocket(BaseSocket socket) => _socketDic.remove(socket);
 
     public static void onFrame(int delay)
     {
@@ -47,6 +50,9 @@ public static class NetControl
         foreach (var request in _httpRequestDic)
             request.dispose(null);
         _httpRequestDic.clear();
+
+        _socketDic.forEach(socket => socket.dispose());
+        _socketDic.clear();
     }
 
     internal static void resetForTests()
