@@ -39,6 +39,8 @@ public sealed class BuildTests : ContentTest
     [InlineData("art/t.svg", "<svg><circle id='a' r='4' fill='var(--bras)'/></svg>", "did you mean \"brass\"?")]
     [InlineData("art/t.svg", "<svg><circle id='a' r='4' data-slice='2'/></svg>", "needs a data-box")]
     [InlineData("art/t.svg", "<svg><circle id='a' r='4' data-scael='2'/></svg>", "did you mean \"data-scale\"?")]
+    [InlineData("art/t.svg", "<svg>\n<puppet id='a' rig='r' part='bdy'/></svg>", "t.svg(2): error CONTENT: a: the rig has no part")]
+    [InlineData("art/t.svg", "<svg><puppet id='a' rig='r' clip='idle'/></svg>", "the rig has no clip \"idle\"")]
     [InlineData("art/x/s.svg", "<svg><circle id='a' r='4'/></svg>", "the sprite \"s/a\" is already defined")]
     public void AMistakeIsNamedAndNothingIsWritten(string path, string text, string expected)
     {

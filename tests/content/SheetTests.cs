@@ -8,6 +8,19 @@ public sealed class SheetTests : ContentTest
         </rect>
         """;
 
+    private const string Sided = """
+        <g id="a" data-variants="rebel regime" data-box="4 4">
+          <rect class="not-regime" width="4" height="2" fill="red"/>
+          <use class="only-regime" href="#stud" y="2"/>
+        </g>
+        """;
+
+    private const string Puppets = """
+        <puppet id="rest" rig="r" data-box="40 40"/>
+        <puppet id="posed" rig="r" clip="c" at="50" data-box="40 40"/>
+        <puppet id="cut" rig="r" part="arm" data-box="-20 0 40 40"/>
+        """ + Squares;
+
     [Theory]
     [InlineData(Form, "s/a", 12, 12, "ffff00ff")] // fill
     [InlineData(Form, "s/a", 12, 20, "ff00ffff")] // detail
@@ -22,10 +35,24 @@ public sealed class SheetTests : ContentTest
     [InlineData("<use id='a' href='#stud' x='-30'/>", "s/a", -29, 1, "00ffffff")]
     [InlineData("<defs><g id='stud'/></defs><use id='a' href='other.svg#a'/>", "s/a", 1, 1, "00ffffff")]
     [InlineData("<rect id='a' width='8' height='8' fill='red' data-box='8 8'/>", "s/a", -3, 10, "ff0000ff")] // padding
+    [InlineData(Sided, "s/a@rebel", 1, 1, "ff0000ff")]
+    [InlineData(Sided, "s/a@rebel", 1, 3, "00000000")]
+    [InlineData(Sided, "s/a@regime", 1, 1, "00000000")]
+    [InlineData(Sided, "s/a@regime", 1, 3, "00ffffff")]
+    [InlineData(Puppets, "s/rest", 9, 1, "00ffffff")] // the arm lies over the body
+    [InlineData(Puppets, "s/posed", 9, 21, "00ffffff")]
+    [InlineData(Puppets, "s/cut", 1, 1, "00ffffff")]
+    [InlineData(Puppets, "s/cut", -4, 6, "00000000")]
     public void ASpriteHasThisPixel(string sheet, string name, int x, int y, string premultiplied)
     {
         WriteSheet("s", sheet);
         WriteSheet("other", "<use id='a' href='#stud'/>");
+        Write("rigs/r.yaml", """
+            r:
+              sheet: s
+              parts: {body: {sprite: a}, arm: {parent: body, at: [8, 0], sprite: other/a}}
+              clips: {c: {length: 1, body.y: 50:20}}
+            """);
         Start();
 
         var sprite = BuiltInResources.LoadSprite(name)!;
