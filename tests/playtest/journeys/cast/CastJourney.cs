@@ -26,7 +26,11 @@ internal sealed class CastJourney : Journey
         var camera = new Node("Cast camera") { Position = Backstage }.Add<Camera>();
         camera.Background = Color.FromRgb(0xe2a566);
 
-        var models = GUnitConfig.rows.DistinctBy(unit => unit.levelRow(1).prefab).ToLookup(IsTroop, unit => unit.levelRow(1).prefab);
+        var models = GUnitConfig.rows
+            // PENDING: drop this filter once every model is drawn.
+            .Where(unit => BuiltInResources.LoadTemplate($"Prefabs/Battle/{unit.levelRow(1).prefab}1") is not null)
+            .DistinctBy(unit => unit.levelRow(1).prefab)
+            .ToLookup(IsTroop, unit => unit.levelRow(1).prefab);
         ShowSheets(player, camera, "troops", models[true], TroopRow, columns: 7);
         ShowSheets(player, camera, "large", models[false], LargeRow, columns: 4);
     }
