@@ -5,8 +5,8 @@ internal sealed class CastJourney : Journey
     /// <summary>How far into its clip a figure is held: just after the blow.</summary>
     private const float HeldShare = 0.43f;
 
-    private const float TroopRow = 14;
-    private const float LargeRow = 30;
+    private static readonly Layout Troops = new("troops", Columns: 7, RowHeight: 15, Ground: 0.85f);
+    private static readonly Layout Large = new("large", Columns: 4, RowHeight: 32, Ground: 0.74f);
 
     /// <summary>Well away from the home yard, which stays in the scene.</summary>
     private static readonly Vector3 Backstage = new(0, 1000, 0);
@@ -31,14 +31,15 @@ internal sealed class CastJourney : Journey
             .Where(unit => BuiltInResources.LoadTemplate($"Prefabs/Battle/{unit.levelRow(1).prefab}1") is not null)
             .DistinctBy(unit => unit.levelRow(1).prefab)
             .ToLookup(IsTroop, unit => unit.levelRow(1).prefab);
-        ShowSheets(player, camera, "troops", models[true], TroopRow, columns: 7);
-        ShowSheets(player, camera, "large", models[false], LargeRow, columns: 4);
+        ShowSheets(player, camera, Troops, models[true]);
+        ShowSheets(player, camera, Large, models[false]);
     }
 
     private static bool IsTroop(GUnitConfig unit) => unit.type is EnumUnitType.SOLDIERS or EnumUnitType.HROR;
 
-    private static void ShowSheets(Player player, Camera camera, string title, IEnumerable<string> models, float rowHeight, int columns)
+    private static void ShowSheets(Player player, Camera camera, Layout layout, IEnumerable<string> models)
     {
+        var (title, columns, rowHeight, ground) = layout;
         camera.HalfHeight = rowHeight * Rows.Length / 2;
         var half = Screen.Size / 2 / camera.PixelsPerUnit;
         foreach (var (page, names) in models.Chunk(columns).Index())
@@ -50,7 +51,7 @@ internal sealed class CastJourney : Journey
                 {
                     var model = Pose(player, name, side, attacks);
                     model.Parent = sheet;
-                    model.LocalPosition = new Vector3((column + 0.4f) * 2 * half.X / columns, -(row + 0.9f) * rowHeight, 0);
+                    model.LocalPosition = new Vector3((column + 0.4f) * 2 * half.X / columns, -(row + ground) * rowHeight, 0);
                 }
             }
             player.Frame();
@@ -78,4 +79,7 @@ internal sealed class CastJourney : Journey
         player.Expect(drawn.VertexCount > 0, $"{name}{side} to be seen during '{clip}'");
         return model;
     }
+
+    /// <summary>Rows are measured in scene units; their figures stand at the share "Ground" from the top.</summary>
+    private sealed record Layout(string Title, int Columns, float RowHeight, float Ground);
 }
