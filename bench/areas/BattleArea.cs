@@ -22,20 +22,21 @@ internal sealed class BattleArea : BenchArea
 
     public override IEnumerable<Figure> Measure()
     {
+        double bare = BareLoop.FrameTime();
         var data = Directory.CreateTempSubdirectory("mirabond-bench-");
         var clock = new VirtualClock(VirtualClock.DefaultStart);
         List<Figure> figures = [];
         using (var host = new DesktopHost(data.FullName, clock: clock))
         {
             var player = new Player(clock, new ErrorWatch([]), PlayOptions.Read([]), host);
-            host.Script(() => figures.AddRange(Measure(player, host)));
+            host.Script(() => figures.AddRange(Measure(player, host, bare)));
         }
 
         data.Delete(recursive: true);
         return figures;
     }
 
-    private static IEnumerable<Figure> Measure(Player player, DesktopHost host)
+    private static IEnumerable<Figure> Measure(Player player, DesktopHost host, double bare)
     {
         RandomSource.Seed(1);
         GameStart.Begin();
@@ -69,7 +70,7 @@ internal sealed class BattleArea : BenchArea
         yield return Figure.AtMost("the game's work per frame with 100 units, median", work[Frames / 2], 3, " ms");
         yield return Figure.AtMost("the game's work per frame, 99th percentile", work[Frames * 99 / 100], 8, " ms");
         yield return Figure.AtMost("draw calls", drawCalls, 40);
-        yield return Figure.AtMost("whole frame", whole[Frames / 2], 1000, " ms"); // PENDING: at most 2.5x the engine area's bare loop
+        yield return Figure.AtMost($"whole frame ({whole[Frames / 2]:0.0} ms) / bare loop ({bare:0.0} ms)", whole[Frames / 2] / bare, 2.5, "x");
         yield return Figure.AtMost("full garbage collections", fullCollections, 0);
     }
 
