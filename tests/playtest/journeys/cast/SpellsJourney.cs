@@ -65,7 +65,7 @@ internal sealed class SpellsJourney : Journey
                 break;
 
             player.SavePicture($"{name}-{shot:00}");
-            bool seen = !view.isDeathOver && view.gameUnitObj.roleObj?.Active == true && Drawn(view.gameUnitObj.meshRenderer!);
+            bool seen = !view.isDeathOver && view.gameUnitObj.unitObj.GetAllInTree<Skeleton>().Any(Drawn);
             player.Expect(seen || flies, $"{name} to be seen {(shot + 1) * Every} ms after it was cast");
         }
 
@@ -79,6 +79,9 @@ internal sealed class SpellsJourney : Journey
 
     private static bool Drawn(Skeleton puppet)
     {
+        if (!puppet.Node.ActiveInScene)
+            return false;
+
         var drawn = new DrawList();
         puppet.Draw(drawn, Matrix3x2.Identity, DrawStyle.Plain);
         return drawn.VertexCount > 0;
