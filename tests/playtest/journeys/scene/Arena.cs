@@ -13,12 +13,16 @@ internal sealed class Arena
     private readonly Player _player;
 
     /// <summary>Goes from the home screen into a battle, and waits for the end of the countdown.</summary>
-    public Arena(Player player, int mode = GUINameEnum.layerAdventurePlane)
+    /// <param name="onScreen">Through the adventure screen's button, which also leaves the home screen's look behind.</param>
+    public Arena(Player player, int mode = GUINameEnum.layerAdventurePlane, bool onScreen = false)
     {
         _player = player;
         if (mode == GUINameEnum.layerInfiniteTrainPlane)
             InfiniteTrainSystemUtils.changeSelect(true);
-        GameC.scene.openScene(new BattleScene(mode));
+        if (onScreen)
+            player.StartAdventureBattle();
+        else
+            GameC.scene.openScene(new BattleScene(mode));
         player.Until(() => GBattleControl.inBattle);
         Control = ((BattleScene)GameC.scene.getScene()!).battleControl!;
         Control.enemyConfig.Clear();

@@ -1,0 +1,89 @@
+namespace Vorna.Playtest;
+
+internal sealed class SpellsJourney : Journey
+{
+    /// <summary>How often a spell is looked at while it lasts.</summary>
+    private const int Every = 100;
+
+    private const float CastX = 60;
+
+    /// <summary>The tactic cards, cast among foes or among friends: into a knot of enemies, or onto a hurt column.</summary>
+    private static readonly (string Name, int Card, bool OnFriends)[] Spells =
+    [
+        ("runawaycart", 1025, false),
+        ("barrage", 1021, false),
+        ("sandstorm", 1023, false),
+        ("supplydrop", 1022, true),
+        ("warhorn", 1024, true),
+    ];
+
+    public override string Summary => "Casts every tactic card into a fight and watches it from its start to its end.";
+
+    public override bool AlsoInWindow => true;
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new Session(Play)];
+
+    private static void Play(Player player)
+    {
+        player.ArriveAtHome();
+        player.UnlockCards([.. Spells.Select(spell => spell.Card)]);
+        var arena = new Arena(player, onScreen: true);
+        Arena.LookAt(CastX);
+        foreach (var (name, card, onFriends) in Spells.Where(spell => player.Options.Only is not { } only || spell.Name.Contains(only)))
+        {
+            // PENDING: drop this test once every model is drawn.
+            if (BuiltInResources.LoadTemplate($"Prefabs/Battle/{GUnitLevelConfig.requireG(card * 100 + 1).prefab}1") is null)
+                continue;
+
+            Watch(player, arena, name, card, onFriends);
+            arena.Clear();
+        }
+    }
+
+    /// <summary>Casts the card and follows its model, or the bullet that it sends off, until both are gone; one must be seen all the while.</summary>
+    private static void Watch(Player player, Arena arena, string name, int card, bool onFriends)
+    {
+        // A cart rolls into them, the others fall on them.
+        float ahead = GSkillConfig.requireG(card * 10 + 2).type == EnumActionType.REAL_BULLET_SKILL ? 24 : 0;
+        var side = onFriends ? Arena.Friend : Arena.Foe;
+        foreach (var (x, y) in new[] { (-6f, 3f), (3f, 5f), (-2f, 9f), (8f, 11f), (12f, 7f) })
+        {
+            var troop = arena.Add(Arena.Rifleman, side, CastX + ahead + x, y);
+            Arena.MakeImmortal(troop);
+            troop.hp.srcValue = troop.hp.attribute.value * 0.4f;
+        }
+
+        player.Wait(300);
+        var spell = arena.Deploy(card, CastX);
+        var view = arena.View(spell);
+        string bullet = GSkillConfig.requireG(card * 10 + 2).bulletPrefab;
+        for (int shot = 0; ; shot++)
+        {
+            player.Wait(Every);
+            bool flies = bullet != "" && Arena.Effects(bullet).Count > 0;
+            if (view.isDeathOver && !flies)
+                break;
+
+            player.SavePicture($"{name}-{shot:00}");
+            bool seen = !view.isDeathOver && view.gameUnitObj.unitObj.GetAllInTree<Skeleton>().Any(Drawn);
+            player.Expect(seen || flies, $"{name} to be seen {(shot + 1) * Every} ms after it was cast");
+        }
+
+        // What it leaves behind plays out.
+        for (int shot = 0; shot < 3; shot++)
+        {
+            player.Wait(2 * Every);
+            player.SavePicture($"{name}-after-{shot}");
+        }
+    }
+
+    private static bool Drawn(Skeleton puppet)
+    {
+        if (!puppet.Node.ActiveInScene)
+            return false;
+
+        var drawn = new DrawList();
+        puppet.Draw(drawn, Matrix3x2.Identity, DrawStyle.Plain);
+        return drawn.VertexCount > 0;
+    }
+}
