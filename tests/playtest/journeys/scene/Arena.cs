@@ -18,6 +18,8 @@ internal sealed class Arena
         _player = player;
         if (mode == GUINameEnum.layerInfiniteTrainPlane)
             InfiniteTrainSystemUtils.changeSelect(true);
+        // As the mode's screen does, which hides the home screen behind the battle.
+        EventMainGoldShowData.create(mainShow: false, goldShow: false, mode, boxShow: false).dispatch();
         GameC.scene.openScene(new BattleScene(mode));
         player.Until(() => GBattleControl.inBattle);
         Control = ((BattleScene)GameC.scene.getScene()!).battleControl!;
