@@ -6,12 +6,45 @@ internal sealed class BattleExitsJourney : Journey
     private const string Leave = "BoardSettingPlane/tempExitBut";
     private const string Result = nameof(BoardBattleResultPlane);
 
-    public override string Summary => "Gives up and leaves battles from the settings board, also just after they have ended.";
+    public override string Summary =>
+        "Loses a level, gives up and leaves battles from the settings board, also just after they have ended.";
 
     public override bool IndependentSessions => true;
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
-        [new(GiveUpAMatch), new(GiveUpTooLate), new(LeaveAFloor), new(LeaveTooLate)];
+        [new(LoseALevel), new(GiveUpALevel), new(GiveUpAMatch), new(GiveUpTooLate), new(LeaveAFloor), new(LeaveTooLate)];
+
+    /// <summary>The chapter's last level, with the starting card alone and nothing played, is lost when the wall falls.</summary>
+    private static void LoseALevel(Player player)
+    {
+        player.ArriveAtHome(() => player.PassLevels(9));
+        int level = AdventureSystemUtils.data.levelId;
+        player.StartAdventureBattle();
+        player.Until(() => !GBattleControl.inBattle, 200_000);
+        var board = player.Find<BoardBattleResultPlane>(Result);
+        player.Wait(1500);
+        player.Shot("defeat");
+        player.Expect(board.logic.showData is { result: GBattleResultEnum.lose, isExit: false, chest: null });
+        player.Expect(!player.Sees("BoardBattleResultPlane/rewardNode") && player.Sees("BoardBattleResultPlane/beStrongNode"));
+
+        player.Tap(board);
+        player.Find(nameof(LayerAdventurePlane));
+        player.Expect(AdventureSystemUtils.data.levelId == level && !AdventureSystemUtils.checkIsPass(level), "the level to wait for another try");
+    }
+
+    private static void GiveUpALevel(Player player)
+    {
+        player.ArriveAtHome();
+        int gold = Items.Gold;
+        player.StartAdventureBattle();
+        player.Tap("LayerBattlePlane/settingBut");
+        player.Tap(GiveUp);
+        var board = player.Find<BoardBattleResultPlane>(Result);
+        player.Expect(board.logic.showData is { result: GBattleResultEnum.lose, isExit: true });
+        player.Tap(board);
+        player.Find(nameof(LayerAdventurePlane));
+        player.Expect(!AdventureSystemUtils.checkIsPass(AdventureSystemUtils.data.levelId) && Items.Gold == gold, "nothing to be won");
+    }
 
     private static void GiveUpAMatch(Player player)
     {

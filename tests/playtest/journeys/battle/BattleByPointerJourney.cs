@@ -1,0 +1,81 @@
+namespace Vorna.Playtest;
+
+internal sealed class BattleByPointerJourney : Journey
+{
+    private const int Shieldbearer = 1003;
+
+    public override string Summary =>
+        "Explains a card by a long press, deploys by tap and by drag, pans and zooms, and hears why a deploy is refused.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play)];
+
+    private static void Play(Player player)
+    {
+        player.ArriveAtHome(() => player.UnlockCards(Shieldbearer));
+        player.StartAdventureBattle();
+        Explain(player);
+        player.Until(() => !player.Hud.battleControl!.isBattleState());
+        Deploy(player);
+        Refuse(player);
+        PanAndZoom(player);
+    }
+
+    private static void Explain(Player player)
+    {
+        unitInfoButton card = player.BattleCards[0];
+        player.PressAt(player.Reach(card));
+        player.Wait(800);
+        player.Expect(card.infoNode.Visible && card.unitDesc.Text != "", "the card to explain itself");
+        player.Shot("card-explained");
+        player.Release();
+        player.Expect(!card.infoNode.Visible && player.Hud.checkedUnitId == 0, "a long press to select nothing");
+    }
+
+    private static void Deploy(Player player)
+    {
+        var core = player.Hud.battleControl!.battleCore;
+        int Own() => core.battleData.unitObjs.Count(unit => unit is { faction: Arena.Friend, unitType: EnumUnitType.SOLDIERS, isDead: false });
+
+        int before = Own();
+        player.Tap(player.BattleCards[0]);
+        player.Tap(player.LanePoint(20, 4));
+        player.ExpectEqual(before + 1, Own());
+
+        player.Until(() => !player.BattleCards[1].Greyed);
+        player.Drag(player.Reach(player.BattleCards[1]), player.LanePoint(25, 10));
+        player.ExpectEqual(before + 2, Own());
+        player.Expect(core.battleData.unitObjs.Any(unit => unit.cfgID == Shieldbearer && MathF.Abs(unit.positionX - 25) < 2),
+            "the dragged card to stand where it was let go");
+        player.ExpectEqual(Shieldbearer, player.Hud.checkedUnitId);
+    }
+
+    private static void Refuse(Player player)
+    {
+        player.Until(() => !player.BattleCards[0].Greyed);
+        player.Tap(player.BattleCards[0]);
+        player.Tap(player.LanePoint(75));
+        player.UntilReads(GUILanguage.battle_not_deploy_zone);
+        player.Wait(400);
+        player.Shot("beyond-the-line");
+
+        // Spent down to nothing, as a greyed card shows.
+        player.Hud.battleControl!.battleCore.battleData.getDecision(Arena.Friend).energyNum = 0;
+        player.Until(() => player.BattleCards[0].Greyed);
+        player.Tap(player.LanePoint(20));
+        player.UntilReads(GUILanguage.battle_not_enough_energy);
+    }
+
+    private static void PanAndZoom(Player player)
+    {
+        var camera = GBattleStageControl.mainCamera!;
+        float start = camera.Node.Position.X;
+        player.Drag(player.LanePoint(60), player.LanePoint(30));
+        player.Expect(camera.Node.Position.X > start + 5, "a drag to the left to look further along the lane");
+
+        float size = camera.HalfHeight;
+        player.TurnWheel(player.LanePoint(40), -3);
+        player.Wait(100);
+        player.Expect(camera.HalfHeight != size, "the wheel to zoom");
+        player.Shot("zoomed");
+    }
+}

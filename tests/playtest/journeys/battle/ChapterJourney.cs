@@ -1,0 +1,42 @@
+namespace Vorna.Playtest;
+
+internal sealed class ChapterJourney : Journey
+{
+    private const int FirstChapter = 1001;
+
+    /// <summary>The cards that a player has before each level: the first three crates' and then about one a chest.</summary>
+    private static readonly int[][] NewCards = [[], [1003], [1010, 1006], [1012, 1005], [1004], [1013], [1014], [1007], [1015], [1008]];
+
+    /// <summary>From this level on, the gold and copies won so far have raised each card once.</summary>
+    private const int RaisedFrom = 6;
+
+    public override string Summary => "Wins the first chapter's ten levels in turn by pointer, with the cards that its rewards bring.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play)];
+
+    private static void Play(Player player)
+    {
+        player.ArriveAtHome();
+        var levels = GAdventureChapterConfig.requireG(FirstChapter).levelList;
+        player.ExpectEqual(10, levels.Length);
+        foreach (var (index, level) in levels.Index())
+        {
+            player.UnlockCards(NewCards[index]);
+            if (index + 1 >= RaisedFrom)
+            {
+                foreach (int card in CardSystemUtils.upBattle.Where(card => card > CardSystemUtils.emptySlot))
+                    CardSystemUtils.requireCard(card).level = 2;
+            }
+
+            player.ExpectEqual(level, AdventureSystemUtils.data.levelId);
+            player.StartAdventureBattle();
+            player.FightByPointer();
+            var board = player.Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+            player.ExpectEqual(GBattleResultEnum.win, board.logic.showData.result, $"the result of level {index + 1}");
+            player.LeaveResult();
+            player.Find(nameof(LayerAdventurePlane));
+        }
+
+        player.Expect(levels.All(AdventureSystemUtils.checkIsPass), "the whole chapter to be won");
+    }
+}

@@ -1,0 +1,65 @@
+namespace Vorna.Playtest;
+
+internal sealed class FirstBattleJourney : Journey
+{
+    private const int FirstLevel = 100101;
+
+    public override string Summary => "A new player wins the first level with the starting card alone, and opens the crate it pays.";
+
+    public override bool AlsoInWindow => true;
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play)];
+
+    private static void Play(Player player)
+    {
+        player.ArriveAtHome();
+        player.ExpectEqual(FirstLevel, AdventureSystemUtils.data.levelId);
+        player.Expect(CardSystemUtils.upBattle.ToList().Where(card => card != CardSystemUtils.emptySlot).SequenceEqual([GGameConfig.defaultCardID]), "the starting card alone");
+        player.Shot("home");
+
+        player.StartAdventureBattle();
+        player.Shot("countdown");
+        player.FightByPointer();
+        player.Shot("victory");
+        var board = player.Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+        player.ExpectEqual(GBattleResultEnum.win, board.logic.showData.result);
+        player.Expect(AdventureSystemUtils.checkIsPass(FirstLevel), "the first level to count as won");
+
+        // The crate waits in a slot for its short timer, and the strip slides on to the next level.
+        player.Wait(600);
+        player.Tap(board);
+        player.Until(() => board.Disposed);
+        player.Find(nameof(LayerAdventurePlane));
+        player.Wait(1500);
+        player.Shot("next-level");
+        player.Tap("LayerAdventurePlane/backBut");
+        player.Tap("UIMainPlane/mainBoxBut");
+        player.Find("chest1/boxOpenEffectBack");
+        player.Shot("crate-ready");
+
+        int shieldbearers = PropSystemUtils.getPropNum(1003);
+        player.Tap("chest1");
+        var opening = player.Find<BoardBoxOpenPlane>(nameof(BoardBoxOpenPlane));
+        player.Wait(700);
+        player.Shot("crate-opening");
+        for (int taps = 0; !opening.resultNode.Visible; taps++)
+        {
+            player.Expect(taps < 100, "taps to lead to the crate's list");
+            player.Tap(player.Find<Widget>(TopBoard(player)));
+            player.Wait(100);
+        }
+
+        player.Shot("crate-list");
+        player.Tap(opening);
+        player.Until(() => opening.Disposed);
+        player.Expect(PropSystemUtils.getPropNum(1003) > shieldbearers, "the crate to hold the shieldbearer");
+        player.Expect(player.Sees("UIMainPlane/mainAdventureBut"), "the home screen to be back");
+    }
+
+    /// <summary>The board on top, which a card's first copy may have opened above the crate's.</summary>
+    private static string TopBoard(Player player)
+    {
+        var boards = (Panel)UiStage.Root.Child(EnumViewType.strArrs[EnumViewType.Board])!;
+        return boards.Children[^1].Name;
+    }
+}
