@@ -57,13 +57,13 @@ public partial class BoardBattleResultPlaneLogic
         model.battle_result_lose.Clicked += () => closePanel(isShowUI: true);
         model.battleResultCardBut.Clicked += () =>
         {
-            // PENDING: LayerCardPlaneLogic.show();
+            LayerCardPlaneLogic.show();
             closePanel(isShowUI: false);
         };
         model.battleResultBoxBut.Clicked += () =>
         {
             closePanel(isShowUI: false);
-            // PENDING: BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = ShopChestTab, openName = GUINameEnum.boardBattleResultPlane });
+            BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = ShopChestTab, openName = GUINameEnum.boardBattleResultPlane });
         };
     }
 

@@ -162,7 +162,17 @@ public partial class BoardBoxOpenPlaneLogic
     {
         showAwardIndex++;
         cell.logic.cardLevelProgressShow(award, showData.cardShows);
-        // PENDING: for a card whose record in showData.cardShows isNowCard, open BoardCardInfoPlane with GOpenUnitInfoEnum.boxMsgShow.
+        if (showData.cardShows.get(award.paramId) is { isNowCard: true } card)
+        {
+            GUnitConfig unit = GUnitConfig.requireG(card.id);
+            BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
+            {
+                cardId = card.id,
+                unitConfig = unit,
+                levelConfig = unit.levelRow(CardSystemUtils.requireCard(card.id).level),
+                openName = GOpenUnitInfoEnum.boxMsgShow,
+            });
+        }
     }
 
     private void showResult()

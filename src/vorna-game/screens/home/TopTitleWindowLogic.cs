@@ -69,8 +69,7 @@ public partial class TopTitleWindowLogic
 
     private void openShop()
     {
-        // PENDING: open BoardShopPlane with selectIndex = ShopCurrencyTab and this openName.
-        _ = openName;
+        BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = ShopCurrencyTab, openName = openName });
     }
 
     private void expInit()

@@ -25,14 +25,14 @@ public partial class UIMainPlaneLogic
 
     private static void openCards()
     {
-        // PENDING: LayerCardPlaneLogic.show(null, null);
+        LayerCardPlaneLogic.show();
         hideFor(GUINameEnum.layerCardPlane);
         GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10040);
     }
 
     private static void openShop()
     {
-        // PENDING: open BoardShopPlane with selectIndex 1.
+        BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.AdTab });
         GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10050);
     }
 
@@ -51,7 +51,7 @@ public partial class UIMainPlaneLogic
 
     private void openIdleRewards()
     {
-        // PENDING: open BoardAdventureIdleRewardPlane with mianPlane = this.
+        BoardAdventureIdleRewardPlaneLogic.show(new BoardAdventureIdleRewardPlaneData { mianPlane = this });
     }
 
     private static void openMissions()
@@ -71,7 +71,7 @@ public partial class UIMainPlaneLogic
 
     private static void openCity()
     {
-        // PENDING: BoardMainCityPlaneLogic.show(null, null);
+        BoardMainCityPlaneLogic.show();
         GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10060);
     }
 

@@ -76,7 +76,7 @@ public partial class chestLogic
         GUILanguage.common_gold_need_buy_btn,
         overCall: () =>
         {
-            // PENDING: open BoardShopPlane with selectIndex 3 and showGiftPlane.
+            BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.CurrencyTab, showGiftPlane = true });
             return true;
         });
 

@@ -1,0 +1,311 @@
+namespace Vorna.Game;
+
+public partial class BoardCardInfoPlaneData
+{
+    public int cardId;
+
+    /// <summary>Why the details are open, a <see cref="GOpenUnitInfoEnum"/>.</summary>
+    public int openName;
+
+    public GUnitConfig? unitConfig;
+
+    /// <summary>The row of the card's level when the board was opened.</summary>
+    public GUnitLevelConfig? levelConfig;
+
+    /// <summary>The cell of the deck screen that opened the board; not read.</summary>
+    public unitLevelupButtonLogic? cardlogic;
+}
+
+/// <summary>
+/// One card in detail, and the only place where a card's level rises. Cost, summons and skill stay as they were when the
+/// board opened, and a level-up button that was disabled stays so.
+/// </summary>
+public partial class BoardCardInfoPlaneLogic
+{
+    private static readonly int[] AttributeTypes = [1, 2, 3];
+    private const string Unlimited = "∞";
+
+    public SDCardItem? cardInfo;
+    public int needCardId;
+    public int needCardNum;
+    public int needPropId;
+    public int needPropNum;
+    public GUnitLevelConfig? levelConfig;
+    public GUnitLevelConfig? beforeConfig;
+    public SSkeletonAnimation unitAnimator = new();
+    public string prefab = "";
+
+    /// <summary>No "win" animation runs.</summary>
+    public bool isPlay = true;
+
+    public bool oldMainShow;
+    public bool oldGoldShow;
+    public bool oldBoxShow;
+
+    private LevelUpEffect? upEffect;
+
+    private GUnitConfig unitConfig => showData.unitConfig ?? GUnitConfig.requireG(showData.cardId);
+
+    private attCell[] rows => [model.hp, model.attack, model.def];
+
+    protected override string LogTag => "LayerCardInfoPlane";
+
+    public override void onLoadEnd()
+    {
+        base.onLoadEnd();
+        config.isNotFullScreen = false;
+    }
+
+    public override void onShow()
+    {
+        base.onShow();
+        GKeyboardControl.info = this;
+        var hiding = EventMainGoldShowData.create(false, true, GUINameEnum.layerCardInfoPlane, false);
+        hiding.dispatch();
+        (oldMainShow, oldGoldShow, oldBoxShow) = (hiding.oldMainShow, hiding.oldGoldShow, hiding.oldBoxShow);
+
+        levelConfig = beforeConfig = showData.levelConfig ?? unitConfig.levelRow(CardSystemUtils.requireCard(showData.cardId).level);
+        upEffect = new LevelUpEffect(model.effectNode);
+        model.backBut.Clicked += () => dispose();
+        cardInfo = CardSystemUtils.requireCard(showData.cardId);
+        cardInfoInit();
+
+        if (showData.openName == GOpenUnitInfoEnum.upLevel)
+            model.cardInfoBut.Enabled = true;
+        else if (showData.openName == GOpenUnitInfoEnum.notUnLock)
+            model.cardInfoBut.Enabled = false;
+        model.cardInfoBut.Clicked += onLevelUpTapped;
+    }
+
+    public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap) =>
+        eventBindMap.put(EnumSysEvent.cardInfoBut, _ => cardInfoButInit());
+
+    public override void onDispose()
+    {
+        base.onDispose();
+        upEffect?.cancel();
+        model.cardSpine.ClearContent();
+        model.effectNode.ClearContent();
+        if (GKeyboardControl.info == this)
+            GKeyboardControl.info = null;
+        EventMainGoldShowData.create(oldMainShow, oldGoldShow, GUINameEnum.layerCardPlane, oldBoxShow).dispatch();
+    }
+
+    public void cardInfoInit()
+    {
+        if (cardInfo == null || levelConfig == null)
+            return;
+
+        model.unitIcon.logic.cardInfoInit(cardInfo);
+        model.unitName.Text = unitConfig.name;
+        model.levelNum.Text = $"{cardInfo.level}";
+        model.rareIcon.Url = GGameConfig.uiCommonURL + unitConfig.rareIcon;
+        model.unitDesc.Text = unitConfig.desc;
+        cardInfoButInit();
+        moreInfoShow();
+        skillInfoShow();
+        attNodeInit(cardInfo.level);
+        model.unitIcon.logic.cradProgressShow(showData.cardId, needCardId, needCardNum);
+        model.effectNode.Visible = false;
+        model.attAddNode.Visible = false;
+        cardPrefab();
+        model.unitShadow.Url = GGameConfig.uiCommonURL + unitConfig.shadowIcon;
+    }
+
+    public void cardInfoButInit()
+    {
+        if (levelConfig == null || cardInfo == null)
+            return;
+
+        (needCardId, needCardNum) = (levelConfig.costItemList[0][0], levelConfig.costItemList[0][1]);
+        (needPropId, needPropNum) = (levelConfig.costItemList[1][0], levelConfig.costItemList[1][1]);
+        model.cardInfoBut.logic.init(needPropNum, needPropId);
+        model.cardInfoBut.levelUpNode.Visible = true;
+        model.cardInfoBut.infoNode.Visible = false;
+        if (!PropSystemUtils.checkProp(needCardId, needCardNum))
+            model.cardInfoBut.Enabled = false;
+        model.cardInfoBut.costNum.Color = GUtils.StringToColor(CostColors.For(PropSystemUtils.checkProp(needPropId, needPropNum)));
+        bool atTop = cardInfo.level >= unitConfig.levelList.Length;
+        model.cardInfoBut.Visible = !atTop;
+        model.upgradeCaption.Visible = !atTop;
+    }
+
+    public void moreInfoShow()
+    {
+        GUnitLevelConfig opened = showData.levelConfig ?? levelConfig!;
+        model.unitAiTypeName.Text = unitConfig.aiTypeDesc;
+        model.summonCostNum.Text = $"{opened.cost}";
+        int summons = opened.attribute(GBattleAttrType.T_battleAttrType_NUM);
+        model.summonNum.Text = summons == -1 ? Unlimited : $"{summons}";
+        model.rangeNum.Text = unitConfig.attackRangeDesc;
+    }
+
+    public void skillInfoShow()
+    {
+        GUnitLevelConfig opened = showData.levelConfig ?? levelConfig!;
+        if (opened.skill != 0 && SkillSystemUtils.getSkillInfo(opened.skill) is { } record
+            && GSkillLevelConfig.getG(opened.skill) is { } steps && record.level >= 1 && record.level <= steps.nodes.Length
+            && GSkillConfig.getG(steps.nodes[record.level - 1][1]) is { } skill)
+        {
+            model.skillName.Text = skill.name;
+            model.skillLevelNum.Text = $"{record.level}";
+            model.skillDesc.Text = skill.desc;
+            model.skillLevelNode.Visible = true;
+            model.skillDesc.Visible = true;
+            return;
+        }
+
+        model.skillName.Text = GUILanguage.common_none;
+        model.skillLevelNode.Visible = false;
+        model.skillDesc.Visible = false;
+    }
+
+    public void attNodeInit(int level)
+    {
+        bool copiesHeld = PropSystemUtils.checkProp(needCardId, needCardNum);
+        foreach ((attCell row, int type) in rows.Zip(AttributeTypes))
+        {
+            row.logic.cradMsgShow(type, showData.cardId);
+            if (copiesHeld)
+                row.logic.addNumShow(type, level);
+        }
+    }
+
+    public void cardPrefab()
+    {
+        if (levelConfig == null)
+            return;
+
+        unitAnimator = model.cardSpine.ShowUnit(levelConfig, unitConfig.spineRate);
+        prefab = levelConfig.prefab;
+    }
+
+    /// <summary>Raises the level; the price is taken in the same step.</summary>
+    public void cardUpBut()
+    {
+        if (cardInfo == null || levelConfig == null || cardInfo.level >= unitConfig.levelList.Length
+            || !PropSystemUtils.checkProp(needCardId, needCardNum) || !PropSystemUtils.checkProp(needPropId, needPropNum))
+        {
+            return;
+        }
+
+        prefab = levelConfig.prefab;
+        CardSystemUtils.cardUpLevel(showData.cardId);
+        PropSystemUtils.changePropNum(needCardId, -needCardNum, true, true);
+        PropSystemUtils.changePropNum(needPropId, -needPropNum, true, true);
+        cardUpShow();
+        EventRefreshCardListData.create().dispatch();
+        UnitModels.Cheer(unitAnimator, () => isPlay, playing => isPlay = playing);
+    }
+
+    public void cardUpShow()
+    {
+        cardInfo = CardSystemUtils.requireCard(showData.cardId);
+        BIUnitLevelUpData.createAndSendAndDispose($"{showData.cardId}", $"{cardInfo.level}");
+        beforeConfig = levelConfig;
+        levelConfig = unitConfig.levelRow(cardInfo.level);
+        EventAddExpData.create(levelConfig.exp, 0).dispatch();
+        if (levelConfig.prefab != prefab)
+            cardPrefab();
+
+        int spent = needCardNum;
+        cardInfoButInit();
+        model.unitIcon.cardLevelProgress.logic.cardUp(needCardId, unitConfig, spent);
+        foreach ((attCell row, int type) in rows.Zip(AttributeTypes))
+            row.logic.cardUp(type);
+        model.def.logic.cardBefore();
+
+        model.unitIcon.logic.cardInfoInit(cardInfo);
+        model.levelNum.Text = $"{cardInfo.level}";
+        attAddInit();
+        showEff();
+    }
+
+    public void attAddInit()
+    {
+        model.attAddNode.Visible = true;
+        foreach (int type in AttributeTypes)
+            getProper(type);
+        model.addAtt.Play();
+    }
+
+    public string getProper(int type)
+    {
+        string name = GBattleAttrTypeConfig.requireG(type).languageName;
+        TextBlock field = type switch { 1 => model.hpAddText, 2 => model.atkAddText, _ => model.defAddText };
+        int gain = levelConfig!.attribute(type) - beforeConfig!.attribute(type);
+        field.Text = $"{FGUIControl.getLanguageStr(name)}+{gain}";
+        return name;
+    }
+
+    public void showEff() => upEffect?.play(GGameConfig.upEff);
+
+    /// <summary>Raises the level for nothing. No control of the game calls it.</summary>
+    public void testCardUp()
+    {
+        if (cardInfo == null || cardInfo.level >= unitConfig.levelList.Length)
+            return;
+
+        prefab = levelConfig!.prefab;
+        CardSystemUtils.cardUpLevel(showData.cardId);
+        cardUpShow();
+        EventRefreshCardListData.create().dispatch();
+    }
+
+    private void onLevelUpTapped()
+    {
+        if (PropSystemUtils.checkProp(needPropId, needPropNum))
+        {
+            cardUpBut();
+            return;
+        }
+
+        int differ = needPropNum - PropSystemUtils.getPropNum(needPropId);
+        int cost = (int)MathF.Ceiling(GGameConfig.coinToGold * differ);
+        (int propId, int propNum) = (needPropId, needPropNum);
+        GUIControl.showBoardCommonConfirmPlane(
+            GUILanguage.common_item_exchange_title, GUILanguage.common_item_exchange_confirm, GUILanguage.common_item_exchange_btn,
+            btnIcon: GGameConfig.uiCommonURL + (PropSystemUtils.getItem(GPropIDEnum.diamond)?.smallIcon ?? ""), btnCount: $"{cost}",
+            type1: GCommonButTypeEnum.propBut, overCall: () =>
+            {
+                exchange(propId, propNum, cost);
+                return true;
+            });
+    }
+
+    // The dialog can outlive a level-up, or the board: it covers what is missing when it is pressed, not when it opened.
+    private void exchange(int propId, int propNum, int offeredCost)
+    {
+        int differ = propNum - PropSystemUtils.getPropNum(propId);
+        if (differ <= 0)
+        {
+            if (!IsDisposed())
+                cardUpBut();
+            return;
+        }
+
+        int cost = Math.Min(offeredCost, (int)MathF.Ceiling(GGameConfig.coinToGold * differ));
+        if (!PropSystemUtils.checkProp(GPropIDEnum.diamond, cost))
+        {
+            GUIControl.showBoardCommonConfirmPlane(
+                GUILanguage.common_gold_need_buy_title, GUILanguage.common_gold_need_buy_confirm, GUILanguage.common_gold_need_buy_btn,
+                overCall: () =>
+                {
+                    BoardShopPlaneLogic.show(new BoardShopPlaneData
+                    {
+                        showGiftPlane = true,
+                        selectIndex = BoardShopPlaneLogic.CurrencyTab,
+                        openName = GUINameEnum.layerCardInfoPlane,
+                    });
+                    return true;
+                });
+            return;
+        }
+
+        if (IsDisposed())
+            return;
+        PropSystemUtils.changePropNum(GPropIDEnum.diamond, -cost, false, true);
+        PropSystemUtils.changePropNum(propId, differ, false, true);
+        cardUpBut();
+    }
+}

@@ -1,0 +1,212 @@
+namespace Vorna.Game;
+
+/// <summary>
+/// One entry of the shop: what it shows, what a tap does, and the grant. The price is taken in the same step as the goods
+/// are given, and only when they can be: a sold-out entry, or a timed chest without a free slot, costs nothing.
+/// </summary>
+public partial class goodInfoLogic
+{
+    private const string SoldOut = "售罄";
+    private const string Watch = "观看";
+    private const int GoodsAd = 1003;
+
+    public GoodsItem? goods;
+    public GGoodsConfig? goodsConfig;
+    public GItemConfig? itemConfig;
+    public GItemConfig? needItem;
+    public GPurchaseConfig? purchaseConfig;
+
+    /// <summary>The card of the last bought copies was locked before the purchase.</summary>
+    public bool isNowCard;
+
+    private Color _priceColor;
+
+    protected override bool LogsHooks => false;
+
+    public override void onShow() => _priceColor = model.nowGoodPrice.Color;
+
+    public void setInfo(GoodsItem item)
+    {
+        goods = item;
+        goodsConfig = GGoodsConfig.getG(item.id);
+        itemConfig = goodsConfig == null ? null : GItemConfig.getG(goodsConfig.goodsLinkId);
+        needItem = goodsConfig == null ? null : GItemConfig.getG(goodsConfig.buyItemId);
+        purchaseConfig = null;
+        showInit();
+        model.good1.SetClick(popShow);
+    }
+
+    public void showInit()
+    {
+        if (goods == null || goodsConfig == null)
+            return;
+
+        // Cells are pooled: a cell that showed a sold-out or unaffordable entry before must look like this one.
+        model.good1.Visible = model.priceNode.Visible = model.discountNode.Visible = true;
+        model.nowGoodPrice.Color = _priceColor;
+        if (goods.bugCount == 0)
+        {
+            model.priceNode.Visible = false;
+            model.discountNode.Visible = false;
+            model.good1.Visible = false;
+            model.goodName.Text = SoldOut;
+            return;
+        }
+
+        model.goodName.Text = goodsConfig.goodsName;
+        if (isStorePurchase)
+        {
+            purchaseConfig = GPurchaseConfig.getG(goodsConfig.buyItemNum);
+            string? price = purchaseConfig == null ? null : ShopSystemUtils.iAPPruductsData?.productDict.get(purchaseConfig.goodId);
+            model.nowGoodPrice.Text = price ?? "$" + purchaseConfig?.dollar;
+            model.adIcon.Visible = model.costIcon.Visible = false;
+        }
+        else if (goods.type == GGoodsTypeEnum.adGoods)
+        {
+            model.nowGoodPrice.Text = Watch;
+            model.adIcon.Visible = true;
+            model.adIcon.Url = GGameConfig.uiCommonURL + GGameConfig.adIconName;
+            model.costIcon.Visible = false;
+        }
+        else
+        {
+            model.nowGoodPrice.Text = $"{goodsConfig.buyItemNum}";
+            model.costIcon.Visible = true;
+            model.costIcon.Url = GGameConfig.uiCommonURL + needItem?.smallIcon;
+            model.adIcon.Visible = false;
+            if (!PropSystemUtils.checkProp(goodsConfig.buyItemId, goodsConfig.buyItemNum))
+                model.nowGoodPrice.Color = GUtils.StringToColor(CostColors.Short);
+        }
+
+        if (goods.type == GGoodsTypeEnum.discountGoods)
+        {
+            model.originGoodPrice.Visible = true;
+            model.originGoodPrice.Text = $"{goodsConfig.originCost}";
+            model.discountName.Text = goodsConfig.discountText;
+        }
+        else
+        {
+            model.originGoodPrice.Visible = false;
+            if (goods.bugCount < 0)
+                model.discountNode.Visible = false;
+            else
+            {
+                model.discountName.Text = GUILanguage.shop_limit_num;
+                model.discountName.setTextParams($"{goods.bugCount}");
+            }
+        }
+
+        if (itemConfig != null)
+        {
+            // The item cell hides the parts that a chest's model replaces, and a pooled cell may have shown a chest.
+            itemInfo cell = model.good1;
+            cell.boxSpine.Visible = cell.itemIcon.Visible = cell.rare_outline.Visible = cell.rare_fbg.Visible = true;
+            cell.logic.removeBox();
+            model.good1.logic.commonInfo(itemConfig.id, $"{goodsConfig.goodsNum}");
+            model.good1.logic.unitNumShow(itemConfig.type);
+        }
+    }
+
+    /// <summary>The tap: an ad, a store purchase, or a payment in a currency.</summary>
+    public void popShow()
+    {
+        if (goods == null || goodsConfig == null || !onSale(goods))
+            return;
+
+        GoodsItem entry = goods;
+        GGoodsConfig row = goodsConfig;
+        if (entry.type == GGoodsTypeEnum.adGoods)
+        {
+            if (!hasRoom(row))
+                return;
+            BIAdButtonShowData.create(GoodsAd).sendAndDispose();
+            ItemAdBtnLogic.showRewardVideo(GoodsAd, _ =>
+            {
+                // The ad may end after a restock, or after another tap sold the entry out.
+                if (onSale(entry) && hasRoom(row))
+                    bugSucceed(entry, row);
+            });
+        }
+        else if (row.buyItemId == GPropIDEnum.money)
+        {
+            if (purchaseConfig != null)
+                GameC.nativeSdk.buyProduct(purchaseConfig.goodId, result =>
+                {
+                    if (result.code != ResultData.OK)
+                        GUIControl.showTipsCommonTipPlane(result.ToString());
+                });
+        }
+        else if (!PropSystemUtils.checkProp(row.buyItemId, row.buyItemNum))
+        {
+            EventGoldBarData.create(GGiftTypeEnum.goldBar);
+            GUIControl.showTipsCommonTipPlane(GUILanguage.common_item_not_enough, [needItem?.name ?? ""]);
+        }
+        else if (hasRoom(row))
+        {
+            PropSystemUtils.changePropNum(row.buyItemId, -row.buyItemNum, false, true);
+            bugSucceed(entry, row);
+        }
+    }
+
+    /// <summary>Grants the goods, counts the purchase, and shows the chests that opened at once.</summary>
+    public void bugSucceed(GoodsItem entry, GGoodsConfig row)
+    {
+        if (GItemConfig.getG(row.goodsLinkId) is not { } item)
+            return;
+
+        var claim = new RewardClaim();
+        bool cardWasLocked = false;
+        if (item.type == GPropTypeEnum.card)
+            cardWasLocked = CardSystemUtils.getCardState(item.cardUnitId) == GCardStateEnum.cardLock;
+        claim.grant(item.id, row.goodsNum);
+        isNowCard = cardWasLocked;
+
+        MissionSystemUtils.addMissionCount(GMissionTypeEnum.buyGoods, 1);
+        ShopSystemUtils.buySucceed(entry.type, entry.index);
+        EventRefreshShopData.create().dispatch();
+
+        if (item.type == GPropTypeEnum.card)
+            cardInfoShow(item, row.goodsNum, cardWasLocked);
+        claim.showChests(GUINameEnum.layerShopPlane);
+    }
+
+    /// <summary>Tells of the bought copies, and leads to a card that they unlocked.</summary>
+    public void cardInfoShow(GItemConfig item, int count, bool unlocked)
+    {
+        int unit = item.cardUnitId;
+        GUIControl.showBoardCommonConfirmPlane(
+            GUILanguage.common_buy_success_title, GUILanguage.common_buy_success, GUILanguage.mission_reward_btn,
+            itemList: [new DialogListItemData(item.id, $"{count}", 0)], type1: GCommonButTypeEnum.init,
+            overCall: () =>
+            {
+                if (unlocked)
+                {
+                    GUnitConfig config = GUnitConfig.requireG(unit);
+                    BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
+                    {
+                        cardId = unit,
+                        unitConfig = config,
+                        levelConfig = config.levelRow(CardSystemUtils.requireCard(unit).level),
+                        openName = GOpenUnitInfoEnum.shopMsgShow,
+                    });
+                }
+                return true;
+            },
+            closeCall: () => { });
+    }
+
+    private bool isStorePurchase => goods?.type == GGoodsTypeEnum.currencyGoods && needItem?.id == GPropIDEnum.money;
+
+    private static bool onSale(GoodsItem entry) =>
+        entry.bugCount != 0 && ShopSystemUtils.getGoodsList(entry.type)?.contains(entry) == true;
+
+    // A timed chest goes into a free slot; without one nothing is sold.
+    private static bool hasRoom(GGoodsConfig row)
+    {
+        if (GItemConfig.getG(row.goodsLinkId) is not { type: GPropTypeEnum.box, chestSeconds: not 0 } || TreasureBoxSystemUtils.checkBox() != 0)
+            return true;
+
+        GUIControl.showTipsCommonTipPlane(GUILanguage.box_no_room_title);
+        return false;
+    }
+}
