@@ -77,7 +77,7 @@ public partial class UIMainPlaneLogic
 
     private static void openInfiniteTrain()
     {
-        // PENDING: LayerInfiniteTrainPlaneLogic.show(null, null);
+        LayerInfiniteTrainPlaneLogic.show();
         GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10080);
     }
 }
