@@ -12,7 +12,7 @@ public sealed partial class GBattleControl
         bool win = evt.winFaction == EnumBattleFactionType.HERO;
         if (openName == GUINameEnum.layerInfiniteTrainPlane && !win)
         {
-            // PENDING: afterResultDelay(() => BoardInfiniteResultPlaneLogic.show());
+            afterResultDelay(() => BoardInfiniteResultPlaneLogic.show());
             return;
         }
 

@@ -89,7 +89,8 @@ public partial class BoardBattleResultPlaneLogic
         bool won = isWin;
         if (isShowUI && isAdventure)
             LayerAdventurePlaneLogic.show(new LayerAdventurePlaneData { openName = GUINameEnum.boardBattleResultPlane, result = showData.result });
-        // PENDING: else if (isShowUI) LayerMatchPlaneLogic.show();
+        else if (isShowUI)
+            LayerMatchPlaneLogic.show();
         backToMain();
 
         if (!won)

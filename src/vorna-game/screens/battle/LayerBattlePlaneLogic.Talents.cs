@@ -13,20 +13,20 @@ public partial class LayerBattlePlaneLogic
 
     private void initTalents()
     {
-        // PENDING: model.tanlent.Visible = false;
+        model.tanlent.Visible = false;
         top.myTalentList.Visible = isInfinite;
         if (!isInfinite)
             return;
 
         talentLsit = InfiniteTrainSystemUtils.run.talentList;
-        // PENDING: top.myTalentList.Renderer = (index, cell) => ((talentCell)cell).logic.battleTalentShow(talentLsit[index], talentId);
+        top.myTalentList.Renderer = (index, cell) => ((talentCell)cell).logic.battleTalentShow(talentLsit[index], talentId);
         top.myTalentList.Count = talentLsit.Count;
     }
 
     private void askForTalent()
     {
         BattleCore.isPause = true;
-        // PENDING: BoardTalentSelectPlaneLogic.show(new BoardTalentSelectPlaneData { battlePlane = this });
+        BoardTalentSelectPlaneLogic.show(new BoardTalentSelectPlaneData { battlePlane = this });
     }
 
     private void eventInfinteShow(BaseSystemEvt evt)
@@ -43,15 +43,14 @@ public partial class LayerBattlePlaneLogic
         if (isFly)
             talentId = pick.talentId;
 
-        // PENDING: int index = isFly ? talentLsit.ToList().FindLastIndex(talent => talent.talentId == talentId) : 0;
-        // PENDING: model.tanlent.logic.showFlyEffect(pick, top.myTalentList, index, onLanded, isFly); in place of the next line
-        onLanded();
+        int index = isFly ? talentLsit.ToList().FindLastIndex(talent => talent.talentId == talentId) : 0;
+        model.tanlent.logic.showFlyEffect(pick, top.myTalentList, index, onLanded, isFly);
 
         void onLanded()
         {
             if (isFly)
                 top.myTalentList.Count = talentLsit.Count;
-            // PENDING: model.tanlent.Visible = false;
+            model.tanlent.Visible = false;
         }
     }
 }

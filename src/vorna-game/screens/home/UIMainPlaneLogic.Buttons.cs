@@ -38,7 +38,7 @@ public partial class UIMainPlaneLogic
 
     private void openMatch()
     {
-        // PENDING: open LayerMatchPlane with UIMain = this.
+        LayerMatchPlaneLogic.show(new LayerMatchPlaneData { UIMain = this });
         GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10070);
     }
 
@@ -77,7 +77,7 @@ public partial class UIMainPlaneLogic
 
     private static void openInfiniteTrain()
     {
-        // PENDING: LayerInfiniteTrainPlaneLogic.show(null, null);
+        LayerInfiniteTrainPlaneLogic.show();
         GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10080);
     }
 }

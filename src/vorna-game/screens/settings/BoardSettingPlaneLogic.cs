@@ -75,7 +75,7 @@ public partial class BoardSettingPlaneLogic
         GBattleStageControl.backStop();
         GameC.scene.openScene(new SampleScene(false));
         MainC.audio.playMusic(GGameAudioRes.Main_BGM, force: true, loop: true);
-        // PENDING: LayerInfiniteTrainPlaneLogic.show();
+        LayerInfiniteTrainPlaneLogic.show();
         LayerBattlePlaneLogic.dispose(-1);
         EventInfiniteSpecialData.create(GGiftTypeEnum.infiniteSpecial, InfiniteTrainSystemUtils.unlock);
     }
@@ -93,11 +93,13 @@ public partial class BoardSettingPlaneLogic
 
     private void showDefeat()
     {
-        // PENDING: for GUINameEnum.layerInfiniteTrainPlane, BoardInfiniteResultPlaneLogic.show()
-        if (showData.battleName != GUINameEnum.layerInfiniteTrainPlane)
+        if (showData.battleName == GUINameEnum.layerInfiniteTrainPlane)
         {
-            BoardBattleResultPlaneLogic.show(
-                new BoardBattleResultPlaneData { result = GBattleResultEnum.lose, openName = showData.battleName, isExit = true });
+            BoardInfiniteResultPlaneLogic.show();
+            return;
         }
+
+        BoardBattleResultPlaneLogic.show(
+            new BoardBattleResultPlaneData { result = GBattleResultEnum.lose, openName = showData.battleName, isExit = true });
     }
 }

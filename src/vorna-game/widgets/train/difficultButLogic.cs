@@ -7,6 +7,7 @@ public partial class difficultButLogic
 
     public GInfiniteTrainDifficultConfig? inifinteConfig;
     public SDInfiniteItem infinite = new();
+    public LayerInfiniteTrainPlaneLogic? plane;
     public GEffItemBaseObj? gEffItem;
     public SSkeletonAnimation? Animator;
 
@@ -27,9 +28,9 @@ public partial class difficultButLogic
 
     public override void onDispose() => model.animationSpine.ClearContent();
 
-    // PENDING: take and keep `LayerInfiniteTrainPlaneLogic planeLogic` as `plane`
-    public void setInfo(SDInfiniteItem infiniteItem)
+    public void setInfo(SDInfiniteItem infiniteItem, LayerInfiniteTrainPlaneLogic planeLogic)
     {
+        plane = planeLogic;
         infinite = infiniteItem;
         inifinteConfig = GInfiniteTrainDifficultConfig.requireG(infinite.id);
 
@@ -114,8 +115,5 @@ public partial class difficultButLogic
             InfiniteTrainSystemUtils.setAward(InfiniteTrainSystemUtils.levelAward(skipped));
     }
 
-    private void openScene(bool isJump)
-    {
-        // PENDING: plane.openScene(isJump), in place of this method
-    }
+    private void openScene(bool isJump) => plane?.openScene(isJump);
 }

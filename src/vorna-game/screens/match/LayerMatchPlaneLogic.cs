@@ -1,0 +1,121 @@
+namespace Vorna.Game;
+
+public partial class LayerMatchPlaneData
+{
+    /// <summary>The home screen, when it opened this one. Nothing reads it.</summary>
+    public UIMainPlaneLogic? UIMain;
+}
+
+// The way into a match: the arena of the score, and a short make-believe search for a rival.
+public partial class LayerMatchPlaneLogic
+{
+    private const int Second = 1000;
+
+    /// <summary>The pending start of the battle; 0 before the first search.</summary>
+    public int timeindex;
+
+    /// <summary>The repeat of the search's animation; 0 before the first search.</summary>
+    public int searchIndex;
+
+    public Node? matchSpinePrefab;
+    public SceneHolder? wrapper;
+
+    /// <summary>A whole number of seconds to search: 1 or 2.</summary>
+    public static int getMatchTime() => MathUtils.randomRange(GGameConfig.minMatchTime, GGameConfig.maxMatchTime);
+
+    public override void onShow()
+    {
+        base.onShow();
+        EventMainGoldShowData.create(mainShow: false, goldShow: true, GUINameEnum.layerMatchPlane, boxShow: true).dispatch();
+        butShow(true);
+
+        model.bg.Clicked += () => EventUiiMainBoxHideData.create().dispatch();
+        model.matchBut.Clicked += onMatch;
+        model.cancelBut.Clicked += () => butShow(true);
+        model.backBut.Clicked += goHome;
+        model.scoreNum.Text = $"{MatchSystemUtils.matchData.integral}";
+
+        if (GBattleStageControl.mainCamera?.Node is { IsDestroyed: false } battleCamera)
+            battleCamera.Active = false;
+        GCameraControl.gameCamera?.Node.Active = true;
+
+        GMatchConfig arena = MatchSystemUtils.matchConfig;
+        model.arenaName.Text = arena.arenaName;
+        showArena(arena);
+    }
+
+    public override void onDispose()
+    {
+        base.onDispose();
+        stopTimers();
+        matchSpinePrefab = null;
+        wrapper = null;
+    }
+
+    /// <summary>Shows the idle controls (true) or the search (false).</summary>
+    public void butShow(bool show)
+    {
+        model.normal.Visible = model.scoreNode.Visible = show;
+        model.matching.Visible = !show;
+        Transition sweep = model.searchIcon.t0;
+        if (show)
+        {
+            sweep.Stop();
+            stopTimers();
+            return;
+        }
+
+        sweep.Play();
+        searchIndex = TimeDriver.instance.setIntervalFixed(() => sweep.Play(), (int)sweep.Speed * Second);
+        timeindex = TimeDriver.instance.setTimeOut(enterBattle, getMatchTime() * Second);
+    }
+
+    /// <summary>Leaves for the battle; the search has "found" its rival.</summary>
+    public void enterBattle()
+    {
+        dispose(-1);
+        GameC.scene.openScene(new BattleScene(GUINameEnum.layerMatchPlane));
+        EventMainGoldShowData.create(mainShow: false, goldShow: false, GUINameEnum.layerMatchPlane, boxShow: false).dispatch();
+    }
+
+    // Cleared ids are not reset: clearing one twice is harmless, since ids are never reused.
+    private void stopTimers()
+    {
+        if (searchIndex > 0)
+            TimeDriver.instance.clearInterval(searchIndex);
+        if (timeindex > 0)
+            TimeDriver.instance.clearTimeOut(timeindex);
+    }
+
+    private void onMatch()
+    {
+        if (TreasureBoxSystemUtils.checkBox() != 0)
+        {
+            butShow(false);
+            return;
+        }
+
+        // A full chest row only warns: a won chest would be lost, but the match can still be played.
+        GUIControl.showBoardCommonConfirmPlane(
+            GUILanguage.box_no_room_title, GUILanguage.box_no_room_confirm, btnName: GUILanguage.box_no_room_btn,
+            overCall: () =>
+            {
+                butShow(false);
+                return true;
+            });
+    }
+
+    private static void goHome()
+    {
+        dispose(-1);
+        EventMainGoldShowData.create(mainShow: true, goldShow: true, GUINameEnum.UIMainPlane, boxShow: true).dispatch();
+        EventRefreshMainStageData.create().dispatch();
+    }
+
+    private void showArena(GMatchConfig arena)
+    {
+        matchSpinePrefab = GUtils.CreateInstance(BuiltInResources.LoadTemplate(GGameConfig.matchObjPath + arena.prefab), null, true);
+        wrapper = GUtils.createUI3DObjWrapper(matchSpinePrefab, model.arenaSpine);
+        wrapper.Scale = model.arenaSpine.Scale;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Vorna.Playtest;
+
+internal sealed class MatchJourney : Journey
+{
+    private const string Screen = nameof(LayerMatchPlane);
+
+    public override string Summary => "Searches, cancels, and wins and loses matches across the first arena's upper edge.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play)];
+
+    private static void Play(Player player)
+    {
+        player.ArriveAtHome();
+        GMatchConfig first = GMatchConfig.rows.First();
+        MatchSystemUtils.setIntegral(first.maxScore - first.winScore / 2);
+        int score = MatchSystemUtils.getStage();
+
+        player.Tap("UIMainPlane/matchBut");
+        ExpectArena(player, first, score);
+        player.Tap($"{Screen}/matchBut");
+        player.Expect(player.Sees($"{Screen}/cancelBut") && !player.Sees($"{Screen}/matchBut"));
+        player.Tap($"{Screen}/cancelBut");
+        player.Expect(!player.Within(2500, () => GBattleControl.inBattle), "a cancelled search to start nothing");
+        player.Expect(player.Sees($"{Screen}/matchBut") && !player.Sees($"{Screen}/searchIcon"));
+
+        int chests = ChestCount();
+        Fight(player, win: true);
+        GMatchConfig second = GMatchConfig.rows.ElementAt(1);
+        ExpectArena(player, second, score + first.winScore);
+        player.ExpectEqual(chests + 1, ChestCount());
+
+        Fight(player, win: false);
+        ExpectArena(player, first, score + first.winScore + second.loseScore);
+        player.ExpectEqual(chests + 1, ChestCount());
+        player.ExpectEqual((3, 2), (MatchSystemUtils.matchData.sumNum, MatchSystemUtils.matchData.winNum));
+
+        player.Tap($"{Screen}/backBut");
+        player.Until(() => !player.Sees(Screen) && player.Sees("UIMainPlane/matchBut"));
+    }
+
+    /// <summary>Searches until the battle begins, ends it, and leaves its result for the match screen.</summary>
+    private static void Fight(Player player, bool win)
+    {
+        player.Tap($"{Screen}/matchBut");
+        player.Until(() => GBattleControl.inBattle, 3500);
+        player.EndBattle(win);
+        player.LeaveResult();
+        player.Until(() => Scene.Name == "game" && player.Sees(Screen));
+    }
+
+    private static void ExpectArena(Player player, GMatchConfig arena, int score)
+    {
+        var screen = player.Find<LayerMatchPlane>(Screen);
+        player.ExpectEqual(arena.id, MatchSystemUtils.matchConfig.id);
+        player.ExpectEqual($"{score}", screen.scoreNum.Text);
+        player.Expect(screen.arenaSpine.Content?.Node?.Name == arena.prefab, "the arena's own model");
+        player.UntilReads(arena.arenaName);
+    }
+
+    private static int ChestCount() => TreasureBoxSystemUtils.boxData.placeList.Count(slot => slot.boxId != 0);
+}

@@ -1,0 +1,23 @@
+namespace Vorna.Playtest;
+
+internal sealed class MatchStop : TourStop
+{
+    protected override void Visit()
+    {
+        Player.ArriveAtHome();
+        foreach (GMatchConfig arena in GMatchConfig.rows)
+        {
+            MatchSystemUtils.matchData.integral = arena.minScore;
+            MatchSystemUtils.getIntegralStage();
+            LayerMatchPlaneLogic.show();
+            Shot(nameof(LayerMatchPlane), $"arena{arena.id}");
+            Player.Tap("LayerMatchPlane/backBut");
+            Player.UntilGone(nameof(LayerMatchPlane));
+        }
+
+        Player.Tap("UIMainPlane/matchBut");
+        Player.Tap("LayerMatchPlane/matchBut");
+        Shot(nameof(LayerMatchPlane), "search", settle: 300);
+        Player.Tap("LayerMatchPlane/cancelBut");
+    }
+}

@@ -1,0 +1,90 @@
+namespace Vorna.Playtest;
+
+internal sealed class TrainRunJourney : Journey
+{
+    private const string Train = nameof(LayerInfiniteTrainPlane);
+    private const string RunEnd = nameof(BoardInfiniteResultPlane);
+    private const int Brawler = 1004;
+    private const int Grenadier = 1006;
+
+    public override string Summary => "Rides three cars of the easy train, restarts the game in the third, and loses it for the run's rewards.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(RideTwoCars), new(EndTheRun) { After = TimeSpan.FromMinutes(2) }];
+
+    private static PlayerMsg Run => InfiniteTrainSystemUtils.run;
+
+    private static void RideTwoCars(Player player)
+    {
+        player.ArriveAtHome();
+        player.UnlockCards(Brawler, Grenadier);
+        player.Tap("UIMainPlane/trainBut");
+        player.Tap($"{Train}/difficult1");
+        player.Until(() => Scene.Name == "battle" && player.Sees(nameof(BoardTalentSelectPlane)));
+        player.ExpectEqual(0, InfiniteTrainSystemUtils.data.residueNum);
+        player.Expect(BattleCore.isPause && !player.Sees($"{nameof(BoardTalentSelectPlane)}/tips"), "no card bonus on the first car");
+        player.PickTalent();
+        player.Expect(!BattleCore.isPause && Run.isSelect);
+
+        // The first car costs the wall some life and the deck a card, which the second car must still show.
+        player.Until(() => !player.Hud.battleControl!.isBattleState());
+        unitInfoButton card = player.BattleCards.First(button => Run.cardInfos.First(info => info.id == button.logic.unitId).num > 0);
+        int copies = Run.cardInfos.First(info => info.id == card.logic.unitId).num;
+        player.Until(() => !card.Greyed);
+        player.Tap(card);
+        player.Tap(player.LanePoint(30));
+        player.Until(() => player.Hud.battleControl!.battleCore.battleData.getDecision(EnumBattleFactionType.HERO).cardSmaps.get(card.logic.unitId) < copies);
+        UnitBaseObj wall = player.Hud.battleControl!.battleCore.unitCenter.getMainCityUnitObj(EnumBattleFactionType.HERO)!;
+        wall.hp.srcValue = wall.hp.attribute.value * 0.6f;
+        player.WinFloor();
+
+        player.Find(nameof(BoardTalentSelectPlane));
+        player.ExpectEqual(2, Run.levelId);
+        player.Expect(Run.cardInfos.First(info => info.id == card.logic.unitId).num < copies, "the deck to keep its losses");
+        UnitBaseObj newWall = player.Hud.battleControl!.battleCore.unitCenter.getMainCityUnitObj(EnumBattleFactionType.HERO)!;
+        player.ExpectEqual(Run.wall.nowBlood, newWall.hp.srcValue);
+        player.Expect(newWall.hp.srcValue < newWall.hp.attribute.value * 0.7f, "the wall to keep its wounds");
+        player.PickTalent(card: 2);
+        player.WinFloor();
+
+        player.PickTalent(card: 3);
+        player.ExpectEqual((3, true), (Run.levelId, Run.isSelect));
+        player.Wait(2500);
+    }
+
+    private static void EndTheRun(Player player)
+    {
+        player.ArriveAtHome();
+        player.ExpectEqual(3, Run.levelId);
+        int talents = Run.talentList.Count;
+        var pending = InfiniteTrainSystemUtils.data.infinterAward.ToList();
+        player.Expect(pending.Count > 0, "the won cars to have paid");
+        int gold = PropSystemUtils.getPropNum(GPropIDEnum.gold);
+        int pendingGold = pending.Where(award => award.paramId == GPropIDEnum.gold).Sum(award => award.countNum);
+
+        player.Tap("UIMainPlane/trainBut");
+        player.UntilReads(FGUIControl.getLanguageStr(GUILanguage.infinite_train_current_level).Replace("$1", "3"));
+        player.Tap($"{Train}/difficult1");
+        player.Until(() => GBattleControl.inBattle);
+        player.Expect(!player.Sees(nameof(BoardTalentSelectPlane)), "the third car's talent to be picked already");
+        player.ExpectEqual(talents, player.Hud.model.battleTopView.myTalentList.Count);
+
+        player.EndBattle(win: false);
+        var board = player.Find<BoardInfiniteResultPlane>(RunEnd);
+        player.ExpectEqual("3", board.levelNum.Text);
+        player.ExpectEqual(pending.Count, board.infiniteReward.rewardList.Count);
+        player.ExpectEqual(gold + pendingGold, PropSystemUtils.getPropNum(GPropIDEnum.gold));
+        player.Expect(InfiniteTrainSystemUtils.data.playerMsg == null && InfiniteTrainSystemUtils.data.infinterAward.isEmpty());
+        player.Wait(600);
+        player.Tap(board);
+
+        player.Until(() => Scene.Name == "game" && player.Sees(Train));
+        player.ExpectEqual(2, InfiniteTrainSystemUtils.getInfiniteMsg(1).highNum);
+        player.Tap($"{Train}/difficult1");
+        player.UntilReads("今日挑战次数不足");
+        player.Shot("train-after-run");
+        player.Tap($"{Train}/backBut");
+        player.Find("UIMainPlane/trainBut");
+        player.Wait(500);
+        player.Shot("home-after-run");
+    }
+}
