@@ -125,14 +125,25 @@ public static class GiftSystemUtils
     /// <summary>Lets a type trigger again.</summary>
     public static void downTimeEnd(int type) => getGiftItem(type)?.actTime = 0;
 
-    /// <summary>Grants a gift. Currencies are not announced, as the gift screen does that itself.</summary>
-    public static void getAward(int giftId)
+    /// <summary>
+    /// Grants a gift, the contents of the chests that open at once included, and returns the loot rolled for it. A screen
+    /// that lists the grant passes its own <paramref name="grant"/>, which then receives every entry. Without one,
+    /// currencies are not announced.
+    /// </summary>
+    public static List<SDGameLootItemData> getAward(int giftId, Action<int, int>? grant = null)
     {
+        var loot = LootWeightSystemUtils.getLootFixDataList(GGiftConfig.requireG(giftId).lootFixId);
         var grants = new ItemGrants();
-        foreach (var entry in LootWeightSystemUtils.getLootFixDataList(GGiftConfig.requireG(giftId).lootFixId))
-            grants.grant(entry.paramId, entry.countNum, announceCurrency: false);
+        foreach (var entry in loot)
+        {
+            if (grant != null)
+                grant(entry.paramId, entry.countNum);
+            else
+                grants.grant(entry.paramId, entry.countNum, announceCurrency: false);
+        }
         foreach (var contents in grants.chestContents)
             TreasureBoxSystemUtils.saveBoxItem(contents);
+        return loot;
     }
 
     private static void offer(SDGiftItem state, GGiftConfig gift)

@@ -56,17 +56,17 @@ public partial class UIMainPlaneLogic
 
     private static void openMissions()
     {
-        // PENDING: BoardMissionPlaneLogic.show(null, null);
+        BoardMissionPlaneLogic.show();
     }
 
     private static void openMonthlyCards()
     {
-        // PENDING: LayerMonthlyCardPlaneLogic.show(null, null);
+        LayerMonthlyCardPlaneLogic.show();
     }
 
     private static void openSevenDays()
     {
-        // PENDING: BoardSevendayPlaneLogic.show(null, null);
+        BoardSevendayPlaneLogic.show();
     }
 
     private static void openCity()

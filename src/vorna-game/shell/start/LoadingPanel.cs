@@ -89,7 +89,7 @@ public sealed class LoadingPanel : Component, IOverlay
         }
         else if (SevenDayRewardSystemUtils.showSeventRewardPlane())
         {
-            // PENDING: BoardSevendayPlaneLogic.show()
+            BoardSevendayPlaneLogic.show();
         }
     }
 

@@ -73,8 +73,5 @@ public static class GUIControl
 
     private static void onCommonDialog(EventUICommonDialogData evt) => showBoardCommonConfirmPlane(evt.title, evt.desc, evt.btnName);
 
-    private static void onShowGift(EventShowGiftData evt)
-    {
-        // PENDING: BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = evt.type })
-    }
+    private static void onShowGift(EventShowGiftData evt) => BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = evt.type });
 }

@@ -47,6 +47,7 @@ public partial class giftButLogic
 
     private void openGift()
     {
-        // PENDING: unless giftConfig is null, open BoardGiftPlane with type = giftConfig.triggerType.
+        if (giftConfig is { } gift)
+            BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = gift.triggerType });
     }
 }

@@ -1,0 +1,52 @@
+namespace Vorna.Game;
+
+/// <summary>The three passes, each in a cell that buys it or claims its daily reward. It redraws the cells when a pass runs out.</summary>
+public partial class LayerMonthlyCardPlaneLogic
+{
+    public List<monthlyCardCell> monthlyList = [];
+
+    public override void onShow()
+    {
+        base.onShow();
+        EventMainGoldShowData.create(false, true, GUINameEnum.layerMonthlyCardPlane, false).dispatch();
+        GameC.nativeSdk.addUpdateProductInfoCallBack(products =>
+        {
+            ShopSystemUtils.iAPPruductsData = products;
+            Ctrl.log("监听内购商品价格==>", products.productDict.size());
+        });
+
+        monthlyList = [model.monthCard, model.seasonCard, model.permeateCard];
+        showAll();
+        model.backBut.Clicked += () => dispose(-1);
+    }
+
+    public override void onUpdate(int dt)
+    {
+        if (state is not (EnumUIState.entering or EnumUIState.idle))
+            return;
+
+        for (int id = 1; id <= monthlyList.Count; id++)
+            MonthlyCardSystemUtils.awardRefreshState(id);
+        if (MonthlyCardSystemUtils.refreshCardState())
+            showAll();
+    }
+
+    public override void onDispose()
+    {
+        base.onDispose();
+        EventMainGoldShowData.create(true, true, GUINameEnum.layerMonthlyCardPlane, false).dispatch();
+    }
+
+    /// <summary>Fills the cell at a position with the current state of its pass.</summary>
+    public void showItem(int index)
+    {
+        if (MonthlyCardSystemUtils.getMonthlyItem(index + 1) is { } card)
+            monthlyList[index].logic.setInfo(card, index, this);
+    }
+
+    private void showAll()
+    {
+        for (int index = 0; index < monthlyList.Count; index++)
+            showItem(index);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Vorna.Game;
+
+/// <summary>One row of the mission board: what to do, how far it has come, and a button to claim it or to go and do it.</summary>
+public partial class missionCellLogic
+{
+    public GMissionConfig? missionConfig;
+
+    /// <summary>The mission shown.</summary>
+    public missionItem? itemMess;
+
+    public BoardMissionPlaneLogic? missionPlane;
+
+    public override void onShow()
+    {
+        base.onShow();
+        model.missionBut.Clicked += onTap;
+    }
+
+    public void setInfo(missionItem mission, BoardMissionPlaneLogic board)
+    {
+        hide();
+        (itemMess, missionPlane) = (mission, board);
+        missionConfig = GMissionConfig.getG(mission.missionId);
+        int target = missionConfig?.misc.FirstOrDefault() ?? 0;
+        string targetText = target.ToString(CultureInfo.InvariantCulture);
+        if (missionConfig != null)
+        {
+            model.missionName.Text = missionConfig.desc;
+            model.missionName.setTextParams([targetText]);
+        }
+
+        missionClickBut button = model.missionBut;
+        switch (mission.missionState)
+        {
+            case GMissionStateEnum.finish:
+                button.canGetNode.Visible = true;
+                break;
+            case GMissionStateEnum.getFinish:
+                button.alreadyGetNode.Visible = true;
+                break;
+            case GMissionStateEnum.underway:
+                button.gotoNode.Visible = true;
+                break;
+        }
+
+        // A login mission cannot be gone to. A reused row must not keep that hidden button.
+        button.Visible = mission is not { missionState: GMissionStateEnum.underway, missionType: GMissionTypeEnum.logion };
+
+        model.missionProgress.progressText.Text = $"{mission.count.ToString(CultureInfo.InvariantCulture)}/{targetText}";
+        model.missionProgress.missionProgressBar.Value = target == 0 ? 0 : mission.count / (float)target * 100;
+    }
+
+    public void hide()
+    {
+        model.missionBut.canGetNode.Visible = false;
+        model.missionBut.gotoNode.Visible = false;
+        model.missionBut.alreadyGetNode.Visible = false;
+    }
+
+    /// <summary>Opens the screen where the mission is done, then closes the board.</summary>
+    public void butGo()
+    {
+        switch (itemMess?.missionType)
+        {
+            case GMissionTypeEnum.kill or GMissionTypeEnum.deploy or GMissionTypeEnum.pvpMatch or GMissionTypeEnum.pvpWin:
+                // PENDING: LayerMatchPlaneLogic.show();
+                break;
+            case GMissionTypeEnum.openBox or GMissionTypeEnum.watchAD:
+                // PENDING: BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = 1 });
+                break;
+            case GMissionTypeEnum.buyGoods:
+                // PENDING: BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = 2 });
+                break;
+            case GMissionTypeEnum.getIdle:
+                // PENDING: BoardAdventureIdleRewardPlaneLogic.show();
+                break;
+            case GMissionTypeEnum.loopTrain:
+                // PENDING: LayerInfiniteTrainPlaneLogic.show();
+                break;
+            case GMissionTypeEnum.monthCard or GMissionTypeEnum.seasonCard or GMissionTypeEnum.lifetimeCard:
+                LayerMonthlyCardPlaneLogic.show();
+                break;
+        }
+        missionPlane?.dispose();
+    }
+
+    private void onTap()
+    {
+        if (itemMess is not { } mission || missionPlane is not { } board)
+            return;
+
+        switch (mission.missionState)
+        {
+            case GMissionStateEnum.finish:
+                MissionSystemUtils.getMissionIntegral(mission.sumType);
+                board.showAward(mission.sumType);
+                board.showMission(mission.sumType);
+                break;
+            case GMissionStateEnum.underway:
+                butGo();
+                break;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+
+namespace Vorna.Game;
+
+/// <summary>
+/// A point chest of the mission board. A tap shows what it may hold or, once it is claimable, claims every claimable chest
+/// of its group: their loot is rolled and granted at once, and the dialog only shows it.
+/// </summary>
+public partial class rewardLogic
+{
+    public missionAward? missionAward;
+
+    /// <summary>The chest's group, a <see cref="GMissionType"/>.</summary>
+    public int awardtype;
+
+    public BoardMissionPlaneLogic? logic;
+
+    /// <summary>The preview, rolled at each fill; the claim rolls again.</summary>
+    public List<SDGameLootItemData> awardList = [];
+
+    /// <summary>The chests gathered by the last claim.</summary>
+    public SList<missionAward> allAward = new();
+
+    /// <summary>What the last claim rolled. Each claim starts it empty.</summary>
+    public List<SDGameLootItemData> allAwardList = [];
+
+    public override void onShow() => model.Clicked += onTap;
+
+    public void setInfo(int type, missionAward award, BoardMissionPlaneLogic missPlane)
+    {
+        rewardNodeHide();
+        (missionAward, awardtype, logic) = (award, type, missPlane);
+        int[] row = GDailyMissionConfig.getG(type)?.rewardList.ElementAtOrDefault(award.index) ?? [];
+        awardList = row is [_, int lootId, ..] ? LootWeightSystemUtils.getLootFixDataList(lootId) : [];
+        model.missionReward.rewardList.Renderer = itemRenderer;
+        model.missionReward.rewardList.Count = awardList.Count;
+        model.pointNum.Text = row is [int points, ..] ? points.ToString(CultureInfo.InvariantCulture) : "";
+
+        init();
+        switch (award.awardState)
+        {
+            case GAwardStateEnum.notCanGet:
+                model.normalNode.Visible = true;
+                break;
+            case GAwardStateEnum.notGetting:
+                model.canGetNode.Visible = true;
+                break;
+            case GAwardStateEnum.getting:
+                model.alreadyGetNode.Visible = true;
+                break;
+        }
+    }
+
+    /// <summary>Hides the preview.</summary>
+    public void init()
+    {
+        model.bg.Visible = false;
+        model.missionReward.Visible = false;
+    }
+
+    public void rewardShow()
+    {
+        model.bg.Visible = true;
+        model.missionReward.Visible = true;
+    }
+
+    public void rewardNodeHide()
+    {
+        model.canGetNode.Visible = false;
+        model.normalNode.Visible = false;
+        model.alreadyGetNode.Visible = false;
+    }
+
+    public void itemRenderer(int index, Widget item) => ((itemInfo)item).logic.listShow(awardList[index], null);
+
+    /// <summary>Rolls the loot of every gathered chest.</summary>
+    public void getAllAward()
+    {
+        allAwardList = [];
+        foreach (missionAward chest in allAward)
+        {
+            if (GDailyMissionConfig.getG(chest.type)?.rewardList.ElementAtOrDefault(chest.index) is [_, int lootId, ..])
+                allAwardList.AddRange(LootWeightSystemUtils.getLootFixDataList(lootId));
+        }
+    }
+
+    private void onTap()
+    {
+        if (missionAward is not { } award || logic is not { } board)
+            return;
+
+        switch (award.awardState)
+        {
+            case GAwardStateEnum.notCanGet or GAwardStateEnum.getting:
+                board.hideAward();
+                rewardShow();
+                break;
+            case GAwardStateEnum.notGetting:
+                claim(award, board);
+                break;
+        }
+    }
+
+    private void claim(missionAward award, BoardMissionPlaneLogic board)
+    {
+        allAward = MissionSystemUtils.getNotGetting(award);
+        getAllAward();
+
+        var claim = new RewardClaim();
+        foreach (SDGameLootItemData entry in allAwardList)
+            claim.grant(entry.paramId, entry.countNum);
+        foreach (missionAward chest in allAward)
+            MissionSystemUtils.getAward(chest);
+        board.showAward(awardtype);
+
+        // Unlike other rewards, every item is listed once, whether it came from a bag or not.
+        List<DialogListItemData> rows = RewardRowsMerged(claim.rows);
+        GUIControl.showBoardCommonConfirmPlane(
+            GUILanguage.mission_reward_title, GUILanguage.mission_reward_confirm, GUILanguage.mission_reward_btn,
+            itemList: rows, overCall: () => true, closeCall: () => claim.showChests(GUINameEnum.UIMainPlane));
+    }
+
+    private static List<DialogListItemData> RewardRowsMerged(RewardRows granted)
+    {
+        var merged = new RewardRows();
+        merged.merge(granted.toDialogItems().Select(row =>
+            new SDGameLootItemData { paramId = row.itemId, countNum = int.Parse(row.count, CultureInfo.InvariantCulture) }));
+        return merged.toDialogItems();
+    }
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace Vorna.Game;
+
+/// <summary>
+/// One pass on the pass screen: its name, worth, today's reward and its price or the days it has left. Its button buys or
+/// renews the pass, or claims the day's reward, which is granted at the tap and then listed.
+/// </summary>
+public partial class monthlyCardCellLogic
+{
+    private const long Lifetime = -1;
+
+    /// <summary>The buy face's own label, which a claimed pass replaces.</summary>
+    private const string BuyLabel = "monthly_card_buy";
+
+    public MonthlyCardItem? cardItem;
+
+    public GMonthlyCardConfig? gMonthly;
+
+    public LayerMonthlyCardPlaneLogic? monthlyCard;
+
+    public int cardIndex;
+
+    /// <summary>The daily reward rolled at the last fill, which a claim grants.</summary>
+    public List<SDGameLootItemData> awardList = [];
+
+    public override void onShow() => model.rewardBut.Clicked += onTap;
+
+    public void setInfo(MonthlyCardItem cardData, int index, LayerMonthlyCardPlaneLogic monthly)
+    {
+        (cardIndex, cardItem, monthlyCard) = (index, cardData, monthly);
+        gMonthly = GMonthlyCardConfig.getG(cardData.id);
+
+        // A fill after a claim must not keep the claimed face's label or its disabled button.
+        rewardBut button = model.rewardBut;
+        button.buyLabel.Text = BuyLabel;
+        button.Enabled = true;
+
+        model.cardName.Text = gMonthly?.name ?? "";
+        model.rewardRate.Text = (gMonthly?.rewardRate ?? 0).ToString(CultureInfo.InvariantCulture);
+        model.recommendLabel.Visible = gMonthly?.showRecommendText != 0 && cardData.state == MonthlyCardState.notBuy;
+
+        if (cardData.state == MonthlyCardState.notBuy)
+        {
+            model.leftTime.Text = price();
+            button.logic.butShow(true);
+        }
+        else
+        {
+            button.logic.butShow(false);
+            model.leftTime.Text = cardData.continueTime == Lifetime ? "永久" : GUILanguage.monthly_card_lefttime;
+            if (cardData.continueTime != Lifetime)
+                model.leftTime.setTextParams([daysLeft(cardData.continueTime, DateControl.getServerTimeMillis()).ToString(CultureInfo.InvariantCulture)]);
+
+            if (cardData.awardState == GAwardStateEnum.getting)
+            {
+                button.logic.butShow(true);
+                bool lifetime = cardData.continueTime == Lifetime;
+                button.buyLabel.Text = lifetime ? "已领取" : "续费";
+                button.Enabled = !lifetime;
+            }
+        }
+        awardShow();
+    }
+
+    /// <summary>The days that a pass ending at <paramref name="end"/> has left: each begun day counts.</summary>
+    public static long daysLeft(long end, long now) => (end - now - 1) / TimeUtils.dayTime + 1;
+
+    private string price()
+    {
+        GPurchaseConfig? product = GPurchaseConfig.getG(gMonthly?.purchaseId ?? 0);
+        return ShopSystemUtils.iAPPruductsData?.productDict.get(product?.goodId ?? "") ?? "$" + product?.dollar;
+    }
+
+    private void awardShow()
+    {
+        awardList = gMonthly?.lootFixId is [[int lootId, ..], ..] ? LootWeightSystemUtils.getLootFixDataList(lootId) : [];
+        model.rewardList.Renderer = (index, item) => ((itemInfo)item).logic.listShow(awardList[index], null);
+        model.rewardList.Count = awardList.Count;
+    }
+
+    private void onTap()
+    {
+        switch (cardItem)
+        {
+            case null:
+                return;
+            case { state: MonthlyCardState.notBuy }:
+                bugMonthly();
+                break;
+            case { awardState: GAwardStateEnum.notGetting }:
+                awardGetShow();
+                break;
+            case { awardState: GAwardStateEnum.getting, continueTime: Lifetime }:
+                break;
+            default:
+                bugMonthly();
+                break;
+        }
+    }
+
+    /// <summary>The pass starts, or runs longer, when its purchase mail is taken.</summary>
+    private void bugMonthly() => GameC.nativeSdk.buyProduct(cardItem?.productId ?? "", PurchaseTips.showFailure);
+
+    private void awardGetShow()
+    {
+        if (cardItem is not { } card)
+            return;
+
+        MissionSystemUtils.addMissionCount(card.id switch
+        {
+            MonthlyCardType.month => GMissionTypeEnum.monthCard,
+            MonthlyCardType.season => GMissionTypeEnum.seasonCard,
+            _ => GMissionTypeEnum.lifetimeCard,
+        });
+
+        var claim = new RewardClaim();
+        foreach (SDGameLootItemData entry in awardList)
+            claim.grant(entry.paramId, entry.countNum);
+        MonthlyCardSystemUtils.awardGet(card.id);
+
+        int index = cardIndex;
+        LayerMonthlyCardPlaneLogic? screen = monthlyCard;
+        claim.rows.show(GUILanguage.common_buy_success_btn, () =>
+        {
+            screen?.showItem(index);
+            claim.showChests(GUINameEnum.layerMonthlyCardPlane);
+        });
+    }
+
+    [BindSysEvent]
+    private void eventIAPReward(EventIAPRewardData evt)
+    {
+        if (cardItem is { } card && evt.productId == card.productId)
+            monthlyCard?.showItem(cardIndex);
+    }
+}

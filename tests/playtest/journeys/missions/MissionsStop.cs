@@ -1,0 +1,21 @@
+namespace Vorna.Playtest;
+
+internal sealed class MissionsStop : TourStop
+{
+    protected override void Visit()
+    {
+        Player.ArriveAtHome();
+        MissionSystemUtils.addMissionCount(GMissionTypeEnum.kill, 40);
+        MissionSystemUtils.addMissionCount(GMissionTypeEnum.deploy, 23);
+        MissionSystemUtils.addMissionCount(GMissionTypeEnum.openBox, 3);
+        Player.Tap("UIMainPlane/missionBut");
+        Shot(nameof(BoardMissionPlane));
+
+        Player.Tap("BoardMissionPlane/missionList/missionCell/missionBut");
+        Player.Tap("BoardMissionPlane/reward60");
+        Shot(nameof(BoardMissionPlane), "preview");
+
+        Player.Tap("BoardMissionPlane/weeklyBut");
+        Shot(nameof(BoardMissionPlane), "weekly");
+    }
+}
