@@ -52,13 +52,17 @@ public partial class TopTitleWindowLogic
     // The bar lies above the boards' mask, so its buttons can be tapped while their own board is open.
     private static void openProfile()
     {
-        // PENDING: unless BoardUserInfoPlaneLogic.isOpen, BoardUserInfoPlaneLogic.show(null, null);
+        if (!BoardUserInfoPlaneLogic.isOpen)
+            BoardUserInfoPlaneLogic.show(null, null);
     }
 
     private static void openMail()
     {
-        // PENDING: return if BoardEmailLogic.isOpen; after the request, BoardEmailLogic.show(null, null);
+        if (BoardEmailLogic.isOpen)
+            return;
+
         EmailSystem.requestServer();
+        BoardEmailLogic.show(null, null);
     }
 
     private static void openSettings()

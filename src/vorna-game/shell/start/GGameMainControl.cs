@@ -25,12 +25,14 @@ public sealed class GGameMainControl : GameMainControl
         });
     }
 
+    /// <summary>The address of one of the agreements, which the start-up texts link to.</summary>
+    internal static string agreementLink(string page) => $"{LocalSetting.config.agreementURL}/game/{page}"
+        + $"?game={Uri.EscapeDataString(Application.ProductName)}&company={Uri.EscapeDataString(Application.CompanyName)}";
+
     protected override void onPrivacyAndEula(Action finishFunc)
     {
-        static string link(string page) => $"{LocalSetting.config.agreementURL}/game/{page}"
-            + $"?game={Uri.EscapeDataString(Application.ProductName)}&company={Uri.EscapeDataString(Application.CompanyName)}";
-
-        string content = StringUtils.replaceWithSign(translate("start_agreement"), [link("privacyNew.html"), link("eulaNew.html")]);
+        string content = StringUtils.replaceWithSign(
+            translate("start_agreement"), [agreementLink("privacyNew.html"), agreementLink("eulaNew.html")]);
         SystemMessageLogic.show(content, "用户协议和隐私政策", "同意", "不同意", finishFunc, exit);
     }
 
@@ -106,7 +108,7 @@ public sealed class GGameMainControl : GameMainControl
                 finishFunc();
                 break;
             case RealNameNeeded:
-                // PENDING: open SystemRealName with finishFunc as its completion
+                SystemRealNameLogic.show(new SystemRealNameData { overFunc = finishFunc }, null);
                 break;
             case PlayRefused:
                 SystemMessageLogic.show(result.message, "提示", "退出游戏", "", exit);

@@ -1,0 +1,112 @@
+namespace Vorna.Playtest;
+
+internal sealed class MailJourney : Journey
+{
+    private const string Mailbox = nameof(BoardEmail);
+    private const string Detail = nameof(BoardEmailDetail);
+    private const string Claim = "BoardEmailDetail/getMailRewardBut";
+
+    /// <summary>Two chests that open at once and a bag, and a body whose links are no web addresses.</summary>
+    private static readonly OfflineContent Crates = new(
+        [new(9, "offline_welcome_title", "offline_welcome_subtitle", "[url=file:///bin/sh]run[/url] or [url=calc.exe]calc[/url]", 7,
+            [new(Items.InstantSteelChest, 2), new(Items.CommonBag, 1)])],
+        []);
+
+    public override string Summary => "The welcome mail is listed, read and claimed once; a mail's chests are granted when it is claimed.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(ClaimWelcome),
+        new(FindItClaimed) { After = TimeSpan.FromHours(1) },
+        new(OpenCrates) { DataFolder = "crates", Services = new() { Content = Crates } },
+        new(FindCratesGranted) { DataFolder = "crates", Services = new() { Content = Crates } },
+    ];
+
+    private static void ClaimWelcome(Player player)
+    {
+        player.ArriveAtHome();
+        (int gold, int diamonds) = (Items.Gold, Items.Diamonds);
+
+        // The bar lies above the board's mask, so its button can be tapped again while the board is open.
+        player.Tap("TopTitleWindow/emailBut");
+        player.Find(Mailbox);
+        player.Tap("TopTitleWindow/emailBut");
+        player.Wait(400);
+        player.ExpectEqual(1, player.Showing(Mailbox).Count());
+        player.Expect(player.Sees("ItemEmail/unreadIcon") && player.Sees("ItemEmail/itemIcon") && player.Reads("Left: 167:"));
+
+        player.Tap(nameof(ItemEmail));
+        player.Find(Detail);
+        player.Expect(player.Sees("ItemEmail/readIcon"), "the list to show the mail as read behind its detail");
+        player.Tap(Claim);
+        player.UntilGone(Detail);
+        player.ExpectEqual((gold + 300, diamonds + 30), (Items.Gold, Items.Diamonds));
+        player.Expect(player.Sees("ItemEmail/readIcon") && !player.Sees("ItemEmail/itemIcon"));
+
+        player.Tap(nameof(ItemEmail));
+        player.UntilReads("已领取");
+        player.Tap(Claim);
+        player.Wait(400);
+        player.Expect(player.Sees(Detail), "a claimed mail's button to do nothing");
+        player.ExpectEqual((gold + 300, diamonds + 30), (Items.Gold, Items.Diamonds));
+        player.CloseBoards();
+    }
+
+    private static void FindItClaimed(Player player)
+    {
+        player.ArriveAtHome();
+        int gold = Items.Gold;
+        player.Tap("TopTitleWindow/emailBut");
+        player.Find(nameof(ItemEmail));
+        player.Wait(1000);
+        player.ExpectEqual(1, player.Showing(nameof(ItemEmail)).Count());
+        player.Expect(player.Sees("ItemEmail/readIcon") && !player.Sees("ItemEmail/itemIcon") && !player.Sees("TopTitleWindow/emailBut/redDot"));
+        player.ExpectEqual(gold, Items.Gold);
+    }
+
+    /// <summary>Both chests are granted at the claim, and the window closes while the second opens.</summary>
+    private static void OpenCrates(Player player)
+    {
+        player.ArriveAtHome();
+        player.Tap("TopTitleWindow/emailBut");
+        player.Tap(nameof(ItemEmail));
+
+        var refused = new List<string>();
+        Log.Written += (text, _, _) =>
+        {
+            if (text.StartsWith("Not opened", StringComparison.Ordinal))
+                refused.Add(text);
+        };
+        var body = player.Find<RichText>("BoardEmailDetail/contentLb/contentLb");
+        player.Tap(body.LocalToScreen(new Vector2(20, 18)));
+        player.Expect(refused is [{ } line] && line.EndsWith("file:///bin/sh", StringComparison.Ordinal));
+
+        Dictionary<int, int> before = Holdings();
+        player.Tap(Claim);
+        player.Find(nameof(BoardBoxOpenPlane));
+        Dictionary<int, int> claimed = Holdings();
+        player.Expect(claimed.Sum(item => item.Value) > before.Sum(item => item.Value), "the claim to grant at once");
+
+        // Opening the chests only shows what they held.
+        player.TapThroughChest();
+        player.Find(nameof(BoardBoxOpenPlane));
+        player.ExpectEqual(Describe(claimed), Describe(Holdings()));
+        File.WriteAllText(Path.Combine(Paths.Persistent, "claimed.txt"), Describe(claimed));
+    }
+
+    private static void FindCratesGranted(Player player)
+    {
+        player.ArriveAtHome();
+        string claimed = File.ReadAllText(Path.Combine(Paths.Persistent, "claimed.txt"));
+        player.ExpectEqual(claimed, Describe(Holdings()));
+        player.Tap("TopTitleWindow/emailBut");
+        player.Tap(nameof(ItemEmail));
+        player.UntilReads("已领取");
+    }
+
+    private static Dictionary<int, int> Holdings() =>
+        GItemConfig.rows.ToDictionary(item => item.id, item => PropSystemUtils.getPropNum(item.id));
+
+    private static string Describe(Dictionary<int, int> holdings) =>
+        string.Join(",", holdings.Where(item => item.Value != 0).Select(item => $"{item.Key}:{item.Value}"));
+}

@@ -1,0 +1,80 @@
+namespace Vorna.Playtest;
+
+internal sealed class CloudSaveJourney : Journey
+{
+    private const string Profile = nameof(BoardUserInfoPlane);
+    private const string Dialog = nameof(BoardCommonConfirmPlane);
+    private const string Leader = "Cloud Leader";
+
+    /// <summary>Both data folders reach one backend.</summary>
+    private static readonly OfflineOptions SharedBackend = new() { BackendFolder = "../cloud-backend" };
+
+    public override string Summary => "Binds and uploads a save in one data folder, and restores it in another at the next start.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        // The login at start-up has left a record of the account already.
+        new(BindAndUpload) { DataFolder = "first", Services = SharedBackend, ExpectedErrors = ["无需再次绑定"] },
+        new(SwitchAccount) { DataFolder = "second", Services = SharedBackend },
+        new(FindRestored) { DataFolder = "second", Services = SharedBackend },
+    ];
+
+    private static void BindAndUpload(Player player)
+    {
+        player.ArriveAtHome(() => UserSystemUtils.userData.userName = Leader);
+        player.Tap("TopTitleWindow/headBut");
+        player.UntilReads("绑定账号");
+        player.Tap($"{Profile}/bindDataBut");
+        player.UntilReads("绑定成功");
+        player.UntilReads("上传存档");
+        player.UntilGone(nameof(TipsCommonTipPlane));
+
+        // The bind uploaded the save, so the next upload waits an hour.
+        player.Tap($"{Profile}/bindDataBut");
+        player.UntilReads("上传失败，每小时可以上传一次");
+        player.UntilGone(nameof(TipsCommonTipPlane));
+        player.Skip(TimeSpan.FromMinutes(61));
+        player.Tap($"{Profile}/bindDataBut");
+        player.UntilReads("上传成功");
+    }
+
+    private static void SwitchAccount(Player player)
+    {
+        player.ArriveAtHome();
+        player.Tap("TopTitleWindow/headBut");
+        player.Find(Profile);
+
+        // Backing out of the last question with the back key answers once, and changes nothing.
+        AskToSwitch(player);
+        player.Press(Key.Escape);
+        player.UntilReads("放弃切换");
+        player.UntilGone(Dialog);
+        player.Wait(1000);
+        player.Expect(!player.Sees(Dialog));
+        player.ExpectEqual("反抗军首领", UserSystemUtils.userData.userName);
+        player.UntilGone(nameof(TipsCommonTipPlane));
+
+        AskToSwitch(player);
+        player.Confirm();
+        player.UntilReads("存档已恢复，重新启动游戏？");
+        player.Confirm();
+        player.Until(() => Application.HasQuit);
+    }
+
+    private static void AskToSwitch(Player player)
+    {
+        player.Tap($"{Profile}/switchDataBut");
+        player.UntilReads("当前存档未绑定账号，登陆其他账号会导致当前存档丢失，是否继续？");
+        player.Confirm();
+        player.Until(() => player.Reads("2 more times today") || player.Reads("3 more times today"));
+    }
+
+    private static void FindRestored(Player player)
+    {
+        player.ArriveAtHome();
+        player.ExpectEqual(Leader, UserSystemUtils.userData.userName);
+        player.Expect(GPlayer.data.syncData.nativeUser != null, "the restored save to be bound");
+        player.Tap("TopTitleWindow/headBut");
+        player.UntilReads("上传存档");
+    }
+}

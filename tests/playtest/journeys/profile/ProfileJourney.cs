@@ -1,0 +1,184 @@
+namespace Vorna.Playtest;
+
+internal sealed class ProfileJourney : Journey
+{
+    private const string Profile = nameof(BoardUserInfoPlane);
+    private const string Heads = nameof(BoardHeadSelectPlane);
+    private const string Dialog = nameof(BoardCommonConfirmPlane);
+    private const string SecondCode = "CRATE2";
+
+    public override string Summary => "The profile's records, head, name and save id, and gift codes that answer, fail and arrive late.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(player =>
+        {
+            player.ArriveAtHome();
+            OpenOnce(player);
+            ShowRecords(player);
+            RenameAndCopy(player);
+            PickHead(player);
+        }),
+        new(player =>
+        {
+            player.ArriveAtHome();
+            player.ExpectEqual("Rebel Leader II", UserSystemUtils.userData.userName);
+            player.Tap("TopTitleWindow/headBut");
+            player.Expect(player.Find<TextInput>($"{Profile}/userNameInput").Text == "Rebel Leader II");
+            RedeemCodes(player);
+            GrantAfterClosing(player);
+        })
+        {
+            Services = new() { Content = OfflineContent.BuiltIn with { GiftCodes = Codes } },
+            ExpectedErrors = ["Cannot connect", "code already used"],
+        },
+    ];
+
+    private static Dictionary<string, OfflineReward[]> Codes => new(OfflineContent.BuiltIn.GiftCodes)
+    {
+        [SecondCode] = [new(GPropIDEnum.gold, 70), new(Items.InstantSteelChest, 1)],
+    };
+
+    /// <summary>The bar lies above the board's mask, so its head can be tapped again while the profile is open.</summary>
+    private static void OpenOnce(Player player)
+    {
+        player.Tap("TopTitleWindow/headBut");
+        player.Find(Profile);
+        player.Tap("TopTitleWindow/headBut");
+        player.Wait(400);
+        player.ExpectEqual(1, player.Showing(Profile).Count());
+    }
+
+    private static void ShowRecords(Player player)
+    {
+        int unlocked = CardSystemUtils.cardList.Count(card => card.cardState == GCardStateEnum.cardUnLock);
+        player.Expect(player.Reads($"{unlocked}/{CardSystemUtils.cardList.size()}"));
+        player.Expect(player.Reads("Level 1") && player.Reads("v" + LocalSetting.config.gameVersion));
+        player.Expect(player.Reads(GPlayer.data.saveUuid[..10] + "..."));
+
+        SDLevelData level = LevelSystemUtils.levelData;
+        EventAddExpData.createSystem(level.expMax.v / 2).dispatch();
+        player.Wait(100);
+        player.Expect(player.Reads($"{level.exp.v}/{level.expMax.v}"));
+        player.ExpectEqual(
+            (float)level.exp.v / level.expMax.v * 100, player.Find<ProgressBar>($"{Profile}/userLevelProgress/userLevelProgressBar").Value);
+    }
+
+    /// <summary>The name is stored when the input loses the focus; an emptied input keeps it.</summary>
+    private static void RenameAndCopy(Player player)
+    {
+        string input = $"{Profile}/userNameInput";
+        player.Tap(input);
+        player.Press(Key.End);
+        player.Type(" II");
+        player.Tap($"{Profile}/copyIdBut");
+        player.UntilReads("复制成功");
+        player.ExpectEqual("Rebel Leader II", UserSystemUtils.userData.userName);
+        player.Expect(Application.Clipboard.Contains(GPlayer.data.saveUuid), "the copied details to hold the save id");
+        player.Expect(player.Find<TextBlock>("TopTitleWindow/userName").Text == "Rebel Leader II");
+
+        player.UntilGone(nameof(TipsCommonTipPlane));
+
+        player.Tap(input);
+        player.Press(Key.End);
+        for (int i = 0; i < 20; i++)
+            player.Press(Key.Backspace);
+        player.Tap($"{Profile}/copyIdBut");
+        player.ExpectEqual("Rebel Leader II", UserSystemUtils.userData.userName);
+        player.UntilGone(nameof(TipsCommonTipPlane));
+    }
+
+    /// <summary>The current head comes first and is marked; a pick takes effect at once; a locked card cannot be picked.</summary>
+    private static void PickHead(Player player)
+    {
+        player.UnlockCards(Items.Medic);
+        player.Tap($"{Profile}/switchHeadBut");
+        player.Find(Heads);
+        player.Wait(400);
+        headIconCell[] cells = [.. player.Showing($"{Heads}/headList/headIconCell").Cast<headIconCell>()];
+        player.Expect(cells[0].logic.cardItem!.cardId == UserSystemUtils.userData.userHead && cells[0].selectNode.Visible);
+        player.Expect(cells.Skip(1).All(cell => !cell.selectNode.Visible && cell.unselectNode.Visible));
+        player.Expect(cells.Where(cell => cell.logic.cardItem!.cardState == GCardStateEnum.cardLock)
+            .All(cell => !cell.headIcon.IsEnabled && cell.lockText.Visible));
+
+        headIconCell medic = cells.Single(cell => cell.logic.cardItem!.cardId == Items.Medic);
+        int changes = 0;
+        GameC.scene.addListener(EnumSysEvent.changeUserMess, _ => changes++);
+        player.Tap(medic.headIcon);
+        player.ExpectEqual(Items.Medic, UserSystemUtils.userData.userHead);
+        player.Expect(medic.selectNode.Visible && !cells[0].selectNode.Visible);
+        player.Tap(medic.headIcon);
+        player.ExpectEqual(2, changes);
+        player.Expect(player.Find<FGUILoader>("TopTitleWindow/headBut/headIcon").Url!.EndsWith(GUnitConfig.requireG(Items.Medic).headIcon));
+
+        player.Press(Key.Escape);
+        player.UntilGone(Heads);
+        string icon = GUnitConfig.requireG(Items.Medic).levelRow(1).icon;
+        player.Expect(player.Find<FGUILoader>($"{Profile}/switchHeadBut/unitIcon").Url!.EndsWith(icon));
+        player.CloseBoards();
+    }
+
+    private static void RedeemCodes(Player player)
+    {
+        int gold = Items.Gold;
+        Redeem(player, "MIRABOND  ");
+        player.Find(Dialog);
+        player.ExpectEqual(gold + 500, Items.Gold);
+        player.Expect(UserSystemUtils.alreadyGetReceivePack("MIRABOND"), "the code to be recorded before the dialog closes");
+        player.Press(Key.Escape);
+        player.UntilGone(Dialog);
+
+        Redeem(player, "MIRABOND");
+        player.UntilReads("common_cdkey_already");
+        player.UntilGone(nameof(TipsCommonTipPlane));
+
+        // Used on another device: only the backend knows.
+        UserSystemUtils.userData.receivePackList.removeObj("MIRABOND");
+        Redeem(player, "MIRABOND");
+        player.UntilReads("common_cdkey_already");
+        player.UntilGone(nameof(TipsCommonTipPlane));
+
+        Redeem(player, "NOPE");
+        player.UntilReads("common_cdkey_error");
+        player.UntilGone(nameof(TipsCommonTipPlane));
+
+        OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, FaultKind.Down)] };
+        Redeem(player, SecondCode);
+        player.UntilReads("common_cdkey_error");
+        player.UntilGone(nameof(TipsCommonTipPlane));
+        OfflineServices.Options = OfflineServices.Options with { Faults = [] };
+        player.ExpectEqual(gold + 500, Items.Gold);
+        player.Expect(!UserSystemUtils.alreadyGetReceivePack(SecondCode));
+    }
+
+    /// <summary>The backend answers after the profile has closed: the code is spent, so its rewards arrive all the same.</summary>
+    private static void GrantAfterClosing(Player player)
+    {
+        int gold = Items.Gold;
+        OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, FaultKind.Slow, 2000)] };
+        Redeem(player, SecondCode);
+        player.CloseBoards();
+        player.Until(() => UserSystemUtils.alreadyGetReceivePack(SecondCode));
+        int granted = Items.Gold;
+        player.Expect(granted > gold + 70, "the chest's gold to be granted with the code's");
+        player.Find(Dialog);
+        player.Press(Key.Escape);
+        player.Find(nameof(BoardBoxOpenPlane));
+        player.TapThroughChest();
+        player.ExpectEqual(granted, Items.Gold);
+        player.Expect(!player.Sees(Profile));
+    }
+
+    private static void Redeem(Player player, string code)
+    {
+        if (!player.Sees(Profile))
+            player.Tap("TopTitleWindow/headBut");
+        var input = player.Find<TextInput>($"{Profile}/cdkeyInput");
+        player.Tap(input);
+        player.Press(Key.End);
+        for (int i = input.Text.Length; i > 0; i--)
+            player.Press(Key.Backspace);
+        player.Type(code);
+        player.Tap($"{Profile}/getCDkeyBut");
+    }
+}

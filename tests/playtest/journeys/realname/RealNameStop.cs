@@ -1,0 +1,14 @@
+namespace Vorna.Playtest;
+
+internal sealed class RealNameStop : TourStop
+{
+    protected override void Visit()
+    {
+        Player.ArriveAtHome();
+        SystemRealNameLogic.show(new SystemRealNameData(), null);
+        Shot(nameof(SystemRealName));
+        SystemRealNameLogic.dispose(-1);
+        SystemSuitableAgeLogic.show(null);
+        Shot(nameof(SystemSuitableAge));
+    }
+}
