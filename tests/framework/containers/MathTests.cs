@@ -45,6 +45,19 @@ public class MathTests : ConsoleTest
     }
 
     [Fact]
+    public void DrawsFromManyThreadsLeaveTheSourceSound()
+    {
+        // An unguarded generator that is drawn from concurrently falls into answering 0 for good.
+        RandomSource.Seed(1);
+        Parallel.For(0, 8, _ =>
+        {
+            for (int i = 0; i < 200_000; i++)
+                MathUtils.randomInt(1000);
+        });
+        Assert.True(Enumerable.Range(0, 200).Select(_ => MathUtils.randomInt(1000)).Distinct().Count() > 100);
+    }
+
+    [Fact]
     public void WeightedDrawsFollowTheirWeights()
     {
         RandomSource.Seed(1);
