@@ -45,7 +45,11 @@ internal sealed class FirstBattleJourney : Journey
         for (int taps = 0; !opening.resultNode.Visible; taps++)
         {
             player.Expect(taps < 100, "taps to lead to the crate's list");
-            player.Tap(player.Find<Widget>(TopBoard(player)));
+            // A card's first copy opens its details above the crate's board; they close by the back key.
+            if (TopBoard(player) == nameof(BoardBoxOpenPlane))
+                player.Tap(opening);
+            else
+                player.Press(Key.Escape);
             player.Wait(100);
         }
 
@@ -56,7 +60,7 @@ internal sealed class FirstBattleJourney : Journey
         player.Expect(player.Sees("UIMainPlane/mainAdventureBut"), "the home screen to be back");
     }
 
-    /// <summary>The board on top, which a card's first copy may have opened above the crate's.</summary>
+    /// <summary>The board on top.</summary>
     private static string TopBoard(Player player)
     {
         var boards = (Panel)UiStage.Root.Child(EnumViewType.strArrs[EnumViewType.Board])!;

@@ -61,7 +61,7 @@ internal sealed partial class Player
         Until(() => !GBattleControl.inBattle);
     }
 
-    /// <summary>Taps the result board away, and through the chest that it may open.</summary>
+    /// <summary>Taps the result board away, through the chest that it may open, and closes the offers that follow.</summary>
     public void LeaveResult()
     {
         var board = Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
@@ -73,5 +73,9 @@ internal sealed partial class Player
         }
         Tap(board);
         Until(() => board.Disposed);
+
+        // An offer may open as the player comes back; they close it.
+        Wait(300);
+        CloseBoards();
     }
 }

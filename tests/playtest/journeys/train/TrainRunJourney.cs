@@ -78,6 +78,8 @@ internal sealed class TrainRunJourney : Journey
         player.Tap(board);
 
         player.Until(() => Scene.Name == "game" && player.Sees(Train));
+        player.Wait(300);
+        player.CloseBoards();
         player.ExpectEqual(2, InfiniteTrainSystemUtils.getInfiniteMsg(1).highNum);
         player.Tap($"{Train}/difficult1");
         player.UntilReads("今日挑战次数不足");
