@@ -17,6 +17,18 @@ public sealed class MovementTests : BattleTest
     }
 
     [Fact]
+    public void A_unit_whose_only_attack_is_a_sector_marches_and_strikes()
+    {
+        var unit = Spawn(Player, 60, 3, UnitRow(hp: 100_000, speed: 5), Skill(skill =>
+            (skill.targetMoveType, skill.hitType, skill.hitMisc) = (Ground | Buildings, EnumActionHitType.SECTOR, [10, 90, 0])));
+        Run(2);
+        Assert.Equal(70, unit.positionX, 0.01f);
+        Run(25);
+        Assert.Equal(1, HitsOn(City(Enemy)));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void Rows_of_different_length_take_equally_long()
     {
         Map.boundaryPosList = [[-108, 0, 0], [108, 0, 0], [-72, 0, 14], [72, 0, 14]];
