@@ -5,6 +5,9 @@ public partial class LayerMonthlyCardPlaneLogic
 {
     public List<monthlyCardCell> monthlyList = [];
 
+    /// <summary>The state that each cell was filled with. The home screen may end a pass before this screen sees it.</summary>
+    private readonly int[] drawnStates = new int[3];
+
     public override void onShow()
     {
         base.onShow();
@@ -27,7 +30,7 @@ public partial class LayerMonthlyCardPlaneLogic
 
         for (int id = 1; id <= monthlyList.Count; id++)
             MonthlyCardSystemUtils.awardRefreshState(id);
-        if (MonthlyCardSystemUtils.refreshCardState())
+        if (MonthlyCardSystemUtils.refreshCardState() || !isDrawnAsSaved())
             showAll();
     }
 
@@ -40,8 +43,21 @@ public partial class LayerMonthlyCardPlaneLogic
     /// <summary>Fills the cell at a position with the current state of its pass.</summary>
     public void showItem(int index)
     {
-        if (MonthlyCardSystemUtils.getMonthlyItem(index + 1) is { } card)
-            monthlyList[index].logic.setInfo(card, index, this);
+        if (MonthlyCardSystemUtils.getMonthlyItem(index + 1) is not { } card)
+            return;
+
+        monthlyList[index].logic.setInfo(card, index, this);
+        drawnStates[index] = card.state;
+    }
+
+    private bool isDrawnAsSaved()
+    {
+        for (int index = 0; index < monthlyList.Count; index++)
+        {
+            if (MonthlyCardSystemUtils.getMonthlyItem(index + 1)?.state is { } saved && saved != drawnStates[index])
+                return false;
+        }
+        return true;
     }
 
     private void showAll()
