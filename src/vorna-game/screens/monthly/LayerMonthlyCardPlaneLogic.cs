@@ -12,11 +12,7 @@ public partial class LayerMonthlyCardPlaneLogic
     {
         base.onShow();
         EventMainGoldShowData.create(false, true, GUINameEnum.layerMonthlyCardPlane, false).dispatch();
-        GameC.nativeSdk.addUpdateProductInfoCallBack(products =>
-        {
-            ShopSystemUtils.iAPPruductsData = products;
-            Ctrl.log("监听内购商品价格==>", products.productDict.size());
-        });
+        GameC.nativeSdk.addUpdateProductInfoCallBack(keepPrices);
 
         monthlyList = [model.monthCard, model.seasonCard, model.permeateCard];
         showAll();
@@ -37,6 +33,7 @@ public partial class LayerMonthlyCardPlaneLogic
     public override void onDispose()
     {
         base.onDispose();
+        GameC.nativeSdk.removeUpdateProductInfoCallBack(keepPrices);
         EventMainGoldShowData.create(true, true, GUINameEnum.layerMonthlyCardPlane, false).dispatch();
     }
 
@@ -58,6 +55,13 @@ public partial class LayerMonthlyCardPlaneLogic
                 return false;
         }
         return true;
+    }
+
+    /// <summary>The cells read the store's prices from the shop rules.</summary>
+    private static void keepPrices(IAPPruductsData products)
+    {
+        ShopSystemUtils.iAPPruductsData = products;
+        Ctrl.log("监听内购商品价格==>", products.productDict.size());
     }
 
     private void showAll()
