@@ -82,6 +82,19 @@ public sealed class GiftTests : RulesTest
         Assert.Equal([StartingCard, OtherCard, 1004], CardSystemUtils.upBattle);
     }
 
+    [Fact]
+    public void A_screen_that_lists_a_gift_grants_what_was_rolled_itself()
+    {
+        PutLoot(9100, Item(Diamonds, 7), Item(InstantChest, 2), Item(Bag, 1));
+        List<(int, int)> handed = [];
+
+        var rolled = getAward(1, (item, count) => handed.Add((item, count)));
+
+        Assert.Equal([(Diamonds, 7), (InstantChest, 2), (Bag, 1)], handed);
+        Assert.Equal(handed, rolled.Select(entry => (entry.paramId, entry.countNum)));
+        Assert.Equal((0, 200), (Count(Diamonds), Count(Gold)));
+    }
+
     /// <summary>Each gift's id is its threshold.</summary>
     protected override void EditTables()
     {

@@ -29,7 +29,7 @@ public partial class BoardGiftPlaneLogic
     public override void onShow()
     {
         base.onShow();
-        GameC.nativeSdk.addUpdateProductInfoCallBack(products => GiftSystemUtils.iAPPruductsData = products);
+        GameC.nativeSdk.addUpdateProductInfoCallBack(keepPrices);
         sdGift = GiftSystemUtils.getGiftItem(showData.type);
         if (GGiftConfig.getG(sdGift?.id ?? 0) is not { } gift)
         {
@@ -55,8 +55,11 @@ public partial class BoardGiftPlaneLogic
     public override void onDispose()
     {
         base.onDispose();
+        GameC.nativeSdk.removeUpdateProductInfoCallBack(keepPrices);
         EventRefreshUImainGiftData.create().dispatch();
     }
+
+    private static void keepPrices(IAPPruductsData products) => GiftSystemUtils.iAPPruductsData = products;
 
     public void awardShow(int index, Widget item) => ((itemInfo)item).logic.listShow(awardList[index], null);
 

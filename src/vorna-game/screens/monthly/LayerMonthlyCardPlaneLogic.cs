@@ -5,15 +5,14 @@ public partial class LayerMonthlyCardPlaneLogic
 {
     public List<monthlyCardCell> monthlyList = [];
 
+    /// <summary>The state that each cell was filled with. The home screen may end a pass before this screen sees it.</summary>
+    private readonly int[] drawnStates = new int[3];
+
     public override void onShow()
     {
         base.onShow();
         EventMainGoldShowData.create(false, true, GUINameEnum.layerMonthlyCardPlane, false).dispatch();
-        GameC.nativeSdk.addUpdateProductInfoCallBack(products =>
-        {
-            ShopSystemUtils.iAPPruductsData = products;
-            Ctrl.log("监听内购商品价格==>", products.productDict.size());
-        });
+        GameC.nativeSdk.addUpdateProductInfoCallBack(keepPrices);
 
         monthlyList = [model.monthCard, model.seasonCard, model.permeateCard];
         showAll();
@@ -27,21 +26,42 @@ public partial class LayerMonthlyCardPlaneLogic
 
         for (int id = 1; id <= monthlyList.Count; id++)
             MonthlyCardSystemUtils.awardRefreshState(id);
-        if (MonthlyCardSystemUtils.refreshCardState())
+        if (MonthlyCardSystemUtils.refreshCardState() || !isDrawnAsSaved())
             showAll();
     }
 
     public override void onDispose()
     {
         base.onDispose();
+        GameC.nativeSdk.removeUpdateProductInfoCallBack(keepPrices);
         EventMainGoldShowData.create(true, true, GUINameEnum.layerMonthlyCardPlane, false).dispatch();
     }
 
     /// <summary>Fills the cell at a position with the current state of its pass.</summary>
     public void showItem(int index)
     {
-        if (MonthlyCardSystemUtils.getMonthlyItem(index + 1) is { } card)
-            monthlyList[index].logic.setInfo(card, index, this);
+        if (MonthlyCardSystemUtils.getMonthlyItem(index + 1) is not { } card)
+            return;
+
+        monthlyList[index].logic.setInfo(card, index, this);
+        drawnStates[index] = card.state;
+    }
+
+    private bool isDrawnAsSaved()
+    {
+        for (int index = 0; index < monthlyList.Count; index++)
+        {
+            if (MonthlyCardSystemUtils.getMonthlyItem(index + 1)?.state is { } saved && saved != drawnStates[index])
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>The cells read the store's prices from the shop rules.</summary>
+    private static void keepPrices(IAPPruductsData products)
+    {
+        ShopSystemUtils.iAPPruductsData = products;
+        Ctrl.log("监听内购商品价格==>", products.productDict.size());
     }
 
     private void showAll()

@@ -25,11 +25,9 @@ public partial class missionCellLogic
         missionConfig = GMissionConfig.getG(mission.missionId);
         int target = missionConfig?.misc.FirstOrDefault() ?? 0;
         string targetText = target.ToString(CultureInfo.InvariantCulture);
+        model.missionName.Text = missionConfig?.desc ?? "";
         if (missionConfig != null)
-        {
-            model.missionName.Text = missionConfig.desc;
             model.missionName.setTextParams([targetText]);
-        }
 
         missionClickBut button = model.missionBut;
         switch (mission.missionState)

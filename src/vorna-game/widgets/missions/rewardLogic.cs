@@ -114,13 +114,13 @@ public partial class rewardLogic
         board.showAward(awardtype);
 
         // Unlike other rewards, every item is listed once, whether it came from a bag or not.
-        List<DialogListItemData> rows = RewardRowsMerged(claim.rows);
+        List<DialogListItemData> rows = mergedRows(claim.rows);
         GUIControl.showBoardCommonConfirmPlane(
             GUILanguage.mission_reward_title, GUILanguage.mission_reward_confirm, GUILanguage.mission_reward_btn,
             itemList: rows, overCall: () => true, closeCall: () => claim.showChests(GUINameEnum.UIMainPlane));
     }
 
-    private static List<DialogListItemData> RewardRowsMerged(RewardRows granted)
+    private static List<DialogListItemData> mergedRows(RewardRows granted)
     {
         var merged = new RewardRows();
         merged.merge(granted.toDialogItems().Select(row =>

@@ -7,13 +7,15 @@ internal sealed class MissionsStop : TourStop
         Player.ArriveAtHome();
         MissionSystemUtils.addMissionCount(GMissionTypeEnum.kill, 40);
         MissionSystemUtils.addMissionCount(GMissionTypeEnum.deploy, 23);
-        MissionSystemUtils.addMissionCount(GMissionTypeEnum.openBox, 3);
         Player.Tap("UIMainPlane/missionBut");
         Shot(nameof(BoardMissionPlane));
 
         Player.Tap("BoardMissionPlane/missionList/missionCell/missionBut");
         Player.Tap("BoardMissionPlane/reward60");
         Shot(nameof(BoardMissionPlane), "preview");
+        Player.Tap("BoardMissionPlane/reward20");
+        Shot(nameof(BoardCommonConfirmPlane), "missions");
+        Player.Confirm();
 
         Player.Tap("BoardMissionPlane/weeklyBut");
         Shot(nameof(BoardMissionPlane), "weekly");

@@ -16,5 +16,8 @@ internal sealed class SigninStop : TourStop
         });
         Player.Tap("UIMainPlane/sevendayBut");
         Shot(nameof(BoardSevendayPlane));
+        Player.Tap("BoardSevendayPlane/sevendayBut");
+        Player.TapThroughChest();
+        Shot(nameof(BoardSevendayPlane), "claimed");
     }
 }

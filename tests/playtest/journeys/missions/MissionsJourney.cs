@@ -1,0 +1,133 @@
+namespace Vorna.Playtest;
+
+internal sealed class MissionsJourney : Journey
+{
+    public override string Summary =>
+        "Missions are claimed for points, point chests pay once each, \"go\" leaves the board, and a day's reset redraws the open board.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(player =>
+        {
+            player.ArriveAtHome();
+            MissionSystemUtils.addMissionCount(GMissionTypeEnum.kill, 40);
+            player.Tap("UIMainPlane/missionBut");
+            ClaimsMissions(player);
+            ClaimsChestsOnce(player);
+            PreviewsChests(player);
+            PassesAHundred(player);
+            GoesAndCloses(player);
+            ResetsWhileOpen(player);
+        }),
+    ];
+
+    private static ListView List(Player player) => player.Find<ListView>("BoardMissionPlane/missionList");
+
+    private static List<missionCell> Rows(Player player) => [.. List(player).Children.OfType<missionCell>()];
+
+    private static reward Chest(Player player, int points) => player.Find<reward>($"BoardMissionPlane/reward{points}");
+
+    private static void ExpectSorted(Player player)
+    {
+        List<int> states = [.. Rows(player).Select(row => row.logic.itemMess!.missionState)];
+        player.Expect(states.SequenceEqual(states.Order()), $"rows sorted by state, not {string.Join(" ", states)}");
+    }
+
+    private static void ClaimRow(Player player) =>
+        player.Tap(Rows(player).First(row => row.missionBut.canGetNode.Visible).missionBut);
+
+    private static void ClaimsMissions(Player player)
+    {
+        ExpectSorted(player);
+        List<missionCell> rows = Rows(player);
+        player.ExpectEqual(GMissionStateEnum.finish, rows[0].logic.itemMess!.missionState);
+        player.ExpectEqual("40/40", rows.Single(row => row.logic.itemMess!.missionType == GMissionTypeEnum.kill).missionProgress.progressText.Text);
+
+        // One claim takes every finished mission of the group: login 10 and kills 15.
+        ClaimRow(player);
+        player.ExpectEqual(25, MissionSystemUtils.data.dayIntegral);
+        player.ExpectEqual(25f, player.Find<ProgressBar>("totalProgress/progress").Value);
+        ExpectSorted(player);
+        player.Expect(Rows(player)[^1].missionBut.alreadyGetNode.Visible);
+        player.Expect(Chest(player, 20).canGetNode.Visible && Chest(player, 40).normalNode.Visible);
+    }
+
+    private static void ClaimsChestsOnce(Player player)
+    {
+        // Granted at the tap; the dialog only lists it.
+        int gold = Items.Gold;
+        player.Tap(Chest(player, 20));
+        player.UntilReads(GUILanguage.mission_reward_title);
+        player.ExpectEqual(gold + 150, Items.Gold);
+        player.Confirm();
+        player.Expect(Chest(player, 20).alreadyGetNode.Visible);
+
+        MissionSystemUtils.addMissionCount(GMissionTypeEnum.openBox, 3);
+        MissionSystemUtils.addMissionCount(GMissionTypeEnum.deploy, 50);
+        player.Tap("BoardMissionPlane/dailyBut");
+        ClaimRow(player);
+        player.ExpectEqual(55, MissionSystemUtils.data.dayIntegral);
+
+        // The second claim pays the second chest alone, not the first one's loot again.
+        gold = Items.Gold;
+        player.Tap(Chest(player, 40));
+        player.UntilReads(GUILanguage.mission_reward_title);
+        player.ExpectEqual(gold + 100, Items.Gold);
+        var cells = player.Find<ListView>("BoardCommonConfirmPlane/itemList").Children.OfType<itemInfo>().ToList();
+        player.Expect(cells.Count(cell => cell.unitNum.Text == "x100") == 1);
+        player.Confirm();
+        player.Expect(Chest(player, 40).alreadyGetNode.Visible && Chest(player, 60).normalNode.Visible);
+    }
+
+    private static void PreviewsChests(Player player)
+    {
+        player.Tap("BoardMissionPlane/weeklyBut");
+        player.Expect(player.Reads("/300"));
+
+        // A login mission that is underway has no "go".
+        player.Expect(!Rows(player).Single(row => row.logic.itemMess!.missionType == GMissionTypeEnum.logion).missionBut.Visible);
+        player.Expect(Chest(player, 20).normalNode.Visible);
+        player.ExpectEqual(0f, player.Find<ProgressBar>("totalProgress/progress").Value);
+
+        player.Tap(Chest(player, 60));
+        player.Expect(Chest(player, 60).missionReward.Visible);
+        player.Tap(Chest(player, 80));
+        player.Expect(!Chest(player, 60).missionReward.Visible && Chest(player, 80).missionReward.Visible);
+        player.Expect(Chest(player, 80).missionReward.rewardList.Count > 0);
+        player.Tap(player.Find("BoardMissionPlane/bg").ScreenBounds.Position + new Vector2(60, 60));
+        player.Expect(!Chest(player, 80).missionReward.Visible);
+        player.Expect(player.Sees(nameof(BoardMissionPlane)));
+    }
+
+    private static void PassesAHundred(Player player)
+    {
+        MissionSystemUtils.data.dayIntegral = 135;
+        player.Tap("BoardMissionPlane/dailyBut");
+        player.ExpectEqual(135f, player.Find<ProgressBar>("totalProgress/progress").Value);
+        MissionSystemUtils.data.dayIntegral = 55;
+    }
+
+    private static void GoesAndCloses(Player player)
+    {
+        player.Tap(Rows(player).First(row => row.missionBut.gotoNode.Visible).missionBut);
+        player.UntilGone(nameof(BoardMissionPlane));
+        player.Tap("UIMainPlane/missionBut");
+    }
+
+    private static void ResetsWhileOpen(Player player)
+    {
+        // The home screen runs the same reset every frame, and may come first.
+        player.Find(nameof(BoardMissionPlane));
+        long reset = MissionSystemUtils.data.dayMissionTime;
+        player.Skip(TimeSpan.FromMilliseconds(reset - DateControl.getServerTimeMillis() + 2000));
+        player.Frame();
+        player.ExpectEqual(reset + TimeUtils.dayTime, MissionSystemUtils.data.dayMissionTime);
+
+        List<missionCell> rows = Rows(player);
+        player.ExpectEqual(101, rows[0].logic.itemMess!.missionId);
+        player.ExpectEqual("1/1", rows[0].missionProgress.progressText.Text);
+        player.ExpectEqual("0/40", rows.Single(row => row.logic.itemMess!.missionType == GMissionTypeEnum.kill).missionProgress.progressText.Text);
+        player.Expect(Chest(player, 20).normalNode.Visible && Chest(player, 40).normalNode.Visible);
+        player.ExpectEqual(0f, player.Find<ProgressBar>("totalProgress/progress").Value);
+    }
+}
