@@ -63,19 +63,19 @@ public partial class missionCellLogic
         switch (itemMess?.missionType)
         {
             case GMissionTypeEnum.kill or GMissionTypeEnum.deploy or GMissionTypeEnum.pvpMatch or GMissionTypeEnum.pvpWin:
-                // PENDING: LayerMatchPlaneLogic.show();
+                LayerMatchPlaneLogic.show();
                 break;
             case GMissionTypeEnum.openBox or GMissionTypeEnum.watchAD:
-                // PENDING: BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = 1 });
+                BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = 1 });
                 break;
             case GMissionTypeEnum.buyGoods:
-                // PENDING: BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = 2 });
+                BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = 2 });
                 break;
             case GMissionTypeEnum.getIdle:
-                // PENDING: BoardAdventureIdleRewardPlaneLogic.show();
+                BoardAdventureIdleRewardPlaneLogic.show();
                 break;
             case GMissionTypeEnum.loopTrain:
-                // PENDING: LayerInfiniteTrainPlaneLogic.show();
+                LayerInfiniteTrainPlaneLogic.show();
                 break;
             case GMissionTypeEnum.monthCard or GMissionTypeEnum.seasonCard or GMissionTypeEnum.lifetimeCard:
                 LayerMonthlyCardPlaneLogic.show();

@@ -107,11 +107,42 @@ internal sealed class MissionsJourney : Journey
         MissionSystemUtils.data.dayIntegral = 55;
     }
 
+    /// <summary>Where "go" leads for each kind of mission that has a screen.</summary>
+    private static string Destination(int missionType) => missionType switch
+    {
+        GMissionTypeEnum.kill or GMissionTypeEnum.deploy or GMissionTypeEnum.pvpMatch or GMissionTypeEnum.pvpWin => nameof(LayerMatchPlane),
+        GMissionTypeEnum.openBox or GMissionTypeEnum.watchAD or GMissionTypeEnum.buyGoods => nameof(BoardShopPlane),
+        GMissionTypeEnum.getIdle => nameof(BoardAdventureIdleRewardPlane),
+        GMissionTypeEnum.loopTrain => nameof(LayerInfiniteTrainPlane),
+        _ => nameof(LayerMonthlyCardPlane),
+    };
+
+    /// <summary>Each kind of "go" on the board closes it and opens its own screen.</summary>
     private static void GoesAndCloses(Player player)
     {
-        player.Tap(Rows(player).First(row => row.missionBut.gotoNode.Visible).missionBut);
-        player.UntilGone(nameof(BoardMissionPlane));
-        player.Tap("UIMainPlane/missionBut");
+        var kinds = Rows(player).Where(row => row.missionBut.gotoNode.Visible).Select(row => row.logic.itemMess!.missionType).Distinct().ToList();
+        player.Expect(kinds.Count > 1, "several kinds of mission to go to");
+        foreach (int kind in kinds)
+        {
+            var button = Rows(player).First(row => row.missionBut.gotoNode.Visible && row.logic.itemMess!.missionType == kind).missionBut;
+            for (int turns = 0; UiStage.HitTest(button.LocalToScreen(button.Size / 2))?.SelfAndAncestors().Contains(button) != true; turns++)
+            {
+                player.Expect(turns < 20, "the row to scroll into view");
+                player.TurnWheel(List(player).LocalToScreen(List(player).Size / 2), -1);
+                player.Wait(100);
+            }
+
+            player.Tap(button);
+            player.UntilGone(nameof(BoardMissionPlane));
+            string screen = Destination(kind);
+            player.Find(screen);
+            if (screen.StartsWith("Layer", StringComparison.Ordinal))
+                player.Tap($"{screen}/backBut");
+            else
+                player.CloseBoards();
+            player.UntilGone(screen);
+            player.Tap("UIMainPlane/missionBut");
+        }
     }
 
     private static void ResetsWhileOpen(Player player)
