@@ -56,17 +56,22 @@ internal sealed class SpellsJourney : Journey
         player.Wait(300);
         var spell = arena.Deploy(card, CastX);
         var view = arena.View(spell);
-        string bullet = GSkillConfig.requireG(card * 10 + 2).bulletPrefab;
+        var skill = GSkillConfig.requireG(card * 10 + 2);
+        long cast = Vorna.Engine.Clock.Milliseconds;
+
+        // Seen from the cast until its skill fades out at the end, which takes at most the last tenth of a second.
+        long fadesFrom = cast + GSkillConfig.requireG(GUnitLevelConfig.requireG(card * 100 + 1).birthSkill).hitTotalTime + skill.hitTotalTime - Every;
         for (int shot = 0; ; shot++)
         {
             player.Wait(Every);
-            bool flies = bullet != "" && Arena.Effects(bullet).Count > 0;
+            bool flies = skill.bulletPrefab != "" && Arena.Effects(skill.bulletPrefab).Count > 0;
             if (view.isDeathOver && !flies)
                 break;
 
             player.SavePicture($"{name}-{shot:00}");
+            long now = Vorna.Engine.Clock.Milliseconds;
             bool seen = !view.isDeathOver && view.gameUnitObj.unitObj.GetAllInTree<Skeleton>().Any(Drawn);
-            player.Expect(seen || flies, $"{name} to be seen {(shot + 1) * Every} ms after it was cast");
+            player.Expect(seen || flies || now >= fadesFrom, $"{name} to be seen {now - cast} ms after it was cast");
         }
 
         // What it leaves behind plays out.
