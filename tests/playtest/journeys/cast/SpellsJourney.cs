@@ -7,6 +7,9 @@ internal sealed class SpellsJourney : Journey
 
     private const float CastX = 60;
 
+    private const int Mirage = 1020;
+    private const int MirageCopy = 2002;
+
     /// <summary>The tactic cards, cast among foes or among friends: into a knot of enemies, or onto a hurt column.</summary>
     private static readonly (string Name, int Card, bool OnFriends)[] Spells =
     [
@@ -17,7 +20,7 @@ internal sealed class SpellsJourney : Journey
         ("warhorn", 1024, true),
     ];
 
-    public override string Summary => "Casts every tactic card into a fight and watches it from its start to its end.";
+    public override string Summary => "Casts every tactic card into a fight and watches it from its start to its end, and lets Mirage charm a foe.";
 
     public override bool AlsoInWindow => true;
 
@@ -26,7 +29,7 @@ internal sealed class SpellsJourney : Journey
     private static void Play(Player player)
     {
         player.ArriveAtHome();
-        player.UnlockCards([.. Spells.Select(spell => spell.Card)]);
+        player.UnlockCards([.. Spells.Select(spell => spell.Card), Mirage]);
         var arena = new Arena(player, onScreen: true);
         Arena.LookAt(CastX);
         foreach (var (name, card, onFriends) in Spells.Where(spell => player.Options.Only is not { } only || spell.Name.Contains(only)))
@@ -38,6 +41,26 @@ internal sealed class SpellsJourney : Journey
             Watch(player, arena, name, card, onFriends);
             arena.Clear();
         }
+
+        if (player.Options.Only is not { } part || "mirage".Contains(part))
+            Charm(player, arena);
+    }
+
+    /// <summary>Mirage turns a foe and leaves a double of herself in a shimmer.</summary>
+    private static void Charm(Player player, Arena arena)
+    {
+        var foes = new[] { 3f, 7f, 11f }.Select(y => arena.Add(Arena.Rifleman, Arena.Foe, 52, y)).ToList();
+        foes.ForEach(Arena.MakeImmortal);
+        var mirage = arena.Deploy(Mirage, 30);
+        Arena.MakeImmortal(mirage);
+        for (int shot = 0; shot < 12; shot++)
+        {
+            player.Wait(2 * Every);
+            player.SavePicture($"mirage-{shot:00}");
+        }
+
+        player.Expect(arena.Troops.Any(unit => unit.cfgID == MirageCopy), "Mirage to have left a double");
+        player.Expect(foes.Any(foe => foe.faction == Arena.Friend), "Mirage to have charmed a foe");
     }
 
     /// <summary>Casts the card and follows its model, or the bullet that it sends off, until both are gone; one must be seen all the while.</summary>
