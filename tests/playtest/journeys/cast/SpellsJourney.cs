@@ -34,12 +34,11 @@ internal sealed class SpellsJourney : Journey
         Arena.LookAt(CastX);
         foreach (var (name, card, onFriends) in Spells.Where(spell => player.Options.Only is not { } only || spell.Name.Contains(only)))
         {
-            // PENDING: drop this test once every model is drawn.
-            if (BuiltInResources.LoadTemplate($"Prefabs/Battle/{GUnitLevelConfig.requireG(card * 100 + 1).prefab}1") is null)
-                continue;
-
-            Watch(player, arena, name, card, onFriends);
-            arena.Clear();
+            foreach (int caster in new[] { Arena.Friend, Arena.Foe })
+            {
+                Watch(player, arena, name, card, onFriends, caster);
+                arena.Clear();
+            }
         }
 
         if (player.Options.Only is not { } part || "mirage".Contains(part))
@@ -64,11 +63,12 @@ internal sealed class SpellsJourney : Journey
     }
 
     /// <summary>Casts the card and follows its model, or the bullet that it sends off, until both are gone; one must be seen all the while.</summary>
-    private static void Watch(Player player, Arena arena, string name, int card, bool onFriends)
+    private static void Watch(Player player, Arena arena, string name, int card, bool onFriends, int caster)
     {
         // A cart rolls into them, the others fall on them.
-        float ahead = GSkillConfig.requireG(card * 10 + 2).type == EnumActionType.REAL_BULLET_SKILL ? 24 : 0;
-        var side = onFriends ? Arena.Friend : Arena.Foe;
+        int facing = caster == Arena.Friend ? 1 : -1;
+        float ahead = GSkillConfig.requireG(card * 10 + 2).type == EnumActionType.REAL_BULLET_SKILL ? 24 * facing : 0;
+        int side = onFriends == (caster == Arena.Friend) ? Arena.Friend : Arena.Foe;
         foreach (var (x, y) in new[] { (-6f, 3f), (3f, 5f), (-2f, 9f), (8f, 11f), (12f, 7f) })
         {
             var troop = arena.Add(Arena.Rifleman, side, CastX + ahead + x, y);
@@ -77,8 +77,9 @@ internal sealed class SpellsJourney : Journey
         }
 
         player.Wait(300);
-        var spell = arena.Deploy(card, CastX);
+        var spell = caster == Arena.Friend ? arena.Deploy(card, CastX) : arena.Add(card, caster, CastX);
         var view = arena.View(spell);
+        name += caster == Arena.Friend ? "" : "-foe";
         var skill = GSkillConfig.requireG(card * 10 + 2);
         long cast = Vorna.Engine.Clock.Milliseconds;
 
