@@ -18,6 +18,7 @@ internal sealed class BattleByPointerJourney : Journey
         Deploy(player);
         Refuse(player);
         PanAndZoom(player);
+        DragTooLate(player);
     }
 
     private static void Explain(Player player)
@@ -77,5 +78,23 @@ internal sealed class BattleByPointerJourney : Journey
         player.Wait(100);
         player.Expect(camera.HalfHeight != size, "the wheel to zoom");
         player.Shot("zoomed");
+    }
+
+    /// <summary>A card let go after the battle has ended deploys nothing and spends no copy.</summary>
+    private static void DragTooLate(Player player)
+    {
+        var core = player.Hud.battleControl!.battleCore;
+        var play = core.battleData.getDecision(Arena.Friend);
+        play.energyNum = play.energyMax;
+        player.Until(() => !player.BattleCards[1].Greyed);
+        int copies = play.cardSmaps.get(Shieldbearer);
+        player.PressAt(player.Reach(player.BattleCards[1]));
+        player.MoveTo(player.LanePoint(20));
+        player.EndBattle(win: true);
+        int units = core.battleData.unitObjs.Count;
+        player.Release();
+        player.Wait(200);
+        player.ExpectEqual(units, core.battleData.unitObjs.Count);
+        player.ExpectEqual(copies, play.cardSmaps.get(Shieldbearer));
     }
 }
