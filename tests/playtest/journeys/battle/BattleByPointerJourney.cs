@@ -18,6 +18,8 @@ internal sealed class BattleByPointerJourney : Journey
         Deploy(player);
         Refuse(player);
         PanAndZoom(player);
+        SpeedUp(player);
+        DragTooLate(player);
     }
 
     private static void Explain(Player player)
@@ -77,5 +79,36 @@ internal sealed class BattleByPointerJourney : Journey
         player.Wait(100);
         player.Expect(camera.HalfHeight != size, "the wheel to zoom");
         player.Shot("zoomed");
+    }
+
+    /// <summary>The last minute earns energy faster, and the HUD says so.</summary>
+    private static void SpeedUp(Player player)
+    {
+        var control = player.Hud.battleControl!;
+        control.battleCore.battleData.playerBattleData.battleTime = control.mapConfig.speedupTime + 1;
+        player.Until(() => player.Hud.model.warning.IsPlaying);
+        player.Wait(600);
+        player.Shot("speed-up");
+    }
+
+    /// <summary>A card let go after the battle has ended deploys nothing and spends no copy.</summary>
+    private static void DragTooLate(Player player)
+    {
+        var core = player.Hud.battleControl!.battleCore;
+        var play = core.battleData.getDecision(Arena.Friend);
+        play.energyNum = play.energyMax;
+        player.Until(() => !player.BattleCards[1].Greyed);
+        int copies = play.cardSmaps.get(Shieldbearer);
+        player.PressAt(player.Reach(player.BattleCards[1]));
+        player.MoveTo(player.LanePoint(20));
+        player.EndBattle(win: true);
+        int units = core.battleData.unitObjs.Count;
+        player.Release();
+        player.Wait(200);
+        player.ExpectEqual(units, core.battleData.unitObjs.Count);
+        player.ExpectEqual(copies, play.cardSmaps.get(Shieldbearer));
+        player.Find(nameof(BoardBattleResultPlane));
+        player.Wait(1200);
+        player.Shot("victory");
     }
 }

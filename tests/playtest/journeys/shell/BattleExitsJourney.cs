@@ -12,7 +12,12 @@ internal sealed class BattleExitsJourney : Journey
     public override bool IndependentSessions => true;
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
-        [new(LoseALevel), new(GiveUpALevel), new(GiveUpAMatch), new(GiveUpTooLate), new(LeaveAFloor), new(LeaveTooLate)];
+        [
+        new(LoseALevel), new(GiveUpALevel),
+        new(player => WinWithoutChest(player, emptyLoot: true)) { ExpectedErrors = ["holds no chest"] },
+        new(player => WinWithoutChest(player, emptyLoot: false)) { ExpectedErrors = ["There is no chest model"] },
+        new(GiveUpAMatch), new(GiveUpTooLate), new(LeaveAFloor), new(LeaveTooLate),
+    ];
 
     /// <summary>The chapter's last level, with the starting card alone and nothing played, is lost when the wall falls.</summary>
     private static void LoseALevel(Player player)
@@ -30,6 +35,35 @@ internal sealed class BattleExitsJourney : Journey
         player.Tap(board);
         player.Find(nameof(LayerAdventurePlane));
         player.Expect(AdventureSystemUtils.data.levelId == level && !AdventureSystemUtils.checkIsPass(level), "the level to wait for another try");
+    }
+
+    /// <summary>A reward that cannot be shown leaves the board with one way out, the tap.</summary>
+    private static void WinWithoutChest(Player player, bool emptyLoot)
+    {
+        player.ArriveAtHome();
+        var level = GAdventureLevelConfig.requireG(AdventureSystemUtils.data.levelId);
+        if (emptyLoot)
+            GLootFixConfig.requireG(level.rewardId).nodes = [];
+        else
+            GItemConfig.requireG(LootWeightSystemUtils.getLootFixDataList(level.rewardId)[0].paramId).prefab = "NoSuchChest";
+
+        player.StartAdventureBattle();
+        player.EndBattle(win: true);
+        var board = player.Find<BoardBattleResultPlane>(Result);
+        player.Wait(1500);
+        player.Expect(board.logic.isClose && !player.Sees("BoardBattleResultPlane/rewardNode"), "no reward area to wait for");
+        player.Tap(board);
+        player.Find(nameof(LayerAdventurePlane));
+        player.Expect(AdventureSystemUtils.checkIsPass(level.id), "the level to count as won");
+
+        // Leaving while the strip is about to slide on cancels the slide.
+        player.Expect(!GAdventureControl.isSlide, "the strip to wait for its slide");
+        player.Tap("LayerAdventurePlane/backBut");
+        player.Wait(3000);
+        player.Tap("UIMainPlane/mainAdventureBut");
+        player.Find(nameof(LayerAdventurePlane));
+        player.Expect(GAdventureControl.isSlide && GAdventureControl.TrainList[AdventureSystemUtils.data.levelId].FindDescendant("UI_Train_battle")!.Active,
+            "the strip to stand at the next level");
     }
 
     private static void GiveUpALevel(Player player)

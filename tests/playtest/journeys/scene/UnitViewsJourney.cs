@@ -1,0 +1,129 @@
+namespace Vorna.Playtest;
+
+internal sealed class UnitViewsJourney : Journey
+{
+    private const int RotorDrone = 1007;
+    private const int Tinker = 1016;
+
+    /// <summary>The tinker's halo, which the effect of the same id grants.</summary>
+    private const int WreckHalo = 10161;
+
+    private const string HaloLook = "Halo_ring";
+
+    public override string Summary => "Shows halos on the ground below flyers until they end, and bears rows with missing slots and views that are gone.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play)];
+
+    private static void Play(Player player)
+    {
+        player.ArriveAtHome();
+        var arena = new Arena(player);
+        HaloBelowAFlyer(player, arena);
+        MissingSlots(player, arena);
+        ShotsOfTheFallen(player, arena);
+        ThrownWithoutFlight(player, arena);
+        NoCardSelected(player);
+    }
+
+    private static void HaloBelowAFlyer(Player player, Arena arena)
+    {
+        var drone = arena.Add(RotorDrone, Arena.Friend, 30);
+        player.Wait(300);
+        arena.Apply(WreckHalo, drone, drone);
+        player.Wait(1000);
+        var view = arena.View(drone);
+        player.Expect(drone.gameHeight > 0, "the drone to fly");
+        var look = Arena.Effects(HaloLook).Single();
+        player.ExpectEqual(MathF.Round(view.position.Y - drone.gameHeight, 2), MathF.Round(look.Position.Y, 2));
+
+        arena.Kill(drone, arena.Add(Arena.Rifleman, Arena.Foe, 170));
+        player.Until(() => Arena.Effects(HaloLook) is []);
+        arena.Clear();
+    }
+
+    /// <summary>A shot without a muzzle starts at the model; an effect without its slot, follow or size entries shows all the same.</summary>
+    private static void MissingSlots(Player player, Arena arena)
+    {
+        const int RifleShot = 10021;
+        var shot = GSkillConfig.requireG(RifleShot);
+        var slots = shot.bulletSlot;
+        shot.bulletSlot = [];
+        var look = GEffectConfig.rows.First(effect => effect.effect.Length > 0 && effect.effectSlot.Length > 0);
+        (string[] lookSlots, int[] follows) = (look.effectSlot, look.effectFollowRotate);
+        (look.effectSlot, look.effectFollowRotate) = ([], []);
+        try
+        {
+            var shooter = arena.Add(Arena.Rifleman, Arena.Friend, 30);
+            var target = arena.Add(1003, Arena.Foe, 40);
+            Arena.MakeImmortal(target);
+            player.Until(() => target.hp.ratio < 1, 10_000);
+            arena.Apply(look.id, shooter, target);
+            player.Wait(500);
+        }
+        finally
+        {
+            shot.bulletSlot = slots;
+            (look.effectSlot, look.effectFollowRotate) = (lookSlots, follows);
+        }
+        arena.Clear();
+    }
+
+    /// <summary>A grenade thrown just before its thrower goes still lands, while his view is gone.</summary>
+    private static void ShotsOfTheFallen(Player player, Arena arena)
+    {
+        const int Grenadier = 1006;
+        var thrower = arena.Add(Grenadier, Arena.Friend, 30);
+        var target = arena.Add(1003, Arena.Foe, 50);
+        Arena.MakeImmortal(target);
+        player.Until(() => target.hp.srcValue < target.hp.attribute.value, 10_000);
+
+        bool throwing = false;
+        arena.Core.addListener<BattleAttackObj>(EnumBattleEventKey.ATTACK_BEGIN, attack => throwing |= attack.attackerSerialId == thrower.serialID);
+        player.Until(() => throwing, 10_000);
+        float before = target.hp.srcValue;
+        arena.Core.unitCenter.getProcess(Arena.Friend).expire(thrower);
+        player.Until(() => arena.View(thrower).isDeathOver);
+        player.Expect(arena.Control.getBattleUnit(thrower.serialID) == null, "a view that is gone to count as absent");
+        player.Until(() => target.hp.srcValue < before, 5000);
+        arena.Clear();
+    }
+
+    /// <summary>A throw whose flight takes no time ends at once, so that the death it leads to still shows and ends.</summary>
+    private static void ThrownWithoutFlight(Player player, Arena arena)
+    {
+        // The grenadier's big lob, and the throw that it carries.
+        const int Lob = 10062;
+        const int GrenadeThrow = 10061;
+        const int FlightShare = 3;
+        var misc = GEffectConfig.requireG(GrenadeThrow).miscList;
+        int share = misc[FlightShare];
+        misc[FlightShare] = 0;
+        try
+        {
+            var victim = arena.Add(Arena.Rifleman, Arena.Foe, 60);
+            var thrower = arena.Add(Arena.Rifleman, Arena.Friend, 30);
+            player.Wait(300);
+            bool thrown = false;
+            arena.Core.addListener<BattleAttackObj>(EnumBattleEventKey.BEHIT_FLY, hit => thrown |= hit.isFly && hit.beAttackerSerialId == victim.serialID);
+            arena.Core.abilityCenter.applyEffect(thrower, victim, GrenadeThrow, Lob, 0);
+            player.Until(() => thrown, 1000);
+            arena.Kill(victim, thrower);
+            player.Until(() => arena.View(victim).isDeathOver, 5000);
+        }
+        finally
+        {
+            misc[FlightShare] = share;
+        }
+        arena.Clear();
+    }
+
+    private static void NoCardSelected(Player player)
+    {
+        var hud = player.Hud;
+        hud.width = 10;
+        hud.changeUnit(Arena.Rifleman, 1);
+        player.Expect(hud.model.energy.costEnergyNotice.Width > 0, "a selected card to mark its cost");
+        hud.changeUnit(0, 0);
+        player.ExpectEqual(0f, hud.model.energy.costEnergyNotice.Width);
+    }
+}
