@@ -8,10 +8,13 @@ internal sealed class CardsStop : TourStop
         Player.UnlockCards(Items.Medic, 1003, 1004);
         Player.Give(Items.Medic, 40);
         Player.Tap("UIMainPlane/cardBut");
+        Player.Find("LayerCardPlane/haveList");
+        Player.Wait(600);
+        UndrawnCards.Hide();
         Shot(nameof(LayerCardPlane));
-        Player.Tap("haveList/unitInfo");
+        Player.Tap("myBattleUnitList/unit3/unitInfo");
         Shot(nameof(LayerCardPlane), "selected");
-        Player.Tap("haveList/cardInfoBut");
+        Player.Tap("myBattleUnitList/unit3/cardInfoBut");
         Shot(nameof(BoardCardInfoPlane));
     }
 }

@@ -28,6 +28,7 @@ internal sealed class DeckJourney : Journey
             player.Tap(owned.unitInfo);
             player.Tap(owned.cardEquipBut);
             player.ExpectEqual(Items.Medic, CardSystemUtils.upBattle[slot]);
+            ExpectCleanCells(player);
 
             player.Tap(cell.unitInfo);
             player.Tap(cell.cardInfoBut);
@@ -39,7 +40,70 @@ internal sealed class DeckJourney : Journey
             player.Confirm();
             player.Until(() => CardSystemUtils.requireCard(Items.Medic).level == 2);
             player.ExpectEqual((0, 10 - (int)MathF.Ceiling(gold * GGameConfig.coinToGold)), (Items.Gold, Items.Diamonds));
-            player.Wait(2000);
+
+            LevelTwiceQuickly(player);
+            LevelToTheTop(player);
         }),
     ];
+
+    private static Graph Effect(Player player) => player.Find<Graph>("BoardCardInfoPlane/effectNode");
+
+    // Pooled cells that showed a filler, a price in red or a locked card must not keep those looks.
+    private static void ExpectCleanCells(Player player)
+    {
+        foreach (unitLevelupButton cell in player.Showing("unitLevelupButton").OfType<unitLevelupButton>())
+        {
+            if (cell.logic.unitConfig is not { } unit || !cell.unitInfo.Visible)
+                continue;
+            bool unlocked = CardSystemUtils.getCardState(unit.id) == GCardStateEnum.cardUnLock;
+            player.Expect(cell.bg.Visible && cell.unitInfo.unitIcon.Enabled == unlocked, $"the cell of {unit.id} to look like its card");
+        }
+    }
+
+    // The first level-up's effect is removed by its own timer, which leaves the second one's alone.
+    private static void LevelTwiceQuickly(Player player)
+    {
+        player.Hold(GPropIDEnum.gold, 100000);
+        player.Give(Items.Medic, 100);
+        player.Wait(1500);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        SceneHolder? first = Effect(player).Content;
+        player.Wait(700);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        player.ExpectEqual(4, CardSystemUtils.requireCard(Items.Medic).level);
+        player.Wait(700);
+        player.Expect(first != null && Effect(player).Content is { } second && second != first,
+            "the second effect to outlive the first one's timer");
+        player.Wait(1500);
+        player.Expect(Effect(player).Content == null, "the second effect's own timer to remove it");
+
+        // Closed while its effect plays, the board takes the effect's timer with it.
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        player.Press(Key.Escape);
+        player.UntilGone("BoardCardInfoPlane");
+        player.Wait(2000);
+    }
+
+    // At the last level nothing follows: no "+0" and no button.
+    private static void LevelToTheTop(Player player)
+    {
+        GUnitConfig unit = GUnitConfig.requireG(Items.Medic);
+        CardSystemUtils.requireCard(Items.Medic).level = unit.levelList.Length - 1;
+        int slot = CardSystemUtils.getCardIndex(Items.Medic);
+        unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}");
+        EventRefreshCardListData.create().dispatch();
+        player.Frame();
+
+        // The list was redrawn under the selection, so the first tap only takes the selection away.
+        player.Tap(cell.unitInfo);
+        if (!cell.cardInfoBut.Visible)
+            player.Tap(cell.unitInfo);
+        player.Tap(cell.cardInfoBut);
+        player.Find("BoardCardInfoPlane/cardInfoBut");
+        player.Wait(400);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        player.ExpectEqual(unit.levelList.Length, CardSystemUtils.requireCard(Items.Medic).level);
+        player.Wait(1500);
+        player.Expect(!player.Sees("BoardCardInfoPlane/attAddNum") && !player.Sees("BoardCardInfoPlane/cardInfoBut"));
+    }
 }

@@ -10,6 +10,8 @@ internal sealed class ShopStop : TourStop
         for (int tab = 2; tab <= 5; tab++)
         {
             Player.Tap($"BoardShopPlane/shopTypeBut{tab}");
+            Player.Wait(300);
+            UndrawnCards.Hide();
             Shot(nameof(BoardShopPlane), $"tab{tab}");
         }
     }
