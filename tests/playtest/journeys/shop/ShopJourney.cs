@@ -10,6 +10,9 @@ internal sealed class ShopJourney : Journey
         new(player =>
         {
             player.ArriveAtHome();
+            // Fixtures: a tab without daily restocks, and a chest on a timer.
+            GShopConfig.requireG(GGoodsTypeEnum.currencyGoods).dailyRefreshTimeList = [-1];
+            GGoodsConfig.requireG(WoodenChestGoods).goodsLinkId = Items.WoodenChest;
             player.Hold(GPropIDEnum.gold, 5000);
             player.Hold(GPropIDEnum.diamond, 1000);
             player.Tap("UIMainPlane/shopBut");
@@ -33,15 +36,24 @@ internal sealed class ShopJourney : Journey
             (gold, diamonds) = (Items.Gold, Items.Diamonds);
             BuyFirst(player);
             player.ExpectEqual((gold + 1000, diamonds - 20), (Items.Gold, Items.Diamonds));
+            KeepsGoodsWithoutRestocks(player);
 
-            // The shop's chests open at once, so full slots do not matter.
+            // A chest on a timer needs a free slot; without one it is not sold.
             while (TreasureBoxSystemUtils.checkBox() != 0)
                 player.GiveChest(Items.WoodenChest);
             Tab(player, 4);
             gold = Items.Gold;
             BuyFirst(player);
-            // Paid and granted at once: the opening only shows what the chest held.
-            player.Expect(Items.Gold > gold - 300 && player.Sees("BoardBoxOpenPlane"));
+            player.UntilReads(GUILanguage.box_no_room_title);
+            player.ExpectEqual(gold, Items.Gold);
+
+            // Chests that open at once are paid and granted together: the openings only show what they held.
+            player.Hold(GPropIDEnum.diamond, 40);
+            int held = Held();
+            goodInfo steel = player.Find<goodInfo>("goodsList/shelf/good2");
+            player.Tap(steel.good1);
+            player.Find("BoardBoxOpenPlane");
+            player.Expect(Held() > held, "the chest's contents to be granted before they are shown");
             player.TapThroughChest();
             player.Find("BoardShopPlane/goodShow");
 
@@ -53,9 +65,28 @@ internal sealed class ShopJourney : Journey
         }),
     ];
 
+    private const int WoodenChestGoods = 401;
+    private const int DiamondGoods = 304;
+
+    // Without daily restocks the tab keeps its goods, so a sold-out entry stays sold out, and it shows no countdown.
+    private static void KeepsGoodsWithoutRestocks(Player player)
+    {
+        goodInfo diamonds = player.Showing("goodsList/shelf/good1").OfType<goodInfo>().Single(goods => goods.logic.goods?.id == DiamondGoods);
+        player.Tap(diamonds.good1);
+        Tab(player, 4);
+        Tab(player, 3);
+        GoodsItem entry = ShopSystemUtils.getGoodsList(GGoodsTypeEnum.currencyGoods)!.First(goods => goods.id == DiamondGoods);
+        player.ExpectEqual(0, entry.bugCount);
+        player.ExpectEqual("", player.Find<BoardShopPlane>("BoardShopPlane").countdown.Text);
+        player.UntilReads("售罄");
+    }
+
     // A first copy unlocks its card and is spent on it.
     private static int Copies() =>
         CardSystemUtils.cardList.Sum(card => PropSystemUtils.getPropNum(card.cardId)) + CardSystemUtils.getCardUnLock();
+
+    private static int Held() =>
+        GItemConfig.rows.Where(item => item.id != GPropIDEnum.diamond).Sum(item => PropSystemUtils.getPropNum(item.id));
 
     private static void Tab(Player player, int tab)
     {
