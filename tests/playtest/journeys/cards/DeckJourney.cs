@@ -43,8 +43,21 @@ internal sealed class DeckJourney : Journey
 
             LevelTwiceQuickly(player);
             LevelToTheTop(player);
+            NextBattleUsesTheDeck(player);
         }),
     ];
+
+    private static void NextBattleUsesTheDeck(Player player)
+    {
+        player.CloseBoards();
+        player.Tap("LayerCardPlane/backBut");
+        player.UntilGone(nameof(LayerCardPlane));
+        player.StartAdventureBattle();
+        player.Until(() => player.BattleCards.Count > 0);
+        int top = GUnitConfig.requireG(Items.Medic).levelList.Length;
+        player.Expect(player.BattleCards.Any(card => card.logic.unitId == Items.Medic && card.logic.unitLevel == top),
+            "the medic to fight at the level she reached");
+    }
 
     private static Graph Effect(Player player) => player.Find<Graph>("BoardCardInfoPlane/effectNode");
 
