@@ -9,7 +9,7 @@ internal sealed class DeckJourney : Journey
     [
         new(player =>
         {
-            player.ArriveAtHome(() => player.UnlockCards(Items.Medic));
+            player.ArriveAtHome(() => player.UnlockCards(Items.Medic, 1003));
             player.Give(Items.Medic, 40);
             player.Hold(GPropIDEnum.gold, 0);
             player.Hold(GPropIDEnum.diamond, 10);
@@ -17,17 +17,25 @@ internal sealed class DeckJourney : Journey
             player.Find("LayerCardPlane/haveList");
             player.Wait(600);
 
+            ScrollsByWheelAndDrag(player);
+
+            // Two cards leave the deck, which empties their slots; the second one's cell showed a filler before.
             int slot = CardSystemUtils.getCardIndex(Items.Medic);
             unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}");
-            player.Tap(cell.unitInfo);
-            player.Tap(cell.cardEquipBut);
-            player.ExpectEqual(1, CardSystemUtils.upBattle[slot]);
+            Remove(player, cell);
+            int otherSlot = Enumerable.Range(0, CardSystemUtils.upBattle.Count)
+                .First(i => CardSystemUtils.upBattle[i] > 1 && CardSystemUtils.upBattle[i] != GGameConfig.defaultCardID);
+            int other = CardSystemUtils.upBattle[otherSlot];
+            Remove(player, player.Find<unitLevelupButton>($"myBattleUnitList/unit{otherSlot + 1}"));
+            player.ExpectEqual((1, 1), (CardSystemUtils.upBattle[slot], CardSystemUtils.upBattle[otherSlot]));
+            ExpectCleanCells(player);
 
-            unitLevelupButton owned = player.Find<unitLevelupButton>("haveList/unitLevelupButton");
-            player.ExpectEqual(Items.Medic, owned.logic.unitId);
-            player.Tap(owned.unitInfo);
-            player.Tap(owned.cardEquipBut);
-            player.ExpectEqual(Items.Medic, CardSystemUtils.upBattle[slot]);
+            // Back in, each takes the first empty slot.
+            Equip(player, Items.Medic);
+            Equip(player, other);
+            player.ExpectEqual((Items.Medic, other), (CardSystemUtils.upBattle[Math.Min(slot, otherSlot)], CardSystemUtils.upBattle[Math.Max(slot, otherSlot)]));
+            slot = CardSystemUtils.getCardIndex(Items.Medic);
+            cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}");
             ExpectCleanCells(player);
 
             player.Tap(cell.unitInfo);
@@ -57,6 +65,35 @@ internal sealed class DeckJourney : Journey
         int top = GUnitConfig.requireG(Items.Medic).levelList.Length;
         player.Expect(player.BattleCards.Any(card => card.logic.unitId == Items.Medic && card.logic.unitLevel == top),
             "the medic to fight at the level she reached");
+    }
+
+    private static void Remove(Player player, unitLevelupButton cell)
+    {
+        player.Tap(cell.unitInfo);
+        player.Tap(cell.cardEquipBut);
+    }
+
+    private static void Equip(Player player, int unit)
+    {
+        unitLevelupButton owned = player.Showing("haveList/unitLevelupButton").OfType<unitLevelupButton>()
+            .Single(cell => cell.unitInfo.Visible && cell.logic.unitId == unit);
+        player.Tap(owned.unitInfo);
+        player.Tap(owned.cardEquipBut);
+    }
+
+    private static void ScrollsByWheelAndDrag(Player player)
+    {
+        Panel list = player.Find<Panel>("cardListMask/cardList");
+        Scroller scroller = list.Scroller!;
+        Vector2 middle = list.LocalToScreen(list.Size / 2);
+        player.TurnWheel(middle, -2);
+        player.Wait(200);
+        float wheeled = scroller.Y;
+        player.Expect(wheeled > 0, "the wheel to scroll the collection");
+        player.Drag(middle, middle + new Vector2(0, 300));
+        player.Wait(600);
+        player.Expect(scroller.Y < wheeled, "a drag to scroll the collection back");
+        scroller.Y = 0;
     }
 
     private static Graph Effect(Player player) => player.Find<Graph>("BoardCardInfoPlane/effectNode");
