@@ -18,6 +18,10 @@ internal static class UndrawnCards
         }
     }
 
+    /// <summary>The cards whose figures are drawn.</summary>
+    public static int[] Drawn() =>
+        [.. CardSystemUtils.cardList.Select(card => card.cardId).Where(id => IsDrawn(GUnitConfig.requireG(id)))];
+
     private static bool IsDrawn(GUnitConfig unit) =>
         BuiltInResources.LoadTemplate($"{GGameConfig.battleModelURL}{unit.levelRow(1).prefab}1") is not null;
 }
