@@ -14,5 +14,11 @@ internal sealed class ShopStop : TourStop
             UndrawnCards.Hide();
             Shot(nameof(BoardShopPlane), $"tab{tab}");
         }
+
+        Player.Hold(GPropIDEnum.gold, 1000);
+        Player.Tap("BoardShopPlane/shopTypeBut3");
+        goodInfo diamonds = Player.Showing("goodsList/shelf/good1").OfType<goodInfo>().Last();
+        Player.Tap(diamonds.good1);
+        Shot(nameof(BoardShopPlane), "sold-out");
     }
 }
