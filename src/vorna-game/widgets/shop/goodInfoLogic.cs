@@ -20,10 +20,16 @@ public partial class goodInfoLogic
     public bool isNowCard;
 
     private Color _priceColor;
+    private float _nameY;
+    private float _nameSize;
 
     protected override bool LogsHooks => false;
 
-    public override void onShow() => _priceColor = model.nowGoodPrice.Color;
+    public override void onShow()
+    {
+        _priceColor = model.nowGoodPrice.Color;
+        (_nameY, _nameSize) = (model.goodName.Y, model.goodName.FontSize);
+    }
 
     public void setInfo(GoodsItem item)
     {
@@ -44,8 +50,12 @@ public partial class goodInfoLogic
         // Cells are pooled: a cell that showed a sold-out or unaffordable entry before must look like this one.
         model.good1.Visible = model.priceNode.Visible = model.discountNode.Visible = true;
         model.nowGoodPrice.Color = _priceColor;
+        (model.goodName.Y, model.goodName.FontSize) = (_nameY, _nameSize);
         if (goods.bugCount == 0)
         {
+            // Sold out, the name stands alone: it moves to the middle of the card.
+            model.goodName.Y = (model.Height - model.goodName.Height) / 2 - _nameY;
+            model.goodName.FontSize = _nameSize * 1.5f;
             model.priceNode.Visible = false;
             model.discountNode.Visible = false;
             model.good1.Visible = false;

@@ -4,14 +4,35 @@ internal sealed class CardsStop : TourStop
 {
     protected override void Visit()
     {
-        Player.ArriveAtHome();
-        Player.UnlockCards(Items.Medic, 1003, 1004);
+        Player.ArriveAtHome(() => Player.UnlockCards(UndrawnCards.Drawn()));
         Player.Give(Items.Medic, 40);
         Player.Tap("UIMainPlane/cardBut");
+        Player.Find("LayerCardPlane/haveList");
+        Player.Wait(600);
+        UndrawnCards.Hide();
         Shot(nameof(LayerCardPlane));
-        Player.Tap("haveList/unitInfo");
+
+        int slot = CardSystemUtils.getCardIndex(Items.Medic);
+        Player.Tap($"myBattleUnitList/unit{slot + 1}/unitInfo");
         Shot(nameof(LayerCardPlane), "selected");
-        Player.Tap("haveList/cardInfoBut");
+
+        var owned = Player.Find<unitLevelupButton>("haveList/unitLevelupButton");
+        Player.Tap(owned.unitInfo);
+        Player.Tap(owned.cardEquipBut);
+        Shot(nameof(LayerCardPlane), "swap");
+        Player.Tap($"myBattleUnitList/unit{slot + 1}/unitInfo");
+        Player.Wait(300);
+
+        unitLevelupButton medic = Player.Showing("unitLevelupButton").OfType<unitLevelupButton>()
+            .First(cell => cell.unitInfo.Visible && cell.logic.unitId == Items.Medic);
+        Player.Tap(medic.unitInfo);
+        if (!medic.cardInfoBut.Visible)
+            Player.Tap(medic.unitInfo);
+        Player.Tap(medic.cardInfoBut);
+        Player.Hold(GPropIDEnum.gold, 1000);
         Shot(nameof(BoardCardInfoPlane));
+        Player.Tap("BoardCardInfoPlane/cardInfoBut");
+        UndrawnCards.Hide();
+        Shot(nameof(BoardCardInfoPlane), "levelled", settle: 500);
     }
 }

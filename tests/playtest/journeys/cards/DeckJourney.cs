@@ -9,7 +9,7 @@ internal sealed class DeckJourney : Journey
     [
         new(player =>
         {
-            player.ArriveAtHome(() => player.UnlockCards(Items.Medic));
+            player.ArriveAtHome(() => player.UnlockCards(Items.Medic, 1003));
             player.Give(Items.Medic, 40);
             player.Hold(GPropIDEnum.gold, 0);
             player.Hold(GPropIDEnum.diamond, 10);
@@ -17,17 +17,26 @@ internal sealed class DeckJourney : Journey
             player.Find("LayerCardPlane/haveList");
             player.Wait(600);
 
+            ScrollsByWheelAndDrag(player);
+
+            // Two cards leave the deck, which empties their slots; the second one's cell showed a filler before.
             int slot = CardSystemUtils.getCardIndex(Items.Medic);
             unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}");
-            player.Tap(cell.unitInfo);
-            player.Tap(cell.cardEquipBut);
-            player.ExpectEqual(1, CardSystemUtils.upBattle[slot]);
+            Remove(player, cell);
+            int otherSlot = Enumerable.Range(0, CardSystemUtils.upBattle.Count)
+                .First(i => CardSystemUtils.upBattle[i] > 1 && CardSystemUtils.upBattle[i] != GGameConfig.defaultCardID);
+            int other = CardSystemUtils.upBattle[otherSlot];
+            Remove(player, player.Find<unitLevelupButton>($"myBattleUnitList/unit{otherSlot + 1}"));
+            player.ExpectEqual((1, 1), (CardSystemUtils.upBattle[slot], CardSystemUtils.upBattle[otherSlot]));
+            ExpectCleanCells(player);
 
-            unitLevelupButton owned = player.Find<unitLevelupButton>("haveList/unitLevelupButton");
-            player.ExpectEqual(Items.Medic, owned.logic.unitId);
-            player.Tap(owned.unitInfo);
-            player.Tap(owned.cardEquipBut);
-            player.ExpectEqual(Items.Medic, CardSystemUtils.upBattle[slot]);
+            // Back in, each takes the first empty slot.
+            Equip(player, Items.Medic);
+            Equip(player, other);
+            player.ExpectEqual((Items.Medic, other), (CardSystemUtils.upBattle[Math.Min(slot, otherSlot)], CardSystemUtils.upBattle[Math.Max(slot, otherSlot)]));
+            slot = CardSystemUtils.getCardIndex(Items.Medic);
+            cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}");
+            ExpectCleanCells(player);
 
             player.Tap(cell.unitInfo);
             player.Tap(cell.cardInfoBut);
@@ -39,7 +48,112 @@ internal sealed class DeckJourney : Journey
             player.Confirm();
             player.Until(() => CardSystemUtils.requireCard(Items.Medic).level == 2);
             player.ExpectEqual((0, 10 - (int)MathF.Ceiling(gold * GGameConfig.coinToGold)), (Items.Gold, Items.Diamonds));
-            player.Wait(2000);
+
+            LevelTwiceQuickly(player);
+            LevelToTheTop(player);
+            NextBattleUsesTheDeck(player);
         }),
     ];
+
+    private static void NextBattleUsesTheDeck(Player player)
+    {
+        player.CloseBoards();
+        player.Tap("LayerCardPlane/backBut");
+        player.UntilGone(nameof(LayerCardPlane));
+        player.StartAdventureBattle();
+        player.Until(() => player.BattleCards.Count > 0);
+        int top = GUnitConfig.requireG(Items.Medic).levelList.Length;
+        player.Expect(player.BattleCards.Any(card => card.logic.unitId == Items.Medic && card.logic.unitLevel == top),
+            "the medic to fight at the level she reached");
+    }
+
+    private static void Remove(Player player, unitLevelupButton cell)
+    {
+        player.Tap(cell.unitInfo);
+        player.Tap(cell.cardEquipBut);
+    }
+
+    private static void Equip(Player player, int unit)
+    {
+        unitLevelupButton owned = player.Showing("haveList/unitLevelupButton").OfType<unitLevelupButton>()
+            .Single(cell => cell.unitInfo.Visible && cell.logic.unitId == unit);
+        player.Tap(owned.unitInfo);
+        player.Tap(owned.cardEquipBut);
+    }
+
+    private static void ScrollsByWheelAndDrag(Player player)
+    {
+        Panel list = player.Find<Panel>("cardListMask/cardList");
+        Scroller scroller = list.Scroller!;
+        Vector2 middle = list.LocalToScreen(list.Size / 2);
+        player.TurnWheel(middle, -2);
+        player.Wait(200);
+        float wheeled = scroller.Y;
+        player.Expect(wheeled > 0, "the wheel to scroll the collection");
+        player.Drag(middle, middle + new Vector2(0, 300));
+        player.Wait(600);
+        player.Expect(scroller.Y < wheeled, "a drag to scroll the collection back");
+        scroller.Y = 0;
+    }
+
+    private static Graph Effect(Player player) => player.Find<Graph>("BoardCardInfoPlane/effectNode");
+
+    // Pooled cells that showed a filler, a price in red or a locked card must not keep those looks.
+    private static void ExpectCleanCells(Player player)
+    {
+        foreach (unitLevelupButton cell in player.Showing("unitLevelupButton").OfType<unitLevelupButton>())
+        {
+            if (cell.logic.unitConfig is not { } unit || !cell.unitInfo.Visible)
+                continue;
+            bool unlocked = CardSystemUtils.getCardState(unit.id) == GCardStateEnum.cardUnLock;
+            player.Expect(cell.bg.Visible && cell.unitInfo.unitIcon.Enabled == unlocked, $"the cell of {unit.id} to look like its card");
+        }
+    }
+
+    // The first level-up's effect is removed by its own timer, which leaves the second one's alone.
+    private static void LevelTwiceQuickly(Player player)
+    {
+        player.Hold(GPropIDEnum.gold, 100000);
+        player.Give(Items.Medic, 100);
+        player.Wait(1500);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        SceneHolder? first = Effect(player).Content;
+        player.Wait(700);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        player.ExpectEqual(4, CardSystemUtils.requireCard(Items.Medic).level);
+        player.Wait(700);
+        player.Expect(first != null && Effect(player).Content is { } second && second != first,
+            "the second effect to outlive the first one's timer");
+        player.Wait(1500);
+        player.Expect(Effect(player).Content == null, "the second effect's own timer to remove it");
+
+        // Closed while its effect plays, the board takes the effect's timer with it.
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        player.Press(Key.Escape);
+        player.UntilGone("BoardCardInfoPlane");
+        player.Wait(2000);
+    }
+
+    // At the last level nothing follows: no "+0" and no button.
+    private static void LevelToTheTop(Player player)
+    {
+        GUnitConfig unit = GUnitConfig.requireG(Items.Medic);
+        CardSystemUtils.requireCard(Items.Medic).level = unit.levelList.Length - 1;
+        int slot = CardSystemUtils.getCardIndex(Items.Medic);
+        unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}");
+        EventRefreshCardListData.create().dispatch();
+        player.Frame();
+
+        // The list was redrawn under the selection, so the first tap only takes the selection away.
+        player.Tap(cell.unitInfo);
+        if (!cell.cardInfoBut.Visible)
+            player.Tap(cell.unitInfo);
+        player.Tap(cell.cardInfoBut);
+        player.Find("BoardCardInfoPlane/cardInfoBut");
+        player.Wait(400);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        player.ExpectEqual(unit.levelList.Length, CardSystemUtils.requireCard(Items.Medic).level);
+        player.Wait(1500);
+        player.Expect(!player.Sees("BoardCardInfoPlane/attAddNum") && !player.Sees("BoardCardInfoPlane/cardInfoBut"));
+    }
 }

@@ -10,7 +10,15 @@ internal sealed class ShopStop : TourStop
         for (int tab = 2; tab <= 5; tab++)
         {
             Player.Tap($"BoardShopPlane/shopTypeBut{tab}");
+            Player.Wait(300);
+            UndrawnCards.Hide();
             Shot(nameof(BoardShopPlane), $"tab{tab}");
         }
+
+        Player.Hold(GPropIDEnum.gold, 1000);
+        Player.Tap("BoardShopPlane/shopTypeBut3");
+        goodInfo diamonds = Player.Showing("goodsList/shelf/good1").OfType<goodInfo>().Last();
+        Player.Tap(diamonds.good1);
+        Shot(nameof(BoardShopPlane), "sold-out");
     }
 }

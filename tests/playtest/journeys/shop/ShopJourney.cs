@@ -1,0 +1,103 @@
+namespace Vorna.Playtest;
+
+internal sealed class ShopJourney : Journey
+{
+    public override string Summary =>
+        "Goods are bought from each tab; a chest without a free slot and a tap on sold-out goods cost nothing.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(player =>
+        {
+            player.ArriveAtHome();
+            // Fixtures: a tab without daily restocks, and a chest on a timer.
+            GShopConfig.requireG(GGoodsTypeEnum.currencyGoods).dailyRefreshTimeList = [-1];
+            GGoodsConfig.requireG(WoodenChestGoods).goodsLinkId = Items.WoodenChest;
+            player.Hold(GPropIDEnum.gold, 5000);
+            player.Hold(GPropIDEnum.diamond, 1000);
+            player.Tap("UIMainPlane/shopBut");
+            player.Find("BoardShopPlane/goodShow");
+            player.Wait(600);
+
+            int gold = Items.Gold;
+            BuyFirst(player);
+            player.Until(() => Items.Gold == gold + 250);
+
+            Tab(player, 2);
+            int copies = Copies();
+            int diamonds = Items.Diamonds;
+            BuyFirst(player);
+            player.Expect(Copies() > copies && Items.Diamonds + Items.Gold < diamonds + gold + 250);
+            player.CloseBoards();
+            player.Tap("UIMainPlane/shopBut");
+            player.Find("BoardShopPlane/goodShow");
+
+            Tab(player, 3);
+            (gold, diamonds) = (Items.Gold, Items.Diamonds);
+            BuyFirst(player);
+            player.ExpectEqual((gold + 1000, diamonds - 20), (Items.Gold, Items.Diamonds));
+            KeepsGoodsWithoutRestocks(player);
+
+            // A chest on a timer needs a free slot; without one it is not sold.
+            while (TreasureBoxSystemUtils.checkBox() != 0)
+                player.GiveChest(Items.WoodenChest);
+            Tab(player, 4);
+            gold = Items.Gold;
+            BuyFirst(player);
+            player.UntilReads(GUILanguage.box_no_room_title);
+            player.ExpectEqual(gold, Items.Gold);
+
+            // Chests that open at once are paid and granted together: the openings only show what they held.
+            player.Hold(GPropIDEnum.diamond, 40);
+            int held = Held();
+            goodInfo steel = player.Find<goodInfo>("goodsList/shelf/good2");
+            player.Tap(steel.good1);
+            player.Find("BoardBoxOpenPlane");
+            player.Expect(Held() > held, "the chest's contents to be granted before they are shown");
+            player.TapThroughChest();
+            player.Find("BoardShopPlane/goodShow");
+
+            Tab(player, 5);
+            copies = Copies();
+            BuyFirst(player);
+            player.UntilReads(GUILanguage.common_buy_success_title);
+            player.Expect(Copies() > copies);
+        }),
+    ];
+
+    private const int WoodenChestGoods = 401;
+    private const int DiamondGoods = 304;
+
+    // Without daily restocks the tab keeps its goods, so a sold-out entry stays sold out, and it shows no countdown.
+    private static void KeepsGoodsWithoutRestocks(Player player)
+    {
+        goodInfo diamonds = player.Showing("goodsList/shelf/good1").OfType<goodInfo>().Single(goods => goods.logic.goods?.id == DiamondGoods);
+        player.Tap(diamonds.good1);
+        Tab(player, 4);
+        Tab(player, 3);
+        GoodsItem entry = ShopSystemUtils.getGoodsList(GGoodsTypeEnum.currencyGoods)!.First(goods => goods.id == DiamondGoods);
+        player.ExpectEqual(0, entry.bugCount);
+        player.ExpectEqual("", player.Find<BoardShopPlane>("BoardShopPlane").countdown.Text);
+        player.UntilReads("售罄");
+    }
+
+    // A first copy unlocks its card and is spent on it.
+    private static int Copies() =>
+        CardSystemUtils.cardList.Sum(card => PropSystemUtils.getPropNum(card.cardId)) + CardSystemUtils.getCardUnLock();
+
+    private static int Held() =>
+        GItemConfig.rows.Where(item => item.id != GPropIDEnum.diamond).Sum(item => PropSystemUtils.getPropNum(item.id));
+
+    private static void Tab(Player player, int tab)
+    {
+        player.Tap($"BoardShopPlane/shopTypeBut{tab}");
+        player.Wait(300);
+    }
+
+    private static void BuyFirst(Player player)
+    {
+        goodInfo goods = player.Find<goodInfo>("goodsList/shelf/good1");
+        player.Tap(goods.good1);
+        player.Wait(300);
+    }
+}
