@@ -1,0 +1,97 @@
+namespace Vorna.Playtest;
+
+internal sealed class TalentBoardJourney : Journey
+{
+    private const string Board = nameof(BoardTalentSelectPlane);
+
+    public override string Summary => "Picks from a board with too few talents or none, picks twice, and draws anew in the middle of a spin.";
+
+    public override bool IndependentSessions => true;
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+        [new(TwoTalentsLeft), new(NoTalentLeft), new(TapTwice), new(RedrawWhileSpinning)];
+
+    /// <summary>Only the cards that have a talent show.</summary>
+    private static void TwoTalentsLeft(Player player)
+    {
+        StartCar(player, keep: 2);
+        var board = player.Find<BoardTalentSelectPlane>(Board);
+        player.Expect(player.Sees($"{Board}/talent1") && player.Sees($"{Board}/talent2") && !player.Sees($"{Board}/talent3"));
+        player.ExpectEqual(2, board.logic.talentCellList.Count(cell => cell.Visible));
+        TalentMsg picked = player.PickTalent(card: 2);
+        player.Expect(!BattleCore.isPause && InfiniteTrainSystemUtils.run.isSelect);
+        player.Expect(InfiniteTrainSystemUtils.run.useTalent.ToList() is [{ } used] && used.talentId == picked.talentId);
+    }
+
+    /// <summary>With every talent at its last level, the board marks the pick done and lets the battle go on.</summary>
+    private static void NoTalentLeft(Player player)
+    {
+        StartCar(player, keep: 0);
+        player.Until(() => !player.Sees(Board) && !BattleCore.isPause);
+        player.Expect(InfiniteTrainSystemUtils.run.isSelect && InfiniteTrainSystemUtils.run.useTalent.Count == 0);
+        player.Until(() => !player.Hud.battleControl!.isBattleState());
+    }
+
+    /// <summary>A board grants one talent, however fast the player taps.</summary>
+    private static void TapTwice(Player player)
+    {
+        StartCar(player, keep: -1);
+        player.Wait(1400);
+        player.Tap($"{Board}/talent1");
+        if (player.Sees($"{Board}/talent3"))
+            player.Tap($"{Board}/talent3");
+        player.UntilGone(Board);
+        player.Wait(1500);
+        player.ExpectEqual(1, InfiniteTrainSystemUtils.run.useTalent.Count);
+        player.ExpectEqual(0, player.Hud.talentSelectNum);
+    }
+
+    /// <summary>A new draw stops the spin that runs, so each card settles on the talent that it offers.</summary>
+    /// <remarks>A monthly card waives the ad, so the new draw comes at once, in the middle of the spin.</remarks>
+    private static void RedrawWhileSpinning(Player player)
+    {
+        StartCar(player, keep: -1);
+        MonthlyCardSystemUtils.buyMontlyCard(GMonthlyCardConfig.rows.First().id);
+        var board = player.Find<BoardTalentSelectPlane>(Board);
+        player.Wait(300);
+        player.Tap($"{Board}/resetBut");
+
+        // One reel runs in each card: never do two of its icons show at once.
+        int most = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            player.Frame();
+            most = Math.Max(most, board.logic.talentCellList.Max(cell => Icons(cell).Count(icon => icon.Visible)));
+        }
+        player.ExpectEqual(1, most);
+        foreach (talentCell cell in board.logic.talentCellList)
+        {
+            Picture[] shown = [.. Icons(cell).Where(icon => icon.Visible)];
+            player.Expect(shown is [var icon] && icon.Url == GGameConfig.uiCommonURL + cell.logic.talentLevel!.icon, $"{cell.Name} to show its own talent");
+            player.ExpectEqual(cell.logic.talentIconPoy, shown[0].Y);
+            player.Expect(cell.talentName.Visible && cell.talentDesc.Visible);
+            player.Expect(!Tweens.IsTweening(cell.talentIcon) && !Tweens.IsTweening(cell.talentIcon2) && !Tweens.IsTweening(cell.talentIcon3));
+        }
+    }
+
+    private static Picture[] Icons(talentCell cell) => [cell.talentIcon, cell.talentIcon2, cell.talentIcon3];
+
+    /// <summary>Starts the first car of a run in which all talents but the first <paramref name="keep"/> are at their last level.</summary>
+    /// <param name="keep">-1 leaves every talent open.</param>
+    private static void StartCar(Player player, int keep)
+    {
+        player.ArriveAtHome();
+        InfiniteTrainSystemUtils.setPlayerMsg(GInfiniteTrainDifficultConfig.rows.First().id, 1);
+        if (keep >= 0)
+        {
+            foreach (GTalentConfig talent in GTalentConfig.rows.Skip(keep))
+                InfiniteTrainSystemUtils.run.talentList.add(new TalentMsg { talentId = talent.id, talentLevel = talent.levelList.Length });
+        }
+
+        EventMainGoldShowData.create(mainShow: false, goldShow: false, GUINameEnum.layerInfiniteTrainPlane, boxShow: false).dispatch();
+        GameC.scene.openScene(new BattleScene(GUINameEnum.layerInfiniteTrainPlane));
+        player.Until(() => GBattleControl.inBattle);
+        if (keep != 0)
+            player.Find(Board);
+    }
+}
