@@ -17,7 +17,7 @@ internal sealed class MailJourney : Journey
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
         new(ClaimWelcome),
-        new(FindItClaimed) { After = TimeSpan.FromHours(1) },
+        new(FindItClaimed) { After = TimeSpan.FromHours(1), ExpectedErrors = ["请求邮件失败", "invalid start of a value"] },
         new(OpenCrates) { DataFolder = "crates", Services = new() { Content = Crates } },
         new(FindCratesGranted) { DataFolder = "crates", Services = new() { Content = Crates } },
     ];
@@ -62,6 +62,15 @@ internal sealed class MailJourney : Journey
         player.ExpectEqual(1, player.Showing(nameof(ItemEmail)).Count());
         player.Expect(player.Sees("ItemEmail/readIcon") && !player.Sees("ItemEmail/itemIcon") && !player.Sees("TopTitleWindow/emailBut/redDot"));
         player.ExpectEqual(gold, Items.Gold);
+        player.CloseBoards();
+
+        // A poll that fails is only logged, and the mailbox still opens.
+        OfflineServices.Options = OfflineServices.Options with { Faults = [new(CLHttpServerRequest.proto_email, FaultKind.Nonsense)] };
+        player.Tap("TopTitleWindow/emailBut");
+        player.Find(nameof(ItemEmail));
+        player.Wait(1000);
+        player.Expect(player.Errors.Saw("请求邮件失败"), "the failed poll to be logged");
+        player.ExpectEqual(1, player.Showing(nameof(ItemEmail)).Count());
     }
 
     /// <summary>Both chests are granted at the claim, and the window closes while the second opens.</summary>

@@ -30,7 +30,7 @@ internal sealed class ProfileJourney : Journey
         })
         {
             Services = new() { Content = OfflineContent.BuiltIn with { GiftCodes = Codes } },
-            ExpectedErrors = ["Cannot connect", "code already used"],
+            ExpectedErrors = ["Cannot connect", "code already used", "invalid start of a value", "does not contain any JSON tokens", CLHttpServerRequest.proto_receivePack],
         },
     ];
 
@@ -142,10 +142,13 @@ internal sealed class ProfileJourney : Journey
         player.UntilReads("common_cdkey_error");
         player.UntilGone(nameof(TipsCommonTipPlane));
 
-        OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, FaultKind.Down)] };
-        Redeem(player, SecondCode);
-        player.UntilReads("common_cdkey_error");
-        player.UntilGone(nameof(TipsCommonTipPlane));
+        foreach (FaultKind trouble in new[] { FaultKind.Down, FaultKind.Nonsense, FaultKind.Hollow })
+        {
+            OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, trouble)] };
+            Redeem(player, SecondCode);
+            player.UntilReads("common_cdkey_error");
+            player.UntilGone(nameof(TipsCommonTipPlane));
+        }
         OfflineServices.Options = OfflineServices.Options with { Faults = [] };
         player.ExpectEqual(gold + 500, Items.Gold);
         player.Expect(!UserSystemUtils.alreadyGetReceivePack(SecondCode));
