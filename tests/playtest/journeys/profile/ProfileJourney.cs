@@ -6,6 +6,7 @@ internal sealed class ProfileJourney : Journey
     private const string Heads = nameof(BoardHeadSelectPlane);
     private const string Dialog = nameof(BoardCommonConfirmPlane);
     private const string SecondCode = "CRATE2";
+    private const string BagCode = "BAGS";
 
     public override string Summary => "The profile's records, head, name and save id, and gift codes that answer, fail and arrive late.";
 
@@ -26,6 +27,7 @@ internal sealed class ProfileJourney : Journey
             player.Tap("TopTitleWindow/headBut");
             player.Expect(player.Find<TextInput>($"{Profile}/userNameInput").Text == "Rebel Leader II");
             RedeemCodes(player);
+            OpenBags(player);
             GrantAfterClosing(player);
         })
         {
@@ -37,6 +39,7 @@ internal sealed class ProfileJourney : Journey
     private static Dictionary<string, OfflineReward[]> Codes => new(OfflineContent.BuiltIn.GiftCodes)
     {
         [SecondCode] = [new(GPropIDEnum.gold, 70), new(Items.InstantSteelChest, 1)],
+        [BagCode] = [new(GPropIDEnum.gold, 10), new(GPropIDEnum.gold, 10), new(Items.CommonBag, 3)],
     };
 
     /// <summary>The bar lies above the board's mask, so its head can be tapped again while the profile is open.</summary>
@@ -152,6 +155,21 @@ internal sealed class ProfileJourney : Journey
         OfflineServices.Options = OfflineServices.Options with { Faults = [] };
         player.ExpectEqual(gold + 500, Items.Gold);
         player.Expect(!UserSystemUtils.alreadyGetReceivePack(SecondCode));
+    }
+
+    /// <summary>Each bag is rolled, and what it gives is counted into the last row of its item; plain rewards keep their rows.</summary>
+    private static void OpenBags(Player player)
+    {
+        Redeem(player, BagCode);
+        player.Find(Dialog);
+        player.Wait(400);
+        string gold = GGameConfig.uiCommonURL + GItemConfig.requireG(GPropIDEnum.gold).cardIcon;
+        string[] rows = [.. player.Showing($"{Dialog}/itemShow/itemList/itemInfo").Cast<itemInfo>().Select(cell => cell.itemIcon.Url ?? "")];
+        player.ExpectEqual(2, rows.Count(row => row == gold));
+        player.Expect(rows.Where(row => row != gold).GroupBy(row => row).All(same => same.Count() == 1));
+        player.Expect(rows.Length > 2, "the bags to give something");
+        player.Press(Key.Escape);
+        player.UntilGone(Dialog);
     }
 
     /// <summary>The backend answers after the profile has closed: the code is spent, so its rewards arrive all the same.</summary>
