@@ -85,5 +85,10 @@ internal sealed class CloudSaveJourney : Journey
         player.Expect(GPlayer.data.syncData.nativeUser != null, "the restored save to be bound");
         player.Tap("TopTitleWindow/headBut");
         player.UntilReads("上传存档");
+
+        // The account holds this very save now, and a bound save is not warned about.
+        player.Tap($"{Profile}/switchDataBut");
+        player.UntilReads("切换失败，存档ID相同");
+        player.Expect(!player.Sees(Dialog));
     }
 }
