@@ -7,6 +7,7 @@ internal sealed class ProfileJourney : Journey
     private const string Dialog = nameof(BoardCommonConfirmPlane);
     private const string SecondCode = "CRATE2";
     private const string BagCode = "BAGS";
+    private const string TwiceCode = "TWICE";
 
     public override string Summary => "The profile's records, head, name and save id, and gift codes that answer, fail and arrive late.";
 
@@ -28,6 +29,7 @@ internal sealed class ProfileJourney : Journey
             player.Expect(player.Find<TextInput>($"{Profile}/userNameInput").Text == "Rebel Leader II");
             RedeemCodes(player);
             OpenBags(player);
+            RedeemTwice(player);
             GrantAfterClosing(player);
         })
         {
@@ -39,6 +41,7 @@ internal sealed class ProfileJourney : Journey
     private static Dictionary<string, OfflineReward[]> Codes => new(OfflineContent.BuiltIn.GiftCodes)
     {
         [SecondCode] = [new(GPropIDEnum.gold, 70), new(Items.InstantSteelChest, 1)],
+        [TwiceCode] = [new(GPropIDEnum.diamond, 40)],
         [BagCode] = [new(GPropIDEnum.gold, 10), new(GPropIDEnum.gold, 10), new(Items.CommonBag, 3)],
     };
 
@@ -170,6 +173,22 @@ internal sealed class ProfileJourney : Journey
         player.Expect(rows.Length > 2, "the bags to give something");
         player.Press(Key.Escape);
         player.UntilGone(Dialog);
+    }
+
+    /// <summary>Two taps before the answer send two requests, and the code pays once.</summary>
+    private static void RedeemTwice(Player player)
+    {
+        int diamonds = Items.Diamonds;
+        OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, FaultKind.Slow, 1000)] };
+        Redeem(player, TwiceCode);
+        player.Tap($"{Profile}/getCDkeyBut");
+        player.Find(Dialog);
+        player.UntilReads("common_cdkey_already");
+        player.Wait(1500);
+        player.ExpectEqual(diamonds + 40, Items.Diamonds);
+        player.ExpectEqual(1, player.Showing(Dialog).Count());
+        OfflineServices.Options = OfflineServices.Options with { Faults = [] };
+        player.CloseBoards();
     }
 
     /// <summary>The backend answers after the profile has closed: the code is spent, so its rewards arrive all the same.</summary>
