@@ -13,6 +13,7 @@ public partial class BoardEmailDetailLogic
     public override void onShow()
     {
         base.onShow();
+        model.getMailRewardBut.Visible = false;
         if (EmailSystemUtils.getEmailByID(showData.emailID) is not { } mail)
             return;
 
@@ -51,11 +52,9 @@ public partial class BoardEmailDetailLogic
     {
         getMailRewardBut button = model.getMailRewardBut;
         if (mail.attachment is not { Length: > 0 })
-        {
-            button.Visible = false;
             return;
-        }
 
+        button.Visible = true;
         if (mail.is_draw)
         {
             button.Greyed = true;

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Vorna.Playtest;
 
 internal sealed class MailJourney : Journey
@@ -17,7 +19,8 @@ internal sealed class MailJourney : Journey
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
         new(ClaimWelcome),
-        new(FindItClaimed) { After = TimeSpan.FromHours(1) },
+        new(FindItClaimed) { After = TimeSpan.FromHours(1), ExpectedErrors = ["请求邮件失败", "invalid start of a value"] },
+        new(CountDown) { DataFolder = "expiry" },
         new(OpenCrates) { DataFolder = "crates", Services = new() { Content = Crates } },
         new(FindCratesGranted) { DataFolder = "crates", Services = new() { Content = Crates } },
     ];
@@ -62,6 +65,42 @@ internal sealed class MailJourney : Journey
         player.ExpectEqual(1, player.Showing(nameof(ItemEmail)).Count());
         player.Expect(player.Sees("ItemEmail/readIcon") && !player.Sees("ItemEmail/itemIcon") && !player.Sees("TopTitleWindow/emailBut/redDot"));
         player.ExpectEqual(gold, Items.Gold);
+        player.CloseBoards();
+
+        // A poll that fails is only logged, and the mailbox still opens.
+        OfflineServices.Options = OfflineServices.Options with { Faults = [new(CLHttpServerRequest.proto_email, FaultKind.Nonsense)] };
+        player.Tap("TopTitleWindow/emailBut");
+        player.Find(nameof(ItemEmail));
+        player.Wait(1000);
+        player.Expect(player.Errors.Saw("请求邮件失败"), "the failed poll to be logged");
+        player.ExpectEqual(1, player.Showing(nameof(ItemEmail)).Count());
+    }
+
+    /// <summary>A row counts down with hours, then without, and keeps its last words once the mail has expired.</summary>
+    private static void CountDown(Player player)
+    {
+        player.ArriveAtHome();
+        EmailItem welcome = EmailSystemUtils.getAllEmails().Single();
+        long left = welcome.expire_time * TimeUtils.secondTime - UserSystemUtils.getCurServerTimeMillis();
+        player.Skip(TimeSpan.FromMilliseconds(left) - TimeSpan.FromMinutes(90) - TimeSpan.FromSeconds(10));
+
+        player.Tap("TopTitleWindow/emailBut");
+        player.Find(nameof(ItemEmail));
+        player.Wait(100);
+        string Tip() => player.Find<TextBlock>("ItemEmail/tipLb").ShownText;
+        player.Expect(Regex.IsMatch(Tip(), @"^Left: 01:[23]\d:\d\d$"), $"an hour and a half left, not {Tip()}");
+        player.Skip(TimeSpan.FromMinutes(31));
+        player.Expect(Regex.IsMatch(Tip(), @"^Left: 5\d:\d\d$"), $"under an hour left, not {Tip()}");
+        player.Skip(TimeSpan.FromMinutes(59));
+        player.Expect(player.Reads("Left: 1m"));
+        player.Wait(1000);
+        player.Expect(player.Reads("Left: 1m"));
+
+        player.CloseBoards();
+        player.Tap("TopTitleWindow/emailBut");
+        player.Find(Mailbox);
+        player.Wait(400);
+        player.Expect(!player.Sees(nameof(ItemEmail)), "the expired mail to be gone");
     }
 
     /// <summary>Both chests are granted at the claim, and the window closes while the second opens.</summary>

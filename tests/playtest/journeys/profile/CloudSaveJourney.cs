@@ -14,7 +14,7 @@ internal sealed class CloudSaveJourney : Journey
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
         // The login at start-up has left a record of the account already.
-        new(BindAndUpload) { DataFolder = "first", Services = SharedBackend, ExpectedErrors = ["无需再次绑定"] },
+        new(BindAndUpload) { DataFolder = "first", Services = SharedBackend, ExpectedErrors = ["无需再次绑定", "Cannot connect", ServiceFault.Backend] },
         new(SwitchAccount) { DataFolder = "second", Services = SharedBackend },
         new(FindRestored) { DataFolder = "second", Services = SharedBackend },
     ];
@@ -24,6 +24,15 @@ internal sealed class CloudSaveJourney : Journey
         player.ArriveAtHome(() => UserSystemUtils.userData.userName = Leader);
         player.Tap("TopTitleWindow/headBut");
         player.UntilReads("绑定账号");
+
+        // With the backend down the bind fails, says so, and leaves the save unbound.
+        OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, FaultKind.Down)] };
+        player.Tap($"{Profile}/bindDataBut");
+        player.Until(() => player.Sees(nameof(TipsCommonTipPlane)));
+        player.UntilGone(nameof(TipsCommonTipPlane));
+        player.Expect(GPlayer.data.syncData.nativeUser == null && player.Reads(FGUIControl.getLanguageStr("绑定账号")));
+        OfflineServices.Options = OfflineServices.Options with { Faults = [] };
+
         player.Tap($"{Profile}/bindDataBut");
         player.UntilReads("绑定成功");
         player.UntilReads("上传存档");
@@ -76,5 +85,10 @@ internal sealed class CloudSaveJourney : Journey
         player.Expect(GPlayer.data.syncData.nativeUser != null, "the restored save to be bound");
         player.Tap("TopTitleWindow/headBut");
         player.UntilReads("上传存档");
+
+        // The account holds this very save now, and a bound save is not warned about.
+        player.Tap($"{Profile}/switchDataBut");
+        player.UntilReads("切换失败，存档ID相同");
+        player.Expect(!player.Sees(Dialog));
     }
 }

@@ -6,6 +6,8 @@ internal sealed class ProfileJourney : Journey
     private const string Heads = nameof(BoardHeadSelectPlane);
     private const string Dialog = nameof(BoardCommonConfirmPlane);
     private const string SecondCode = "CRATE2";
+    private const string BagCode = "BAGS";
+    private const string TwiceCode = "TWICE";
 
     public override string Summary => "The profile's records, head, name and save id, and gift codes that answer, fail and arrive late.";
 
@@ -26,17 +28,21 @@ internal sealed class ProfileJourney : Journey
             player.Tap("TopTitleWindow/headBut");
             player.Expect(player.Find<TextInput>($"{Profile}/userNameInput").Text == "Rebel Leader II");
             RedeemCodes(player);
+            OpenBags(player);
+            RedeemTwice(player);
             GrantAfterClosing(player);
         })
         {
             Services = new() { Content = OfflineContent.BuiltIn with { GiftCodes = Codes } },
-            ExpectedErrors = ["Cannot connect", "code already used"],
+            ExpectedErrors = ["Cannot connect", "code already used", "invalid start of a value", "does not contain any JSON tokens", CLHttpServerRequest.proto_receivePack],
         },
     ];
 
     private static Dictionary<string, OfflineReward[]> Codes => new(OfflineContent.BuiltIn.GiftCodes)
     {
         [SecondCode] = [new(GPropIDEnum.gold, 70), new(Items.InstantSteelChest, 1)],
+        [TwiceCode] = [new(GPropIDEnum.diamond, 40)],
+        [BagCode] = [new(GPropIDEnum.gold, 10), new(GPropIDEnum.gold, 10), new(Items.CommonBag, 3)],
     };
 
     /// <summary>The bar lies above the board's mask, so its head can be tapped again while the profile is open.</summary>
@@ -142,13 +148,47 @@ internal sealed class ProfileJourney : Journey
         player.UntilReads("common_cdkey_error");
         player.UntilGone(nameof(TipsCommonTipPlane));
 
-        OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, FaultKind.Down)] };
-        Redeem(player, SecondCode);
-        player.UntilReads("common_cdkey_error");
-        player.UntilGone(nameof(TipsCommonTipPlane));
+        foreach (FaultKind trouble in new[] { FaultKind.Down, FaultKind.Nonsense, FaultKind.Hollow })
+        {
+            OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, trouble)] };
+            Redeem(player, SecondCode);
+            player.UntilReads("common_cdkey_error");
+            player.UntilGone(nameof(TipsCommonTipPlane));
+        }
         OfflineServices.Options = OfflineServices.Options with { Faults = [] };
         player.ExpectEqual(gold + 500, Items.Gold);
         player.Expect(!UserSystemUtils.alreadyGetReceivePack(SecondCode));
+    }
+
+    /// <summary>Each bag is rolled, and what it gives is counted into the last row of its item; plain rewards keep their rows.</summary>
+    private static void OpenBags(Player player)
+    {
+        Redeem(player, BagCode);
+        player.Find(Dialog);
+        player.Wait(400);
+        string gold = GGameConfig.uiCommonURL + GItemConfig.requireG(GPropIDEnum.gold).cardIcon;
+        string[] rows = [.. player.Showing($"{Dialog}/itemShow/itemList/itemInfo").Cast<itemInfo>().Select(cell => cell.itemIcon.Url ?? "")];
+        player.ExpectEqual(2, rows.Count(row => row == gold));
+        player.Expect(rows.Where(row => row != gold).GroupBy(row => row).All(same => same.Count() == 1));
+        player.Expect(rows.Length > 2, "the bags to give something");
+        player.Press(Key.Escape);
+        player.UntilGone(Dialog);
+    }
+
+    /// <summary>Two taps before the answer send two requests, and the code pays once.</summary>
+    private static void RedeemTwice(Player player)
+    {
+        int diamonds = Items.Diamonds;
+        OfflineServices.Options = OfflineServices.Options with { Faults = [new(ServiceFault.Backend, FaultKind.Slow, 1000)] };
+        Redeem(player, TwiceCode);
+        player.Tap($"{Profile}/getCDkeyBut");
+        player.Find(Dialog);
+        player.UntilReads("common_cdkey_already");
+        player.Wait(1500);
+        player.ExpectEqual(diamonds + 40, Items.Diamonds);
+        player.ExpectEqual(1, player.Showing(Dialog).Count());
+        OfflineServices.Options = OfflineServices.Options with { Faults = [] };
+        player.CloseBoards();
     }
 
     /// <summary>The backend answers after the profile has closed: the code is spent, so its rewards arrive all the same.</summary>

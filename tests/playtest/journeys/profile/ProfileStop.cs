@@ -4,7 +4,8 @@ internal sealed class ProfileStop : TourStop
 {
     protected override void Visit()
     {
-        Player.ArriveAtHome(LeaveOutUndrawnHeads);
+        Player.ArriveAtHome();
+        LeaveOutUndrawnHeads();
         Player.UnlockCards(1003, 1005, 1007);
         Player.Tap("TopTitleWindow/headBut");
         Shot(nameof(BoardUserInfoPlane));
