@@ -4,7 +4,12 @@ internal sealed class CardsStop : TourStop
 {
     protected override void Visit()
     {
-        Player.ArriveAtHome(() => Player.UnlockCards(UndrawnCards.Drawn()));
+        // The medic first, so that it has a place in the deck whichever cards fill the rest.
+        Player.ArriveAtHome(() =>
+        {
+            Player.UnlockCards(Items.Medic);
+            Player.UnlockCards(UndrawnCards.Drawn());
+        });
         Player.Give(Items.Medic, 40);
         Player.Tap("UIMainPlane/cardBut");
         Player.Find("LayerCardPlane/haveList");

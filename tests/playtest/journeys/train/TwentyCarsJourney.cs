@@ -12,6 +12,9 @@ internal sealed class TwentyCarsJourney : Journey
     private static void Play(Player player)
     {
         player.ArriveAtHome();
+
+        // Offers that the runs trigger would add their own buttons to the home screen between the counts.
+        GiftSystemUtils.sdGiftData.giftSMap.clear();
         player.UnlockCards();
         player.Hold(GPropIDEnum.diamond, GGameConfig.addInfinitPropNum[0]);
         player.Tap("UIMainPlane/trainBut");
