@@ -265,7 +265,7 @@ public partial class BoardCardInfoPlaneLogic
         (int propId, int propNum) = (needPropId, needPropNum);
         GUIControl.showBoardCommonConfirmPlane(
             GUILanguage.common_item_exchange_title, GUILanguage.common_item_exchange_confirm, GUILanguage.common_item_exchange_btn,
-            btnIcon: GGameConfig.uiCommonURL + (PropSystemUtils.getItem(GPropIDEnum.diamond)?.smallIcon ?? ""), btnCount: $"{cost}",
+            btnIcon: PropSystemUtils.getItem(GPropIDEnum.diamond)?.smallIcon, btnCount: $"{cost}",
             type1: GCommonButTypeEnum.propBut, overCall: () =>
             {
                 exchange(propId, propNum, cost);

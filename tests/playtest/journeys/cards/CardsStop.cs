@@ -34,9 +34,12 @@ internal sealed class CardsStop : TourStop
         if (!medic.cardInfoBut.Visible)
             Player.Tap(medic.unitInfo);
         Player.Tap(medic.cardInfoBut);
-        Player.Hold(GPropIDEnum.gold, 1000);
+        Player.Hold(GPropIDEnum.gold, 10);
+        Player.Hold(GPropIDEnum.diamond, 10);
         Shot(nameof(BoardCardInfoPlane));
         Player.Tap("BoardCardInfoPlane/cardInfoBut");
+        Shot(nameof(BoardCommonConfirmPlane), "exchange");
+        Player.Confirm();
         UndrawnCards.Hide();
         Shot(nameof(BoardCardInfoPlane), "levelled", settle: 500);
     }

@@ -51,9 +51,38 @@ internal sealed class DeckJourney : Journey
 
             LevelTwiceQuickly(player);
             LevelToTheTop(player);
+            ShortOfDiamonds(player);
             NextBattleUsesTheDeck(player);
         }),
     ];
+
+    // Without the diamonds to cover the gold, the offer leads to the shop's currencies, and nothing is spent.
+    private static void ShortOfDiamonds(Player player)
+    {
+        player.CloseBoards();
+        const int card = 1003;
+        player.Give(card, 10);
+        player.Hold(GPropIDEnum.gold, 0);
+        player.Hold(GPropIDEnum.diamond, 0);
+        EventRefreshCardListData.create().dispatch();
+        player.Frame();
+        unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(card) + 1}");
+        player.Tap(cell.unitInfo);
+        if (!cell.cardInfoBut.Visible)
+            player.Tap(cell.unitInfo);
+        player.Tap(cell.cardInfoBut);
+        player.Find("BoardCardInfoPlane/cardInfoBut");
+        player.Wait(400);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        player.UntilReads(GUILanguage.common_item_exchange_title);
+        player.Confirm();
+        player.UntilReads(GUILanguage.common_gold_need_buy_title);
+        player.Confirm();
+        player.Find("BoardShopPlane/goodShow");
+        player.ExpectEqual(BoardShopPlaneLogic.CurrencyTab - 1, player.Find<BoardShopPlane>(nameof(BoardShopPlane)).shopBut.Index);
+        player.ExpectEqual((1, 10), (CardSystemUtils.requireCard(card).level, PropSystemUtils.getPropNum(card)));
+        player.CloseBoards();
+    }
 
     private static void NextBattleUsesTheDeck(Player player)
     {

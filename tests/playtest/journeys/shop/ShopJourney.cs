@@ -48,14 +48,19 @@ internal sealed class ShopJourney : Journey
             player.ExpectEqual(gold, Items.Gold);
 
             // Chests that open at once are paid and granted together: the openings only show what they held.
+            // Three at once, to show that the second and third are not left waiting for their openings.
+            GGoodsConfig.requireG(SteelChestGoods).goodsNum = 3;
             player.Hold(GPropIDEnum.diamond, 40);
             int held = Held();
             goodInfo steel = player.Find<goodInfo>("goodsList/shelf/good2");
             player.Tap(steel.good1);
             player.Find("BoardBoxOpenPlane");
-            player.Expect(Held() > held, "the chest's contents to be granted before they are shown");
-            player.TapThroughChest();
+            int granted = Held();
+            player.Expect(granted > held, "the chests' contents to be granted before they are shown");
+            for (int chest = 0; chest < 3; chest++)
+                player.TapThroughChest();
             player.Find("BoardShopPlane/goodShow");
+            player.ExpectEqual(granted, Held());
 
             Tab(player, 5);
             copies = Copies();
@@ -67,6 +72,7 @@ internal sealed class ShopJourney : Journey
 
     private const int WoodenChestGoods = 401;
     private const int DiamondGoods = 304;
+    private const int SteelChestGoods = 402;
 
     // Without daily restocks the tab keeps its goods, so a sold-out entry stays sold out, and it shows no countdown.
     private static void KeepsGoodsWithoutRestocks(Player player)
