@@ -43,6 +43,8 @@ internal sealed class TrainRunJourney : Journey
         UnitBaseObj newWall = player.Hud.battleControl!.battleCore.unitCenter.getMainCityUnitObj(EnumBattleFactionType.HERO)!;
         player.ExpectEqual(Run.wall.nowBlood, newWall.hp.srcValue);
         player.Expect(newWall.hp.srcValue < newWall.hp.attribute.value * 0.7f, "the wall to keep its wounds");
+        DecisionAIPlayObj side = player.Hud.battleControl!.battleCore.battleData.getDecision(EnumBattleFactionType.HERO);
+        player.Expect(Run.energyNum > 0 && side.energyNum == Run.energyNum, "the energy to carry over");
         player.PickTalent(card: 2);
         player.WinFloor();
 
