@@ -10,7 +10,7 @@ internal sealed class MailStop : TourStop
         Player.Tap(nameof(ItemEmail));
         Shot(nameof(BoardEmailDetail));
         Player.Tap("BoardEmailDetail/getMailRewardBut");
-        Shot(nameof(BoardEmail), "claimed");
+        Shot(nameof(BoardEmail), "claimed", settle: 2500);
         Player.Tap(nameof(ItemEmail));
         Shot(nameof(BoardEmailDetail), "claimed");
     }

@@ -17,6 +17,7 @@ internal sealed class CloudSaveJourney : Journey
         new(BindAndUpload) { DataFolder = "first", Services = SharedBackend, ExpectedErrors = ["无需再次绑定", "Cannot connect", ServiceFault.Backend] },
         new(SwitchAccount) { DataFolder = "second", Services = SharedBackend },
         new(FindRestored) { DataFolder = "second", Services = SharedBackend },
+        new(CountSwitchesAndUploads) { DataFolder = "rules" },
     ];
 
     private static void BindAndUpload(Player player)
@@ -76,6 +77,58 @@ internal sealed class CloudSaveJourney : Journey
         player.UntilReads("当前存档未绑定账号，登陆其他账号会导致当前存档丢失，是否继续？");
         player.Confirm();
         player.Until(() => player.Reads("2 more times today") || player.Reads("3 more times today"));
+    }
+
+    /// <summary>The profile's own rules for a switch, checked against records of the account being switched to.</summary>
+    private static void CountSwitchesAndUploads(Player player)
+    {
+        player.ArriveAtHome();
+        long now = UserSystemUtils.getCurServerTimeMillis();
+        long yesterday = now - TimeUtils.dayTime;
+        UserSyncData<GArchiveInfo> Record(int times, long time, string? url = "archive", string uuid = "another save")
+        {
+            var record = new UserSyncData<GArchiveInfo> { archiveInfo = new() { times = times, lastSaveUploadTime = time }, saveUuid = uuid };
+            if (url != null)
+                record.archivePlayerUrls.put(1, url);
+            return record;
+        }
+
+        (UserSyncData<GArchiveInfo>? Record, string Answer)[] refusals =
+        [
+            (null, "切换失败，账号无存档"),
+            (Record(0, now, uuid: GPlayer.data.saveUuid), "切换失败，存档ID相同"),
+            (Record(3, now), "今日切换次数已用尽"),
+            (Record(0, now, url: null), FGUIControl.getLanguageStr("找不到玩家存档 playerID:") + "1"),
+        ];
+        foreach ((UserSyncData<GArchiveInfo>? record, string answer) in refusals)
+        {
+            ResultData? given = null;
+            BoardUserInfoPlaneLogic.checkUserRemoteData(record, result => given = result);
+            player.ExpectEqual((ResultData.Failed, answer), (given?.code, given?.message));
+        }
+
+        UserSyncData<GArchiveInfo> unused = Record(0, 0);
+        unused.archiveInfo = null;
+        foreach ((UserSyncData<GArchiveInfo> record, string left) in new[] { (Record(2, now), "1"), (Record(3, yesterday), "3"), (unused, "3") })
+        {
+            var answers = new List<ResultData>();
+            BoardUserInfoPlaneLogic.checkUserRemoteData(record, answers.Add);
+            player.UntilReads($"can be switched to {left} more times today");
+            player.Confirm(2);
+            player.UntilGone(Dialog);
+            player.Expect(answers is [{ code: ResultData.Cancelled, message: "放弃切换" }], $"one answer, to give up, with {left} left");
+        }
+
+        // One hour between uploads, to the millisecond.
+        player.Tap("TopTitleWindow/headBut");
+        GPlayer.data.syncData.nativeUser = new NativeUser { openID = "player" };
+        GPlayer.data.syncData.lastSaveUploadTime = UserSystemUtils.getCurServerTimeMillis() - 3_599_999;
+        BoardUserInfoPlaneLogic.uploadSave(player.Find<BoardUserInfoPlane>(Profile).logic);
+        player.UntilReads("上传失败，每小时可以上传一次");
+        player.UntilGone(nameof(TipsCommonTipPlane));
+        GPlayer.data.syncData.lastSaveUploadTime = UserSystemUtils.getCurServerTimeMillis() - 3_600_000;
+        BoardUserInfoPlaneLogic.uploadSave(player.Find<BoardUserInfoPlane>(Profile).logic);
+        player.UntilReads("上传成功");
     }
 
     private static void FindRestored(Player player)

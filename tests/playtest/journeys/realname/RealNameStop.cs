@@ -6,6 +6,8 @@ internal sealed class RealNameStop : TourStop
     {
         Player.ArriveAtHome();
         SystemRealNameLogic.show(new SystemRealNameData(), null);
+        Player.Find(nameof(SystemRealName));
+        Player.Tap("SystemRealName/authBtn");
         Shot(nameof(SystemRealName));
         SystemRealNameLogic.dispose(-1);
         SystemSuitableAgeLogic.show(null);
