@@ -55,6 +55,15 @@ internal sealed class BattleExitsJourney : Journey
         player.Tap(board);
         player.Find(nameof(LayerAdventurePlane));
         player.Expect(AdventureSystemUtils.checkIsPass(level.id), "the level to count as won");
+
+        // Leaving while the strip is about to slide on cancels the slide.
+        player.Expect(!GAdventureControl.isSlide, "the strip to wait for its slide");
+        player.Tap("LayerAdventurePlane/backBut");
+        player.Wait(3000);
+        player.Tap("UIMainPlane/mainAdventureBut");
+        player.Find(nameof(LayerAdventurePlane));
+        player.Expect(GAdventureControl.isSlide && GAdventureControl.TrainList[AdventureSystemUtils.data.levelId].FindDescendant("UI_Train_battle")!.Active,
+            "the strip to stand at the next level");
     }
 
     private static void GiveUpALevel(Player player)
