@@ -18,6 +18,7 @@ internal sealed class BattleByPointerJourney : Journey
         Deploy(player);
         Refuse(player);
         PanAndZoom(player);
+        SpeedUp(player);
         DragTooLate(player);
     }
 
@@ -80,6 +81,16 @@ internal sealed class BattleByPointerJourney : Journey
         player.Shot("zoomed");
     }
 
+    /// <summary>The last minute earns energy faster, and the HUD says so.</summary>
+    private static void SpeedUp(Player player)
+    {
+        var control = player.Hud.battleControl!;
+        control.battleCore.battleData.playerBattleData.battleTime = control.mapConfig.speedupTime + 1;
+        player.Until(() => player.Hud.model.warning.IsPlaying);
+        player.Wait(600);
+        player.Shot("speed-up");
+    }
+
     /// <summary>A card let go after the battle has ended deploys nothing and spends no copy.</summary>
     private static void DragTooLate(Player player)
     {
@@ -96,5 +107,8 @@ internal sealed class BattleByPointerJourney : Journey
         player.Wait(200);
         player.ExpectEqual(units, core.battleData.unitObjs.Count);
         player.ExpectEqual(copies, play.cardSmaps.get(Shieldbearer));
+        player.Find(nameof(BoardBattleResultPlane));
+        player.Wait(1200);
+        player.Shot("victory");
     }
 }
