@@ -14,6 +14,8 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
     private const int WinTypes = 2;
     private const int FirstTurf = 4001;
 
+    private readonly HashSet<int> _checkedWaves = [];
+
     private int WallLevels => Tables.Find<GUnitConfig>(GGameConfig.castleUnitId)!.levelList.Length;
 
     private List<GUnitConfig> Cards => [.. Tables.Rows<GUnitConfig>().Where(unit => unit.isPlayerUnit == GUnitTypeEnum.ourUnit)];
@@ -99,8 +101,15 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
             "a card has no such level");
         RowsOfForm(level, level.enemyConfigFile, "[x, wave]");
         foreach (int[] wave in level.enemyConfigFile)
+        {
             Build.Catalogue.Require(Catalogue.BuiltIn, WaveStep.ResourceFolder + wave[1],
                 Where(level, nameof(level.enemyConfigFile)));
+            if (_checkedWaves.Add(wave[1]) && Build.Source($"waves/{wave[1]}.txt") is { } file)
+            {
+                foreach (string problem in WaveCheck.Problems(file.ReadText(), unit => Tables.Find<GUnitConfig>(unit)?.levelList.Length))
+                    Build.Error(file.At(), problem);
+            }
+        }
     }
 
     private void CheckMap(GMapConfig map)
