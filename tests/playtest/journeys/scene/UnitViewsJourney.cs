@@ -21,6 +21,7 @@ internal sealed class UnitViewsJourney : Journey
         HaloBelowAFlyer(player, arena);
         MissingSlots(player, arena);
         ShotsOfTheFallen(player, arena);
+        ThrownWithoutFlight(player, arena);
         NoCardSelected(player);
     }
 
@@ -84,6 +85,35 @@ internal sealed class UnitViewsJourney : Journey
         player.Until(() => arena.View(thrower).isDeathOver);
         player.Expect(arena.Control.getBattleUnit(thrower.serialID) == null, "a view that is gone to count as absent");
         player.Until(() => target.hp.srcValue < before, 5000);
+        arena.Clear();
+    }
+
+    /// <summary>A throw whose flight takes no time ends at once, so that the death it leads to still shows and ends.</summary>
+    private static void ThrownWithoutFlight(Player player, Arena arena)
+    {
+        // The grenadier's big lob, and the throw that it carries.
+        const int Lob = 10062;
+        const int GrenadeThrow = 10061;
+        const int FlightShare = 3;
+        var misc = GEffectConfig.requireG(GrenadeThrow).miscList;
+        int share = misc[FlightShare];
+        misc[FlightShare] = 0;
+        try
+        {
+            var victim = arena.Add(Arena.Rifleman, Arena.Foe, 60);
+            var thrower = arena.Add(Arena.Rifleman, Arena.Friend, 30);
+            player.Wait(300);
+            bool thrown = false;
+            arena.Core.addListener<BattleAttackObj>(EnumBattleEventKey.BEHIT_FLY, hit => thrown |= hit.isFly && hit.beAttackerSerialId == victim.serialID);
+            arena.Core.abilityCenter.applyEffect(thrower, victim, GrenadeThrow, Lob, 0);
+            player.Until(() => thrown, 1000);
+            arena.Kill(victim, thrower);
+            player.Until(() => arena.View(victim).isDeathOver, 5000);
+        }
+        finally
+        {
+            misc[FlightShare] = share;
+        }
         arena.Clear();
     }
 
