@@ -12,7 +12,7 @@ internal sealed class FirstBattleJourney : Journey
 
     private static void Play(Player player)
     {
-        player.ArriveAtHome();
+        Arrive(player);
         player.ExpectEqual(FirstLevel, AdventureSystemUtils.data.levelId);
         player.Expect(CardSystemUtils.upBattle.ToList().Where(card => card != CardSystemUtils.emptySlot).SequenceEqual([GGameConfig.defaultCardID]), "the starting card alone");
         player.Shot("home");
@@ -54,6 +54,22 @@ internal sealed class FirstBattleJourney : Journey
         player.Until(() => opening.Disposed);
         player.Expect(PropSystemUtils.getPropNum(1003) > shieldbearers, "the crate to hold the shieldbearer");
         player.Expect(player.Sees("UIMainPlane/mainAdventureBut"), "the home screen to be back");
+    }
+
+    /// <summary>Starts without the tutorial, and taps away the boards that open by themselves beside their panels.</summary>
+    private static void Arrive(Player player)
+    {
+        player.UntilSaveLoaded();
+        player.SkipTutorial();
+        player.UntilEntered();
+        player.Wait(500);
+        var boards = (Panel)UiStage.Root.Child(EnumViewType.strArrs[EnumViewType.Board])!;
+        for (int taps = 0; boards.Children.Count > 0; taps++)
+        {
+            player.Expect(taps < 10, $"a tap beside its panel to close {boards.Children[^1].Name}");
+            player.Tap(Screen.Bounds.Position + new Vector2(8, Screen.Bounds.Height / 2));
+            player.Wait(300);
+        }
     }
 
     /// <summary>The board on top, which a card's first copy may have opened above the crate's.</summary>
