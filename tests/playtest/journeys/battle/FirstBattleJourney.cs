@@ -20,13 +20,13 @@ internal sealed class FirstBattleJourney : Journey
         player.StartAdventureBattle();
         player.Shot("countdown");
         player.FightByPointer();
-        player.Shot("victory");
         var board = player.Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+        player.Wait(1200);
+        player.Shot("victory");
         player.ExpectEqual(GBattleResultEnum.win, board.logic.showData.result);
         player.Expect(AdventureSystemUtils.checkIsPass(FirstLevel), "the first level to count as won");
 
         // The crate waits in a slot for its short timer, and the strip slides on to the next level.
-        player.Wait(600);
         player.Tap(board);
         player.Until(() => board.Disposed);
         player.Find(nameof(LayerAdventurePlane));
