@@ -7,7 +7,22 @@ internal sealed class BattleByPointerJourney : Journey
     public override string Summary =>
         "Explains a card by a long press, deploys by tap and by drag, pans and zooms, and hears why a deploy is refused.";
 
-    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play)];
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play), new(SpellTooEarly)];
+
+    public override bool IndependentSessions => true;
+
+    /// <summary>A tactic card waits for the countdown to end.</summary>
+    private static void SpellTooEarly(Player player)
+    {
+        const int Barrage = 1021;
+        player.ArriveAtHome(() => player.UnlockCards(Barrage));
+        player.StartAdventureBattle();
+        var spell = player.BattleCards.Single(card => card.logic.unitId == Barrage);
+        player.Tap(spell);
+        player.Tap(player.LanePoint(30));
+        player.UntilReads("战斗准备阶段不能使用战术卡");
+        player.Expect(player.Hud.battleControl!.battleCore.battleData.unitObjs.All(unit => unit.cfgID != Barrage), "no barrage yet");
+    }
 
     private static void Play(Player player)
     {

@@ -38,5 +38,8 @@ internal sealed class ChapterJourney : Journey
         }
 
         player.Expect(levels.All(AdventureSystemUtils.checkIsPass), "the whole chapter to be won");
+        player.UntilReads(GUILanguage.adventure_clear);
+        player.Expect(!player.Find<Widget>("LayerAdventurePlane/adventureGoBut").Enabled, "no level left to start");
+        player.Shot("chapter-cleared");
     }
 }

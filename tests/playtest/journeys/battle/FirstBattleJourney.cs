@@ -12,7 +12,7 @@ internal sealed class FirstBattleJourney : Journey
 
     private static void Play(Player player)
     {
-        player.ArriveAtHome();
+        Arrive(player);
         player.ExpectEqual(FirstLevel, AdventureSystemUtils.data.levelId);
         player.Expect(CardSystemUtils.upBattle.ToList().Where(card => card != CardSystemUtils.emptySlot).SequenceEqual([GGameConfig.defaultCardID]), "the starting card alone");
         player.Shot("home");
@@ -20,13 +20,13 @@ internal sealed class FirstBattleJourney : Journey
         player.StartAdventureBattle();
         player.Shot("countdown");
         player.FightByPointer();
-        player.Shot("victory");
         var board = player.Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+        player.Wait(1200);
+        player.Shot("victory");
         player.ExpectEqual(GBattleResultEnum.win, board.logic.showData.result);
         player.Expect(AdventureSystemUtils.checkIsPass(FirstLevel), "the first level to count as won");
 
         // The crate waits in a slot for its short timer, and the strip slides on to the next level.
-        player.Wait(600);
         player.Tap(board);
         player.Until(() => board.Disposed);
         player.Find(nameof(LayerAdventurePlane));
@@ -58,6 +58,22 @@ internal sealed class FirstBattleJourney : Journey
         player.Until(() => opening.Disposed);
         player.Expect(PropSystemUtils.getPropNum(1003) > shieldbearers, "the crate to hold the shieldbearer");
         player.Expect(player.Sees("UIMainPlane/mainAdventureBut"), "the home screen to be back");
+    }
+
+    /// <summary>Starts without the tutorial, and taps away the boards that open by themselves beside their panels.</summary>
+    private static void Arrive(Player player)
+    {
+        player.UntilSaveLoaded();
+        player.SkipTutorial();
+        player.UntilEntered();
+        player.Wait(500);
+        var boards = (Panel)UiStage.Root.Child(EnumViewType.strArrs[EnumViewType.Board])!;
+        for (int taps = 0; boards.Children.Count > 0; taps++)
+        {
+            player.Expect(taps < 10, $"a tap beside its panel to close {boards.Children[^1].Name}");
+            player.Tap(Screen.Bounds.Position + new Vector2(8, Screen.Bounds.Height / 2));
+            player.Wait(300);
+        }
     }
 
     /// <summary>The board on top.</summary>

@@ -203,10 +203,6 @@ internal sealed class AssetChecks(ContentBuild build) : TableChecks(build)
         if (Build.Catalogue.Has(kind, name))
             return true;
 
-        // PENDING: remove these two lines once all the art has landed; until then only what is there is checked.
-        if (kind is Catalogue.Prefab or Catalogue.Picture)
-            return false;
-
         if (_reported.Add((kind, name)))
             Build.Catalogue.Require(kind, name, Where(row, source));
         return false;

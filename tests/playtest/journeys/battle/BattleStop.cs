@@ -1,0 +1,36 @@
+namespace Vorna.Playtest;
+
+internal sealed class BattleStop : TourStop
+{
+    private const int Shieldbearer = 1003;
+
+    protected override void Visit()
+    {
+        Player.ArriveAtHome(() => Player.UnlockCards(Shieldbearer));
+        Player.Tap("UIMainPlane/mainAdventureBut");
+        Shot(nameof(LayerAdventurePlane));
+        Player.StartAdventureBattle();
+        Shot(nameof(LayerBattlePlane), "countdown", settle: 300);
+
+        Player.PressAt(Player.Reach(Player.BattleCards[0]));
+        Shot(nameof(LayerBattlePlane), "card", settle: 800);
+        Player.Release();
+
+        Player.Until(() => !Player.Hud.battleControl!.isBattleState());
+        Player.Tap(Player.BattleCards[1]);
+        Player.Tap(Player.LanePoint(20));
+        Player.Tap(Player.LanePoint(75));
+        Shot(nameof(LayerBattlePlane), "refused", settle: 400);
+
+        var control = Player.Hud.battleControl!;
+        control.battleCore.battleData.playerBattleData.battleTime = control.mapConfig.speedupTime + 1;
+        Shot(nameof(LayerBattlePlane), "final-push", settle: 1500);
+
+        Player.EndBattle(win: true);
+        Shot(nameof(BoardBattleResultPlane), "victory", settle: 1200);
+        Player.LeaveResult();
+        Player.StartAdventureBattle();
+        Player.EndBattle(win: false);
+        Shot(nameof(BoardBattleResultPlane), "defeat", settle: 1200);
+    }
+}
