@@ -8,13 +8,12 @@ internal sealed class CardsStop : TourStop
         Player.ArriveAtHome(() =>
         {
             Player.UnlockCards(Items.Medic);
-            Player.UnlockCards(UndrawnCards.Drawn());
+            Player.UnlockCards();
         });
         Player.Give(Items.Medic, 40);
         Player.Tap("UIMainPlane/cardBut");
         Player.Find("LayerCardPlane/haveList");
         Player.Wait(600);
-        UndrawnCards.Hide();
         Shot(nameof(LayerCardPlane));
 
         int slot = CardSystemUtils.getCardIndex(Items.Medic);
@@ -40,7 +39,6 @@ internal sealed class CardsStop : TourStop
         Player.Tap("BoardCardInfoPlane/cardInfoBut");
         Shot(nameof(BoardCommonConfirmPlane), "exchange");
         Player.Confirm();
-        UndrawnCards.Hide();
         Shot(nameof(BoardCardInfoPlane), "levelled", settle: 500);
     }
 }

@@ -27,8 +27,6 @@ internal sealed class CastJourney : Journey
         camera.Background = Color.FromRgb(0xe2a566);
 
         var models = GUnitConfig.rows
-            // PENDING: drop this filter once every model is drawn.
-            .Where(unit => BuiltInResources.LoadTemplate($"Prefabs/Battle/{unit.levelRow(1).prefab}1") is not null)
             .DistinctBy(unit => unit.levelRow(1).prefab)
             .ToLookup(IsTroop, unit => unit.levelRow(1).prefab);
         ShowSheets(player, camera, Troops, models[true]);

@@ -11,7 +11,6 @@ internal sealed class ShopStop : TourStop
         {
             Player.Tap($"BoardShopPlane/shopTypeBut{tab}");
             Player.Wait(300);
-            UndrawnCards.Hide();
             Shot(nameof(BoardShopPlane), $"tab{tab}");
         }
 
