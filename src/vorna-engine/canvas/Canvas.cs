@@ -71,6 +71,43 @@ public sealed class Canvas : Component, IOverlay
         return null;
     }
 
+    /// <summary>The nearest node, from this one up, with a component of type T.</summary>
+    public static Node? HandlerNode<T>(Node? node)
+        where T : class => (Handler<T>(node) as Component)?.Node;
+
+    /// <summary>Tells every pointer target on a node about an event.</summary>
+    private void Send(Node? node, Kind kind)
+    {
+        if (node is null)
+            return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (i >= components.Count || components[i] is not { IsRunning: true } component)
+                continue;
+            if (kind <= Kind.Exit && component is IPointerTarget target)
+            {
+                switch (kind)
+                {
+                    case Kind.Down: target.OnPointerDown(_event); break;
+                    case Kind.Up: target.OnPointerUp(_event); break;
+                    case Kind.Click: target.OnPointerClick(_event); break;
+                    case Kind.Enter: target.OnPointerEnter(_event); break;
+                    case Kind.Exit: target.OnPointerExit(_event); break;
+                }
+            }
+            else if (kind > Kind.Exit && component is IDragTarget drag)
+            {
+                switch (kind)
+                {
+                    case Kind.BeginDrag: drag.OnBeginDrag(_event); break;
+                    case Kind.Drag: drag.OnDrag(_event); break;
+                    case Kind.EndDrag: drag.OnEndDrag(_event); break;
+                }
+            }
+        }
+    }
+
     void IOverlay.HandleInput()
     {
         if (!Touchable || !IsRunning)
@@ -93,8 +130,8 @@ public sealed class Canvas : Component, IOverlay
             _event.PressPosition = point;
             _event.Dragging = false;
             _event.Delta = default;
-            _pressed = Handler<IPointerTarget>(hit) is Component target ? target.Node : hit;
-            Handler<IPointerTarget>(hit)?.OnPointerDown(_event);
+            _pressed = HandlerNode<IPointerTarget>(hit) ?? hit;
+            Send(HandlerNode<IPointerTarget>(hit), Kind.Down);
         }
         if (!_down)
             return;
@@ -105,13 +142,12 @@ public sealed class Canvas : Component, IOverlay
             if (!_event.Dragging && Vector2.Distance(point, _event.PressPosition) >= DragThreshold)
             {
                 _event.Dragging = true;
-                _dragged = (Handler<IDragTarget>(_pressed) as Component)?.Node;
-                if (_dragged is not null)
-                    Handler<IDragTarget>(_dragged)?.OnBeginDrag(_event);
+                _dragged = HandlerNode<IDragTarget>(_pressed);
+                Send(_dragged, Kind.BeginDrag);
             }
-            else if (_event.Dragging && _event.Delta != Vector2.Zero && _dragged is not null)
+            else if (_event.Dragging && _event.Delta != Vector2.Zero)
             {
-                Handler<IDragTarget>(_dragged)?.OnDrag(_event);
+                Send(_dragged, Kind.Drag);
             }
         }
         else
@@ -141,26 +177,33 @@ public sealed class Canvas : Component, IOverlay
         _down = false;
         var (pressed, dragged) = (_pressed, _dragged);
         (_pressed, _dragged) = (null, null);
-        if (dragged is not null)
-            Handler<IDragTarget>(dragged)?.OnEndDrag(_event);
-        if (pressed is not null)
-        {
-            var target = Handler<IPointerTarget>(pressed);
-            target?.OnPointerUp(_event);
-            if (over && !_event.Dragging)
-                target?.OnPointerClick(_event);
-        }
+        Send(dragged, Kind.EndDrag);
+        var target = HandlerNode<IPointerTarget>(pressed);
+        Send(target, Kind.Up);
+        if (over && !_event.Dragging)
+            Send(target, Kind.Click);
     }
 
     private void Hover(Node? hit)
     {
-        var node = (Handler<IPointerTarget>(hit) as Component)?.Node;
+        var node = HandlerNode<IPointerTarget>(hit);
         if (node == _hovered)
             return;
         if (_hovered is { IsDestroyed: false })
-            Handler<IPointerTarget>(_hovered)?.OnPointerExit(_event);
+            Send(_hovered, Kind.Exit);
         _hovered = node;
-        if (node is not null)
-            Handler<IPointerTarget>(node)?.OnPointerEnter(_event);
+        Send(node, Kind.Enter);
+    }
+
+    private enum Kind
+    {
+        Down,
+        Up,
+        Click,
+        Enter,
+        Exit,
+        BeginDrag,
+        Drag,
+        EndDrag,
     }
 }

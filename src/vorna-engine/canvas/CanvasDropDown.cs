@@ -15,6 +15,9 @@ public sealed class CanvasDropDown : CanvasSelectable
 
     public float RowHeight { get; set; } = 56;
 
+    /// <summary>The draw order of the open list, which lies over its neighbours.</summary>
+    public int ListOrder { get; set; } = 50;
+
     public event Action<int>? ValueChanged;
 
     public bool IsOpen => _list is { IsDestroyed: false };
@@ -73,7 +76,6 @@ public sealed class CanvasDropDown : CanvasSelectable
 
     private void Open()
     {
-        var own = Node.Get<CanvasRect>()!;
         _list = new Node("list", Node);
         var list = _list.Add<CanvasRect>();
         (list.AnchorMin, list.AnchorMax, list.Pivot) = (Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 1));
@@ -86,12 +88,12 @@ public sealed class CanvasDropDown : CanvasSelectable
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
             (rect.SizeDelta, rect.AnchoredPosition) = (new Vector2(0, RowHeight), new Vector2(0, -RowHeight * i));
             var image = row.Add<CanvasImage>();
-            (image.Sprite, image.Order) = (RowSprite, 1);
+            (image.Sprite, image.Order) = (RowSprite, ListOrder);
             if (i == _value)
                 image.Color = new Color(0.85f, 0.95f, 0.95f);
             var label = new Node("Text", row).Add<CanvasText>();
             label.Rect.Fill();
-            label.Order = 1;
+            label.Order = ListOrder + 1;
             label.Text = _options[i];
             label.Style = (Caption?.Style ?? new TextStyle()) with { Align = TextAlign.Center, VerticalAlign = TextAlign.Center };
             row.Add<CanvasButton>().Clicked += () =>
@@ -100,7 +102,6 @@ public sealed class CanvasDropDown : CanvasSelectable
                 Close();
             };
         }
-        _ = own;
     }
 
     private void Show() => Caption?.Text = _value < _options.Count ? _options[_value] : "";
