@@ -4,17 +4,17 @@ namespace Vorna.Engine;
 public sealed class PointerEvent
 {
     /// <summary>-1 for the mouse, the game's one touch.</summary>
-    public int PointerId { get; internal set; } = -1;
+    public int PointerId { get; set; } = -1;
 
-    public Vector2 Position { get; internal set; }
+    public Vector2 Position { get; set; }
 
     /// <summary>Since the last event of the same press.</summary>
-    public Vector2 Delta { get; internal set; }
+    public Vector2 Delta { get; set; }
 
-    public Vector2 PressPosition { get; internal set; }
+    public Vector2 PressPosition { get; set; }
 
     /// <summary>Whether the press has turned into a drag.</summary>
-    public bool Dragging { get; internal set; }
+    public bool Dragging { get; set; }
 
     /// <summary>Only the primary button reaches canvases.</summary>
     public bool IsPrimary => true;
