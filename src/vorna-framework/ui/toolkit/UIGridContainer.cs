@@ -25,6 +25,9 @@ public class UIGridContainer<T> : UIGenericityContainer<T>, IGridContainer
     protected readonly SMap<UIObject, long> _clickObjectIndexMap = new();
     protected UIObject? _touchDownObj;
 
+    // The registered objects in the order they came, so that a touch walks them without allocating.
+    private readonly List<UIObject> _clickObjects = [];
+
     public virtual void setClickObject(UIObject obj, int gridIndex)
     {
         long bits = 0;
@@ -39,6 +42,8 @@ public class UIGridContainer<T> : UIGenericityContainer<T>, IGridContainer
             Ctrl.errorLog("grid层级过于多了", used, obj.name);
             used = 63;
         }
+        if (!_clickObjectMap.tryGetValue(obj, out _))
+            _clickObjects.Add(obj);
         _clickObjectIndexMap.put(obj, bits << (63 - used));
         _clickObjectMap.put(obj, gridIndex);
     }
@@ -47,12 +52,14 @@ public class UIGridContainer<T> : UIGenericityContainer<T>, IGridContainer
     {
         _clickObjectMap.remove(obj);
         _clickObjectIndexMap.remove(obj);
+        _clickObjects.Remove(obj);
     }
 
     public virtual void clearClickObjects()
     {
         _clickObjectMap.clear();
         _clickObjectIndexMap.clear();
+        _clickObjects.Clear();
     }
 
     public virtual int getGridIndex(UIObject grid) => _gridIndexMap.tryGetValue(grid, out int index) ? index : -1;
@@ -104,7 +111,11 @@ public class UIGridContainer<T> : UIGenericityContainer<T>, IGridContainer
         _touchDownObj = null;
     }
 
-    public void onTouchCanceled(PointerEvent e) => _clickObjectMap.forEach((obj, _) => setObjectTouchCancel(obj, e));
+    public void onTouchCanceled(PointerEvent e)
+    {
+        for (int i = 0; i < _clickObjects.Count; i++)
+            setObjectTouchCancel(_clickObjects[i], e);
+    }
 
     public bool checkTouchObject(UIObject obj, PointerEvent e) =>
         obj.gameObject is { ActiveInScene: true } node && CanvasRect.Of(node).Contains(e.Position);
@@ -157,11 +168,13 @@ public class UIGridContainer<T> : UIGenericityContainer<T>, IGridContainer
     {
         UIObject? chosen = null;
         long best = long.MinValue;
-        _clickObjectIndexMap.forEach((obj, key) =>
+        for (int i = 0; i < _clickObjects.Count; i++)
         {
+            var obj = _clickObjects[i];
+            long key = _clickObjectIndexMap.get(obj);
             if ((obj == pressed || checkTouchObject(obj, e)) && (chosen == null || key > best))
                 (chosen, best) = (obj, key);
-        });
+        }
         return chosen;
     }
 }
