@@ -38,8 +38,8 @@ internal sealed class ChapterJourney : Journey
         }
 
         player.Expect(levels.All(AdventureSystemUtils.checkIsPass), "the whole chapter to be won");
-        player.UntilReads(GUILanguage.adventure_clear);
-        player.Expect(!player.Find<Widget>("LayerAdventurePlane/adventureGoBut").Enabled, "no level left to start");
-        player.Shot("chapter-cleared");
+        player.ExpectEqual(GAdventureChapterConfig.requireG(FirstChapter + 1).levelList[0], AdventureSystemUtils.data.levelId);
+        player.Until(() => player.Find<Widget>("LayerAdventurePlane/adventureGoBut").Enabled, what: "the next chapter's first level to be ready");
+        player.Shot("next-chapter");
     }
 }
