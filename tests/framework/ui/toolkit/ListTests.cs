@@ -206,4 +206,25 @@ public sealed class ListTests : ToolkitFixture
         Assert.Equal(1, view.totalPage);
         Assert.All(view.gridList, cell => Assert.False(cell.Node.Active));
     }
+
+    [Fact]
+    public void A_carousel_shrinks_and_darkens_cells_away_from_its_centre()
+    {
+        var node = Box(Canvas.Node, "carousel", new Vector2(600, 200));
+        node.Add<CanvasImage>();
+        Box(node, "g0", new Vector2(200, 200), pivot: new Vector2(0, 1), anchor: new Vector2(0, 1)).Add<CanvasImage>();
+        var view = node.Add<SScrollViewFake3D>();
+        view._scrollType = SScrollType.Horizontal;
+        view.init();
+        view.setDataList(Enumerable.Range(0, 10).Cast<object?>());
+
+        view.setScrollPos(0, true);
+        var centred = view.gridList[1].Node;
+        Assert.Equal((1f, 1f), (centred.LocalScale.X, centred.Get<CanvasImage>()!.Color.R));
+        Assert.Equal(1, view.GetCurrentGridIndex());
+
+        view.setScrollPos(100, true);
+        var edge = view.gridList[0].Node;
+        Assert.Equal((0.8f, 0.5f), (MathF.Round(edge.LocalScale.X, 3), MathF.Round(edge.Get<CanvasImage>()!.Color.R, 3)));
+    }
 }
