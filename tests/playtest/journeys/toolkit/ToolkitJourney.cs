@@ -15,6 +15,7 @@ internal sealed class ToolkitJourney : Journey
             PlayControls(player, gallery);
             PlayLists(player, gallery);
             PlayJoystick(player, gallery);
+            TapLink(player, gallery);
             gallery.Dispose();
         })
         {
@@ -126,6 +127,16 @@ internal sealed class ToolkitJourney : Journey
         player.Wait(400);
         player.ExpectEqual(1, pages.page);
         player.Shot("toolkit-pages");
+    }
+
+    private static void TapLink(Player player, ToolkitGallery gallery)
+    {
+        var rich = gallery.rich;
+        var box = rich.links[0].boxes.get(0);
+        var world = rich.Node.ToWorld(new Vector3(box.Center, 0));
+        player.Tap(new Vector2(world.X, Screen.Height - world.Y));
+        player.ExpectEqual("seven", gallery.linkTapped);
+        player.Shot("toolkit-richtext");
     }
 
     private static void PlayJoystick(Player player, ToolkitGallery gallery)

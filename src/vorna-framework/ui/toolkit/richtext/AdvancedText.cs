@@ -119,7 +119,12 @@ public sealed partial class AdvancedText : Component, IPointerTarget
                 return;
             sti.clear();
             m_OriginText = value;
-            canvasText?.Text = value.Length == 0 ? "" : ParseText();
+            if (canvasText is { } label)
+            {
+                // The link colours are tags that the text must read.
+                label.Style = label.Style with { Markup = true };
+                label.Text = value.Length == 0 ? "" : ParseText();
+            }
             _dirty = true;
             s_OriginText = m_OriginText;
         }
@@ -264,9 +269,9 @@ public sealed partial class AdvancedText : Component, IPointerTarget
             ImageFont = s_ImageFont;
         // Links are tapped on the text itself.
         canvasText?.PointerTarget = true;
-        im = Layer("Images", 0);
+        im = Layer("Images");
         im.Texture = m_ImageFont?.Texture;
-        lines = Layer("Underlines", 2);
+        lines = Layer("Underlines");
         _dirty = true;
     }
 
@@ -276,13 +281,14 @@ public sealed partial class AdvancedText : Component, IPointerTarget
             Build();
     }
 
-    private CanvasMesh Layer(string name, int order)
+    /// <summary>A layer over the text: of the same order, and after it in the tree.</summary>
+    private CanvasMesh Layer(string name)
     {
         var node = new Node(name, Node);
         node.Add<CanvasRect>().Fill();
         node.SiblingIndex = 0;
         var mesh = node.Add<CanvasMesh>();
-        (mesh.PointerTarget, mesh.Order) = (false, (canvasText?.Order ?? 0) + order - 1);
+        (mesh.PointerTarget, mesh.Order) = (false, canvasText?.Order ?? 0);
         return mesh;
     }
 
