@@ -227,4 +227,44 @@ public sealed class ListTests : ToolkitFixture
         var edge = view.gridList[0].Node;
         Assert.Equal((0.8f, 0.5f), (MathF.Round(edge.LocalScale.X, 3), MathF.Round(edge.Get<CanvasImage>()!.Color.R, 3)));
     }
+
+    [Fact]
+    public void A_list_destroyed_in_the_middle_of_a_drag_or_a_fling_is_harmless()
+    {
+        var view = Horizontal(50);
+        var start = new Vector2(400, Screen.Height - 50);
+        Input.Post(new InputEvent.PointerButton(start, IsDown: true));
+        Host.Run(32);
+        Input.Post(new InputEvent.PointerMove(start - new Vector2(60, 0)));
+        Host.Run(32);
+        Assert.True(view.getScrollPosion > 0);
+        view.Node.Destroy();
+        Input.Post(new InputEvent.PointerMove(start - new Vector2(120, 0)));
+        Host.Run(32);
+        Input.Post(new InputEvent.PointerButton(start - new Vector2(120, 0), IsDown: false));
+        Host.Run(100);
+
+        var flung = Horizontal(50);
+        flung.startSpeed(100);
+        Host.Run(32);
+        flung.Node.Destroy();
+        Host.Run(500);
+        Assert.False(flung.isMoving);
+        Assert.Empty(Framework.Errors);
+    }
+
+    [Fact]
+    public void Turning_touch_off_shows_the_touch_mask_once()
+    {
+        UIControl.init();
+        var mask = new Node(VornaSetting.uiTouchMaskName, UIControl.getUIRoot());
+        UIControl.init();
+        UIControl.setTouchEnabled(false);
+        Assert.True(mask.Active);
+        mask.Active = false;
+        UIControl.setTouchEnabled(false);
+        Assert.False(mask.Active);
+        UIControl.setTouchEnabled(true);
+        Assert.False(mask.Active);
+    }
 }
