@@ -21,14 +21,24 @@ internal sealed class Monkey(Player player, Random random)
     public void Play(bool prepareLate, int inputs)
     {
         player.ArriveAtHome(prepareLate ? PrepareLate : null);
-        while (_inputs < inputs && !Application.HasQuit)
+        try
         {
-            for (int i = 0; i < Burst && !Application.HasQuit; i++, _inputs++)
-                Act();
-            if (!Application.HasQuit)
-                GoHome();
+            while (_inputs < inputs && !Application.HasQuit)
+            {
+                for (int i = 0; i < Burst && !Application.HasQuit; i++, _inputs++)
+                    Act();
+                if (!Application.HasQuit)
+                    GoHome();
+            }
         }
-        Console.WriteLine($"monkey: {_inputs} inputs{(Application.HasQuit ? ", then the game was quit" : "")}");
+        catch (JourneyFailure failure)
+        {
+            throw new JourneyFailure($"{failure.Message}\nLately:\n  {string.Join("\n  ", _lately)}");
+        }
+        finally
+        {
+            Console.WriteLine($"monkey: {_inputs} inputs{(Application.HasQuit ? ", then the game was quit" : "")}");
+        }
     }
 
     /// <summary>Many levels won, every card, a full purse and a high rank.</summary>
@@ -135,7 +145,7 @@ internal sealed class Monkey(Player player, Random random)
         var home = UiStage.Root.FindAll(HomeButton).FirstOrDefault();
         string lands = home is null ? "is gone" : $"{(home.IsOnScreen ? "shows" : "is hidden")}, a click on it lands on {UiStage.HitTest(home.ScreenBounds.Center)?.Path ?? "nothing"}";
         throw new JourneyFailure(
-            $"After {_inputs} inputs, {StepsHome} steps back did not lead home; open: {string.Join(", ", open)}, scene '{Scene.Name}'; the home button {lands}.\nLately:\n  {string.Join("\n  ", _lately)}");
+            $"After {_inputs} inputs, {StepsHome} steps back did not lead home; open: {string.Join(", ", open)}, scene '{Scene.Name}'; the home button {lands}.");
     }
 
     /// <summary>The board in front, or else the screen in front.</summary>
