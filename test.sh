@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test: unit tests, all journeys headless, and some in a real window.
+# Runs every test: unit tests, all journeys headless, and some in a real window; then plays the published Linux game.
 # With --long the endurance journeys run in full.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -15,3 +15,5 @@ install_packages "${game_packages[@]}" "${test_packages[@]}"
 dotnet build Mirabond.slnx --configuration Release --verbosity quiet --nologo
 dotnet test Mirabond.slnx --configuration Release --no-build --nologo
 on_virtual_display artifacts/bin/playtest/release/playtest --all "$@"
+./publish.sh linux-x64 >/dev/null
+on_virtual_display tests/published/play.sh artifacts/release/mirabond-linux-x64

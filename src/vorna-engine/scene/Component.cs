@@ -39,6 +39,20 @@ public abstract class Component : IDestructible
             Log.Guard(static component => component.OnDestroy(), this);
     }
 
+    /// <summary>A copy for another node, not yet attached: its fields as they are, its life not begun.</summary>
+    internal Component Copy()
+    {
+        var copy = (Component)MemberwiseClone();
+        (copy.Node, copy.IsDestroyed, copy._created, copy._started, copy.IsRunning, copy.IsScheduled) = (null!, false, false, false, false, false);
+        copy.OnCopied();
+        return copy;
+    }
+
+    /// <summary>Lets a copy replace the state that it must not share with its original, such as lists and caches.</summary>
+    protected virtual void OnCopied()
+    {
+    }
+
     /// <summary>Once, the first time the node is active. A template has set the component's fields by then.</summary>
     protected virtual void OnCreate()
     {

@@ -5,6 +5,9 @@ namespace Vorna.Game;
 // Turning the simulation's events into what is shown.
 public sealed partial class GBattleControl
 {
+    /// <summary>What was to be shown on units whose views were not made yet, by serial.</summary>
+    private readonly Dictionary<long, List<Action<GBattleUnitObj>>> _beforeView = [];
+
     private static GSkillConfig getSkill(int skillId) => GSkillConfig.requireG(skillId);
 
     private void addBattleListener()
@@ -25,7 +28,7 @@ public sealed partial class GBattleControl
         on<UnitRecycleObj>(UNIT_DEAD, onUnitDead);
         on<BattleOverObj>(BATTLE_OVER, onBattleOver);
         on<UnitChangeAttributeObj>(UNIT_CHANGEATTRBUTE, onUnitChangeAttribute);
-        on<EffTriggerObj>(EFF_TRIGGER, evt => getBattleUnit(evt.targetSerialID)?.effTrigger(evt, getCause(evt.builderSerialID)));
+        on<EffTriggerObj>(EFF_TRIGGER, evt => showOn(evt.targetSerialID, view => view.effTrigger(evt, getCause(evt.builderSerialID))));
         on<UpdateCardObj>(UPDATE_CARD, battlePlaneLogic.updateCard);
         on<UpdateEnergyObj>(UPDATE_ENERGY, battlePlaneLogic.updateEnergy);
         on<UpdateDeployDistanceObj>(UPDATE_DEPLOYDISTANCE, onUpdateDeployDistance);
@@ -63,6 +66,7 @@ public sealed partial class GBattleControl
             view.updateOrder();
         }
 
+        showWhatCameFirst(view);
         startWavesPassedBy(unit);
     }
 
@@ -129,7 +133,38 @@ public sealed partial class GBattleControl
     }
 
     private void onUnitChangeBattleState(BattleStateChangeObj evt) =>
-        getBattleUnit(evt.roleSerialID)?.unitChangeBattleStateDirection(evt.type, GEffectConfig.getG(evt.cfgId));
+        showOn(evt.roleSerialID, view => view.unitChangeBattleStateDirection(evt.type, GEffectConfig.getG(evt.cfgId)));
+
+    /// <summary>
+    /// Shows an effect or a state on a unit's view. The rules may give them before the view exists, as a halo does to each
+    /// unit that arrives: then the view shows them, in turn, as soon as it is made.
+    /// </summary>
+    private void showOn(long serial, Action<GBattleUnitObj> show)
+    {
+        if (battleUnits.TryGetValue(serial, out var view))
+        {
+            if (!view.isDeathOver)
+                show(view);
+        }
+        else
+        {
+            if (!_beforeView.TryGetValue(serial, out var shows))
+                _beforeView[serial] = shows = [];
+            shows.Add(show);
+        }
+    }
+
+    private void showWhatCameFirst(GBattleUnitObj view)
+    {
+        if (!_beforeView.Remove(view.unitBaseObj.serialID, out var shows))
+            return;
+
+        foreach (var show in shows)
+        {
+            if (!view.isDeathOver)
+                show(view);
+        }
+    }
 
     private void onUpdateDeployDistance(UpdateDeployDistanceObj evt)
     {

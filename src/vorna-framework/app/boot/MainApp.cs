@@ -74,7 +74,7 @@ public class MainApp : App
     protected override void makeControls()
     {
         MainFactoryControl factory = MainC.mainFactory = createFactoryControl();
-        // PENDING: MainC.nativeUI = factory.createGameNUIControl() (native overlay)
+        MainC.nativeUI = factory.createGameNUIControl();
         MainC.mainLogin = factory.createLoginControl();
         MainC.save = factory.createLocalSaveControl();
         MainC.audio = factory.createAudioControl();
@@ -83,7 +83,7 @@ public class MainApp : App
 
     protected override void onStart()
     {
-        // PENDING: MainC.nativeUI.init() (native overlay)
+        MainC.nativeUI.init();
         MainC.mainLogin.init();
         MainC.save.init();
         if (VornaSetting.isWholeClient)

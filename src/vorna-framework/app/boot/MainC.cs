@@ -6,7 +6,7 @@ public static class MainC
     public static MainApp mainApp = null!;
     public static MainFactoryControl mainFactory = null!;
     public static MainLoginControl mainLogin = null!;
-    // PENDING: GameNatureUIControl nativeUI (native overlay)
+    public static GameNatureUIControl nativeUI = null!;
     public static LocalSaveControl save = null!;
     public static AudioControl audio = null!;
 }

@@ -9,5 +9,5 @@ public class MainFactoryControl
 
     public virtual LocalSaveControl createLocalSaveControl() => new();
 
-    // PENDING: createGameNUIControl (native overlay)
+    public virtual GameNatureUIControl createGameNUIControl() => new();
 }

@@ -38,7 +38,7 @@ public partial class MainLoginControl
 
     public void regist()
     {
-        // PENDING: MainC.nativeUI.refreshReporter() (native overlay)
+        MainC.nativeUI.refreshReporter();
     }
 
     public void start()

@@ -72,7 +72,7 @@ public class ClientGMControl
 
     protected virtual void info(string text)
     {
-        // PENDING: MainC.nativeUI.getGMCommandUI()?.onPrint(text) (native overlay)
+        MainC.nativeUI?.getGMCommandUI()?.onPrint(text);
     }
 
     private void error(string text) => info($"<color=red>{text}</color>");

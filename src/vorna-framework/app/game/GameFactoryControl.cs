@@ -47,7 +47,11 @@ public class GameFactoryControl
 
     public virtual ClientVersionData createClientVersionData() => new();
 
-    // PENDING: createGMCommandUI, createNatureUIBase, createUIElement_joystick (native overlay)
+    public virtual GMCommandUI createGMCommandUI() => new();
+
+    public virtual NatureUIBase createNatureUIBase() => new();
+
+    public virtual UIElement_joystick createUIElement_joystick() => new();
 
     public virtual KeepSaveData createKeepSaveData() => new();
 

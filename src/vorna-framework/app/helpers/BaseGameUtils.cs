@@ -74,7 +74,29 @@ public static class BaseGameUtils
     public static int getAreaIDByPlayerID(long playerID) =>
         CommonSetting.areaRegistMax == 0 ? 0 : (int)(playerID / CommonSetting.areaRegistMax);
 
-    // PENDING: removeMaterial, turnGray, addImageMaterial over the image component (second widget toolkit)
+    public static void removeMaterial(CanvasImage? img) => img?.Material = null;
+
+    public static void turnGray(CanvasImage? img)
+    {
+        if (!string.IsNullOrEmpty(CommonSetting.colorGrayMat))
+            addImageMaterial(img, CommonSetting.colorGrayMat);
+    }
+
+    /// <summary>Loads a material by name and puts it on the image.</summary>
+    public static void addImageMaterial(CanvasImage? img, string materialName)
+    {
+        if (img == null)
+            return;
+
+        int id = LoadControl.getResourceIDByName(materialName);
+        LoadControl.loadOne(id, () =>
+        {
+            if (LoadControl.getResource(id) is CanvasMaterial material)
+                img.Material = material;
+            else
+                Ctrl.print("addImageMaterial material not exist!", materialName);
+        });
+    }
 
     public static int getUIModelResourceID(string name, bool needCheck = true) =>
         LoadControl.getResourceIDByName(getURLReplace("ui" + ModelFolder) + name + ".prefab", needCheck);

@@ -16,5 +16,5 @@ public class VornaDataMaker() : DataMaker(
     () => new TriggerLongData(),
     () => new TriggerObjData(),
     () => new TriggerStringData(),
-    // PENDING: UIObjectData (15).
+    () => new UIObjectData(),
     () => new BigNumberData());

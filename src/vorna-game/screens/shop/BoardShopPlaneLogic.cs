@@ -23,6 +23,7 @@ public partial class BoardShopPlaneLogic
     public const int ChestTab = 4;
 
     private const int RestockAd = 1004;
+    private const int ShelvesInView = 2;
     private const string CountdownPrefix = "LayerShopPlane_";
 
     public SList<GoodsItem> showList = new();
@@ -121,6 +122,10 @@ public partial class BoardShopPlaneLogic
                 row.add(goods);
             shelfWidget.logic.setInfo(row);
         }
+
+        // A short tab still fills the board: its empty shelves hold stock.
+        for (int shelves = (shown.Count + GGameConfig.shopLine - 1) / GGameConfig.shopLine; shelves < ShelvesInView; shelves++)
+            ((shelf)model.goodShow.goodsList.AddFromPool()).logic.setInfo(new SList<GoodsItem>());
     }
 
     public void refreshButShow(int selected)

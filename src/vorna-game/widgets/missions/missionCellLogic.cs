@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Vorna.Game;
 
-/// <summary>One row of the mission board: what to do, how far it has come, and a button to claim it or to go and do it.</summary>
+/// <summary>
+/// One row of the mission board: what to do, the points it brings, how far it has come, and a button to claim it or to go
+/// and do it.
+/// </summary>
 public partial class missionCellLogic
 {
     public GMissionConfig? missionConfig;
@@ -28,6 +31,7 @@ public partial class missionCellLogic
         model.missionName.Text = missionConfig?.desc ?? "";
         if (missionConfig != null)
             model.missionName.setTextParams([targetText]);
+        model.energyNum.Text = $"+{(missionConfig?.energy ?? 0).ToString(CultureInfo.InvariantCulture)}";
 
         missionClickBut button = model.missionBut;
         switch (mission.missionState)

@@ -1,6 +1,6 @@
 namespace Vorna.Game;
 
-/// <summary>One shelf of up to three goods.</summary>
+/// <summary>One shelf of up to three goods, or of the stock kept in the back when there are none.</summary>
 public partial class shelfLogic
 {
     public SList<goodInfo> goodInfoList = new();
@@ -16,6 +16,7 @@ public partial class shelfLogic
                 goodInfoList.add(cell);
         }
 
+        model.stock.Visible = goods.Count == 0;
         for (int i = 0; i < goodInfoList.Count; i++)
         {
             goodInfoList[i].Visible = i < goods.Count;

@@ -5,7 +5,7 @@ internal sealed class ChapterJourney : Journey
     private const int FirstChapter = 1001;
 
     /// <summary>The cards that a player has before each level: the first three crates' and then about one a chest.</summary>
-    private static readonly int[][] NewCards = [[], [1003], [1010, 1006], [1012, 1005], [1004], [1013], [1014], [1007], [1015], [1008]];
+    private static readonly int[][] NewCards = [[], [1003], [1011, 1006], [1021, 1005], [1004], [1013], [1014], [1007], [1015], [1008]];
 
     /// <summary>From this level on, the gold and copies won so far have raised each card once.</summary>
     private const int RaisedFrom = 6;
@@ -38,8 +38,8 @@ internal sealed class ChapterJourney : Journey
         }
 
         player.Expect(levels.All(AdventureSystemUtils.checkIsPass), "the whole chapter to be won");
-        player.UntilReads(GUILanguage.adventure_clear);
-        player.Expect(!player.Find<Widget>("LayerAdventurePlane/adventureGoBut").Enabled, "no level left to start");
-        player.Shot("chapter-cleared");
+        player.ExpectEqual(GAdventureChapterConfig.requireG(FirstChapter + 1).levelList[0], AdventureSystemUtils.data.levelId);
+        player.Until(() => player.Find<Widget>("LayerAdventurePlane/adventureGoBut").Enabled, what: "the next chapter's first level to be ready");
+        player.Shot("next-chapter");
     }
 }

@@ -7,6 +7,7 @@ internal sealed class TalentEffectsJourney : Journey
     private const int Veterans = 3;
     private const int Boiler = 6;
     private const int KeenEdge = 7;
+    private const int Shield = 14;
     private const int Brawler = 1004;
 
     public override string Summary => "Picks a talent of each kind and sees the wall, the cards, the energy and the troops change.";
@@ -14,7 +15,7 @@ internal sealed class TalentEffectsJourney : Journey
     public override bool IndependentSessions => true;
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
-        [new(RepairTheWall), new(AddRareCards), new(HotterBoiler), new(SharperTroops)];
+        [new(RepairTheWall), new(AddRareCards), new(HotterBoiler), new(SharperTroops), new(ShieldedTroops)];
 
     private static void RepairTheWall(Player player)
     {
@@ -55,6 +56,33 @@ internal sealed class TalentEffectsJourney : Journey
     {
         StartCar(player, floor: 1);
         Pick(player, KeenEdge);
+        UnitBaseObj brawler = DeployBrawler(player);
+        float attack = brawler.unitLevelConfig!.attribute(GBattleAttrType.T_battleAttrType_ATK);
+        player.ExpectEqual(attack * 1.1f, brawler.getAttribute(GBattleAttrType.T_battleAttrType_ATK).attribute.value);
+
+        // The boost comes as the unit arrives, before its view is made; the view shows its sign all the same.
+        player.Expect(Shows(player, brawler, "Talent_boost_attack"), "the keen edge's sign on the new brawler");
+        player.Wait(250);
+        player.SavePicture("keen-edge");
+        player.Until(() => !Shows(player, brawler, "Talent_boost_attack"), 3000);
+    }
+
+    private static void ShieldedTroops(Player player)
+    {
+        StartCar(player, floor: 1);
+        Pick(player, Shield);
+        UnitBaseObj brawler = DeployBrawler(player);
+        player.Expect(brawler.hasState(EnumStateAttribute.IMMUNE_DAMAGE), "the new brawler to be shielded");
+        player.Expect(Shows(player, brawler, "Buff_shield"), "the shield around the new brawler");
+        player.Wait(250);
+        player.SavePicture("shield");
+        player.Until(() => !brawler.hasState(EnumStateAttribute.IMMUNE_DAMAGE), 4000);
+        player.Until(() => !Shows(player, brawler, "Buff_shield"), 500);
+    }
+
+    /// <summary>Plays the brawler by pointer once the countdown is over, and answers its unit.</summary>
+    private static UnitBaseObj DeployBrawler(Player player)
+    {
         player.Until(() => !player.Hud.battleControl!.isBattleState());
         unitInfoButton card = player.BattleCards.First(button => button.logic.unitId == Brawler);
         player.Until(() => !card.Greyed);
@@ -63,10 +91,13 @@ internal sealed class TalentEffectsJourney : Journey
 
         BattleData data = player.Hud.battleControl!.battleCore.battleData;
         player.Until(() => data.unitObjs.Any(unit => unit.unitConfig?.id == Brawler));
-        UnitBaseObj brawler = data.unitObjs.First(unit => unit.unitConfig?.id == Brawler);
-        float attack = brawler.unitLevelConfig!.attribute(GBattleAttrType.T_battleAttrType_ATK);
-        player.ExpectEqual(attack * 1.1f, brawler.getAttribute(GBattleAttrType.T_battleAttrType_ATK).attribute.value);
+        return data.unitObjs.First(unit => unit.unitConfig?.id == Brawler);
     }
+
+    /// <summary>Whether the unit's view carries a living effect of that name.</summary>
+    private static bool Shows(Player player, UnitBaseObj unit, string look) =>
+        player.Hud.battleControl!.battleUnits[unit.serialID].gameUnitObj.effectChilds
+            .Any(effect => effect.name == look && effect.effObj.Exists());
 
     /// <summary>Starts a run at a car, with the brawler in the deck, and waits for its talent board.</summary>
     private static void StartCar(Player player, int floor)
