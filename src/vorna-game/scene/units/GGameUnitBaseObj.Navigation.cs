@@ -1,0 +1,19 @@
+namespace Vorna.Game;
+
+/// <summary>Walking over a flat ground. Battles move units by their own rules, so nothing in the game calls these.</summary>
+public partial class GGameUnitBaseObj
+{
+    /// <summary>Added on first use.</summary>
+    public GUnitNavigationObj navigationObj => Node.GetOrAdd<GUnitNavigationObj>();
+
+    public void setNavMeshInit(Vector3 pos) => navigationObj.setNavMeshInit(pos);
+
+    public void setNavMeshVector3ToRay(Vector3 pos, float speed, Action? callback) => navigationObj.setNavMeshVector3ToRay(pos, speed, callback);
+
+    public void setNavMeshVector2ToRay(Vector2 screenPos, float speed, Action? callback) =>
+        navigationObj.setNavMeshVector2ToRay(screenPos, speed, callback);
+
+    public bool resumeNavMesh() => navigationObj.resumeNavMesh();
+
+    public bool overNavMesh() => navigationObj.overNavMesh();
+}
