@@ -200,6 +200,14 @@ public sealed partial class GBattleUnitObj
         tweenMoveBattleUnit(unitBaseObj, 0, islookAt: true);
         if (!unitBaseObj.mainCity)
             creatorHPObj();
+
+        // A unit that is hidden until its first animation shows its bar with itself.
+        if (gameUnitObj.roleObj is { Active: false } && unitHPObj != null)
+        {
+            unitHPObj.Node.Active = false;
+            gameUnitObj.shown = () => unitHPObj.Node.Active = !isDeath;
+        }
+
         if (unitLevelConfig != null)
             Utils.setTimeOut(addShadowObj, unitLevelConfig.shadowDelayTime);
     }

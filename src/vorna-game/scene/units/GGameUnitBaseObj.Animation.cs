@@ -10,6 +10,9 @@ public partial class GGameUnitBaseObj
 
     private SSkeletonAnimation? unitAnimator;
 
+    /// <summary>Runs when a puppet that was hidden until its first animation shows.</summary>
+    public Action? shown;
+
     /// <summary>The name of the animation that plays; empty before the first.</summary>
     public string animatorState { get; private set; } = "";
 
@@ -60,7 +63,12 @@ public partial class GGameUnitBaseObj
             return;
         }
 
-        roleObj?.Active = true;
+        if (roleObj is { Active: false } role)
+        {
+            role.Active = true;
+            shown?.Invoke();
+        }
+
         animatorState = state;
         unitAnimator.playAction(state, speed, 0, loop || unitAnimationLoops.Contains(state) || state.Contains(idle));
         unitAnimator.setActionOverCall(() =>

@@ -18,11 +18,24 @@ internal sealed class UnitViewsJourney : Journey
     {
         player.ArriveAtHome();
         var arena = new Arena(player);
+        BarWithItsUnit(player, arena);
         HaloBelowAFlyer(player, arena);
         MissingSlots(player, arena);
         ShotsOfTheFallen(player, arena);
         ThrownWithoutFlight(player, arena);
         NoCardSelected(player);
+    }
+
+    /// <summary>A unit is hidden until its first animation, and so is its bar.</summary>
+    private static void BarWithItsUnit(Player player, Arena arena)
+    {
+        var view = arena.View(arena.Add(Arena.Rifleman, Arena.Friend, 30));
+        Node body = view.gameUnitObj.roleObj!;
+        Node bar = view.unitHPObj!.Node;
+        player.Expect(!body.Active && !bar.Active, "neither the unit nor its bar before its first animation");
+        player.Until(() => body.Active);
+        player.Expect(bar.Active, "the bar to show with its unit");
+        arena.Clear();
     }
 
     private static void HaloBelowAFlyer(Player player, Arena arena)
