@@ -41,8 +41,13 @@ public static class EditorCanvas
         bool onArt = color is null;
         label.Style = new TextStyle
         {
-            Size = size, Color = color ?? Cream, OutlineColor = Ink, OutlineWidth = onArt ? size * 0.2f : 0, Align = align,
-            VerticalAlign = TextAlign.Center, Shrink = true,
+            Size = size,
+            Color = color ?? Cream,
+            OutlineColor = Ink,
+            OutlineWidth = onArt ? size * 0.2f : 0,
+            Align = align,
+            VerticalAlign = TextAlign.Center,
+            Shrink = true,
         };
         return label;
     }

@@ -28,11 +28,22 @@ public sealed class EditorTables
         {
             tables.dic[integer(row, 0)] = new GUnitLevelConfig
             {
-                id = integer(row, 0), icon = cell(row, 1), prefab = cell(row, 2), height = number(row, 3),
-                deathAnimationTime = integer(row, 4), deathEffect = cell(row, 5), deathEffectSlot = cell(row, 6),
-                deathEffectFollowRotate = cell(row, 7) == "" ? -1 : integer(row, 7), landTimeRate = integer(row, 8),
-                shadowPrefab = cell(row, 9), shadowDelayTime = integer(row, 10), searchX = number(row, 11),
-                searchZ = number(row, 12), searchOffset = number(row, 13), cost = integer(row, 17), attrList = integers(row, 19),
+                id = integer(row, 0),
+                icon = cell(row, 1),
+                prefab = cell(row, 2),
+                height = number(row, 3),
+                deathAnimationTime = integer(row, 4),
+                deathEffect = cell(row, 5),
+                deathEffectSlot = cell(row, 6),
+                deathEffectFollowRotate = cell(row, 7) == "" ? -1 : integer(row, 7),
+                landTimeRate = integer(row, 8),
+                shadowPrefab = cell(row, 9),
+                shadowDelayTime = integer(row, 10),
+                searchX = number(row, 11),
+                searchZ = number(row, 12),
+                searchOffset = number(row, 13),
+                cost = integer(row, 17),
+                attrList = integers(row, 19),
             };
         }
         foreach (var row in rows(folder, "gUnit.json"))
@@ -40,8 +51,13 @@ public sealed class EditorTables
             int id = integer(row, 0);
             tables.gunits[id] = new GUnitConfig
             {
-                id = id, type = integer(row, 1), isPlayerUnit = integer(row, 5), moveType = integer(row, 6), name = cell(row, 7),
-                rare = integer(row, 9), levelList = integers(row, 10),
+                id = id,
+                type = integer(row, 1),
+                isPlayerUnit = integer(row, 5),
+                moveType = integer(row, 6),
+                name = cell(row, 7),
+                rare = integer(row, 9),
+                levelList = integers(row, 10),
             };
             tables.unitOrder.Add(id);
         }
@@ -49,7 +65,10 @@ public sealed class EditorTables
         {
             tables.levelConfigs[integer(row, 0)] = new GAdventureLevelConfig
             {
-                id = integer(row, 0), levelName = cell(row, 1), enemyType = integer(row, 2), mapId = integer(row, 4),
+                id = integer(row, 0),
+                levelName = cell(row, 1),
+                enemyType = integer(row, 2),
+                mapId = integer(row, 4),
             };
         }
         foreach (var row in rows(folder, "gMap.json"))
