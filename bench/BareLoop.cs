@@ -21,6 +21,7 @@ internal sealed class BareLoop : Microsoft.Xna.Framework.Game
     private SpriteBatch _batch = null!;
     private Texture2D[] _textures = [];
     private long _lastFrame;
+    private TimeSpan _sinceStart;
 
     private BareLoop(int frames)
     {
@@ -42,6 +43,14 @@ internal sealed class BareLoop : Microsoft.Xna.Framework.Game
         using var loop = new BareLoop(frames);
         loop.Run();
         return loop._times.Order().ElementAt(loop._times.Count / 2);
+    }
+
+    /// <summary>Opens the window and answers how long after the process began its first frame was shown.</summary>
+    public static TimeSpan FirstFrame()
+    {
+        using var loop = new BareLoop(1);
+        loop.Run();
+        return loop._sinceStart;
     }
 
     /// <summary>Where a puppet stands, as shares of the screen.</summary>
@@ -79,6 +88,8 @@ internal sealed class BareLoop : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_times.Count == 0)
+            _sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         _times.Add(Stopwatch.GetElapsedTime(_lastFrame).TotalMilliseconds);
         _lastFrame = Stopwatch.GetTimestamp();
         if (_times.Count >= _frames)

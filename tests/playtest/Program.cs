@@ -1,7 +1,7 @@
 using Vorna.Playtest;
 
 const string Usage = """
-    usage: playtest <journey> [--window] [--shots DIR] [--only STOP] [--long] [--verbose]
+    usage: playtest <journey> [--window] [--shots DIR] [--only STOP] [--long] [--seed N] [--verbose]
            playtest --all [--long]
     """;
 

@@ -68,7 +68,9 @@ tap 1233 137 2
 board_open && [ "$(grep -c 'model 显示 \.\.\.' "$log")" -gt "$opened" ] || fail "the battle's settings did not open"
 errors=$(grep -E '^\[(Error|Exception)\]' "$log" | grep -vE 'analyticsSDK|IIAPSDK' || true)
 [ -z "$errors" ] || fail "the game logged errors: $errors"
+peak=$(awk '/^VmHWM:/ { print $2 }' /proc/$pid/status)
 kill -TERM $pid
 wait $pid || true
 [ -s "$work/data/player_1/offlinePlayer.bin" ] || fail "no save was written"
 echo "The published game started from $work and played into a battle by pointer."
+echo "peak memory: $peak kB"

@@ -45,8 +45,9 @@ public class CloudSaveControl
                     return;
                 }
 
+                // The account already holds this very save, so the bind just uploads it again.
                 if (record != null)
-                    Ctrl.errorLog(Tag, "服务器记录的已经是绑定当前账号状态无需再次绑定,直接上传");
+                    Ctrl.log(Tag, "服务器记录的已经是绑定当前账号状态无需再次绑定,直接上传");
 
                 bindAndUpload<T>(user, overFunc, errFunc);
             }, _ => bindAndUpload<T>(user, overFunc, errFunc));

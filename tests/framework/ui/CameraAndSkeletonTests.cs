@@ -40,4 +40,26 @@ public sealed class CameraAndSkeletonTests : ClientFixture
         Host.Run(2000);
         Assert.Equal("over", TakeCalls());
     }
+
+    [Fact]
+    public void A_skeleton_bound_again_elsewhere_no_longer_reports_the_old_one()
+    {
+        Skeleton Puppet(Node node) =>
+            node.Add(new Skeleton { Rig = Rig.Empty with { Clips = [new Clip("die", 0.2f, [])] } });
+        var oldNode = new Node("old");
+        var old = Puppet(oldNode);
+        var newNode = new Node("new");
+        Puppet(newNode);
+        var animation = new SSkeletonAnimation();
+        animation.initObject(oldNode);
+        animation.initObject(newNode);
+        animation.setActionOverCall(Note("over"));
+
+        old.Play("die", false);
+        Host.Run(1000);
+        Assert.Empty(Calls);
+        animation.playAction("die", false);
+        Host.Run(1000);
+        Assert.Equal("over", TakeCalls());
+    }
 }

@@ -147,6 +147,19 @@ public sealed class ViewTests : ViewFixture
         Assert.Equal(("-xxx-", null), (Closed(), Mask));
     }
 
+    [Fact]
+    public void A_board_that_refuses_the_back_action_keeps_it_from_the_views_beneath()
+    {
+        TestView beneath = Open(EnumViewType.Board);
+        TestView front = Open(EnumViewType.Board, "animated", onHook: (view, hook) => view.config.isBackDispose &= hook != "show");
+        Settle();
+
+        GameC.fgui.doBack();
+        Send(new InputEvent.PointerButton(new(10, 10), true), new InputEvent.PointerButton(new(10, 10), false));
+
+        Assert.Equal((false, false), (beneath.IsDisposed(), front.IsDisposed()));
+    }
+
     [Theory]
     [InlineData("create", true)]
     [InlineData("show", false)]

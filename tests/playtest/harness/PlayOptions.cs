@@ -6,14 +6,16 @@ namespace Vorna.Playtest;
 /// <param name="Long">Endurance journeys run in full.</param>
 /// <param name="Verbose">The game's log is copied to the console.</param>
 /// <param name="Only">A part of the name of the tour's stops to visit.</param>
-internal sealed record PlayOptions(bool Window, string? ShotFolder, bool Long, bool Verbose, string? Only)
+/// <param name="Seed">Where journeys that play at random begin their sequence; by default, several fixed ones.</param>
+internal sealed record PlayOptions(bool Window, string? ShotFolder, bool Long, bool Verbose, string? Only, int? Seed = null)
 {
     public static PlayOptions Read(string[] args)
     {
         string? ValueOf(string option) => args.SkipWhile(arg => arg != option).ElementAtOrDefault(1);
         string? shots = ValueOf("--shots");
         return new PlayOptions(
-            args.Contains("--window") || shots is not null, shots, args.Contains("--long"), args.Contains("--verbose"), ValueOf("--only"));
+            args.Contains("--window") || shots is not null, shots, args.Contains("--long"), args.Contains("--verbose"), ValueOf("--only"),
+            int.TryParse(ValueOf("--seed"), out int seed) ? seed : null);
     }
 
     public IEnumerable<string> ToArguments() =>
@@ -23,5 +25,6 @@ internal sealed record PlayOptions(bool Window, string? ShotFolder, bool Long, b
         .. Only is null ? Array.Empty<string>() : ["--only", Only],
         .. Long ? ["--long"] : Array.Empty<string>(),
         .. Verbose ? ["--verbose"] : Array.Empty<string>(),
+        .. Seed is null ? Array.Empty<string>() : ["--seed", $"{Seed}"],
     ];
 }

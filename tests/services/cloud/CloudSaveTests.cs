@@ -27,6 +27,17 @@ public sealed class CloudSaveTests : LoopbackTest
         Assert.Equal($"{Server.Url}/archive/1/{Save.saveUuid}.dat", record.archivePlayerUrls.get(1));
     }
 
+    [Fact]
+    public void Binding_again_to_the_account_that_holds_this_save_is_no_error()
+    {
+        Assert.Equal("ok", Bind());
+        Save.syncData.nativeUser = null;
+        Framework.ClearLog();
+
+        Assert.Equal("ok", Bind());
+        Assert.Empty(Framework.Errors);
+    }
+
     [Theory]
     [InlineData(proto_upload, FaultKind.Down)]
     [InlineData(proto_upload, FaultKind.Hollow)]

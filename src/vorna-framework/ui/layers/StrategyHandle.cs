@@ -50,8 +50,11 @@ public class StrategyHandle : IStrategy
     /// <summary>Visits the views of one layer from back to front.</summary>
     public void forEachTypeLogic(Action<BaseLogic> func, int typeMask) => _uiStrategyDict.GetValueOrDefault(typeMask)?.forEach(func);
 
-    /// <summary>Offers the back action to each view from the front until one takes it.</summary>
-    public void onHandleBack() => findFrontMost(logic => !logic.onBack());
+    /// <summary>
+    /// Offers the back action to each view from the front until one takes it. A view with the mask is modal: when it
+    /// refuses the action, the views beneath it are not offered it either.
+    /// </summary>
+    public void onHandleBack() => findFrontMost(logic => !logic.onBack() || logic.config.isHaveMask);
 
     /// <summary>Moves the mask directly beneath the front-most view that wants it, or takes it away.</summary>
     public void onRefreshMask()

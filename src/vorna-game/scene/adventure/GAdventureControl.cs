@@ -162,7 +162,8 @@ public static class GAdventureControl
         adventureNode.Position = adventureLevelNode.Position = Vector3.Zero;
     }
 
-    private static void playPass(int id, int nowId)
+    /// <summary>Marks the train of <paramref name="id"/> won and, once its line has played, slides on to <paramref name="nowId"/>.</summary>
+    internal static void playPass(int id, int nowId)
     {
         Node? winMarker = TrainList[id].FindDescendant(WinMarker);
         winMarker?.Active = true;

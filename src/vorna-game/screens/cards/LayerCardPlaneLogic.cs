@@ -98,10 +98,12 @@ public partial class LayerCardPlaneLogic
         grid.Align = Alignment.Center;
         grid.ResizeToFit();
         notHaveListShow(false);
+        model.swapHint.Visible = true;
     }
 
     public void refreshCard()
     {
+        model.swapHint.Visible = false;
         checkCard();
         fillGrid(cardList.haveList, downBattleCard.Count, itemRenderer);
         listPosSet();

@@ -27,9 +27,12 @@ public partial class BoardSevendayPlaneLogic
         }
     }
 
+    // Once today's reward is claimed the button greys, yet a tap still says when to come back.
     private void showButton()
     {
-        if (SevenDayRewardSystemUtils.redDotShow())
+        bool claimed = !SevenDayRewardSystemUtils.redDotShow();
+        model.sevendayBut.Greyed = claimed;
+        if (!claimed)
             return;
 
         model.sevendayBut.sevendayTitle.Text = "已领取";

@@ -13,6 +13,10 @@ public partial class monthlyCardCellLogic
     /// <summary>The buy face's own label, which a claimed pass replaces.</summary>
     private const string BuyLabel = "monthly_card_buy";
 
+    /// <summary>The buy face's icon, and the tick that stands in for it once a lifetime pass has claimed its day.</summary>
+    private const string BuyIcon = "icon_shop";
+    private const string DoneIcon = "icon_check";
+
     public MonthlyCardItem? cardItem;
 
     public GMonthlyCardConfig? gMonthly;
@@ -34,6 +38,7 @@ public partial class monthlyCardCellLogic
         // A fill after a claim must not keep the claimed face's label or its disabled button.
         rewardBut button = model.rewardBut;
         button.buyLabel.Text = BuyLabel;
+        button.buyIcon.Url = GGameConfig.uiCommonURL + BuyIcon;
         button.Enabled = true;
 
         model.cardName.Text = gMonthly?.name ?? "";
@@ -57,6 +62,7 @@ public partial class monthlyCardCellLogic
                 button.logic.butShow(true);
                 bool lifetime = cardData.continueTime == Lifetime;
                 button.buyLabel.Text = lifetime ? "已领取" : "续费";
+                button.buyIcon.Url = GGameConfig.uiCommonURL + (lifetime ? DoneIcon : BuyIcon);
                 button.Enabled = !lifetime;
             }
         }

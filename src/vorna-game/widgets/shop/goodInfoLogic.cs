@@ -90,13 +90,13 @@ public partial class goodInfoLogic
 
         if (goods.type == GGoodsTypeEnum.discountGoods)
         {
-            model.originGoodPrice.Visible = true;
+            model.originGoodPrice.Visible = model.originStrike.Visible = true;
             model.originGoodPrice.Text = $"{goodsConfig.originCost}";
             model.discountName.Text = goodsConfig.discountText;
         }
         else
         {
-            model.originGoodPrice.Visible = false;
+            model.originGoodPrice.Visible = model.originStrike.Visible = false;
             if (goods.bugCount < 0)
                 model.discountNode.Visible = false;
             else

@@ -1,6 +1,6 @@
 namespace Vorna.Game;
 
-/// <summary>One shelf of up to three goods, or of the stock kept in the back when there are none.</summary>
+/// <summary>One shelf of up to three goods, with stock in the places that have none.</summary>
 public partial class shelfLogic
 {
     public SList<goodInfo> goodInfoList = new();
@@ -16,10 +16,11 @@ public partial class shelfLogic
                 goodInfoList.add(cell);
         }
 
-        model.stock.Visible = goods.Count == 0;
+        Picture[] stock = [model.stock1, model.stock2, model.stock3];
         for (int i = 0; i < goodInfoList.Count; i++)
         {
             goodInfoList[i].Visible = i < goods.Count;
+            stock[i].Visible = i >= goods.Count;
             if (i < goods.Count)
                 goodInfoList[i].logic.setInfo(goods[i]);
         }

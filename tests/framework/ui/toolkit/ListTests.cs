@@ -206,4 +206,65 @@ public sealed class ListTests : ToolkitFixture
         Assert.Equal(1, view.totalPage);
         Assert.All(view.gridList, cell => Assert.False(cell.Node.Active));
     }
+
+    [Fact]
+    public void A_carousel_shrinks_and_darkens_cells_away_from_its_centre()
+    {
+        var node = Box(Canvas.Node, "carousel", new Vector2(600, 200));
+        node.Add<CanvasImage>();
+        Box(node, "g0", new Vector2(200, 200), pivot: new Vector2(0, 1), anchor: new Vector2(0, 1)).Add<CanvasImage>();
+        var view = node.Add<SScrollViewFake3D>();
+        view._scrollType = SScrollType.Horizontal;
+        view.init();
+        view.setDataList(Enumerable.Range(0, 10).Cast<object?>());
+
+        view.setScrollPos(0, true);
+        var centred = view.gridList[1].Node;
+        Assert.Equal((1f, 1f), (centred.LocalScale.X, centred.Get<CanvasImage>()!.Color.R));
+        Assert.Equal(1, view.GetCurrentGridIndex());
+
+        view.setScrollPos(100, true);
+        var edge = view.gridList[0].Node;
+        Assert.Equal((0.8f, 0.5f), (MathF.Round(edge.LocalScale.X, 3), MathF.Round(edge.Get<CanvasImage>()!.Color.R, 3)));
+    }
+
+    [Fact]
+    public void A_list_destroyed_in_the_middle_of_a_drag_or_a_fling_is_harmless()
+    {
+        var view = Horizontal(50);
+        var start = new Vector2(400, Screen.Height - 50);
+        Input.Post(new InputEvent.PointerButton(start, IsDown: true));
+        Host.Run(32);
+        Input.Post(new InputEvent.PointerMove(start - new Vector2(60, 0)));
+        Host.Run(32);
+        Assert.True(view.getScrollPosion > 0);
+        view.Node.Destroy();
+        Input.Post(new InputEvent.PointerMove(start - new Vector2(120, 0)));
+        Host.Run(32);
+        Input.Post(new InputEvent.PointerButton(start - new Vector2(120, 0), IsDown: false));
+        Host.Run(100);
+
+        var flung = Horizontal(50);
+        flung.startSpeed(100);
+        Host.Run(32);
+        flung.Node.Destroy();
+        Host.Run(500);
+        Assert.False(flung.isMoving);
+        Assert.Empty(Framework.Errors);
+    }
+
+    [Fact]
+    public void Turning_touch_off_shows_the_touch_mask_once()
+    {
+        UIControl.init();
+        var mask = new Node(VornaSetting.uiTouchMaskName, UIControl.getUIRoot());
+        UIControl.init();
+        UIControl.setTouchEnabled(false);
+        Assert.True(mask.Active);
+        mask.Active = false;
+        UIControl.setTouchEnabled(false);
+        Assert.False(mask.Active);
+        UIControl.setTouchEnabled(true);
+        Assert.False(mask.Active);
+    }
 }

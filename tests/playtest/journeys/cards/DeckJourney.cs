@@ -22,6 +22,7 @@ internal sealed class DeckJourney : Journey
             // Two cards leave the deck, which empties their slots; the second one's cell showed a filler before.
             int slot = CardSystemUtils.getCardIndex(Items.Medic);
             unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}");
+            PriceShownBefore(player, cell);
             Remove(player, cell);
             int otherSlot = Enumerable.Range(0, CardSystemUtils.upBattle.Count)
                 .First(i => CardSystemUtils.upBattle[i] > 1 && CardSystemUtils.upBattle[i] != GGameConfig.defaultCardID);
@@ -127,15 +128,29 @@ internal sealed class DeckJourney : Journey
 
     private static Graph Effect(Player player) => player.Find<Graph>("BoardCardInfoPlane/effectNode");
 
+    // Selected without the gold for its next level, the card shows the price in red; bound again, the cell forgets it.
+    private static void PriceShownBefore(Player player, unitLevelupButton cell)
+    {
+        player.Tap(cell.unitInfo);
+        player.ExpectEqual(GUtils.StringToColor(CostColors.Short), cell.cardInfoBut.costNum.Color);
+        player.Tap(cell.unitInfo);
+        EventRefreshCardListData.create().dispatch();
+        player.Frame();
+        ExpectCleanCells(player);
+    }
+
     // Pooled cells that showed a filler, a price in red or a locked card must not keep those looks.
     private static void ExpectCleanCells(Player player)
     {
-        foreach (unitLevelupButton cell in player.Showing("unitLevelupButton").OfType<unitLevelupButton>())
+        var deckRow = Enumerable.Range(1, GGameConfig.cardUpBattle).SelectMany(place => player.Showing($"myBattleUnitList/unit{place}"));
+        foreach (unitLevelupButton cell in player.Showing("unitLevelupButton").Concat(deckRow).OfType<unitLevelupButton>())
         {
             if (cell.logic.unitConfig is not { } unit || !cell.unitInfo.Visible)
                 continue;
             bool unlocked = CardSystemUtils.getCardState(unit.id) == GCardStateEnum.cardUnLock;
             player.Expect(cell.bg.Visible && cell.unitInfo.unitIcon.Enabled == unlocked, $"the cell of {unit.id} to look like its card");
+            player.Expect(cell.cardInfoBut.costNum.Color != GUtils.StringToColor(CostColors.Short) || cell.cardInfoBut.Visible,
+                $"the price on the cell of {unit.id} to wait for the card's selection before it turns red");
         }
     }
 

@@ -30,7 +30,7 @@ internal sealed class ChestSlotsJourney : Journey
     {
         int gold = Items.Gold;
         player.Find("chest1/boxOpenEffectBack");
-        player.Expect(player.Sees("mainBoxBut/redDot") && player.Reads("Done"));
+        player.Expect(player.Sees("mainBoxBut/redDot") && player.Reads("Ready"));
         player.Tap("chest1");
         player.TapThroughChest();
         player.Expect(Items.Gold > gold && State(1) == GBoxPlaceStateEnum.free);

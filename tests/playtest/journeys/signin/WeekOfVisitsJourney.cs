@@ -52,7 +52,7 @@ internal sealed class WeekOfVisitsJourney : Journey
         player.ExpectEqual(gold + 300, Items.Gold);
         player.Expect(Claimed(1) && board.day1.getIcon.Visible && !board.day2.getIcon.Visible);
         player.ExpectEqual("Claimed", board.sevendayBut.sevendayTitle.Text);
-        player.Expect(!board.sevendayBut.canGet.IsPlaying);
+        player.Expect(!board.sevendayBut.canGet.IsPlaying && board.sevendayBut.Greyed);
 
         // Nothing more today.
         Claim(player);

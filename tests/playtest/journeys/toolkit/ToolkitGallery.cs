@@ -30,7 +30,12 @@ internal sealed class ToolkitGallery : IDisposable
         FillList();
         pages = Pages(new Vector2(1180, 560));
         (joystickNode, joystick) = Joystick(new Vector2(1300, 60));
+        rich = RichText(new Vector2(1180, 990));
     }
+
+    public AdvancedText rich { get; }
+
+    public string? linkTapped { get; private set; }
 
     public UIButton button { get; }
 
@@ -213,6 +218,22 @@ internal sealed class ToolkitGallery : IDisposable
         var hollow = Box("hollow", maskNode, new Vector2(0.5f), new Vector2(0.5f), new Vector2(220, 120), Vector2.Zero, new Vector2(0.5f));
         mask.hollow = CanvasRect.Of(hollow);
         return (mask, CanvasRect.Of(target));
+    }
+
+    private AdvancedText RichText(Vector2 at)
+    {
+        var node = Placed("rich", root, at, new Vector2(660, 64));
+        var label = node.Add<CanvasText>();
+        label.Style = new TextStyle { Size = 40, Color = Cream, OutlineColor = Ink, OutlineWidth = 6, VerticalAlign = TextAlign.Center };
+        var font = node.Add<ImageFont>();
+        font.SymbolData = [new SymbolData { value = "gold", sprite = Kit("icon_gold") }, new SymbolData { value = "gem", sprite = Kit("icon_diamond") }];
+        var rich = node.Add<AdvancedText>();
+        rich.ImageFont = font;
+        rich.LinkDefautColor = Color.FromRgb(0x1fb2b8);
+        rich.UnderlineColor = Color.FromRgb(0x1fb2b8);
+        rich.OriginalText = "[/001] 250   [/002] 30   [/http_#7_seven]";
+        rich.OnClick += parameter => linkTapped = parameter;
+        return rich;
     }
 
     private static Node Cell(Node parent, Vector2 size)

@@ -15,7 +15,9 @@ internal sealed class ToolkitJourney : Journey
             PlayControls(player, gallery);
             PlayLists(player, gallery);
             PlayJoystick(player, gallery);
+            TapLink(player, gallery);
             gallery.Dispose();
+            PlayPictures(player);
         })
         {
             Prepare = _ => CommonSetting.useDebug = true,
@@ -126,6 +128,51 @@ internal sealed class ToolkitJourney : Journey
         player.Wait(400);
         player.ExpectEqual(1, pages.page);
         player.Shot("toolkit-pages");
+    }
+
+    private static void PlayPictures(Player player)
+    {
+        var pictures = new PicturesGallery();
+        var carousel = pictures.carousel.scrollView;
+        var from = ToolkitGallery.ScreenPoint(carousel.Node, 0.7f);
+        player.PressAt(from);
+        player.MoveTo(from - new Vector2(500, 0));
+        player.Release();
+        player.Wait(2000);
+        player.Expect(pictures.centred > 0, "a fling of the carousel to end on a centred card");
+        int middle = carousel.GetCurrentGridIndex();
+        player.Expect(middle >= 0 && carousel.gridList[middle].Node.LocalScale.X > 0.99f, "the centred card to stand at full size");
+        player.Expect(carousel.gridList.Min(cell => cell.Node.LocalScale.X) < 0.9f, "cards away from the centre to be smaller");
+        player.Expect(carousel.gridList.Min(cell => cell.Node.Get<CanvasImage>()!.Color.R) < 0.8f, "cards away from the centre to be darker");
+
+        for (int i = 0; i < 3; i++)
+            player.Tap(ToolkitGallery.ScreenPoint(pictures.barButton.gameObject!));
+        player.ExpectEqual(0.25f, pictures.bar.progress);
+        player.Expect(pictures.bar.bloodBar!.image!.Sprite == ToolkitGallery.Kit("bar_gold"), "a quarter of health to show yellow");
+
+        player.Tap(ToolkitGallery.ScreenPoint(pictures.frames.gameObject!));
+        player.Wait(600);
+        player.Expect(!pictures.frames.isStop && pictures.frames.frame >= 1, "a tap to play the frames");
+        player.Shot("toolkit-pictures");
+
+        // Gone in the middle of a drag, the widgets leave nothing behind.
+        player.PressAt(from);
+        player.MoveTo(from - new Vector2(200, 0));
+        pictures.Dispose();
+        player.MoveTo(from - new Vector2(400, 0));
+        player.Release();
+        player.Wait(500);
+        player.Expect(pictures.frames.isStop, "a disposed frame animation to stop");
+    }
+
+    private static void TapLink(Player player, ToolkitGallery gallery)
+    {
+        var rich = gallery.rich;
+        var box = rich.links[0].boxes.get(0);
+        var world = rich.Node.ToWorld(new Vector3(box.Center, 0));
+        player.Tap(new Vector2(world.X, Screen.Height - world.Y));
+        player.ExpectEqual("seven", gallery.linkTapped);
+        player.Shot("toolkit-richtext");
     }
 
     private static void PlayJoystick(Player player, ToolkitGallery gallery)

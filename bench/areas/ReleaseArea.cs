@@ -1,0 +1,211 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Vorna.Desktop;
+using Vorna.Playtest;
+using Player = Vorna.Playtest.Player;
+
+namespace Vorna.Bench;
+
+/// <summary>
+/// The published Linux game beside a bare MonoGame window, each started afresh: its start, its memory through a battle
+/// and its idling when minimised. How long screens take to open and saves hold the main thread is measured in this
+/// process, on the same code in the real window. It needs a display of 1280x720 and xdotool.
+/// </summary>
+internal sealed partial class ReleaseArea : BenchArea
+{
+    private const string BareStart = "bare-start";
+    private const string BareMemory = "bare-memory";
+    private const int Starts = 3;
+    private const int Saves = 50;
+
+    /// <summary>Logged once the loading screen has gone and the home screen takes taps.</summary>
+    private const string Entered = "LoginSystem 收到进入游戏事件";
+
+    private static readonly TimeSpan Minimised = TimeSpan.FromSeconds(5);
+
+    /// <summary>The buttons of the home screen and its top bar that open a screen of their own.</summary>
+    private static readonly string[] Openers =
+    [
+        "TopTitleWindow/mainSettingBut", "TopTitleWindow/emailBut", "TopTitleWindow/headBut", "TopTitleWindow/addGold",
+        "UIMainPlane/cardBut", "UIMainPlane/shopBut", "UIMainPlane/matchBut", "UIMainPlane/mainAdventureBut",
+        "UIMainPlane/idleRewardBut", "UIMainPlane/missionBut", "UIMainPlane/sevendayBut", "UIMainPlane/baseBut",
+        "UIMainPlane/trainBut",
+    ];
+
+    private static readonly string Repository =
+        typeof(ReleaseArea).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(entry => entry.Key == "Repository").Value!;
+
+    public override string Name => "release";
+
+    public override string Probe(string[] args) => args switch
+    {
+        [BareStart] => $"{BareLoop.FirstFrame().TotalMilliseconds}",
+        [BareMemory] => $"{BarePeakMemory()}",
+        _ => base.Probe(args),
+    };
+
+    public override IEnumerable<Figure> Measure()
+    {
+        string folder = Publish();
+        double bareStart = Median(Enumerable.Range(0, Starts).Select(_ => double.Parse(ChildProcess.Probe(this, BareStart))));
+        var (start, idle) = StartAndMinimise(folder);
+        double bareMemory = double.Parse(ChildProcess.Probe(this, BareMemory));
+        double memory = PeakMemoryThroughBattle(folder);
+        var (screens, slowest, save) = ScreensAndSaves();
+
+        return
+        [
+            Figure.AtMost($"release.start ({start:0} ms) / bare window's first frame ({bareStart:0} ms)", start / bareStart, 8, "x"),
+            Figure.AtMost($"release.battle.peak-memory ({memory / 1024:0} MB) / bare loop ({bareMemory / 1024:0} MB)", memory / bareMemory, 2.5, "x"),
+            Figure.AtMost($"release.screen-opens, slowest of {screens} ({slowest.Name})", slowest.Milliseconds, 100, " ms"),
+            Figure.AtMost($"release.autosave.main-thread, longest of {Saves}", save, 2, " ms"),
+            Figure.AtMost("release.minimised.cpu", idle, 5, " %"),
+        ];
+    }
+
+    /// <summary>The most memory that the bare loop held while drawing, in kB.</summary>
+    private static long BarePeakMemory()
+    {
+        BareLoop.Run(600);
+        return Process.GetCurrentProcess().PeakWorkingSet64 / 1024;
+    }
+
+    private static double Median(IEnumerable<double> values) => values.Order().ElementAt(values.Count() / 2);
+
+    private static string Publish()
+    {
+        var start = new ProcessStartInfo(Path.Combine(Repository, "publish.sh"), ["linux-x64"]) { RedirectStandardOutput = true };
+        using var publish = Process.Start(start)!;
+        string output = publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        return publish.ExitCode == 0
+            ? Path.Combine(Repository, output.TrimEnd().Split('\n')[^1])
+            : throw new InvalidOperationException($"publish.sh failed: {output}");
+    }
+
+    /// <summary>Starts the game for the first time, as a new player would, several times; the last one is minimised.</summary>
+    /// <returns>The median time from the process's start to the home screen, and the share of a core used when minimised.</returns>
+    private static (double Start, double Idle) StartAndMinimise(string folder)
+    {
+        List<double> starts = [];
+        double idle = 0;
+        for (int run = 0; run < Starts; run++)
+        {
+            var data = Directory.CreateTempSubdirectory("mirabond-release-");
+            using var game = Process.Start(new ProcessStartInfo(Path.Combine(folder, "Mirabond"), ["--data-dir", data.FullName])
+            {
+                WorkingDirectory = data.FullName,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            try
+            {
+                string log = Path.Combine(data.FullName, "log.txt");
+                var deadline = Stopwatch.StartNew();
+                while (!(File.Exists(log) && ReadShared(log).Contains(Entered)))
+                {
+                    if (game.HasExited || deadline.Elapsed > TimeSpan.FromMinutes(1))
+                        throw new InvalidOperationException($"The game did not reach its home screen: {game.StandardError.ReadToEnd()}");
+                    Thread.Sleep(2);
+                }
+                starts.Add((DateTime.Now - game.StartTime).TotalMilliseconds);
+
+                if (run == Starts - 1)
+                    idle = IdleWhenMinimised(game);
+            }
+            finally
+            {
+                game.Kill();
+                game.WaitForExit();
+                data.Delete(recursive: true);
+            }
+        }
+        return (Median(starts), idle);
+    }
+
+    private static string ReadShared(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>Unmaps the window, which is how a display without a window manager minimises it, and watches the CPU.</summary>
+    private static double IdleWhenMinimised(Process game)
+    {
+        Thread.Sleep(2000);
+        Xdotool("search", "--sync", "--name", "^Mirabond$", "windowunmap");
+        Thread.Sleep(1000);
+        game.Refresh();
+        var before = game.TotalProcessorTime;
+        Thread.Sleep(Minimised);
+        game.Refresh();
+        return 100 * (game.TotalProcessorTime - before) / Minimised;
+    }
+
+    private static void Xdotool(params string[] args)
+    {
+        using var tool = Process.Start("xdotool", args);
+        tool.WaitForExit();
+        if (tool.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed.");
+    }
+
+    /// <summary>Plays the published game by pointer from its first start into a battle, as the tests do.</summary>
+    private static double PeakMemoryThroughBattle(string folder)
+    {
+        var start = new ProcessStartInfo(Path.Combine(Repository, "tests/published/play.sh"), [folder]) { RedirectStandardOutput = true };
+        using var play = Process.Start(start)!;
+        string output = play.StandardOutput.ReadToEnd();
+        play.WaitForExit();
+        return play.ExitCode == 0 && PeakLine().Match(output) is { Success: true } peak
+            ? double.Parse(peak.Groups[1].Value)
+            : throw new InvalidOperationException($"tests/published/play.sh failed: {output}");
+    }
+
+    [GeneratedRegex(@"peak memory: (\d+) kB")]
+    private static partial Regex PeakLine();
+
+    private static (int Screens, (string Name, double Milliseconds) Slowest, double Save) ScreensAndSaves()
+    {
+        var data = Directory.CreateTempSubdirectory("mirabond-bench-");
+        var clock = new VirtualClock(VirtualClock.DefaultStart);
+        (int, (string, double), double) result = default;
+        using (var host = new DesktopHost(data.FullName, clock: clock))
+        {
+            var player = new Player(clock, new ErrorWatch([]), PlayOptions.Read([]), host);
+            host.Script(() =>
+            {
+                GameStart.Begin();
+                player.ArriveAtHome(() =>
+                {
+                    player.PassLevels(30);
+                    player.UnlockCards();
+                });
+                var screens = new ScreenTimer(player, host);
+                var times = Openers.Select(screens.Open).OfType<(string, double)>().ToList();
+                result = (times.Count, times.MaxBy(time => time.Item2), LongestSave());
+                player.Errors.FailIfAny();
+            });
+        }
+
+        data.Delete(recursive: true);
+        return result;
+    }
+
+    /// <summary>The time that a save takes on the main thread; the rest is the IO thread's.</summary>
+    private static double LongestSave()
+    {
+        double longest = 0;
+        for (int save = -5; save < Saves; save++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            GameC.offline.saveOnce(null);
+            double time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (save >= 0)
+                longest = Math.Max(longest, time);
+            Thread.Sleep(5);
+        }
+        return longest;
+    }
+}
