@@ -17,6 +17,9 @@ if (options.Help)
     return 0;
 }
 
+if (options.Editor)
+    Vorna.Editor.LevelEditorScene.install(options.ProjectFolder);
+
 try
 {
     DesktopHost.RequireDisplay();

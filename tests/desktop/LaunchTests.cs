@@ -15,6 +15,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--frobnicate", "Unknown option")]
     [InlineData("--size 1280", "no window size")]
     [InlineData("--data-dir", "needs a value")]
+    [InlineData("--editor --project", "needs a value")]
     public void ABadOptionIsNamed(string arguments, string message) => AssertRefuses(DeadDisplay, arguments.Split(' '), message);
 
     [Theory]

@@ -19,6 +19,7 @@ internal static class ContentCompiler
         // Tables and texts.
         new TextStep(),
         new TableStep(),
+        new EditorTableStep(),
         new AssetCheckStep(),
 
         // Bundles are closed here; only the manifests, which list them, may follow.

@@ -11,6 +11,8 @@ internal sealed record CommandLine
           --data-dir DIR   keep the save, the preferences and the log in DIR
           --size WxH       the window's first size (default 1280x720)
           --verbose        copy the log to the console
+          --editor         open the wave editor in place of the game
+          --project DIR    the checkout whose waves the editor reads and saves (default: the one it was built in)
           --help           show this text
         """;
 
@@ -21,6 +23,10 @@ internal sealed record CommandLine
     public int WindowHeight { get; private init; } = DesktopHost.DefaultHeight;
 
     public bool Verbose { get; private init; }
+
+    public bool Editor { get; private init; }
+
+    public string? ProjectFolder { get; private init; }
 
     public bool Help { get; private init; }
 
@@ -38,6 +44,8 @@ internal sealed record CommandLine
                 "--data-dir" => options with { DataFolder = Value() },
                 "--size" => options.WithSize(Value()),
                 "--verbose" => options with { Verbose = true },
+                "--editor" => options with { Editor = true },
+                "--project" => options with { ProjectFolder = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new FormatException($"Unknown option '{option}'."),
             };

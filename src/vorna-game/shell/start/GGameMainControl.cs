@@ -123,8 +123,11 @@ public sealed class GGameMainControl : GameMainControl
     {
         base.stepGameStart();
         Ctrl.log("进入游戏stepGameStart");
-        GameC.scene.openScene(new SampleScene(true));
+        GameC.scene.openScene(firstScene?.Invoke() ?? new SampleScene(true));
     }
+
+    /// <summary>What the game opens at its start in place of the main scene, such as the wave editor; none for the game.</summary>
+    public static Func<BaseScene>? firstScene;
 
     private static string translate(string key) => FGUIControl.getLanguageStr(key);
 
