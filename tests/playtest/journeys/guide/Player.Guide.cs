@@ -35,6 +35,17 @@ internal sealed partial class Player
         Tap(point);
     }
 
+    /// <summary>Checks that the spotlight rests where the step puts it, and that the cover shows exactly when the step asks.</summary>
+    public void ExpectSpotlight()
+    {
+        TopGuidePlane overlay = GuideOverlay!;
+        GGuideStepConfig step = overlay.logic._stepConfig!;
+        var at = new Vector2(GUtils.shiPeiX(step.maskFitType[0], step.maskPos[0]), GUtils.shiPeiY(step.maskFitType[1], step.maskPos[1]));
+        ExpectEqual(at, overlay.guideMask.Mask!.Position);
+        ExpectEqual(new Vector2(step.maskSize[0], step.maskSize[1]), overlay.guideMask.Mask.Size);
+        ExpectEqual(step.showBg == 1, overlay.guideMask.bg.Visible);
+    }
+
     /// <summary>Taps a step that any tap ends, on its bubble.</summary>
     public void TapTalk()
     {

@@ -7,10 +7,30 @@ internal sealed class TutorialJourney : Journey
 
     public override bool AlsoInWindow => true;
 
-    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Follow)];
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(player => Follow(player, "")),
 
-    private static void Follow(Player player)
+        // Once the tutorial is over, nothing holds the seven-day board back.
+        new(FindTheSignInBoard) { After = TimeSpan.FromHours(1) },
+
+        // A window of another shape shows the same screen, letterboxed; every step must still hit its control.
+        new(player => Follow(player, "square/")) { DataFolder = "square", WindowSize = (1000, 900) },
+    ];
+
+    private static void FindTheSignInBoard(Player player)
     {
+        player.UntilEntered();
+        player.Until(() => BoardSevendayPlaneLogic.isOpen, what: "the seven-day board");
+        player.Expect(player.GuideOverlay is null, "no tutorial overlay");
+    }
+
+    /// <summary>Where the pictures of this window size go.</summary>
+    private static string folder = "";
+
+    private static void Follow(Player player, string pictures)
+    {
+        folder = pictures;
         player.UntilEntered();
         player.Expect(!BoardSevendayPlaneLogic.isOpen, "the tutorial to keep the seven-day board away");
         Welcome(player);
@@ -24,7 +44,7 @@ internal sealed class TutorialJourney : Journey
     public static void Welcome(Player player)
     {
         player.UntilGuideStep(1001001);
-        player.Shot("welcome");
+        Shot(player, "welcome");
         player.TapTalk();
         player.UntilGuideStep(1001002);
         player.TapTalk();
@@ -32,11 +52,16 @@ internal sealed class TutorialJourney : Journey
 
     public static void FirstBattle(Player player)
     {
+        // The spotlight closes in from the whole screen onto the building in half a second.
+        player.Until(() => player.GuideStep == 1002001);
+        Vector2 opening = player.GuideOverlay!.guideMask.Mask!.Size;
+        player.Expect(opening.X > 1600 && opening.Y > 900, $"the spotlight to start from the whole screen, not at {opening}");
         player.UntilGuideStep(1002001);
-        player.Shot("adventure");
+        player.ExpectSpotlight();
+        Shot(player, "adventure");
         player.TapHand("mainAdventureBut");
         player.UntilGuideStep(1002002);
-        player.Shot("battle-button");
+        Shot(player, "battle-button");
         player.TapHand("adventureGoBut");
         player.Until(() => GBattleControl.inBattle);
         Deploy(player);
@@ -47,13 +72,17 @@ internal sealed class TutorialJourney : Journey
     {
         player.UntilGuideStep(1003001);
         player.Until(() => !player.Hud.battleControl!.isBattleState() && !player.BattleCards[0].Greyed);
-        player.Shot("pick-card");
+        player.ExpectSpotlight();
+        Shot(player, "pick-card");
         player.TapHand("unit1");
         player.UntilGuideStep(1003002);
-        player.Shot("deploy");
+        player.ExpectSpotlight();
+        Shot(player, "deploy");
         player.TapHand("swipeGestureModel");
         player.Until(() => player.GuideStep == 0, what: "the battle's guide to end with the first deployment");
     }
+
+    private static void Shot(Player player, string name) => player.Shot(folder + name);
 
     /// <summary>What the battle's last bubble says: win, tap the banner, go back home.</summary>
     public static void WinAndGoHome(Player player)
@@ -67,39 +96,39 @@ internal sealed class TutorialJourney : Journey
     public static void HomeTour(Player player)
     {
         player.UntilGuideStep(1004001);
-        player.Shot("cards");
+        Shot(player, "cards");
         player.TapHand("cardBut");
         player.UntilGuideStep(1004002);
-        player.Shot("cards-talk");
+        Shot(player, "cards-talk");
         player.TapTalk();
         player.Tap("LayerCardPlane/backBut");
 
         player.UntilGuideStep(1005001);
         player.TapHand("shopBut");
         player.UntilGuideStep(1005002);
-        player.Shot("shop-talk");
+        Shot(player, "shop-talk");
         player.TapTalk();
         player.Tap("BoardShopPlane/backBut");
 
         player.UntilGuideStep(1006001);
-        player.Shot("wall");
+        Shot(player, "wall");
         player.TapHand("baseBut");
         player.UntilGuideStep(1006002);
         player.TapTalk();
         player.Tap(Screen.Bounds.Position + new Vector2(8, Screen.Bounds.Height / 2));
 
         player.UntilGuideStep(1007001);
-        player.Shot("match");
+        Shot(player, "match");
         player.TapHand("matchBut");
         player.UntilGuideStep(1007002);
         player.TapTalk();
         player.Tap("LayerMatchPlane/backBut");
 
         player.UntilGuideStep(1008001);
-        player.Shot("train");
+        Shot(player, "train");
         player.TapHand("trainBut");
         player.UntilGuideStep(1008002);
-        player.Shot("train-talk");
+        Shot(player, "train-talk");
         player.TapTalk();
     }
 }
