@@ -18,6 +18,8 @@ public sealed class TableCheckTests : ContentTest
     private static readonly Dictionary<string, Action<TableSet>> Mistakes = new()
     {
         ["Item 1 name: there is no text"] = Edit<GItemConfig>(1, item => item.name = "gilt"),
+        ["Guide 10050 trigerType: the screens ask for this guide"] =
+            Edit<GGuideConfig>(GGuideEnum.T_Guide_10050, guide => guide.trigerType = GGuideTriggerTypeEnum.directlyTrigger),
         ["Item 1 rare: must be from 1 to 4"] = Edit<GItemConfig>(1, item => item.rare = 0),
         ["misc: a card's item has the id of its unit"] = Edit<GItemConfig>(Rifleman, item => item.misc = [1003]),
         ["misc: a chest (item"] = tables => Yield(tables, Chest(tables).chestLootId, Chest(tables).id),

@@ -1,3 +1,5 @@
+using Vorna.Desktop;
+
 namespace Vorna.Playtest;
 
 /// <summary>One run of the game, from its start until the script ends and the window is closed.</summary>
@@ -13,6 +15,9 @@ internal sealed record Session(Action<Player> Play)
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
 
     public int Seed { get; init; } = 1;
+
+    /// <summary>The window's size in real pixels, when the session runs in one.</summary>
+    public (int Width, int Height) WindowSize { get; init; } = (DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
 
     /// <summary>Runs before the engine starts, with the path of the data folder: the place to prepare or damage files.</summary>
     public Action<string>? Prepare { get; init; }

@@ -26,7 +26,7 @@ internal static class SessionProcess
 
         if (options.Window)
         {
-            using var host = new DesktopHost(dataFolder, clock: clock, device: device);
+            using var host = new DesktopHost(dataFolder, session.WindowSize.Width, session.WindowSize.Height, clock, device);
             host.Script(() => passed = Play(session, new Player(clock, errors, options, host)));
         }
         else

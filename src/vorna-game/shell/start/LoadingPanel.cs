@@ -85,7 +85,7 @@ public sealed class LoadingPanel : Component, IOverlay
         OnlineTimeSystemUtils.initOnTime();
         if (GuideSystemUtils.isHaveUnfinishedGuide())
         {
-            // PENDING: TopGuidePlaneLogic.show()
+            TopGuidePlaneLogic.show();
         }
         else if (SevenDayRewardSystemUtils.showSeventRewardPlane())
         {

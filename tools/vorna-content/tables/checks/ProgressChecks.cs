@@ -47,6 +47,11 @@ internal sealed class ProgressChecks(ContentBuild build) : RewardChecks(build)
             Refers<GGuideConfig>(guide, guide.trigerMisc);
             NotEmpty(guide, guide.guideStepId);
             Refers<GGuideStepConfig>(guide, guide.guideStepId);
+
+            // Screens ask for these as they open and close: one that started by itself would end the home screen's
+            // asking, and one that started over would lose its place at every ask.
+            if (guide.id is >= GGuideEnum.T_Guide_10030 and <= GGuideEnum.T_Guide_10080)
+                Must(guide, guide.trigerType == GGuideTriggerTypeEnum.waitingTrigger, "the screens ask for this guide, so it must wait (2)");
         });
         Each<GGuideStepConfig>(CheckGuideStep);
     }

@@ -1,0 +1,87 @@
+namespace Vorna.Game;
+
+/// <summary>
+/// The tutorial above every screen. It shows the step that the guide system names and passes taps on; which guide runs and
+/// when a step ends belong to <see cref="GuideSystemUtils"/>.
+/// </summary>
+public partial class TopGuidePlaneLogic
+{
+    public GGuideStepConfig? _stepConfig;
+    public SDGuideItem? _guideItem;
+    public string roleName = "Prefabs/Guide/GuideAvatar";
+
+    public override void onShow()
+    {
+        base.onShow();
+        createRole();
+        model.Clicked += _onModelClick;
+        refreshModel(GuideSystemUtils.isHaveDirectlyTriggerGuide());
+        GuideSystemUtils.uiMainPanel_ActivateGuideStep(false);
+    }
+
+    public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap)
+    {
+        base.onGetSysRegisters(eventBindMap);
+        eventBindMap.put(EnumSysEvent.nextGuideStep, evt => eventNextGuideStep((EventNextGuideStepData)evt));
+        eventBindMap.put(EnumSysEvent.setGuidePlaneVisible, evt => eventSetVisible((EventSetGuidePlaneVisibleData)evt));
+    }
+
+    /// <summary>The guide figure, animated, beside the bubble.</summary>
+    public void createRole()
+    {
+        Node role = GUtils.CreateInstance(BuiltInResources.LoadTemplate(roleName), GGamePoolControl.gamePoolScene, true);
+        SceneHolder wrapper = GUtils.createUI3DObjWrapper(role, model.dialog.avatarSpine);
+        wrapper.Scale = model.dialog.avatarSpine.Scale;
+        var animation = new SSkeletonAnimation();
+        if (role.Find("roleObj") is { } figure)
+            animation.initObject(figure);
+        animation.playAction("guide", true);
+    }
+
+    /// <summary>Shows the current step of a guide; hides the overlay for none, and closes it once every guide is done.</summary>
+    public void refreshModel(int guideId)
+    {
+        if (!GuideSystemUtils.isHaveUnfinishedGuide())
+        {
+            dispose(-1);
+            return;
+        }
+
+        // A step that the table has lost is treated as no step.
+        if (guideId == 0 || GuideSystemUtils.sdGuideData.dicGuideItems.get(guideId) is not { } item
+            || GGuideStepConfigEx.typeGuideStepConfigDict.get(item.guideStepId) is not { } step)
+        {
+            _stepConfig = null;
+            _guideItem = null;
+            model.Visible = false;
+            return;
+        }
+
+        model.Visible = true;
+        _guideItem = item;
+        _stepConfig = step;
+        Ctrl.log("当前新手引导步骤", _stepConfig.id);
+        BIGuideData.create(_stepConfig.id.ToString(System.Globalization.CultureInfo.InvariantCulture)).sendAndDispose();
+
+        // A step that any tap ends takes every tap; otherwise only the cover stops the pointer, outside its hole.
+        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea;
+        model.clickNode.Position = new Vector2(
+            GUtils.shiPeiX(_stepConfig.maskFitType[0], _stepConfig.clickPos[0]),
+            GUtils.shiPeiY(_stepConfig.maskFitType[1], _stepConfig.clickPos[1]));
+        model.dialog.logic.setDialog(_stepConfig);
+        model.guideMask.logic.setMask(_stepConfig);
+    }
+
+    private void eventNextGuideStep(EventNextGuideStepData evt) => refreshModel(evt.guideId);
+
+    // Nothing asks the overlay to hide itself; the event is bound so that a sender would find it.
+    private void eventSetVisible(EventSetGuidePlaneVisibleData evt)
+    {
+    }
+
+    private void _onModelClick()
+    {
+        if (_stepConfig is { finishType: GGuideStepFinishTypeEnum.clickAnyArea } && _guideItem != null)
+            GuideSystemUtils.dispatchNextGuideStep(_guideItem.guideId, 0, true);
+    }
+}

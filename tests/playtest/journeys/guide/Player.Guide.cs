@@ -1,0 +1,56 @@
+namespace Vorna.Playtest;
+
+// Following the tutorial as a player does: by the hand while one shows, by the bubble on a talk step.
+internal sealed partial class Player
+{
+    /// <summary>The tutorial overlay while it is open.</summary>
+    public TopGuidePlane? GuideOverlay =>
+        UiStage.Root.FindAll(nameof(TopGuidePlane)).OfType<TopGuidePlane>().FirstOrDefault(overlay => !overlay.Disposed);
+
+    /// <summary>The step that the overlay shows, or 0.</summary>
+    public int GuideStep => GuideOverlay is { IsOnScreen: true } overlay ? overlay.logic._stepConfig?.id ?? 0 : 0;
+
+    /// <summary>Where the hand's fingertip points, on the screen.</summary>
+    public Vector2 HandPoint(TopGuidePlane overlay) => overlay.LocalToScreen(overlay.clickNode.Position);
+
+    /// <summary>Waits for a step and for its spotlight to close in.</summary>
+    public void UntilGuideStep(int step)
+    {
+        Until(() => GuideStep == step, what: $"the tutorial's step {step} (it shows {GuideStep})");
+        Wait((int)(GGameConfig.topGuidDynamicMaskTime * 1000) + 200);
+    }
+
+    /// <summary>Taps where the hand points, after checking that it points into the spotlight and at the control named.</summary>
+    public void TapHand(string target)
+    {
+        TopGuidePlane overlay = GuideOverlay!;
+        Vector2 point = HandPoint(overlay);
+        Expect(Screen.Bounds.Contains(point), $"the hand to show on the screen, not at {point}");
+        Widget hole = overlay.guideMask.Mask!;
+        if (overlay.guideMask.bg.Visible)
+            Expect(hole.ScreenBounds.Contains(point), $"the hand at {point} to point into the spotlight {hole.ScreenBounds}");
+        Widget? hit = UiStage.HitTest(point);
+        Expect(hit?.SelfAndAncestors().Any(widget => widget.Name == target) == true,
+            $"the hand at {point} to point at {target}, not at {hit?.Path ?? "nothing"}");
+        Tap(point);
+    }
+
+    /// <summary>Checks that the spotlight rests where the step puts it, and that the cover shows exactly when the step asks.</summary>
+    public void ExpectSpotlight()
+    {
+        TopGuidePlane overlay = GuideOverlay!;
+        GGuideStepConfig step = overlay.logic._stepConfig!;
+        var at = new Vector2(GUtils.shiPeiX(step.maskFitType[0], step.maskPos[0]), GUtils.shiPeiY(step.maskFitType[1], step.maskPos[1]));
+        ExpectEqual(at, overlay.guideMask.Mask!.Position);
+        ExpectEqual(new Vector2(step.maskSize[0], step.maskSize[1]), overlay.guideMask.Mask.Size);
+        ExpectEqual(step.showBg == 1, overlay.guideMask.bg.Visible);
+    }
+
+    /// <summary>Taps a step that any tap ends, on its bubble.</summary>
+    public void TapTalk()
+    {
+        TopGuidePlane overlay = GuideOverlay!;
+        Expect(!Screen.Bounds.Contains(HandPoint(overlay)), "no hand on a talk step");
+        Tap(overlay.dialog.ScreenBounds.Center);
+    }
+}

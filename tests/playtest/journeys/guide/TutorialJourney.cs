@@ -1,0 +1,134 @@
+namespace Vorna.Playtest;
+
+/// <summary>A new player follows the tutorial from the first start to its end, by the hand wherever one shows.</summary>
+internal sealed class TutorialJourney : Journey
+{
+    public override string Summary => "A new player follows the tutorial by its hand, through a won battle to cards, shop, wall, match and train.";
+
+    public override bool AlsoInWindow => true;
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(player => Follow(player, "")),
+
+        // Once the tutorial is over, nothing holds the seven-day board back.
+        new(FindTheSignInBoard) { After = TimeSpan.FromHours(1) },
+
+        // A window of another shape shows the same screen, letterboxed; every step must still hit its control.
+        new(player => Follow(player, "square/")) { DataFolder = "square", WindowSize = (1000, 900) },
+    ];
+
+    private static void FindTheSignInBoard(Player player)
+    {
+        player.UntilEntered();
+        player.Until(() => BoardSevendayPlaneLogic.isOpen, what: "the seven-day board");
+        player.Expect(player.GuideOverlay is null, "no tutorial overlay");
+    }
+
+    /// <summary>Where the pictures of this window size go.</summary>
+    private static string folder = "";
+
+    private static void Follow(Player player, string pictures)
+    {
+        folder = pictures;
+        player.UntilEntered();
+        player.Expect(!BoardSevendayPlaneLogic.isOpen, "the tutorial to keep the seven-day board away");
+        Welcome(player);
+        FirstBattle(player);
+        WinAndGoHome(player);
+        HomeTour(player);
+        player.Until(() => player.GuideOverlay is null, what: "the overlay to close after the last guide");
+        player.Expect(!GuideSystemUtils.isHaveUnfinishedGuide());
+    }
+
+    public static void Welcome(Player player)
+    {
+        player.UntilGuideStep(1001001);
+        Shot(player, "welcome");
+        player.TapTalk();
+        player.UntilGuideStep(1001002);
+        player.TapTalk();
+    }
+
+    public static void FirstBattle(Player player)
+    {
+        // The spotlight closes in from the whole screen onto the building in half a second.
+        player.Until(() => player.GuideStep == 1002001);
+        Vector2 opening = player.GuideOverlay!.guideMask.Mask!.Size;
+        player.Expect(opening.X > 1600 && opening.Y > 900, $"the spotlight to start from the whole screen, not at {opening}");
+        player.UntilGuideStep(1002001);
+        player.ExpectSpotlight();
+        Shot(player, "adventure");
+        player.TapHand("mainAdventureBut");
+        player.UntilGuideStep(1002002);
+        Shot(player, "battle-button");
+        player.TapHand("adventureGoBut");
+        player.Until(() => GBattleControl.inBattle);
+        Deploy(player);
+    }
+
+    /// <summary>Picks the first card and plays it where the hand points, once it is affordable.</summary>
+    public static void Deploy(Player player)
+    {
+        player.UntilGuideStep(1003001);
+        player.Until(() => !player.Hud.battleControl!.isBattleState() && !player.BattleCards[0].Greyed);
+        player.ExpectSpotlight();
+        Shot(player, "pick-card");
+        player.TapHand("unit1");
+        player.UntilGuideStep(1003002);
+        player.ExpectSpotlight();
+        Shot(player, "deploy");
+        player.TapHand("swipeGestureModel");
+        player.Until(() => player.GuideStep == 0, what: "the battle's guide to end with the first deployment");
+    }
+
+    private static void Shot(Player player, string name) => player.Shot(folder + name);
+
+    /// <summary>What the battle's last bubble says: win, tap the banner, go back home.</summary>
+    public static void WinAndGoHome(Player player)
+    {
+        player.FightByPointer();
+        player.LeaveResult();
+        player.Tap("LayerAdventurePlane/backBut");
+    }
+
+    /// <summary>The guides that start as the home screen comes back, each ended where the last bubble said.</summary>
+    public static void HomeTour(Player player)
+    {
+        player.UntilGuideStep(1004001);
+        Shot(player, "cards");
+        player.TapHand("cardBut");
+        player.UntilGuideStep(1004002);
+        Shot(player, "cards-talk");
+        player.TapTalk();
+        player.Tap("LayerCardPlane/backBut");
+
+        player.UntilGuideStep(1005001);
+        player.TapHand("shopBut");
+        player.UntilGuideStep(1005002);
+        Shot(player, "shop-talk");
+        player.TapTalk();
+        player.Tap("BoardShopPlane/backBut");
+
+        player.UntilGuideStep(1006001);
+        Shot(player, "wall");
+        player.TapHand("baseBut");
+        player.UntilGuideStep(1006002);
+        player.TapTalk();
+        player.Tap(Screen.Bounds.Position + new Vector2(8, Screen.Bounds.Height / 2));
+
+        player.UntilGuideStep(1007001);
+        Shot(player, "match");
+        player.TapHand("matchBut");
+        player.UntilGuideStep(1007002);
+        player.TapTalk();
+        player.Tap("LayerMatchPlane/backBut");
+
+        player.UntilGuideStep(1008001);
+        Shot(player, "train");
+        player.TapHand("trainBut");
+        player.UntilGuideStep(1008002);
+        Shot(player, "train-talk");
+        player.TapTalk();
+    }
+}

@@ -1,0 +1,84 @@
+namespace Vorna.Playtest;
+
+/// <summary>A new player quits the game in the middle of guides, taps beside the spotlight and presses the back key.</summary>
+internal sealed class TutorialResumeJourney : Journey
+{
+    public override string Summary => "Quits the tutorial at its steps and finds each guide again from its start; stray taps and the back key lock nothing.";
+
+    public override IEnumerable<Session> Sessions(PlayOptions options) =>
+    [
+        new(QuitWhileTalking),
+        new(QuitOnTheAdventureScreen) { After = TimeSpan.FromMinutes(2) },
+        new(QuitInBattle) { After = TimeSpan.FromMinutes(2) },
+        new(QuitOverTheCards) { After = TimeSpan.FromMinutes(2) },
+        new(FinishAtHome) { After = TimeSpan.FromMinutes(2) },
+    ];
+
+    private static void QuitWhileTalking(Player player)
+    {
+        player.UntilEntered();
+        player.UntilGuideStep(1001001);
+        player.TapTalk();
+        player.UntilGuideStep(1001002);
+    }
+
+    private static void QuitOnTheAdventureScreen(Player player)
+    {
+        player.UntilEntered();
+        player.UntilGuideStep(1001001);
+        player.Press(Key.Escape);
+        player.Wait(500);
+        player.ExpectEqual(1001001, player.GuideStep);
+        player.Expect(player.Sees(nameof(TopGuidePlane)), "the back key to leave the tutorial open");
+        player.CloseBoards();
+        TutorialJourney.Welcome(player);
+
+        // A tap on the cover beside the spotlight reaches nothing below it.
+        player.UntilGuideStep(1002001);
+        player.Tap(player.Find("UIMainPlane/idleRewardBut").ScreenBounds.Center);
+        player.Wait(500);
+        player.Expect(!BoardAdventureIdleRewardPlaneLogic.isOpen, "the cover to stop the tap");
+        player.ExpectEqual(1002001, player.GuideStep);
+        player.TapHand("mainAdventureBut");
+        player.UntilGuideStep(1002002);
+    }
+
+    private static void QuitInBattle(Player player)
+    {
+        player.UntilEntered();
+        player.UntilGuideStep(1002001);
+        player.TapHand("mainAdventureBut");
+
+        // Backing out of the adventure screen leaves the home screen usable; the guide ends as Adventure opens again.
+        player.UntilGuideStep(1002002);
+        player.Press(Key.Escape);
+        player.Wait(500);
+        player.StartAdventureBattle();
+        player.UntilGuideStep(1003001);
+    }
+
+    private static void QuitOverTheCards(Player player)
+    {
+        player.UntilEntered();
+        player.Wait(1000);
+        player.ExpectEqual(0, player.GuideStep);
+        player.StartAdventureBattle();
+        TutorialJourney.Deploy(player);
+        TutorialJourney.WinAndGoHome(player);
+        player.UntilGuideStep(1004001);
+        player.TapHand("cardBut");
+        player.UntilGuideStep(1004002);
+    }
+
+    private static void FinishAtHome(Player player)
+    {
+        player.UntilEntered();
+        player.CloseBoards();
+        player.UntilGuideStep(1004001);
+        player.Press(Key.Escape);
+        player.Wait(500);
+        player.CloseBoards();
+        TutorialJourney.HomeTour(player);
+        player.Until(() => player.GuideOverlay is null, what: "the overlay to close after the last guide");
+    }
+}
