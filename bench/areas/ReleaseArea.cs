@@ -16,13 +16,16 @@ internal sealed partial class ReleaseArea : BenchArea
 {
     private const string BareStart = "bare-start";
     private const string BareMemory = "bare-memory";
+
+    /// <summary>Only the screens and the saves, for trying a change quickly: <c>bench probe release screens</c>.</summary>
+    private const string ScreensAlone = "screens";
     private const int Starts = 3;
     private const int Saves = 50;
 
     /// <summary>Logged once the loading screen has gone and the home screen takes taps.</summary>
     private const string Entered = "LoginSystem 收到进入游戏事件";
 
-    private static readonly TimeSpan Minimised = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Minimised = TimeSpan.FromSeconds(10);
 
     /// <summary>The buttons of the home screen and its top bar that open a screen of their own.</summary>
     private static readonly string[] Openers =
@@ -42,6 +45,7 @@ internal sealed partial class ReleaseArea : BenchArea
     {
         [BareStart] => $"{BareLoop.FirstFrame().TotalMilliseconds}",
         [BareMemory] => $"{BarePeakMemory()}",
+        [ScreensAlone] => $"{ScreensAndSaves()}",
         _ => base.Probe(args),
     };
 
@@ -133,9 +137,10 @@ internal sealed partial class ReleaseArea : BenchArea
     /// <summary>Unmaps the window, which is how a display without a window manager minimises it, and watches the CPU.</summary>
     private static double IdleWhenMinimised(Process game)
     {
-        Thread.Sleep(2000);
+        // What start-up left to the background threads, such as compiling hot code again, is over by then.
+        Thread.Sleep(5000);
         Xdotool("search", "--sync", "--name", "^Mirabond$", "windowunmap");
-        Thread.Sleep(1000);
+        Thread.Sleep(2000);
         game.Refresh();
         var before = game.TotalProcessorTime;
         Thread.Sleep(Minimised);
@@ -184,6 +189,8 @@ internal sealed partial class ReleaseArea : BenchArea
                 });
                 var screens = new ScreenTimer(player, host);
                 var times = Openers.Select(screens.Open).OfType<(string, double)>().ToList();
+                foreach (var (name, time) in times)
+                    Console.Error.WriteLine($"  {name}: {time:0.0} ms");
                 result = (times.Count, times.MaxBy(time => time.Item2), LongestSave());
                 player.Errors.FailIfAny();
             });
@@ -196,16 +203,17 @@ internal sealed partial class ReleaseArea : BenchArea
     /// <summary>The time that a save takes on the main thread; the rest is the IO thread's.</summary>
     private static double LongestSave()
     {
-        double longest = 0;
+        List<double> times = [];
         for (int save = -5; save < Saves; save++)
         {
             long start = Stopwatch.GetTimestamp();
             GameC.offline.saveOnce(null);
             double time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (save >= 0)
-                longest = Math.Max(longest, time);
-            Thread.Sleep(5);
+                times.Add(time);
+            Thread.Sleep(20);
         }
-        return longest;
+        Console.Error.WriteLine($"  autosave: median {Median(times):0.00} ms, longest {times.Max():0.00} ms");
+        return times.Max();
     }
 }

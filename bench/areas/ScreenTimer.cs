@@ -23,11 +23,13 @@ internal sealed partial class ScreenTimer(Player player, DesktopHost host)
         string? shown = null;
         void Watch(string text, string stack, LogKind kind) => shown ??= ShownLine().Match(text) is { Success: true } line ? line.Groups[1].Value : null;
         Log.Written += Watch;
+        Input.Post(new InputEvent.PointerButton(point, IsDown: true));
+        Frame();
+
+        // A tap is a click when the pointer goes up.
         long start = Stopwatch.GetTimestamp();
         try
         {
-            Input.Post(new InputEvent.PointerButton(point, IsDown: true));
-            Frame();
             Input.Post(new InputEvent.PointerButton(point, IsDown: false));
             for (int frame = 0; shown == null && frame < MostFrames; frame++)
                 Frame();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Vorna.Engine.Texture;
@@ -27,13 +28,22 @@ internal sealed class GpuTextures : IDisposable
 
         var copy = known.Copy ?? new Texture2D(_device, texture.Width, texture.Height, texture.Mipmapped, SurfaceFormat.Color);
         byte[] pixels = texture.ReadPixels();
-        pixels = grey ? Desaturate(pixels) : pixels;
-        copy.SetData(pixels);
+        int length = pixels.Length;
+
+        // The scratch arrays of an atlas page are tens of megabytes: pooled, they do not pile up until the next full collection.
+        byte[]? scratch = grey ? Desaturate(pixels) : null;
+        var source = scratch ?? pixels;
+        copy.SetData(0, null, source, 0, length);
         for (int level = 1; level <= SmallestMipmap && level < copy.LevelCount; level++)
         {
-            pixels = Halve(pixels, texture.Width >> (level - 1), texture.Height >> (level - 1));
-            copy.SetData(level, null, pixels, 0, pixels.Length);
+            byte[] half = Halve(source, texture.Width >> (level - 1), texture.Height >> (level - 1), out length);
+            copy.SetData(level, null, half, 0, length);
+            if (scratch != null)
+                ArrayPool<byte>.Shared.Return(scratch);
+            source = scratch = half;
         }
+        if (scratch != null)
+            ArrayPool<byte>.Shared.Return(scratch);
         _copies[(texture, grey)] = (copy, texture.Version);
         return copy;
     }
@@ -48,7 +58,7 @@ internal sealed class GpuTextures : IDisposable
 
     private static byte[] Desaturate(byte[] pixels)
     {
-        byte[] grey = GC.AllocateUninitializedArray<byte>(pixels.Length);
+        byte[] grey = ArrayPool<byte>.Shared.Rent(pixels.Length);
         for (int i = 0; i < pixels.Length; i += 4)
         {
             grey[i] = grey[i + 1] = grey[i + 2] = (byte)((77 * pixels[i] + 150 * pixels[i + 1] + 29 * pixels[i + 2]) >> 8);
@@ -57,14 +67,16 @@ internal sealed class GpuTextures : IDisposable
         return grey;
     }
 
-    private static byte[] Halve(byte[] pixels, int width, int height)
+    /// <returns>A pooled array, of which the first <paramref name="length"/> bytes are the picture.</returns>
+    private static byte[] Halve(byte[] pixels, int width, int height, out int length)
     {
         // All four channels at once: the bits that both have, and half of those that only one has.
         static uint Average(uint a, uint b) => (a & b) + (((a ^ b) & 0xFEFEFEFE) >> 1);
 
-        byte[] half = new byte[width / 2 * (height / 2) * sizeof(uint)];
+        length = width / 2 * (height / 2) * sizeof(uint);
+        byte[] half = ArrayPool<byte>.Shared.Rent(length);
         var from = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
-        var to = MemoryMarshal.Cast<byte, uint>(half.AsSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(half.AsSpan(0, length));
         for (int y = 0, next = 0; y < height - 1; y += 2)
         {
             for (int i = y * width; i < (y + 1) * width - 1; i += 2)

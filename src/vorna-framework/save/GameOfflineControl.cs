@@ -264,7 +264,7 @@ public class GameOfflineControl
     private Snapshot? takeSnapshot()
     {
         Snapshot? snapshot = null;
-        attempt(() => snapshot = new Snapshot(++_lastSnapshot, codeVersion, JsonUtils.toJson(GameC.player.loadedData)));
+        attempt(() => snapshot = new Snapshot(++_lastSnapshot, codeVersion, JsonUtils.toJsonUtf8(GameC.player.loadedData)));
         return snapshot;
     }
 
@@ -312,5 +312,5 @@ public class GameOfflineControl
         NewerVersion,
     }
 
-    private sealed record Snapshot(int Number, int Version, string Json);
+    private sealed record Snapshot(int Number, int Version, byte[] Json);
 }

@@ -57,7 +57,7 @@ public class Player : SEventRegister
     public virtual object? createArchiveInfo() => null;
 
     /// <summary>Encodes a record as a payload: JSON, compressed and scrambled.</summary>
-    public virtual byte[]? onEncryptData(PlayerBaseSaveData? data) => data == null ? null : packJson(JsonUtils.toJson(data));
+    public virtual byte[]? onEncryptData(PlayerBaseSaveData? data) => data == null ? null : packJson(JsonUtils.toJsonUtf8(data));
 
     /// <summary>Decodes the rest of the stream and makes it the record.</summary>
     public virtual void loadFromStream(BytesReadStream stream)
@@ -114,9 +114,8 @@ public class Player : SEventRegister
     }
 
     /// <summary>The half of encoding that no longer touches the record, and so may run on any thread.</summary>
-    internal static byte[] packJson(string json)
+    internal static byte[] packJson(byte[] text)
     {
-        byte[] text = Encoding.UTF8.GetBytes(json);
         byte[] payload = BytesUtils.compressByteArr(text, 0, text.Length);
         Encrypt.signData(payload, pass);
         return payload;

@@ -20,6 +20,9 @@ public static class JsonUtils
     /// <summary>Writes a value by its run-time type.</summary>
     public static string toJson(object? value) => JsonSerializer.Serialize(value, Options);
 
+    /// <summary>The same JSON as <see cref="toJson"/>, as UTF-8, which spares building a string.</summary>
+    public static byte[] toJsonUtf8(object? value) => JsonSerializer.SerializeToUtf8Bytes(value, Options);
+
     /// <summary>Members without a field are skipped, and fields without a member keep their defaults.</summary>
     /// <exception cref="JsonException">The text is not JSON, or not of this shape.</exception>
     public static T? fromJson<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
