@@ -61,6 +61,29 @@ public sealed class CloudSaveTests : LoopbackTest
     }
 
     [Theory]
+    [InlineData("empty")]
+    [InlineData("cut")]
+    [InlineData("one bit")]
+    public void A_damaged_record_in_the_backend_fails_an_upload_and_is_left_as_it_is_with_the_save(string damage)
+    {
+        Assert.Equal("ok", Bind());
+        string file = Assert.Single(Directory.GetFiles(Path.Combine(Paths.Persistent, new OfflineOptions().BackendFolder, "users")));
+        byte[] bytes = File.ReadAllBytes(file);
+        byte[] damaged = damage switch
+        {
+            "empty" => [],
+            "cut" => bytes[..(bytes.Length / 2)],
+            _ => [.. bytes.Select((value, index) => index == 0 ? (byte)(value ^ 0x40) : value)],
+        };
+        File.WriteAllBytes(file, damaged);
+        string before = JsonUtils.toJson(Save);
+
+        Assert.NotEqual("ok", Upload());
+        Assert.Equal(before, JsonUtils.toJson(Save));
+        Assert.Equal(damaged, File.ReadAllBytes(file));
+    }
+
+    [Theory]
     [InlineData(false, "ok")]
     [InlineData(true, Taken)]
     public void A_failed_lookup_stops_a_bind_only_when_the_account_turns_out_to_be_taken(bool taken, string outcome)

@@ -70,8 +70,11 @@ internal sealed class KilledAtRandomJourney : Journey
             };
             game.BeginOutputReadLine();
 
-            // The last start is not killed but checked to the end.
-            bool killed = kill < kills && !game.WaitForExit(random.Next(300, 9000));
+            // Half of the kills come while the game starts or loads, half while it plays. The last start is not
+            // killed but checked to the end.
+            if (random.Next(2) == 0)
+                SpinWait.SpinUntil(() => loaded >= 0 || game.HasExited, TimeSpan.FromMinutes(1));
+            bool killed = kill < kills && !game.WaitForExit(random.Next(300, 6000));
             if (killed)
                 game.Kill();
             game.WaitForExit();
