@@ -3,6 +3,11 @@ namespace Vorna.Game;
 /// <summary>The mailbox, and where the rewards of a claimed mail are shown.</summary>
 public partial class BoardEmailLogic
 {
+    // Room kept for an empty mailbox: about one letter's row.
+    private const float EmptyHeight = 164;
+
+    private float tallest;
+
     public override void onLoadEnd()
     {
         base.onLoadEnd();
@@ -64,5 +69,21 @@ public partial class BoardEmailLogic
             row.logic.setInfo(mail.id);
             list.Add(row);
         }
+
+        fitToLetters(list);
+    }
+
+    /// <summary>Shortens the board to its letters, keeping its middle where it was, so that one letter is not lost on a page.</summary>
+    private void fitToLetters(ListView list)
+    {
+        Panel plane = list.Parent!;
+        if (tallest == 0)
+            tallest = plane.Height;
+
+        float frame = plane.Height - list.Height;
+        float middle = plane.Y + plane.Height / 2;
+        float letters = list.ContentSize.Y > 0 ? list.ContentSize.Y : EmptyHeight;
+        plane.Height = Math.Min(tallest, frame + letters);
+        plane.Y = middle - plane.Height / 2;
     }
 }

@@ -38,17 +38,18 @@ public partial class difficultButLogic
         Animator = model.animationSpine.Figure();
         model.currentLevel.Text = "";
         model.musicName.Visible = !isUnlocked;
+        model.difficult.Text = getType();
 
         if (!isUnlocked)
         {
             Animator.playAction("lock", isLoop: true);
-            model.difficult.Text = model.recordTitle.Text = model.record.Text = "";
+            model.recordTitle.Text = model.record.Text = "";
             model.musicName.Text = GUILanguage.infinite_train_unlock;
             model.musicName.setTextParams(FGUIControl.getLanguageStr(nameOf(infinite.id - 1)), $"{inifinteConfig.unlockLevel}");
             return;
         }
 
-        model.difficult.Text = getType();
+        model.recordTitle.Text = "train_record_title";
         model.record.Text = $"{infinite.highNum}";
         if (run is null)
         {
