@@ -43,6 +43,8 @@ public abstract class BaseSocketContent
 
     public void connect(IPAddress address, int port)
     {
+        if (VornaSetting.openCheck && _socket is not null)
+            Ctrl.errorLog("连接时,不该已存在socket");
         Ctrl.log("socketContent发起一次连接", doIndex, address);
         _ = connectAsync(address, port);
     }

@@ -50,6 +50,20 @@ public class SocketTests : FrameworkTest
     }
 
     [Fact]
+    public void ATransportConnectedTwiceSaysSo()
+    {
+        Connect(Mode.Tcp);
+        var stale = new TCPSocketContent(Socket, -1);
+
+        stale.connect(System.Net.IPAddress.Loopback, 9);
+        Assert.DoesNotContain(Framework.Errors, line => line.Contains("连接时,不该已存在socket"));
+        stale.connect(System.Net.IPAddress.Loopback, 9);
+        stale.close();
+
+        Assert.Contains(Framework.Errors, line => line.Contains("连接时,不该已存在socket"));
+    }
+
+    [Fact]
     public void IndexesWrapAroundWithoutLosingARequest()
     {
         Connect(Mode.Tcp);
