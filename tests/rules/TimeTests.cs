@@ -17,6 +17,19 @@ public sealed class TimeTests : RulesTest
     }
 
     [Fact]
+    public void Rules_whose_start_stopped_before_the_clock_shut_down_cleanly()
+    {
+        GameC.sys.dispose();
+        var halfStarted = new LogicSystemControl();
+        halfStarted.init();
+        halfStarted.registSystem(new TimeManageSystem(), Save.timeManage);
+
+        halfStarted.dispose();
+
+        Assert.Empty(Rules.Errors);
+    }
+
+    [Fact]
     public void A_later_countdown_runs_through_restarts_and_stays_at_zero()
     {
         Assert.Null(getShowLaterTime("chest", -1));

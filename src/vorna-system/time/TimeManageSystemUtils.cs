@@ -141,7 +141,13 @@ public static class TimeManageSystemUtils
             count.ToString(format, CultureInfo.InvariantCulture) + GLanguageConfig.getText(unit);
     }
 
-    internal static void stopClock() => TimeDriver.instance.clearTimeOut(tickTimer);
+    /// <summary>Stops the clock, if it was started: a start that failed before it leaves nothing to stop.</summary>
+    internal static void stopClock()
+    {
+        if (tickTimer > 0)
+            TimeDriver.instance.clearTimeOut(tickTimer);
+        tickTimer = 0;
+    }
 
     internal static string fullForm(long seconds) => TimeUtils.getTimeStringBySecond(seconds, autoLength: false, needHour: true);
 
