@@ -165,8 +165,18 @@ internal sealed class Monkey(Player player, Random random)
         [.. UiStage.Root.Descendants().Where(widget => widget.IsOnScreen && widget.Touchable && widget.HasClickListener
             && Screen.Bounds.Contains(widget.ScreenBounds.Center))];
 
-    private Vector2 Aim(Widget widget) =>
-        widget.LocalToScreen(widget.Size * new Vector2(0.2f + 0.6f * random.NextSingle(), 0.2f + 0.6f * random.NextSingle()));
+    /// <summary>A random point of the widget at which a click reaches it, as a player aims at what they see of it.</summary>
+    private Vector2 Aim(Widget widget)
+    {
+        Vector2 point = default;
+        for (int aim = 0; aim < 8; aim++)
+        {
+            point = widget.LocalToScreen(widget.Size * new Vector2(0.2f + 0.6f * random.NextSingle(), 0.2f + 0.6f * random.NextSingle()));
+            if (UiStage.HitTest(point)?.SelfAndAncestors().Contains(widget) == true)
+                break;
+        }
+        return point;
+    }
 
     private Vector2 AnyPoint() => new(random.NextSingle() * Screen.Bounds.Width, random.NextSingle() * Screen.Bounds.Height);
 }
