@@ -96,6 +96,28 @@ public sealed class HaloTests : BattleTest
         Assert.Equal((1, Player, 1), (StepsOf(UNIT_CHANGEFACTION).Length, tower.faction, tower.hp.ratio));
     }
 
+    // The chance is drawn before the reach is known, so a halo far from the event takes its draw as well.
+    [Theory]
+    [InlineData(10000, 0)]
+    [InlineData(5000, 1)]
+    public void A_chancy_halo_draws_for_every_event_it_hears(int rate, int draws)
+    {
+        Give(Arrival, EventUnit, Damage(), halo => (halo.triggerRate, halo.range) = (rate, 1));
+        var far = Spawn(Enemy, 170);
+        var halo = Core.battleData.abilityObjs.Single(record => record.adapterAbilityCfg.type == EnumBattleAbilityType.HALO);
+        halo.adapterAbilityCfg.longParam = far.serialID;
+
+        RandomSource.Seed(5);
+        Core.abilityCenter.haloProcess.onStartExecute(halo);
+        int next = RandomSource.Next();
+        RandomSource.Seed(5);
+        for (int i = 0; i < draws; i++)
+            RandomSource.Next(GGameConfig.tenThousand);
+
+        Assert.Equal(RandomSource.Next(), next);
+        Assert.Equal(0, HitsOn(far));
+    }
+
     [Fact]
     public void Bullets_set_no_halo_off()
     {

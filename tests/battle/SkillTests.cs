@@ -22,6 +22,20 @@ public sealed class SkillTests : BattleTest
         Assert.Equal([endStep], StepsOf(ATTACK_END));
     }
 
+    // The unit stands at 85, reaches 10 along the lane and sees 30.
+    [Theory]
+    [InlineData(90f, true)]
+    [InlineData(110f, false)]
+    [InlineData(null, false)]
+    public void A_skill_that_looks_for_a_target_tells_whether_it_can_strike_it(float? enemyX, bool canStrike)
+    {
+        var unit = Spawn(Player, 85, skills: Skill());
+        long enemy = enemyX is { } x ? Spawn(Enemy, x).serialID : 0;
+        var record = Core.behaviorCenter.getBehaviorBaseObjs(unit.serialID)[0];
+        bool answer = Core.behaviorCenter.getProcess(record.type).isHaveTarget(record);
+        Assert.Equal((canStrike, enemy), (answer, record.atkTargetSerialID));
+    }
+
     [Theory]
     [InlineData(1000, 0, 1, new[] { 1, 51, 101 })]
     [InlineData(1000, 2, 1, new[] { 1, 51 })]

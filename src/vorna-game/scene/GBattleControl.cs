@@ -6,6 +6,9 @@ public sealed partial class GBattleControl
     /// <summary>True from <see cref="playBattle"/> until the battle is over or the player leaves it.</summary>
     public static bool inBattle;
 
+    /// <summary>What each new controller takes as its <see cref="duration"/>.</summary>
+    public static int interval = 60;
+
     /// <summary>The scale between the battle plane and the scene: along the lane, depth, across the lane.</summary>
     private static readonly Vector3 _baseMapPos = new(1, 0, 1);
 
@@ -16,6 +19,8 @@ public sealed partial class GBattleControl
     public readonly BattleCore battleCore = new();
     public readonly GMapConfig mapConfig;
     public readonly int winType;
+
+    public readonly int duration = interval;
 
     // Exactly one of these three is set, by mode.
     public readonly GAdventureLevelConfig? levelData;

@@ -104,7 +104,8 @@ public sealed class BehaviorCenter(BattleCore battleCore) : BaseCenter(battleCor
             if (!process.isCanActive(skill, acting))
                 continue;
 
-            process.refreshTarget(skill);
+            // Only for the fresh target; whether it is in reach is weighed below.
+            _ = process.isHaveTarget(skill);
             if (candidate == null || process.getCanActiveObj(skill, candidate))
                 candidate = skill;
         }

@@ -28,15 +28,19 @@ public abstract partial class BehaviorProcess(BattleCore battleCore) : BaseProce
     public bool isCanActive(BehaviorBaseObj record, BehaviorBaseObj? acting) =>
         (acting == null || acting == record) && checkAttackState(record);
 
-    /// <summary>Lets a skill that is not acting look for a target, starting from the one its owner has.</summary>
-    public void refreshTarget(BehaviorBaseObj record)
+    /// <summary>
+    /// Lets a skill that is not acting look for a target, starting from the one its owner has, and answers whether it could
+    /// strike that target from where its owner stands.
+    /// </summary>
+    public bool isHaveTarget(BehaviorBaseObj record)
     {
         if (record.state == EnumActionState.ACTION || !record.info.isSearchEnemy)
-            return;
+            return true;
 
         if (!record.info.isRandomRule)
             record.atkTargetSerialID = record.owner.targetSerialID;
         getTargetSerialIDs(record);
+        return record.atkTargetSerialID != 0 && calcAtkDistance(record, isOffsetRatio: false);
     }
 
     /// <summary>Whether <paramref name="record"/> is a better use of its owner's time than <paramref name="candidate"/>.</summary>

@@ -58,10 +58,15 @@ public sealed class AbilityHaloProcess(BattleCore battleCore) : AbilityProcess(b
 
         var halo = GHaloConfig.requireG(record.abilityCfgID);
         var eventUnit = battleCore.battleData.findUnit(record.adapterAbilityCfg.longParam);
-        if (eventUnit == null || !isReached(record, halo, holder, eventUnit))
+        if (eventUnit == null)
             return;
-        if (!Utils.GetProbability(record.buildInfo.triggerRate, GGameConfig.tenThousand))
+
+        // The chance is drawn for every event heard, also for those that turn out to be out of reach.
+        if (!Utils.GetProbability(record.buildInfo.triggerRate, GGameConfig.tenThousand)
+            || !isReached(record, halo, holder, eventUnit))
+        {
             return;
+        }
 
         record.runTimeData.isTriggering = true;
         try
