@@ -18,6 +18,12 @@ public partial class SystemMessageLogic
 {
     protected override bool LogsHooks => false;
 
+    // The least room kept for the text, so that a one-line message still sits in a box of some presence.
+    private const float LeastTextRoom = 150;
+
+    // Space above and below the text, inside its room.
+    private const float TextMargin = 24;
+
     public static int show(
         string? content, string? title, string? confirmStr, string? cancelStr, Action? confirmFunc, Action? cancelFunc = null) =>
         show(new SystemMessageData
@@ -58,13 +64,18 @@ public partial class SystemMessageLogic
         };
     }
 
-    /// <summary>A short text stands in the middle of the box; a long one is a paragraph that scrolls.</summary>
+    /// <summary>
+    /// A short text stands in the middle of a box cut down to it; a long one fills the whole box as a paragraph that
+    /// scrolls.
+    /// </summary>
     private void showContent(contentLabel item)
     {
         FGUIRichTextField text = item.contentLb;
         text.Text = showData.content;
         text.LinkClicked += link => Application.OpenLink(link);
 
+        float frame = model.Height - model.contentList.Height;
+        model.Height = Math.Clamp(frame + text.Height + (2 * TextMargin), frame + LeastTextRoom, model.Height);
         float room = model.contentList.Height;
         text.Align = text.Height <= room ? Alignment.Center : Alignment.Start;
         item.Height = Math.Max(room, text.Height);
