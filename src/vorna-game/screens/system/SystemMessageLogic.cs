@@ -11,6 +11,9 @@ public partial class SystemMessageData
     // A button shows only if it has a handler.
     public Action? confirmFunc;
     public Action? cancelFunc;
+
+    // The second button is teal, a plain alternative, unless it is the way out of the game.
+    public bool cancelQuits;
 }
 
 // The message box of start-up. Only its buttons close it.
@@ -25,7 +28,8 @@ public partial class SystemMessageLogic
     private const float TextMargin = 24;
 
     public static int show(
-        string? content, string? title, string? confirmStr, string? cancelStr, Action? confirmFunc, Action? cancelFunc = null) =>
+        string? content, string? title, string? confirmStr, string? cancelStr, Action? confirmFunc, Action? cancelFunc = null,
+        bool cancelQuits = false) =>
         show(new SystemMessageData
         {
             content = content,
@@ -34,6 +38,7 @@ public partial class SystemMessageLogic
             cancelStr = cancelStr,
             confirmFunc = confirmFunc,
             cancelFunc = cancelFunc,
+            cancelQuits = cancelQuits,
         });
 
     public override void onShow()
@@ -49,6 +54,8 @@ public partial class SystemMessageLogic
 
         setUpButton(model.confirmBtn, showData.confirmStr, showData.confirmFunc);
         setUpButton(model.cancelBtn, showData.cancelStr, showData.cancelFunc);
+        if (showData.cancelQuits)
+            model.cancelBtn.SetBackground(GGameConfig.uiCommonURL + "button_danger");
     }
 
     private static void setUpButton(Button button, string? label, Action? handler)
