@@ -3,7 +3,9 @@ namespace Vorna.Data;
 /// <summary>The constants compiled into the game. No table, setting or remote config overrides them.</summary>
 public static partial class GGameConfig
 {
-    public const string versionNum = "0.2.0";
+    /// <summary>The one version of the game: the settings file's, which the profile and the servers see too.</summary>
+    public static string versionNum => LocalSetting.config.gameVersion;
+
     public const string buildGameName = "mirabond";
     public const string buildChannelName = "Pellowa";
 

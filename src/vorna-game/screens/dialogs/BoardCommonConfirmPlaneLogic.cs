@@ -19,6 +19,9 @@ public partial class BoardCommonConfirmPlaneLogic
 {
     private const string UnaffordableColor = "ee4731";
 
+    // The least room kept for a question without items, and the space around its text.
+    private const float LeastTextRoom = 150, TextMargin = 48;
+
     /// <summary>When a button of any confirm dialog was last accepted, so that a double click cannot answer two.</summary>
     private static long lastConfirmTime;
 
@@ -40,6 +43,8 @@ public partial class BoardCommonConfirmPlaneLogic
             model.descText.setTextParams(data.descParamArr);
 
         showItems(data.itemList);
+        if (data.itemList == null)
+            fitToText();
         setUpButton(model.confirmBut, data.btnName, data.btnIcon, data.btnCount, data.type1, data.overCall);
         setUpButton(model.confirmBut2, data.btnName2, data.btnIcon2, data.btnCount2, data.type2, data.overCall2);
         model.confirmBut2.SetBackground(GGameConfig.uiCommonURL + "button_secondary");
@@ -61,6 +66,15 @@ public partial class BoardCommonConfirmPlaneLogic
         model.descText.Height = model.itemShow.Y - model.descText.Y;
         list.Renderer = (index, cell) => ((itemInfo)cell).logic.commonInfo(items[index].itemId, items[index].count);
         list.Count = items.Count;
+    }
+
+    /// <summary>Cuts the box down to a question without items, which would otherwise sit on a page of empty parchment.</summary>
+    private void fitToText()
+    {
+        float room = model.descText.Height;
+        float wanted = Math.Clamp(model.descText.TextSize.Y + TextMargin, LeastTextRoom, room);
+        model.Height -= room - wanted;
+        model.descText.Height = wanted;
     }
 
     private void setUpButton(confirmBut button, string? label, string? icon, string? cost, int face, GGameEventCallbackBool? handler)

@@ -11,6 +11,9 @@ public partial class SystemMessageData
     // A button shows only if it has a handler.
     public Action? confirmFunc;
     public Action? cancelFunc;
+
+    // The second button is teal, a plain alternative, unless it is the way out of the game.
+    public bool cancelQuits;
 }
 
 // The message box of start-up. Only its buttons close it.
@@ -18,8 +21,15 @@ public partial class SystemMessageLogic
 {
     protected override bool LogsHooks => false;
 
+    // The least room kept for the text, so that a one-line message still sits in a box of some presence.
+    private const float LeastTextRoom = 150;
+
+    // Space above and below the text, inside its room.
+    private const float TextMargin = 24;
+
     public static int show(
-        string? content, string? title, string? confirmStr, string? cancelStr, Action? confirmFunc, Action? cancelFunc = null) =>
+        string? content, string? title, string? confirmStr, string? cancelStr, Action? confirmFunc, Action? cancelFunc = null,
+        bool cancelQuits = false) =>
         show(new SystemMessageData
         {
             content = content,
@@ -28,6 +38,7 @@ public partial class SystemMessageLogic
             cancelStr = cancelStr,
             confirmFunc = confirmFunc,
             cancelFunc = cancelFunc,
+            cancelQuits = cancelQuits,
         });
 
     public override void onShow()
@@ -43,6 +54,8 @@ public partial class SystemMessageLogic
 
         setUpButton(model.confirmBtn, showData.confirmStr, showData.confirmFunc);
         setUpButton(model.cancelBtn, showData.cancelStr, showData.cancelFunc);
+        if (showData.cancelQuits)
+            model.cancelBtn.SetBackground(GGameConfig.uiCommonURL + "button_danger");
     }
 
     private static void setUpButton(Button button, string? label, Action? handler)
@@ -58,13 +71,18 @@ public partial class SystemMessageLogic
         };
     }
 
-    /// <summary>A short text stands in the middle of the box; a long one is a paragraph that scrolls.</summary>
+    /// <summary>
+    /// A short text stands in the middle of a box cut down to it; a long one fills the whole box as a paragraph that
+    /// scrolls.
+    /// </summary>
     private void showContent(contentLabel item)
     {
         FGUIRichTextField text = item.contentLb;
         text.Text = showData.content;
         text.LinkClicked += link => Application.OpenLink(link);
 
+        float frame = model.Height - model.contentList.Height;
+        model.Height = Math.Clamp(frame + text.Height + (2 * TextMargin), frame + LeastTextRoom, model.Height);
         float room = model.contentList.Height;
         text.Align = text.Height <= room ? Alignment.Center : Alignment.Start;
         item.Height = Math.Max(room, text.Height);

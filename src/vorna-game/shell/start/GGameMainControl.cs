@@ -134,5 +134,5 @@ public sealed class GGameMainControl : GameMainControl
     private static string describeSaveError(string message) => $"did:{GameC.nativeSdk.getDeviceID()}\nmessage:{translate(message)}";
 
     private void offerRetry(string content, string title, Action retry) =>
-        SystemMessageLogic.show(content, title, "重试", "退出", retry, exitGame);
+        SystemMessageLogic.show(content, title, "重试", "退出", retry, exitGame, cancelQuits: true);
 }

@@ -122,7 +122,7 @@ public sealed class LoadingPanel : Component, IOverlay
 
     protected override void OnStart()
     {
-        versionText.Text = "v" + GGameConfig.versionNum;
+        showVersion();
         playGameBtn.Node.Active = false;
         BILogSceneEnterData.create().sendAndDispose();
         BILoadAssetStartData.create().sendAndDispose();
@@ -132,6 +132,16 @@ public sealed class LoadingPanel : Component, IOverlay
         Tweens.Delay(0.2f, () => setProgress(0.3f)).For(this);
         Tweens.Delay(0.3f, () => setProgress(0.7f)).For(this);
         Tweens.Delay(0.4f, () => setProgress(1)).For(this);
+    }
+
+    // The settings file is read while the panel is up already: its version replaces the default as soon as it is in.
+    protected override void OnFrame() => showVersion();
+
+    private void showVersion()
+    {
+        string version = "v" + GGameConfig.versionNum;
+        if (versionText.Text != version)
+            versionText.Text = version;
     }
 
     protected override void OnDestroy() => Application.RemoveOverlay(this);

@@ -26,7 +26,7 @@ public partial class headIconCellLogic
             return;
         }
 
-        model.headIcon.Enabled = false;
+        model.headIcon.Enabled = model.headBg.Enabled = false;
         model.unselectNode.Enabled = false;
         model.selectNode.Enabled = false;
     }

@@ -15,6 +15,7 @@ internal sealed class DialogsJourney : Journey
             player.ArriveAtHome();
             QueueToasts(player);
             QueueDialogs(player);
+            FitToText(player);
             SetTheClockBack(player);
             ColourPrices(player);
             TimeMasksOut(player);
@@ -63,6 +64,24 @@ internal sealed class DialogsJourney : Journey
         player.Expect(player.Reads("first") && !player.Sees($"{Dialog}/confirmBut"));
         player.CloseBoards();
         player.Expect(calls is ["stay", "go", "second closed", "first closed"]);
+    }
+
+    /// <summary>A one-line question gets a short box; a long one, or one that lists items, the whole box.</summary>
+    private static void FitToText(Player player)
+    {
+        float HeightFor(string text, IReadOnlyList<DialogListItemData>? items = null)
+        {
+            GUIControl.showBoardCommonConfirmPlane("title", text, "确认", itemList: items);
+            float height = player.Find(Dialog).Height;
+            player.Confirm();
+            player.UntilGone(Dialog);
+            return height;
+        }
+
+        string paragraph = string.Join(" ", Enumerable.Repeat("a long question that wraps over many lines", 12));
+        float oneLine = HeightFor("short"), full = HeightFor(paragraph);
+        player.Expect(oneLine < full - 100, $"a one-line box ({oneLine}) to be well below a full one ({full})");
+        player.ExpectEqual(full, HeightFor("short", [new DialogListItemData(GPropIDEnum.gold, "1")]));
     }
 
     private static void SetTheClockBack(Player player)

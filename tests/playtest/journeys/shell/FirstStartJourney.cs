@@ -23,6 +23,11 @@ internal sealed class FirstStartJourney : Journey
         player.ExpectEqual("Loading......", panel.loadText!.Text);
         player.ExpectEqual("LoadingUI/LOGO_EN", panel.logo.Sprite?.Name);
 
+        // The version on the loading screen is the one the profile shows: the settings file's, once it is read.
+        player.Wait(400);
+        player.Expect(LocalSetting.config.gameVersion != new LocalSettingData().gameVersion, "the settings to be read");
+        player.ExpectEqual("v" + LocalSetting.config.gameVersion, panel.versionText.Text);
+
         player.ArriveAtHome();
         player.Expect(panel.IsDestroyed);
         player.Expect(MainC.audio.isMusicPlaying());

@@ -47,7 +47,7 @@ internal sealed class ShellStop : TourStop
         Shot(nameof(SystemLoading));
         Player.UntilGone(nameof(SystemLoading));
 
-        SystemMessageLogic.show("网络异常，请检查网络", "网络异常", "重试", "退出", () => { }, () => { });
+        SystemMessageLogic.show("网络异常，请检查网络", "网络异常", "重试", "退出", () => { }, () => { }, cancelQuits: true);
         Shot(nameof(SystemMessage));
     }
 }

@@ -41,6 +41,7 @@ internal sealed class StartFailuresJourney : Journey
     private static Session Outage(string name, ServiceFault fault, string text, params string[] errors) => new(player =>
     {
         ExpectMessage(player, name, text);
+        ExpectCancelFace(player, "button_danger");
         Widget first = player.Find(nameof(SystemMessage));
         player.Tap(Confirm);
         player.Expect(first.Disposed);
@@ -106,6 +107,7 @@ internal sealed class StartFailuresJourney : Journey
     {
         AskForAgreement(player, "agreement-zh-Hans");
         player.Expect(player.Reads("/game/privacyNew.html?game=Mirabond&company=Vorna]隐私协议"));
+        ExpectCancelFace(player, "button_secondary");
         Quit(player, Cancel);
         player.Expect(!File.Exists(Path.Combine(Paths.Persistent, SaveFile)));
     }
@@ -129,6 +131,10 @@ internal sealed class StartFailuresJourney : Journey
         player.Expect(player.Sees(nameof(SystemMessage)) && !LoginSystemUtils.isGameLogin);
         player.Shot(name);
     }
+
+    /// <summary>Quitting on a failure is the danger; declining the agreement is a plain choice, even though it ends the game.</summary>
+    private static void ExpectCancelFace(Player player, string face) =>
+        player.ExpectEqual(face, ((Panel)player.Find(Cancel)).Background?.Url?.Split('/')[^1]);
 
     private static void Quit(Player player, string button)
     {
