@@ -54,6 +54,7 @@ public partial class GMCommandUI : NatureUIBase
 
     protected override void onShow()
     {
+        GMCommandUIView.dress(_gameObj!);
         if (_inputField != null)
         {
             _inputField.Text = "";

@@ -50,6 +50,28 @@ public static class GMCommandUIView
         return panel;
     }
 
+    /// <summary>
+    /// Puts the kit's pictures on the console once its UI package is there; until then it shows in flat colours.
+    /// </summary>
+    public static void dress(Node panel)
+    {
+        dressOne(panel, "panel");
+        dressOne(panel.FindDescendant("helpTip"), "well");
+        dressOne(panel.FindDescendant("cmdInput"), "sheet");
+        dressOne(panel.FindDescendant("sendBt"), "button_secondary");
+        dressOne(panel.FindDescendant("cancelBt"), "button_danger");
+    }
+
+    private static void dressOne(Node? node, string sprite)
+    {
+        if (node?.Get<CanvasImage>() is not { Sprite: null } outline || Vorna.UI.UiPackages.FindItem("ui://Common/" + sprite)?.Sprite is not { } picture)
+            return;
+        (outline.Sprite, outline.Color) = (picture, Color.White);
+        node.Find("face")?.Active = false;
+        if (node.Get<CanvasButton>() is { } button)
+            button.TargetGraphic = outline;
+    }
+
     private static void button(string name, Node parent, string caption, Color face, Vector2 at)
     {
         var node = box(name, parent, new Vector2(1, 0), new Vector2(1, 0), new Vector2(160, LineHeight), at);

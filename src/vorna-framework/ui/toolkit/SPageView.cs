@@ -246,12 +246,8 @@ public class SPageView : GridContainer, IPointerTarget, IDragTarget
         doDownAction(e);
     }
 
-    public void OnBeginDrag(PointerEvent e)
-    {
-        // The press was seen where the drag began; the move since then is this step's.
-        _lastTouchPos -= vertical ? e.Delta.Y : e.Delta.X;
-        OnDrag(e);
-    }
+    /// <summary>The first step of a drag: it covers the whole way from the press.</summary>
+    public void OnBeginDrag(PointerEvent e) => OnDrag(e);
 
     public void OnDrag(PointerEvent e)
     {

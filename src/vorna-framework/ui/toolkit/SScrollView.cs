@@ -308,7 +308,7 @@ public class SScrollView : GridContainer, IPointerTarget, IDragTarget
         // A drag takes over from a bounce or snap still running, or the two would fight over the position.
         killTween();
         stopSpeed();
-        _lastTouchPos = axis(e) - (vertical ? e.Delta.Y : e.Delta.X);
+        _lastTouchPos = axis(e);
         _touchD = 0;
         OnDrag(e);
     }

@@ -235,7 +235,9 @@ public sealed class ListTests : ToolkitFixture
         var start = new Vector2(400, Screen.Height - 50);
         Input.Post(new InputEvent.PointerButton(start, IsDown: true));
         Host.Run(32);
-        Input.Post(new InputEvent.PointerMove(start - new Vector2(60, 0)));
+        Input.Post(new InputEvent.PointerMove(start - new Vector2(30, 0)));
+        Host.Run(32);
+        Input.Post(new InputEvent.PointerMove(start - new Vector2(90, 0)));
         Host.Run(32);
         Assert.True(view.getScrollPosion > 0);
         view.Node.Destroy();
