@@ -16,6 +16,12 @@ public partial class UIMainPlaneLogic
     /// <summary>The clip that the mine plays.</summary>
     private string? idle;
 
+    /// <summary>The chest slots, in the order of the screen.</summary>
+    public static readonly SList<chest> chestNodeList = new();
+
+    /// <summary>The gift offers listed.</summary>
+    public SList<SDGiftItem> giftLIst = new();
+
     public override void onLoadEnd()
     {
         base.onLoadEnd();
@@ -69,8 +75,11 @@ public partial class UIMainPlaneLogic
     /// <summary>Draws the chest slots.</summary>
     public void boxShow()
     {
-        foreach ((int index, chest slot) in model.chsetNode.Members.OfType<chest>().Index())
-            slot.logic.init(TreasureBoxSystemUtils.boxData.placeList.get(index + 1));
+        chestNodeList.clear();
+        foreach (chest slot in model.chsetNode.Members.OfType<chest>())
+            chestNodeList.add(slot);
+        for (int i = 0; i < chestNodeList.Count; i++)
+            chestNodeList[i].logic.init(TreasureBoxSystemUtils.boxData.placeList.get(i + 1));
     }
 
     public void boxNodeShow(bool flag)
@@ -106,7 +115,7 @@ public partial class UIMainPlaneLogic
 
     private void gifftListShow()
     {
-        SList<SDGiftItem> offers = GiftSystemUtils.showList();
+        SList<SDGiftItem> offers = giftLIst = GiftSystemUtils.showList();
         model.giftList.Renderer = (index, item) => ((giftBut)item).logic.setInfo(offers[index]);
         model.giftList.Count = offers.Count;
     }
