@@ -134,5 +134,11 @@ public sealed class LoadingPanel : Component, IOverlay
         Tweens.Delay(0.4f, () => setProgress(1)).For(this);
     }
 
-    protected override void OnDestroy() => Application.RemoveOverlay(this);
+    /// <summary>Its pages are large and nothing after it draws from them, so the renderer's copies go with it.</summary>
+    protected override void OnDestroy()
+    {
+        Application.RemoveOverlay(this);
+        foreach (var page in new[] { logo.Sprite, progressBar.Sprite, progressFiller.Sprite }.Select(sprite => sprite?.Texture).Distinct())
+            page?.Dispose();
+    }
 }
