@@ -18,6 +18,7 @@ internal sealed class GpuTextures : IDisposable
     {
         _device = device;
         Texture.Disposed += Release;
+        Texture.Wanted += Prepare;
     }
 
     /// <summary>Greyed widgets draw from a grey copy of their page, which saves a custom shader.</summary>
@@ -25,9 +26,24 @@ internal sealed class GpuTextures : IDisposable
     {
         if (_copies.TryGetValue((texture, grey), out var known) && known.Version == texture.Version)
             return known.Copy;
+        return Upload(texture, grey, texture.ReadPixels());
+    }
 
+    /// <summary>Makes whichever of the two copies is missing, reading the pixels once for both.</summary>
+    private void Prepare(Texture texture)
+    {
+        byte[]? pixels = null;
+        foreach (bool grey in (ReadOnlySpan<bool>)[false, !texture.IsColourless])
+        {
+            if (!_copies.TryGetValue((texture, grey), out var known) || known.Version != texture.Version)
+                Upload(texture, grey, pixels ??= texture.ReadPixels());
+        }
+    }
+
+    private Texture2D Upload(Texture texture, bool grey, byte[] pixels)
+    {
+        _copies.TryGetValue((texture, grey), out var known);
         var copy = known.Copy ?? new Texture2D(_device, texture.Width, texture.Height, texture.Mipmapped, SurfaceFormat.Color);
-        byte[] pixels = texture.ReadPixels();
         int length = pixels.Length;
 
         // The scratch arrays of an atlas page are tens of megabytes: pooled, they do not pile up until the next full collection.
@@ -51,6 +67,7 @@ internal sealed class GpuTextures : IDisposable
     public void Dispose()
     {
         Texture.Disposed -= Release;
+        Texture.Wanted -= Prepare;
         foreach (var (copy, _) in _copies.Values)
             copy.Dispose();
         _copies.Clear();

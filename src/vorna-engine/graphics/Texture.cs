@@ -22,6 +22,9 @@ public sealed class Texture : IDisposable
     /// <summary>For renderers: drop what was kept for this texture.</summary>
     public static event Action<Texture>? Disposed;
 
+    /// <summary>For renderers: make the plain and the grey copy of this texture now, rather than when first drawn.</summary>
+    public static event Action<Texture>? Wanted;
+
     /// <summary>For plain shapes.</summary>
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
 
@@ -58,6 +61,9 @@ public sealed class Texture : IDisposable
     public byte[] ReadPixels() => _readPixels();
 
     public void MarkChanged() => Version++;
+
+    /// <summary>Has its copies made ahead, so that the screen that first draws it, plainly or greyed, does not wait for them.</summary>
+    public void Prepare() => Wanted?.Invoke(this);
 
     /// <summary>Frees the renderer's copy. Drawing the texture again makes a new one.</summary>
     public void Dispose()

@@ -9,6 +9,9 @@ public static class FGUIResLoader
     private const string TextureFolder = "automatic_fgui_texture";
     private const string SoundFolder = "automatic_fgui_sound";
 
+    /// <summary>Its pages are drawn, plainly and greyed, on nearly every screen.</summary>
+    private const string SharedPackage = "Common";
+
     public static bool showLog = false;
 
     private static readonly StringIntMap _refCountDict = new(20);
@@ -92,7 +95,13 @@ public static class FGUIResLoader
         LoadControl.loadOne(id, () =>
         {
             if (!item.IsDestory && LoadControl.getResource(id) is { } asset)
+            {
                 item.Attach(asset);
+
+                // Made while the game loads, its copies keep the first screen with a greyed widget from waiting for them.
+                if (asset is Texture page && package.Name == SharedPackage)
+                    page.Prepare();
+            }
             else
                 LoadControl.unloadOne(id);
         });

@@ -137,12 +137,22 @@ public sealed class LoadingPanel : Component, IOverlay
     // The settings file is read while the panel is up already: its version replaces the default as soon as it is in.
     protected override void OnFrame() => showVersion();
 
+    private string? shownVersion;
+
     private void showVersion()
     {
-        string version = "v" + GGameConfig.versionNum;
-        if (versionText.Text != version)
-            versionText.Text = version;
+        // Compared as the setting's own string, so that a frame with nothing new builds no text.
+        if (ReferenceEquals(shownVersion, GGameConfig.versionNum))
+            return;
+        shownVersion = GGameConfig.versionNum;
+        versionText.Text = "v" + shownVersion;
     }
 
-    protected override void OnDestroy() => Application.RemoveOverlay(this);
+    /// <summary>Its pages are large and nothing after it draws from them, so the renderer's copies go with it.</summary>
+    protected override void OnDestroy()
+    {
+        Application.RemoveOverlay(this);
+        foreach (var page in new[] { logo.Sprite, progressBar.Sprite, progressFiller.Sprite }.Select(sprite => sprite?.Texture).Distinct())
+            page?.Dispose();
+    }
 }
