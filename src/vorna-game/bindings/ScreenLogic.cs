@@ -18,6 +18,9 @@ public abstract class ScreenLogic<TModel, TData>(string subModelName, string nam
     /// <summary>What stands in brackets before this screen's log lines.</summary>
     protected virtual string LogTag => typeof(TModel).Name;
 
+    /// <summary>The tag of the creation and loading lines, which some screens still write under an older name.</summary>
+    protected virtual string LoadLogTag => LogTag;
+
     /// <summary>False keeps the hooks out of the log.</summary>
     protected virtual bool LogsHooks => true;
 
@@ -50,11 +53,11 @@ public abstract class ScreenLogic<TModel, TData>(string subModelName, string nam
     {
     }
 
-    public override void onCreate() => LogHook("logic 构建完成 ...");
+    public override void onCreate() => LogHook("logic 构建完成 ...", LoadLogTag);
 
-    public override void onLoadStart() => LogHook("开始加载 model ...");
+    public override void onLoadStart() => LogHook("开始加载 model ...", LoadLogTag);
 
-    public override void onLoadEnd() => LogHook("model 加载完成 ...");
+    public override void onLoadEnd() => LogHook("model 加载完成 ...", LoadLogTag);
 
     public override void onShow() => LogHook("model 显示 ...");
 
@@ -82,9 +85,9 @@ public abstract class ScreenLogic<TModel, TData>(string subModelName, string nam
         return id;
     }
 
-    private void LogHook(string text)
+    private void LogHook(string text, string? tag = null)
     {
         if (LogsHooks)
-            Ctrl.log($"[{LogTag}] {text}");
+            Ctrl.log($"[{tag ?? LogTag}] {text}");
     }
 }

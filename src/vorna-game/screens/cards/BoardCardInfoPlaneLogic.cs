@@ -48,7 +48,7 @@ public partial class BoardCardInfoPlaneLogic
 
     private attCell[] rows => [model.hp, model.attack, model.def];
 
-    protected override string LogTag => "LayerCardInfoPlane";
+    protected override string LoadLogTag => "LayerCardInfoPlane";
 
     public override void onLoadEnd()
     {

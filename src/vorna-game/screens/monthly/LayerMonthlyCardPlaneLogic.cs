@@ -61,7 +61,7 @@ public partial class LayerMonthlyCardPlaneLogic
     private static void keepPrices(IAPPruductsData products)
     {
         ShopSystemUtils.iAPPruductsData = products;
-        Ctrl.log("监听内购商品价格==>", products.productDict.size());
+        Ctrl.log("监听内购商品价格==>" + products.productDict.Count);
     }
 
     private void showAll()

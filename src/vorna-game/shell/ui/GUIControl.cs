@@ -14,7 +14,7 @@ public static class GUIControl
         setRegistSysEvt(EnumSysEvent.enterGame, evt => onEnterGame((EventEnterGameData)evt));
         setRegistSysEvt(EnumSysEvent.showCommonTips, evt => onShowCommonTips((EventShowCommonTipsData)evt));
         setRegistSysEvt(EnumSysEvent.uICommonDialog, evt => onCommonDialog((EventUICommonDialogData)evt));
-        setRegistSysEvt(EnumSysEvent.showGift, evt => onShowGift((EventShowGiftData)evt));
+        setRegistSysEvt(EnumSysEvent.showGift, evt => evenShowGift((EventShowGiftData)evt));
     }
 
     /// <summary>Listens to a system event for the rest of the run, unless it has a listener here already.</summary>
@@ -73,5 +73,5 @@ public static class GUIControl
 
     private static void onCommonDialog(EventUICommonDialogData evt) => showBoardCommonConfirmPlane(evt.title, evt.desc, evt.btnName);
 
-    private static void onShowGift(EventShowGiftData evt) => BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = evt.type });
+    private static void evenShowGift(EventShowGiftData evt) => BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = evt.type });
 }

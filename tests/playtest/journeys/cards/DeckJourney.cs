@@ -40,8 +40,7 @@ internal sealed class DeckJourney : Journey
             ExpectCleanCells(player);
 
             player.Tap(cell.unitInfo);
-            player.Tap(cell.cardInfoBut);
-            player.Find("BoardCardInfoPlane/cardInfoBut");
+            OpensUnderBothTags(player, cell);
             player.Wait(400);
             int gold = GUnitConfig.requireG(Items.Medic).levelRow(1).costItemList[1][1];
             player.Tap("BoardCardInfoPlane/cardInfoBut");
@@ -56,6 +55,26 @@ internal sealed class DeckJourney : Journey
             NextBattleUsesTheDeck(player);
         }),
     ];
+
+    // The card board writes its creation and loading lines under its older name, and the rest under its own.
+    private static void OpensUnderBothTags(Player player, unitLevelupButton cell)
+    {
+        List<string> lines = [];
+        void Record(string text, string stack, LogKind kind) => lines.Add(text);
+        Log.Written += Record;
+        try
+        {
+            player.Tap(cell.cardInfoBut);
+            player.Find("BoardCardInfoPlane/cardInfoBut");
+            player.Frame();
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+        string[] expected = ["[LayerCardInfoPlane] logic 构建完成 ...", "[LayerCardInfoPlane] model 加载完成 ...", "[BoardCardInfoPlane] model 显示 ..."];
+        player.Expect(expected.All(line => lines.Any(text => text.Contains(line))), $"the card board to log {string.Join(", ", expected)}");
+    }
 
     // Without the diamonds to cover the gold, the offer leads to the shop's currencies, and nothing is spent.
     private static void ShortOfDiamonds(Player player)
