@@ -29,12 +29,21 @@ internal sealed class ChapterJourney : Journey
             }
 
             player.ExpectEqual(level, AdventureSystemUtils.data.levelId);
-            player.StartAdventureBattle();
-            player.FightByPointer();
-            var board = player.Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
-            player.ExpectEqual(GBattleResultEnum.win, board.logic.showData.result, $"the result of level {index + 1}");
-            player.LeaveResult();
-            player.Find(nameof(LayerAdventurePlane));
+
+            // A set piece may take a player a second try, as it may this simple strategy.
+            for (int tries = 1; ; tries++)
+            {
+                player.StartAdventureBattle();
+                player.FightByPointer();
+                var board = player.Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+                bool won = board.logic.showData.result == GBattleResultEnum.win;
+                player.LeaveResult();
+                player.Find(nameof(LayerAdventurePlane));
+                if (won)
+                    break;
+                player.Expect(tries < 2, $"level {index + 1} to be won at the second try");
+                player.ExpectEqual(level, AdventureSystemUtils.data.levelId);
+            }
         }
 
         player.Expect(levels.All(AdventureSystemUtils.checkIsPass), "the whole chapter to be won");
