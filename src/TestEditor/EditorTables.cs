@@ -103,16 +103,20 @@ public sealed class EditorTables
 
     private static string cell(string[] row, int column) => column < row.Length ? row[column] : "";
 
-    private static int integer(string[] row, int column) =>
-        int.TryParse(cell(row, column), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
+    private static int integer(string[] row, int column) => parseInteger(cell(row, column));
 
-    private static float number(string[] row, int column) =>
-        float.TryParse(cell(row, column), NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0;
+    private static float number(string[] row, int column) => parseNumber(cell(row, column));
 
     private static int[] integers(string[] row, int column) =>
-        [.. cell(row, column).Split(',', StringSplitOptions.RemoveEmptyEntries)
-            .Select(text => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0)];
+        [.. cell(row, column).Split(',', StringSplitOptions.RemoveEmptyEntries).Select(parseInteger)];
 
-    private static float[] floats(string text) =>
-        [.. text.Split(',').Select(part => float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0)];
+    private static float[] floats(string text) => [.. text.Split(',').Select(parseNumber)];
+
+    /// <summary>A cell's whole number, or 0 for one that is empty or no number.</summary>
+    private static int parseInteger(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
+
+    /// <summary>A cell's number, or 0 for one that is empty or no number.</summary>
+    private static float parseNumber(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0;
 }

@@ -220,9 +220,7 @@ public class SPageView : GridContainer, IPointerTarget, IDragTarget
         float pos = _scrollPos;
         if (pos > _maxRealPos || pos < _minRealPos)
         {
-            float over = pos > _maxRealPos ? pos - _maxRealPos : _minRealPos - pos;
-            float target = pos > _maxRealPos ? _maxRealPos : _minRealPos;
-            int duration = Math.Abs(_maxOutDistance) < 0.1f ? 0 : Math.Min(BackTime, (int)(over * BackTime / _maxOutDistance));
+            var (target, duration) = ScrollLimits.backToLimit(pos, _minRealPos, _maxRealPos, _maxOutDistance, BackTime);
             if (duration <= 0 || VornaSetting.isEditor)
                 setScrollPos(target);
             else
@@ -308,23 +306,7 @@ public class SPageView : GridContainer, IPointerTarget, IDragTarget
         return true;
     }
 
-    public float getAddPos(float d)
-    {
-        if (_loop)
-            return d;
-        float pos = _scrollPos;
-        float over;
-        if (d > 0 && pos + d > _maxRealPos)
-            over = pos + d - _maxRealPos;
-        else if (d < 0 && pos + d < _minRealPos)
-            over = _minRealPos - (pos + d);
-        else
-            return d;
-        if (_maxOutDistance <= 0)
-            return d > 0 ? Math.Max(0, _maxRealPos - pos) : Math.Min(0, _minRealPos - pos);
-        float r = over / _maxOutDistance;
-        return r >= 1 ? 0 : r > 0 ? d * (1 - r) : d;
-    }
+    public float getAddPos(float d) => _loop ? d : ScrollLimits.dragStep(_scrollPos, d, _minRealPos, _maxRealPos, _maxOutDistance);
 
     private void killTween()
     {

@@ -349,29 +349,7 @@ public class SScrollView : GridContainer, IPointerTarget, IDragTarget
     }
 
     /// <summary>The part of a wanted move that the rubber band lets through.</summary>
-    public float getAddPos(float d)
-    {
-        if (_loop)
-            return d;
-        float pos = _scrollPos;
-        if (_maxOutDistance <= 0)
-        {
-            if (d > 0 && pos + d > _maxRealPos)
-                return Math.Max(0, _maxRealPos - pos);
-            if (d < 0 && pos + d < _minRealPos)
-                return Math.Min(0, _minRealPos - pos);
-            return d;
-        }
-        float over;
-        if (d > 0 && pos + d > _maxRealPos)
-            over = pos + d - _maxRealPos;
-        else if (d < 0 && pos + d < _minRealPos)
-            over = _minRealPos - (pos + d);
-        else
-            return d;
-        float r = over / _maxOutDistance;
-        return r >= 1 ? 0 : r > 0 ? d * (1 - r) : d;
-    }
+    public float getAddPos(float d) => _loop ? d : ScrollLimits.dragStep(_scrollPos, d, _minRealPos, _maxRealPos, _maxOutDistance);
 
     public void startSpeed(float v)
     {
@@ -432,9 +410,7 @@ public class SScrollView : GridContainer, IPointerTarget, IDragTarget
         int duration = 0;
         if (pos > _maxRealPos || pos < _minRealPos)
         {
-            float over = pos > _maxRealPos ? pos - _maxRealPos : _minRealPos - pos;
-            target = pos > _maxRealPos ? _maxRealPos : _minRealPos;
-            duration = Math.Abs(_maxOutDistance) < 0.1f ? 0 : Math.Min(BackTime, (int)(over * BackTime / _maxOutDistance));
+            (target, duration) = ScrollLimits.backToLimit(pos, _minRealPos, _maxRealPos, _maxOutDistance, BackTime);
         }
         else if (AlignGrid && lineSize > 0)
         {
