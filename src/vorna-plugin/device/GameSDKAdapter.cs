@@ -25,7 +25,8 @@ public class GameSDKAdapter : IGameSDK
         GameSDK.statSubmitPayment(userId, orderId, item, amount);
 
     /// <summary>Never called: the bridge reports finished payments as submitted ones.</summary>
-    public void statFinishPayment(string userId, string orderId, string item, int amount) => throw new NotImplementedException();
+    public void statFinishPayment(string userId, string orderId, string item, int amount) =>
+        throw new NotSupportedException("finished payments are reported as submitted ones");
 
     // The game sends analytics events of its own for ads, so these three would count each one twice.
     public void statAdStart(string userId, string adType, string adName)
