@@ -6,6 +6,7 @@ public class ALogic : ILogic, ISystemEventLogic
     /// <summary>The sub-model name of a component's main variant.</summary>
     public const string MainSubModel = "none";
 
+    // The log text of a second binding, word for word as tools that read the log expect it; the "TODO:" is part of it.
     internal const string RebindMessage = "TODO:暂不支持更换绑定的logic";
 
     public LogicConfig config;
