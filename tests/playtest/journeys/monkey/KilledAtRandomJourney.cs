@@ -22,7 +22,7 @@ internal sealed class KilledAtRandomJourney : Journey
 
     private static string s_killerFolder = "";
 
-    public override string Summary => "Kills the game at random moments (5 times, --long 200) and loads its save after each.";
+    public override string Summary => "Kills the game at random moments (5 times, --long 200), in a window with --window, and loads its save after each.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
@@ -52,7 +52,9 @@ internal sealed class KilledAtRandomJourney : Journey
         int shown = -1, mostLost = 0, loads = 0;
         for (int kill = 0; kill <= kills; kill++)
         {
-            var start = new ProcessStartInfo(Environment.ProcessPath!, [SessionProcess.Command, "killed-at-random", "1", journeyFolder])
+            // In a window it is the desktop host that is killed, with its window and graphics device.
+            string[] arguments = [SessionProcess.Command, "killed-at-random", "1", journeyFolder, .. player.Options.Window ? ["--window"] : Array.Empty<string>()];
+            var start = new ProcessStartInfo(Environment.ProcessPath!, arguments)
             {
                 RedirectStandardOutput = true,
                 Environment = { [Watched] = "1" },
