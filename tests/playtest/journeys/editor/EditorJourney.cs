@@ -85,6 +85,7 @@ internal sealed class EditorJourney : Journey
             player.ExpectEqual(1, enemy.data.level);
         }
         player.ExpectEqual(editor.creatItem[1], placed[1].data.id);
+        player.Expect(!LevelEditor.setEnemyData!.Active, "a unit dropped from the palette to leave the panel shut");
         player.Shot("editor-placed");
         return placed;
     }
