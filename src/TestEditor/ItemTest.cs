@@ -38,11 +38,10 @@ public sealed class ItemTest : Component, IDragTarget
         }
     }
 
+    /// <summary>The enemy stays where it was let go; a tap on it shows it in the panel.</summary>
     public void OnEndDrag(PointerEvent e)
     {
         LevelEditor.isSlide = true;
-        if (dragItem is { } enemy)
-            editor?.select(enemy);
         dragItem = null;
     }
 }

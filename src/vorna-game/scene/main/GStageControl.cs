@@ -7,6 +7,9 @@ public static class GStageControl
 
     public static Node? mainStageScene { get; private set; }
 
+    /// <summary>The listener index of each system event that the stage listens to; it listens to none.</summary>
+    public static readonly IntIntMap eventBindMap = new();
+
     public static void initStage()
     {
         GGamePoolControl.init();

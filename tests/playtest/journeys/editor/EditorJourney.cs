@@ -43,7 +43,10 @@ internal sealed class EditorJourney : Journey
     {
         player.Until(() => Node.FindInScene("LevelEditor")?.Get<LevelEditor>() is { isReady: true, creatItem.Count: > 0 } && !LoadingPanel.Instance.Exists());
         player.Wait(300);
-        return Node.FindInScene("LevelEditor")!.Get<LevelEditor>()!;
+        var editor = Node.FindInScene("LevelEditor")!.Get<LevelEditor>()!;
+        var unknown = editor.content!.Children.Where(cell => cell.Children[0].Get<KitSprite>()!.url.EndsWith("icon_unknown", StringComparison.Ordinal));
+        player.ExpectEqual("", string.Join(", ", unknown.Select(cell => cell.Get<ItemTest>()!.enemyData!.name)), "units of the palette without a picture");
+        return editor;
     }
 
     private static void BadNames(Player player, LevelEditor editor)
@@ -85,6 +88,7 @@ internal sealed class EditorJourney : Journey
             player.ExpectEqual(1, enemy.data.level);
         }
         player.ExpectEqual(editor.creatItem[1], placed[1].data.id);
+        player.Expect(!LevelEditor.setEnemyData!.Active, "a unit dropped from the palette to leave the panel shut");
         player.Shot("editor-placed");
         return placed;
     }

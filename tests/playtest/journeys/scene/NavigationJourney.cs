@@ -14,6 +14,7 @@ internal sealed class NavigationJourney : Journey
             Queue(player);
             Stall(player);
             WhileHidden(player);
+            ThroughTheModel(player);
             ground.remove();
         }),
     ];
@@ -86,6 +87,31 @@ internal sealed class NavigationJourney : Journey
         player.ExpectEqual(new Vector3(9, 1, 9), GGround.Of(walker.Node));
         player.Expect(!walker.resumeNavMesh() && !walker.overNavMesh(), "nothing runs");
         walker.Node.Destroy();
+    }
+
+    // The model hands its moves to a walker that it adds when it first walks, and says where it goes.
+    private static void ThroughTheModel(Player player)
+    {
+        var model = new Node("model").Add<GGameUnitBaseObj>();
+        player.Expect(!model.resumeNavMesh() && !model.overNavMesh() && model.Node.Get<GUnitNavigationObj>() is null);
+
+        List<string> lines = [];
+        void Record(string text, string stack, LogKind kind) => lines.Add(text);
+        model.setNavMeshInit(Vector3.Zero);
+        Log.Written += Record;
+        bool arrived = false;
+        try
+        {
+            model.setNavMeshDestination(new Vector3(3, 1, 0), 4, () => arrived = true);
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+        player.Expect(lines.Exists(line => line.Contains("移动目标<3, 1, 0>")), "the model to log where it goes");
+        player.Until(() => arrived);
+        player.Expect(Vector3.Distance(GGround.Of(model.Node), new Vector3(3, 1, 0)) <= 0.3f);
+        model.Node.Destroy();
     }
 
     private static (GUnitNavigationObj Walker, List<string> Arrivals) Walker(Vector3 start)

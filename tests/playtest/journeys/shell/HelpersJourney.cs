@@ -11,6 +11,7 @@ internal sealed class HelpersJourney : Journey
         new(player =>
         {
             player.ArriveAtHome();
+            BindOnce(player);
             FormatNumbers(player);
             FlyIcons(player);
             TimeEffects(player);
@@ -20,6 +21,16 @@ internal sealed class HelpersJourney : Journey
             CopyDeeply(player);
         }),
     ];
+
+    // The main scene binds the system events at every load; a toast asked for once is queued once.
+    private static void BindOnce(Player player)
+    {
+        GUIControl.init();
+        int waiting = TipsCommonTipPlaneData.getCommonTipsCount();
+        EventShowCommonTipsData.create("Hello", null);
+        player.ExpectEqual(waiting + 1, TipsCommonTipPlaneData.getCommonTipsCount());
+        player.Wait(100);
+    }
 
     private static void FormatNumbers(Player player)
     {
