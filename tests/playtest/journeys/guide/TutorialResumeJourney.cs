@@ -55,6 +55,22 @@ internal sealed class TutorialResumeJourney : Journey
         player.Wait(500);
         player.StartAdventureBattle();
         player.UntilGuideStep(1003001);
+
+        // Giving the battle up before the first deployment takes its bubble away; the next battle brings it back.
+        player.Tap("LayerBattlePlane/settingBut");
+        player.Tap("BoardSettingPlane/exitBut");
+        player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the battle");
+        player.LeaveResult();
+        player.ExpectEqual(0, player.GuideStep);
+        player.StartAdventureBattle();
+        player.UntilGuideStep(1003001);
+
+        // So does losing it.
+        player.EndBattle(win: false);
+        player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the lost battle");
+        player.LeaveResult();
+        player.StartAdventureBattle();
+        player.UntilGuideStep(1003001);
     }
 
     private static void QuitOverTheCards(Player player)
