@@ -16,10 +16,22 @@ internal sealed class TutorialResumeJourney : Journey
 
     private static void QuitWhileTalking(Player player)
     {
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void listen(string text, string stack, LogKind kind) => lines.Enqueue(text);
+        Log.Written += listen;
         player.UntilEntered();
         player.UntilGuideStep(1001001);
         player.TapTalk();
         player.UntilGuideStep(1001002);
+        Log.Written -= listen;
+
+        // The overlay's widgets report that they are shown, and nothing of their placement in the overlay.
+        foreach (string widget in (string[])["guideMask", "dialog", "clickCircle", "hand"])
+        {
+            player.Expect(lines.Any(line => line.Contains($"[{widget}] model 显示完成", StringComparison.Ordinal)), $"{widget} to log its show");
+            player.Expect(!lines.Any(line => line.Contains($"[{widget}] model 从编辑器", StringComparison.Ordinal)),
+                $"{widget} to log nothing of its placement");
+        }
     }
 
     private static void QuitOnTheAdventureScreen(Player player)
