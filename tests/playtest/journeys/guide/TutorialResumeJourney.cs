@@ -74,6 +74,7 @@ internal sealed class TutorialResumeJourney : Journey
         player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the battle");
         player.LeaveResult();
         player.ExpectEqual(0, player.GuideStep);
+        player.Shot("after-giving-up");
         player.StartAdventureBattle();
         player.UntilGuideStep(1003001);
 
