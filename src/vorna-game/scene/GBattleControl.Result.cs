@@ -6,6 +6,7 @@ public sealed partial class GBattleControl
     private void onBattleOver(BattleOverObj evt)
     {
         inBattle = false;
+        LayerBattlePlaneLogic.hideBattleGuide();
         if (evt.dogfall)
             return;
 

@@ -70,6 +70,16 @@ public static partial class GuideSystemUtils
         return true;
     }
 
+    /// <summary>
+    /// Takes the step of a running guide off the overlay, as when the screen that it points into goes away before the step
+    /// is done. The guide keeps its step, which shows again when its screen next asks for it.
+    /// </summary>
+    public static void hideGuideStep(int guideId)
+    {
+        if (findItem(guideId) is { guideStepOver: false } && conditionHolds(guideId))
+            EventNextGuideStepData.dispatchNextGuideStep(0, 0, false);
+    }
+
     /// <summary>Asks for the first of the home screen's guides that will run; after the shop, only for the first three.</summary>
     public static void uiMainPanel_ActivateGuideStep(bool isShop = false)
     {

@@ -113,7 +113,11 @@ public partial class LayerBattlePlaneLogic
     private void eventExitBattle(BaseSystemEvt evt)
     {
         battleControl?.setAnimator(GBattleResultEnum.lose);
+        hideBattleGuide();
     }
+
+    /// <summary>A battle that ends before the tutorial's first deployment takes that step's bubble along.</summary>
+    public static void hideBattleGuide() => GuideSystemUtils.hideGuideStep(GGuideEnum.T_Guide_10030);
 
     private void showEnemyName()
     {

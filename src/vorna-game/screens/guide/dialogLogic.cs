@@ -3,6 +3,10 @@ namespace Vorna.Game;
 /// <summary>The guide's speech bubble.</summary>
 public partial class dialogLogic
 {
+    public override void onParseFromParent()
+    {
+    }
+
     /// <summary>Places the bubble and shows the step's text; an empty text hides the text alone.</summary>
     public void setDialog(GGuideStepConfig stepConfig)
     {

@@ -8,6 +8,11 @@ public partial class guideMaskLogic
     /// <summary>The step placed last.</summary>
     public GGuideStepConfig? stepConfig;
 
+    // The overlay's widgets log their show and their end, and nothing of their placement.
+    public override void onParseFromParent()
+    {
+    }
+
     /// <summary>Places the hole of a step. With the cover shown, the hole closes in from the whole screen.</summary>
     public void setMask(GGuideStepConfig stepConfig)
     {

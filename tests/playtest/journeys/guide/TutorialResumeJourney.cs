@@ -16,10 +16,22 @@ internal sealed class TutorialResumeJourney : Journey
 
     private static void QuitWhileTalking(Player player)
     {
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        void listen(string text, string stack, LogKind kind) => lines.Enqueue(text);
+        Log.Written += listen;
         player.UntilEntered();
         player.UntilGuideStep(1001001);
         player.TapTalk();
         player.UntilGuideStep(1001002);
+        Log.Written -= listen;
+
+        // The overlay's widgets report that they are shown, and nothing of their placement in the overlay.
+        foreach (string widget in (string[])["guideMask", "dialog", "clickCircle", "hand"])
+        {
+            player.Expect(lines.Any(line => line.Contains($"[{widget}] model 显示完成", StringComparison.Ordinal)), $"{widget} to log its show");
+            player.Expect(!lines.Any(line => line.Contains($"[{widget}] model 从编辑器", StringComparison.Ordinal)),
+                $"{widget} to log nothing of its placement");
+        }
     }
 
     private static void QuitOnTheAdventureScreen(Player player)
@@ -53,6 +65,23 @@ internal sealed class TutorialResumeJourney : Journey
         player.UntilGuideStep(1002002);
         player.Press(Key.Escape);
         player.Wait(500);
+        player.StartAdventureBattle();
+        player.UntilGuideStep(1003001);
+
+        // Giving the battle up before the first deployment takes its bubble away; the next battle brings it back.
+        player.Tap("LayerBattlePlane/settingBut");
+        player.Tap("BoardSettingPlane/exitBut");
+        player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the battle");
+        player.LeaveResult();
+        player.ExpectEqual(0, player.GuideStep);
+        player.Shot("after-giving-up");
+        player.StartAdventureBattle();
+        player.UntilGuideStep(1003001);
+
+        // So does losing it.
+        player.EndBattle(win: false);
+        player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the lost battle");
+        player.LeaveResult();
         player.StartAdventureBattle();
         player.UntilGuideStep(1003001);
     }

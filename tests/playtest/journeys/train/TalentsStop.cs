@@ -23,6 +23,10 @@ internal sealed class TalentsStop : TourStop
         Player.PickTalent();
         Shot(nameof(LayerBattlePlane), "talents", settle: 1600);
 
+        Player.EndBattle(win: true);
+        Shot(nameof(BoardBattleResultPlane), "new-best", settle: 1200);
+        Player.LeaveResult();
+        Player.PickTalent();
         Player.EndBattle(win: false);
         Shot(nameof(BoardInfiniteResultPlane));
     }
