@@ -35,7 +35,7 @@ public partial class TipsCommonTipPlaneLogic
         show(new TipsCommonTipPlaneData { message = TipsCommonTipPlaneData.CommonTipsData }, shown =>
         {
             if (!shown)
-                _hideTipsCommonTipPlane();
+                hideTipsCommonTipPlane();
         });
     }
 
@@ -58,7 +58,8 @@ public partial class TipsCommonTipPlaneLogic
 
     private static bool _isShowTips() => _showTipsCount < GGameConfig.tipsMaxTipsNum && TipsCommonTipPlaneData.getCommonTipsCount() > 0;
 
-    private static void _hideTipsCommonTipPlane()
+    /// <summary>Counts a toast as gone, and opens the next if a message waits.</summary>
+    public static void hideTipsCommonTipPlane()
     {
         _showTipsCount--;
         showTipsCommonTipPlane();
@@ -68,6 +69,6 @@ public partial class TipsCommonTipPlaneLogic
     {
         Log.Guard(() => showData.message?.overCallClose?.Invoke());
         dispose(serialID);
-        _hideTipsCommonTipPlane();
+        hideTipsCommonTipPlane();
     }
 }

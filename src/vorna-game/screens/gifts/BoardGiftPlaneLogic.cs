@@ -119,9 +119,9 @@ public partial class BoardGiftPlaneLogic
         ItemAdBtnLogic.showRewardVideo(GiftAd, _ =>
         {
             GiftSystemUtils.butGift(offer.type);
-            var claim = new RewardClaim();
-            GiftSystemUtils.getAward(gift.id, claim.grant);
-            showReceived(claim);
+            var claim = new RewardClaim { announcesCurrency = false };
+            List<SDGameLootItemData> granted = GiftSystemUtils.getAward(gift.id, claim.grant);
+            showReceived(claim, granted);
             dispose(-1);
         });
     }
@@ -137,10 +137,16 @@ public partial class BoardGiftPlaneLogic
         var listed = new RewardClaim();
         foreach (SDGameLootItemData entry in awardList)
             listed.rows.add(entry.paramId, entry.countNum);
-        showReceived(listed);
+        showReceived(listed, awardList);
         dispose(-1);
     }
 
-    private static void showReceived(RewardClaim claim) =>
-        claim.rows.show(GUILanguage.common_buy_success_btn, () => claim.showChests(GUINameEnum.UIMainPlane));
+    /// <summary>Lists the grant; once the list closes, the gold and diamonds of the loot fly to the top bar.</summary>
+    private static void showReceived(RewardClaim claim, List<SDGameLootItemData> loot) =>
+        claim.rows.show(GUILanguage.common_buy_success_btn, () =>
+        {
+            foreach (SDGameLootItemData entry in loot.Where(entry => GItemConfig.getG(entry.paramId)?.type == GPropTypeEnum.money))
+                PropSystemUtils.showChangePropEffect(entry.paramId, entry.countNum, true);
+            claim.showChests(GUINameEnum.UIMainPlane);
+        });
 }

@@ -11,6 +11,9 @@ public partial class LayerMatchPlaneLogic
 {
     private const int Second = 1000;
 
+    /// <summary>How far the hint's plate reaches beyond each end of its text.</summary>
+    private const float HintPadding = 36;
+
     /// <summary>The pending start of the battle; 0 before the first search.</summary>
     public int timeindex;
 
@@ -42,6 +45,14 @@ public partial class LayerMatchPlaneLogic
         GMatchConfig arena = MatchSystemUtils.matchConfig;
         model.arenaName.Text = arena.arenaName;
         showArena(arena);
+        fitHintPlate();
+    }
+
+    // The hint changes with the language, and its plate with it.
+    public override void onUpdate(int dt)
+    {
+        if (state is EnumUIState.entering or EnumUIState.idle)
+            fitHintPlate();
     }
 
     public override void onDispose()
@@ -110,6 +121,14 @@ public partial class LayerMatchPlaneLogic
         dispose(-1);
         EventMainGoldShowData.create(mainShow: true, goldShow: true, GUINameEnum.UIMainPlane, boxShow: true).dispatch();
         EventRefreshMainStageData.create().dispatch();
+    }
+
+    private void fitHintPlate()
+    {
+        FGUITextField hint = model.tips;
+        Picture plate = model.tipsPlate;
+        plate.Width = hint.TextSize.X + (2 * HintPadding);
+        plate.X = hint.X + ((hint.Width - plate.Width) / 2);
     }
 
     private void showArena(GMatchConfig arena)

@@ -47,7 +47,8 @@ public partial class BoardUserInfoPlaneLogic
             return;
 
         UserSystemUtils.userData.receivePackList.add(evt.info);
-        var claim = new RewardClaim();
+        // The dialog tells of the gold and diamonds, which only count up in the top bar.
+        var claim = new RewardClaim { currencyFlies = false };
         foreach (RewardData reward in evt.rewardList)
             claim.grant(reward.resID, reward.count);
 

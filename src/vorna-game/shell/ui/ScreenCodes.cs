@@ -9,6 +9,8 @@ public static class GUINameEnum
     public const int UIMainPlane = 4;
     public const int layerBattlePlane = 5;
     public const int boardEmailPlane = 6;
+
+    /// <summary>Also the opener of the chests of goods, of the sign-in and of gift codes.</summary>
     public const int boardUserInfoPlane = 7;
     public const int layerCardInfoPlane = 8;
     public const int layerShopPlane = 9;

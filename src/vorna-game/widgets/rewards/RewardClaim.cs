@@ -13,6 +13,9 @@ public sealed class RewardClaim
     /// <summary>Whether gold and diamonds fly to the top bar.</summary>
     public bool currencyFlies { get; init; } = true;
 
+    /// <summary>Whether the top bar hears of gold and diamonds at once. A screen that shows the gain later says no.</summary>
+    public bool announcesCurrency { get; init; } = true;
+
     /// <summary>Whether the home screen is told at once of a chest that is put into a slot.</summary>
     public bool announcesSlots { get; init; } = true;
 
@@ -26,7 +29,7 @@ public sealed class RewardClaim
     public void grant(int itemId, int count)
     {
         var grants = new ItemGrants { currencyFlies = currencyFlies, announcesSlots = announcesSlots };
-        grants.grant(itemId, count);
+        grants.grant(itemId, count, announcesCurrency);
         grantChests(grants.chestIds, grants.chestContents);
 
         if (GItemConfig.getG(itemId)?.type == GPropTypeEnum.unknown)

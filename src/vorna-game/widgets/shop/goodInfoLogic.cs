@@ -177,7 +177,7 @@ public partial class goodInfoLogic
 
         if (item.type == GPropTypeEnum.card)
             cardInfoShow(item, row.goodsNum, cardWasLocked);
-        claim.showChests(GUINameEnum.layerShopPlane);
+        claim.showChests(GUINameEnum.boardUserInfoPlane);
     }
 
     /// <summary>Tells of the bought copies, and leads to a card that they unlocked.</summary>

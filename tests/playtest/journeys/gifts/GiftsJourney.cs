@@ -69,6 +69,11 @@ internal sealed class GiftsJourney : Journey
         player.Tap("BoardGiftPlane/bugGiftBut");
         player.Find(nameof(BoardCommonConfirmPlane));
         player.ExpectEqual((gold + 300, diamonds + 20), (Items.Gold, Items.Diamonds));
+
+        // The top bar counts the gold only once the list has closed.
+        var goldShown = player.Find<FGUIRichTextField>("TopTitleWindow/goldNum");
+        player.Wait(2000);
+        player.ExpectEqual(GUtils.moneyFormat(gold, 0, false), goldShown.Text);
         var rows = player.Find<ListView>("BoardCommonConfirmPlane/itemList").Children.OfType<itemInfo>().ToList();
         player.ExpectEqual(1, rows.Count(row => row.unitNum.Text == "x300"));
         string bag = GGameConfig.uiCommonURL + GItemConfig.requireG(RareBag).cardIcon;
@@ -79,6 +84,7 @@ internal sealed class GiftsJourney : Journey
         (int copiesNow, int lockedNow) = Cards();
         player.ExpectEqual(listed, copiesNow - copies + (locked - lockedNow));
         player.Confirm();
+        player.Until(() => goldShown.Text == GUtils.moneyFormat(gold + 300, 0, false), what: "the gold counted in the top bar");
         player.UntilGone(nameof(BoardGiftPlane));
         player.ExpectEqual(Triggers.Length - 1, Offers(player).Count);
     }

@@ -17,6 +17,7 @@ internal sealed class MatchJourney : Journey
 
         player.Tap("UIMainPlane/matchBut");
         ExpectArena(player, first, score);
+        ExpectHintOnItsPlate(player);
         player.Tap($"{Screen}/matchBut");
         player.Expect(player.Sees($"{Screen}/cancelBut") && !player.Sees($"{Screen}/matchBut"));
         player.Tap($"{Screen}/cancelBut");
@@ -55,6 +56,21 @@ internal sealed class MatchJourney : Journey
         player.ExpectEqual($"{score}", screen.scoreNum.Text);
         player.Expect(screen.arenaSpine.Content?.Node?.Name == arena.prefab, "the arena's own model");
         player.UntilReads(arena.arenaName);
+    }
+
+    /// <summary>The hint's plate hugs its text, in Chinese and in English.</summary>
+    private static void ExpectHintOnItsPlate(Player player)
+    {
+        var screen = player.Find<LayerMatchPlane>(Screen);
+        foreach (int language in (int[])[GLanguageType.Zh_CN, GLanguageType.En_US])
+        {
+            player.SetLanguage(language);
+            player.Frame();
+            float beyond = (screen.tipsPlate.Width - screen.tips.TextSize.X) / 2;
+            player.Expect(beyond is > 8 and < 60, $"the hint's plate to reach a little beyond its text, not by {beyond}");
+            float offCentre = screen.tipsPlate.ScreenBounds.Center.X - screen.tips.ScreenBounds.Center.X;
+            player.Expect(MathF.Abs(offCentre) < 1, "the plate centred on the hint");
+        }
     }
 
     private static int ChestCount() => TreasureBoxSystemUtils.boxData.placeList.Count(slot => slot.boxId != 0);

@@ -130,6 +130,9 @@ internal sealed class ProfileJourney : Journey
         Redeem(player, "MIRABOND  ");
         player.Find(Dialog);
         player.ExpectEqual(gold + 500, Items.Gold);
+        player.Wait(400);
+        player.Expect(!GUIFlyingImageUtils.flyingImageList.Any(icon => icon.loader.Visible), "the gold to count up without flying");
+        player.Until(() => player.Find<FGUIRichTextField>("TopTitleWindow/goldNum").Text == GUtils.moneyFormat(gold + 500, 0, false));
         player.Expect(UserSystemUtils.alreadyGetReceivePack("MIRABOND"), "the code to be recorded before the dialog closes");
         player.Press(Key.Escape);
         player.UntilGone(Dialog);
