@@ -19,6 +19,27 @@ public class TextTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0.93f, 1)] // misses one line by two characters: one line, a little smaller
+    [InlineData(0.48f, 3)] // two full lines and two characters: three lines of about nine
+    public void EvenLinesLeaveNoCharacterAlone(float share, int lines)
+    {
+        const string text = "交易完成后，奖励会以邮件形式发放给您，请注意查收。";
+        var style = new TextStyle { Size = 20, Wrap = true };
+        _layout.Set(text, style with { Wrap = false });
+        var box = new Vector2(_layout.Size.X * share, 0);
+        _layout.Set(text, style, box);
+        Assert.InRange(Rows(text).Last().Length, 1, 2);
+
+        _layout.Set(text, style with { EvenLines = true }, box);
+
+        string[] rows = Rows(text);
+        Assert.Equal(lines, rows.Length);
+        Assert.All(rows, row => Assert.InRange(row.Length, rows.Max(other => other.Length) - 2, text.Length));
+        Assert.InRange(_layout.Scale, 0.85f, 1);
+        Assert.False(_layout.Overflows);
+    }
+
+    [Theory]
     [InlineData(false, 150, true)]
     [InlineData(true, 150, false)]
     [InlineData(true, 50, true)]
@@ -27,6 +48,9 @@ public class TextTests : EngineTest
         _layout.Set("升级卡牌升级", new TextStyle { Size = 32, Shrink = shrink }, new Vector2(width, 40));
         Assert.Equal(overflows, _layout.Overflows);
     }
+
+    private string[] Rows(string text) =>
+        [.. text.Index().GroupBy(letter => _layout.LetterBounds(letter.Index).Y, letter => letter.Item).Select(row => string.Concat(row))];
 
     [Fact]
     public void MarkupMakesLinksAndLeavesOtherBracketsAlone()

@@ -11,6 +11,12 @@ public sealed partial class TextLayout
     private const float BaselineDrop = 0.37f;
     private const float Tolerance = 0.5f;
 
+    /// <summary>How many lines a text may have for <see cref="TextStyle.EvenLines"/> to even them out.</summary>
+    private const int MostEvenLines = 3;
+
+    /// <summary>How much smaller <see cref="TextStyle.EvenLines"/> may set a text to keep it on one line.</summary>
+    private const float LeastOneLineScale = 0.85f;
+
     private readonly List<Letter> _letters = [];
     private readonly List<Line> _lines = [];
     private Vector2 _box;
@@ -53,6 +59,8 @@ public sealed partial class TextLayout
         BreakLines(1);
         while (style.Shrink && (Overflows || _brokeWord) && Scale > SmallestScale)
             BreakLines(Math.Max(SmallestScale, Scale - 0.04f));
+        if (style.EvenLines)
+            EvenOutLines();
         PlaceLetters();
     }
 
@@ -97,12 +105,54 @@ public sealed partial class TextLayout
     private float Advance(in Letter letter) =>
         letter.CodePoint == '\n' ? 0 : (letter.Glyph.Advance * letter.Size + Style.LetterSpacing) * Scale;
 
-    private void BreakLines(float scale)
+    /// <summary>
+    /// Sets a text of two or three lines in lines as even as the breaks allow: the narrowest width that still gives as many
+    /// lines. Two lines that would fit on one at <see cref="LeastOneLineScale"/> of the size become that one line.
+    /// Paragraphs and longer texts are left as they are.
+    /// </summary>
+    private void EvenOutLines()
+    {
+        int lines = _lines.Count;
+        bool paragraphs = _letters.Exists(letter => letter.CodePoint == '\n');
+        if (!Style.Wrap || _box.X <= 0 || lines is < 2 or > MostEvenLines || _brokeWord || paragraphs)
+            return;
+
+        float scale = Scale;
+        float oneLine = 0;
+        foreach (ref var letter in CollectionsMarshal.AsSpan(_letters))
+            oneLine += Advance(letter);
+        if (lines == 2 && oneLine * LeastOneLineScale <= _box.X)
+        {
+            for (float smaller = scale * _box.X / oneLine; smaller >= scale * LeastOneLineScale; smaller -= 0.01f)
+            {
+                BreakLines(smaller);
+                if (_lines.Count == 1)
+                    return;
+            }
+        }
+
+        // The narrowest width at which the text keeps its number of lines, to a pixel.
+        float low = oneLine / lines, high = _box.X;
+        while (high - low > 1)
+        {
+            float middle = (low + high) / 2;
+            BreakLines(scale, middle);
+            if (_lines.Count == lines && !_brokeWord)
+                high = middle;
+            else
+                low = middle;
+        }
+        BreakLines(scale, high);
+    }
+
+    private void BreakLines(float scale) => BreakLines(scale, _box.X);
+
+    private void BreakLines(float scale, float width)
     {
         (Scale, Size, _brokeWord) = (scale, default, false);
         _lines.Clear();
         var letters = CollectionsMarshal.AsSpan(_letters);
-        float limit = Style.Wrap && _box.X > 0 ? _box.X + Tolerance : float.MaxValue;
+        float limit = Style.Wrap && width > 0 ? width + Tolerance : float.MaxValue;
         int start = 0;
         int lastBreak = 0;
         float x = 0;

@@ -40,6 +40,12 @@ public readonly record struct TextStyle()
     /// <summary>Makes the text smaller until it fits its box, down to <see cref="TextLayout.SmallestScale"/>.</summary>
     public bool Shrink { get; init; }
 
+    /// <summary>
+    /// For a short text that wraps, such as a question in a dialog: so that nothing stands alone on its last line, it is set
+    /// a little smaller on one line when it misses that by little, or else in lines of even length.
+    /// </summary>
+    public bool EvenLines { get; init; }
+
     /// <summary>Reads [color=#rrggbb], [size=n], [b], [u] and [url=address], each with its closing tag.</summary>
     public bool Markup { get; init; }
 

@@ -29,6 +29,7 @@ public partial class TextBlock
                 Align = (TextAlign)align,
                 VerticalAlign = (TextAlign)VerticalAlign,
                 Wrap = wraps,
+                EvenLines = evenLines,
                 Shrink = fit == TextFit.Shrink,
                 Markup = HasMarkup,
             };

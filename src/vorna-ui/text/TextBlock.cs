@@ -11,6 +11,7 @@ public partial class TextBlock : Widget
     private Alignment align;
     private TextFit fit;
     private bool wraps;
+    private bool evenLines;
 
     /// <summary>Null counts as empty.</summary>
     [System.Diagnostics.CodeAnalysis.AllowNull]
@@ -32,6 +33,9 @@ public partial class TextBlock : Widget
     public TextFit Fit { get => fit; set => Change(ref fit, value); }
 
     public bool Wraps { get => wraps; set => Change(ref wraps, value); }
+
+    /// <summary>Keeps a short wrapped text from leaving a word or a character alone on its last line.</summary>
+    public bool EvenLines { get => evenLines; set => Change(ref evenLines, value); }
 
     /// <summary>The text that is drawn, whatever a subclass makes of <see cref="Text"/>.</summary>
     public string ShownText => text;

@@ -14,6 +14,15 @@ internal sealed partial class Player
 
     public bool Sees(string path) => Showing(path).Any();
 
+    /// <summary>Whether one widget lies wholly over another, as a board must over the board it opens from.</summary>
+    public bool Covers(string front, string behind)
+    {
+        (Rect over, Rect under) = (Find(front).ScreenBounds, Find(behind).ScreenBounds);
+        const float pixel = 1;
+        return over.X <= under.X + pixel && over.Y <= under.Y + pixel && over.Right >= under.Right - pixel
+            && over.Bottom >= under.Bottom - pixel;
+    }
+
     /// <summary>Whether a text on the screen contains these words.</summary>
     public bool Reads(string words) => ScreenCheck.Texts().Any(text => text.ShownText.Contains(words));
 

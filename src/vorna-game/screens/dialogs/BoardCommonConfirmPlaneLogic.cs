@@ -38,6 +38,7 @@ public partial class BoardCommonConfirmPlaneLogic
         }
 
         model.titleText.Text = data.title ?? "";
+        model.descText.EvenLines = true;
         model.descText.Text = data.desc ?? "";
         if (data.descParamArr != null)
             model.descText.setTextParams(data.descParamArr);

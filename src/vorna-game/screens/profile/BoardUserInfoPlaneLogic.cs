@@ -50,6 +50,11 @@ public partial class BoardUserInfoPlaneLogic
         model.cdkeyNode.Visible = !GameC.remoteConfig.isAuditing();
     }
 
+    // Closing writes no line to the log.
+    public override void onDispose()
+    {
+    }
+
     [BindSysEvent]
     private void changehead(EventChangeUserMessData evt) => headInit();
 

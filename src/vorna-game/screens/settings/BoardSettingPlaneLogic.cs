@@ -43,6 +43,11 @@ public partial class BoardSettingPlaneLogic
         model.tempExitBut.Clicked += leaveInfiniteTrain;
     }
 
+    // Closing writes no line to the log.
+    public override void onDispose()
+    {
+    }
+
     private static string switchPicture(bool isOn) => GGameConfig.uiCommonURL + GGameConfig.butNameString[isOn ? 0 : 1];
 
     private void showSwitches()

@@ -78,6 +78,7 @@ public partial class SystemMessageLogic
     private void showContent(contentLabel item)
     {
         FGUIRichTextField text = item.contentLb;
+        text.EvenLines = true;
         text.Text = showData.content;
         text.LinkClicked += link => Application.OpenLink(link);
 

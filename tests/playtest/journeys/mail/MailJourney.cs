@@ -41,6 +41,8 @@ internal sealed class MailJourney : Journey
         player.Tap(nameof(ItemEmail));
         player.Find(Detail);
         player.Expect(player.Sees("ItemEmail/readIcon"), "the list to show the mail as read behind its detail");
+        player.Wait(400);
+        player.Expect(player.Covers($"{Detail}/clickMask", $"{Mailbox}/clickMask"), "the mail to hide the mailbox");
         player.Tap(Claim);
         player.UntilGone(Detail);
         player.ExpectEqual((gold + 300, diamonds + 30), (Items.Gold, Items.Diamonds));

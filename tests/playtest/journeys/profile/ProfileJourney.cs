@@ -101,6 +101,7 @@ internal sealed class ProfileJourney : Journey
         player.Tap($"{Profile}/switchHeadBut");
         player.Find(Heads);
         player.Wait(400);
+        player.Expect(player.Covers($"{Heads}/clickMask", $"{Profile}/clickMask"), "the head choice to hide the profile");
         headIconCell[] cells = [.. player.Showing($"{Heads}/headList/headIconCell").Cast<headIconCell>()];
         player.Expect(cells[0].logic.cardItem!.cardId == UserSystemUtils.userData.userHead && cells[0].selectNode.Visible);
         player.Expect(cells.Skip(1).All(cell => !cell.selectNode.Visible && cell.unselectNode.Visible));
