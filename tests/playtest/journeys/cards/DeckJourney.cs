@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.Playtest;
 
 internal sealed class DeckJourney : Journey
@@ -181,6 +183,11 @@ internal sealed class DeckJourney : Journey
         player.Wait(1500);
         player.Tap("BoardCardInfoPlane/cardInfoBut");
         SceneHolder? first = Effect(player).Content;
+
+        // The copy bar counts down from the copies held before the level-up.
+        TextBlock copies = player.Find<BoardCardInfoPlane>(nameof(BoardCardInfoPlane)).unitIcon.cardLevelProgress.progressText;
+        int shown = int.Parse(copies.Text.Split('/')[0], CultureInfo.InvariantCulture);
+        player.Expect(shown > PropSystemUtils.getPropNum(Items.Medic), $"the copies to count down to those left, not up from {shown}");
         player.Wait(700);
         player.Tap("BoardCardInfoPlane/cardInfoBut");
         player.ExpectEqual(4, CardSystemUtils.requireCard(Items.Medic).level);
