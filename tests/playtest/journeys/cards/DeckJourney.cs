@@ -74,8 +74,15 @@ internal sealed class DeckJourney : Journey
         {
             Log.Written -= Record;
         }
-        string[] expected = ["[LayerCardInfoPlane] logic 构建完成 ...", "[LayerCardInfoPlane] model 加载完成 ...", "[BoardCardInfoPlane] model 显示 ..."];
-        player.Expect(expected.All(line => lines.Any(text => text.Contains(line))), $"the card board to log {string.Join(", ", expected)}");
+        string[] expected =
+        [
+            "[LayerCardInfoPlane] logic 构建完成 ...", "[LayerCardInfoPlane] model 加载完成 ...", "[BoardCardInfoPlane] model 显示 ...",
+            "[attCell] model 显示完成 ...", "[attProgressBar] model 显示完成 ...", "[cardInfoBut] model 显示完成 ...",
+            "[unitLevelupButton] model 从编辑器获取参数设置当前节点完成（包括自定义数据） ...",
+        ];
+        string[] missing = expected.Where(line => !lines.Any(text => text.Contains(line))).ToArray();
+        player.Expect(missing is [], $"the card board to log {string.Join(", ", missing)}");
+        player.Expect(!lines.Any(text => text.Contains("[unitLevelupButton] model 显示完成")), "the large card to show without a line");
     }
 
     // Without the diamonds to cover the gold, the offer leads to the shop's currencies, and nothing is spent.
