@@ -56,7 +56,45 @@ internal sealed class DeckJourney : Journey
             ShortOfDiamonds(player);
             NextBattleUsesTheDeck(player);
         }),
+        new(SwapsIntoAFullDeck),
     ];
+
+    // A full deck takes a card only in exchange for one of its own, and never for the default card.
+    private static void SwapsIntoAFullDeck(Player player)
+    {
+        player.ArriveAtHome(() => player.UnlockCards());
+        player.Tap("UIMainPlane/cardBut");
+        player.Find("LayerCardPlane/haveList");
+        player.Wait(600);
+        List<int> deck = [.. CardSystemUtils.upBattle];
+        player.Expect(deck.Count == GGameConfig.cardUpBattle && !deck.Contains(1), "a full deck");
+
+        unitLevelupButton StartSwap()
+        {
+            unitLevelupButton owned = player.Showing("haveList/unitLevelupButton").OfType<unitLevelupButton>().First(cell => cell.unitInfo.Visible);
+            player.Tap(owned.unitInfo);
+            player.ExpectEqual(FGUIControl.getLanguageStr("替换"), owned.cardEquipBut.equipText.Text);
+            player.Tap(owned.cardEquipBut);
+            player.Until(() => player.Find<ListView>("cardList/haveList").Count == 1 && !player.Sees("cardList/notHaveList"));
+            return owned;
+        }
+
+        unitLevelupButton Slot(int unit) => player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(unit) + 1}");
+
+        StartSwap();
+        player.Tap(Slot(GGameConfig.defaultCardID).unitInfo);
+        player.UntilReads(GUILanguage.common_cant_unequip);
+        player.Until(() => player.Sees("cardList/notHaveList"));
+        player.Expect(deck.SequenceEqual(CardSystemUtils.upBattle), "nothing exchanged for the default card");
+
+        int incoming = StartSwap().logic.unitId;
+        int outgoing = deck.First(unit => unit != GGameConfig.defaultCardID);
+        int slot = deck.IndexOf(outgoing);
+        player.Tap(Slot(outgoing).unitInfo);
+        player.Until(() => CardSystemUtils.upBattle[slot] == incoming);
+        player.ExpectEqual(GCardBattleStateEnum.downBattle, CardSystemUtils.requireCard(outgoing).cardBattleState);
+        player.Expect(player.Sees("cardList/notHaveList") && player.Find<ListView>("cardList/haveList").Count > 1, "both grids back");
+    }
 
     // The card board writes its creation and loading lines under its older name, and the rest under its own.
     private static void OpensUnderBothTags(Player player, unitLevelupButton cell)
