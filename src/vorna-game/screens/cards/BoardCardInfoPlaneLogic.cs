@@ -210,7 +210,7 @@ public partial class BoardCardInfoPlaneLogic
 
         int spent = needCardNum;
         cardInfoButInit();
-        model.unitIcon.cardLevelProgress.logic.cardUp(needCardId, unitConfig, spent);
+        model.unitIcon.cardLevelProgress.logic.cardUp(needCardId, unitConfig, -spent);
         foreach ((attCell row, int type) in rows.Zip(AttributeTypes))
             row.logic.cardUp(type);
         model.def.logic.cardBefore();

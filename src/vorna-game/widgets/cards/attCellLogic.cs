@@ -17,8 +17,6 @@ public partial class attCellLogic
     public GUnitLevelConfig? nowCardLevel;
     public GUnitLevelConfig? fullCard;
 
-    protected override bool LogsHooks => false;
-
     public void cradMsgShow(int type, int cardId) => fill(type, GUnitConfig.requireG(cardId), CardSystemUtils.requireCard(cardId).level);
 
     public void wallShow(int type) => fill(type, wallUnit, CardSystemUtils.wall.level);
@@ -112,8 +110,6 @@ public partial class attCellLogic
 /// <summary>One bar of an attribute row, in percent of the value at the last level.</summary>
 public partial class attProgressBarLogic
 {
-    protected override bool LogsHooks => false;
-
     public void showMsg(int start, int end)
     {
         model.KillTweens();

@@ -3,8 +3,6 @@ namespace Vorna.Game;
 /// <summary>The button that puts a card into the deck, swaps it in, or takes it out.</summary>
 public partial class cardEquipButLogic
 {
-    protected override bool LogsHooks => false;
-
     public void show(bool isShow)
     {
         model.Visible = true;

@@ -3,8 +3,6 @@ namespace Vorna.Game;
 /// <summary>The button that opens a card's details, or shows the cost of its next level.</summary>
 public partial class cardInfoButLogic
 {
-    protected override bool LogsHooks => false;
-
     public void init(int num, int costId)
     {
         model.costNum.Text = $"{num}";

@@ -32,8 +32,6 @@ public partial class unitLevelupButtonLogic
     /// <summary>The card that waits to replace a deck card, which ignores taps.</summary>
     public bool findCard;
 
-    protected override bool LogsHooks => false;
-
     // The buttons lie inside the cell, so the face takes its own taps; otherwise theirs would reach it too.
     public override void onShow()
     {

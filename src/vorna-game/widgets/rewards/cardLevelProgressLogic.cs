@@ -9,6 +9,9 @@ public partial class cardLevelProgressLogic
     private const float Full = 100;
     private const float TweenTime = GGameConfig.textTweenDefaultTime;
 
+    /// <summary>The card record that the last <see cref="cardUp"/> read.</summary>
+    public SDCardItem? cardItem;
+
     private cardLevelProgressBar bar => model.cardLevelProgressBar;
 
     /// <summary>The copies that a card needs to rise from its present level.</summary>
@@ -37,13 +40,21 @@ public partial class cardLevelProgressLogic
         countTo(num, num + getNum, needed, null);
     }
 
-    /// <summary>Counts down after a level-up, in which the copies changed by <paramref name="consume"/>.</summary>
+    /// <summary>
+    /// Counts from the copies held before a level-up to those held after it, in which the copies changed by
+    /// <paramref name="consume"/> (negative when they were spent).
+    /// </summary>
     public void cardUp(int id, GUnitConfig unit, int consume)
     {
-        int level = CardSystemUtils.requireCard(unit.id).level;
+        cardItem = CardSystemUtils.requireCard(unit.id);
+        int level = cardItem.level;
         int owned = PropSystemUtils.getPropNum(id);
         showCopies(owned - consume, copiesAt(unit, level - 1));
-        countTo(owned - consume, owned, copiesAt(unit, level), level < unit.levelList.Length ? null : fullLevel);
+        countTo(owned - consume, owned, copiesAt(unit, level), () =>
+        {
+            if (cardItem?.level >= unit.levelList.Length)
+                fullLevel();
+        });
     }
 
     public void fullLevel()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.Playtest;
 
 internal sealed class BattleByPointerJourney : Journey
@@ -31,6 +33,7 @@ internal sealed class BattleByPointerJourney : Journey
         Explain(player);
         player.Until(() => !player.Hud.battleControl!.isBattleState());
         Deploy(player);
+        Gauges(player);
         Refuse(player);
         PanAndZoom(player);
         SpeedUp(player);
@@ -97,11 +100,42 @@ internal sealed class BattleByPointerJourney : Journey
     }
 
     /// <summary>The last minute earns energy faster, and the HUD says so.</summary>
+    // The top view and the bars follow the battle: the player's head and name, the enemy wall's health, the energy.
+    private static void Gauges(Player player)
+    {
+        battleTopView top = player.Hud.model.battleTopView;
+        SDUserData user = UserSystemUtils.userData;
+        player.Expect(top.myHeadBg.Url == GGameConfig.headBgURL + GUnitConfig.requireG(user.userHead).rare && top.myUserName.Text == FGUIControl.getLanguageStr(user.userName),
+            $"the player's head frame and name, not {top.myHeadBg.Url} {top.myUserName.Text}");
+
+        BattleCore core = player.Hud.battleControl!.battleCore;
+        UnitBaseObj wall = core.unitCenter.getMainCityUnitObj(EnumBattleFactionType.MONSTER)!;
+        var attacker = UnitBaseObj.createUnit(GGameConfig.defaultCardID, 1, Arena.Friend, 90, 7);
+        core.addUnit(attacker);
+        int damage = GEffectConfig.rows.First(row => row is { type: EnumBattleAbilityType.DAMAGE, duration: < 0 }).id;
+        core.abilityCenter.applyEffect(attacker, wall, damage, 0, 0);
+        AttributeItem hp = wall.hp;
+        player.Expect(hp.ratio is > 0 and < 1, "a dent in the enemy wall");
+        player.Until(() => top.enemyHp.hpText.Text == string.Create(CultureInfo.InvariantCulture, $"{hp.srcValue}/{hp.attribute.value}")
+            && MathF.Abs(top.enemyHp.enemyHp.Value - hp.ratio * 100) < 0.01f && MathF.Abs(top.enemyHp.enemyHp2.Value - hp.ratio * 100) < 0.01f,
+            what: "the enemy wall's health and both its bars");
+
+        DecisionAIPlayObj side = core.battleData.getDecision(Arena.Friend);
+        energy gauge = player.Hud.model.energy;
+        player.Until(() => gauge.energyText.Text == $"{side.energyNum}/{side.energyMax}"
+            && MathF.Abs(gauge.energyProgressBar.Value - 100f * side.energyNum / side.energyMax) < 0.01f);
+        player.Expect(gauge.energyProgressBar2.Value >= gauge.energyProgressBar.Value - 0.01f, "the back bar at or ahead of the front bar");
+    }
+
     private static void SpeedUp(Player player)
     {
         var control = player.Hud.battleControl!;
         control.battleCore.battleData.playerBattleData.battleTime = control.mapConfig.speedupTime + 1;
         player.Until(() => player.Hud.model.warning.IsPlaying);
+        battleTopView top = player.Hud.model.battleTopView;
+        player.Expect(top.countDownSpeedup.Visible && !top.countDownNormal.Visible, "the clock's speed-up look");
+        player.Expect(top.battleTime.Text is [_, _, ':', _, _] && int.Parse(top.battleTime.Text[..2], CultureInfo.InvariantCulture) * 60
+            + int.Parse(top.battleTime.Text[3..], CultureInfo.InvariantCulture) <= control.mapConfig.speedupTime, $"the clock {top.battleTime.Text} in the window");
         player.Wait(600);
         player.Shot("speed-up");
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.Playtest;
 
 internal sealed class DeckJourney : Journey
@@ -54,7 +56,45 @@ internal sealed class DeckJourney : Journey
             ShortOfDiamonds(player);
             NextBattleUsesTheDeck(player);
         }),
+        new(SwapsIntoAFullDeck),
     ];
+
+    // A full deck takes a card only in exchange for one of its own, and never for the default card.
+    private static void SwapsIntoAFullDeck(Player player)
+    {
+        player.ArriveAtHome(() => player.UnlockCards());
+        player.Tap("UIMainPlane/cardBut");
+        player.Find("LayerCardPlane/haveList");
+        player.Wait(600);
+        List<int> deck = [.. CardSystemUtils.upBattle];
+        player.Expect(deck.Count == GGameConfig.cardUpBattle && !deck.Contains(1), "a full deck");
+
+        unitLevelupButton StartSwap()
+        {
+            unitLevelupButton owned = player.Showing("haveList/unitLevelupButton").OfType<unitLevelupButton>().First(cell => cell.unitInfo.Visible);
+            player.Tap(owned.unitInfo);
+            player.ExpectEqual(FGUIControl.getLanguageStr("替换"), owned.cardEquipBut.equipText.Text);
+            player.Tap(owned.cardEquipBut);
+            player.Until(() => player.Find<ListView>("cardList/haveList").Count == 1 && !player.Sees("cardList/notHaveList"));
+            return owned;
+        }
+
+        unitLevelupButton Slot(int unit) => player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(unit) + 1}");
+
+        StartSwap();
+        player.Tap(Slot(GGameConfig.defaultCardID).unitInfo);
+        player.UntilReads(GUILanguage.common_cant_unequip);
+        player.Until(() => player.Sees("cardList/notHaveList"));
+        player.Expect(deck.SequenceEqual(CardSystemUtils.upBattle), "nothing exchanged for the default card");
+
+        int incoming = StartSwap().logic.unitId;
+        int outgoing = deck.First(unit => unit != GGameConfig.defaultCardID);
+        int slot = deck.IndexOf(outgoing);
+        player.Tap(Slot(outgoing).unitInfo);
+        player.Until(() => CardSystemUtils.upBattle[slot] == incoming);
+        player.ExpectEqual(GCardBattleStateEnum.downBattle, CardSystemUtils.requireCard(outgoing).cardBattleState);
+        player.Expect(player.Sees("cardList/notHaveList") && player.Find<ListView>("cardList/haveList").Count > 1, "both grids back");
+    }
 
     // The card board writes its creation and loading lines under its older name, and the rest under its own.
     private static void OpensUnderBothTags(Player player, unitLevelupButton cell)
@@ -72,8 +112,15 @@ internal sealed class DeckJourney : Journey
         {
             Log.Written -= Record;
         }
-        string[] expected = ["[LayerCardInfoPlane] logic 构建完成 ...", "[LayerCardInfoPlane] model 加载完成 ...", "[BoardCardInfoPlane] model 显示 ..."];
-        player.Expect(expected.All(line => lines.Any(text => text.Contains(line))), $"the card board to log {string.Join(", ", expected)}");
+        string[] expected =
+        [
+            "[LayerCardInfoPlane] logic 构建完成 ...", "[LayerCardInfoPlane] model 加载完成 ...", "[BoardCardInfoPlane] model 显示 ...",
+            "[attCell] model 显示完成 ...", "[attProgressBar] model 显示完成 ...", "[cardInfoBut] model 显示完成 ...",
+            "[unitLevelupButton] model 从编辑器获取参数设置当前节点完成（包括自定义数据） ...",
+        ];
+        string[] missing = expected.Where(line => !lines.Any(text => text.Contains(line))).ToArray();
+        player.Expect(missing is [], $"the card board to log {string.Join(", ", missing)}");
+        player.Expect(!lines.Any(text => text.Contains("[unitLevelupButton] model 显示完成")), "the large card to show without a line");
     }
 
     // Without the diamonds to cover the gold, the offer leads to the shop's currencies, and nothing is spent.
@@ -181,6 +228,11 @@ internal sealed class DeckJourney : Journey
         player.Wait(1500);
         player.Tap("BoardCardInfoPlane/cardInfoBut");
         SceneHolder? first = Effect(player).Content;
+
+        // The copy bar counts down from the copies held before the level-up.
+        TextBlock copies = player.Find<BoardCardInfoPlane>(nameof(BoardCardInfoPlane)).unitIcon.cardLevelProgress.progressText;
+        int shown = int.Parse(copies.Text.Split('/')[0], CultureInfo.InvariantCulture);
+        player.Expect(shown > PropSystemUtils.getPropNum(Items.Medic), $"the copies to count down to those left, not up from {shown}");
         player.Wait(700);
         player.Tap("BoardCardInfoPlane/cardInfoBut");
         player.ExpectEqual(4, CardSystemUtils.requireCard(Items.Medic).level);

@@ -44,6 +44,40 @@ internal sealed class AdsAndStoreJourney : Journey
         MonthlyCardSystemUtils.buyMontlyCard(GMonthlyCardConfig.rows.First().id);
         ItemAdBtnLogic.showRewardVideo(OnlineRewardAd, _ => rewards++);
         player.ExpectEqual((2, 1), (rewards, Counted()));
+        TapAdButton(player);
+    }
+
+    // The ad button ignores taps until it has an ad point, asks first when its row says so, and asks its owner each time.
+    private static void TapAdButton(Player player)
+    {
+        bool loaded = false;
+        FGUIResLoader.loadPackageRes(nameof(ItemAdBtn), () => loaded = true);
+        player.Until(() => loaded);
+        ItemAdBtn button = UiStage.Root.Add(ItemAdBtn.create("none")!);
+        button.Position = new Vector2(800, 500);
+        int rewards = 0;
+        player.Tap(button);
+        player.Wait(300);
+        player.Expect(rewards == 0 && !player.Sees(nameof(BoardCommonConfirmPlane)), "a button without an ad point to do nothing");
+
+        button.logic.initAD(OnlineRewardAd, _ => rewards++, () => rewards < 2);
+        player.Expect(button.adIconNode.Visible);
+        player.Tap(button);
+        player.ExpectEqual(1, rewards);
+
+        GAdvertTypeConfig.requireG(OnlineRewardAd).isShowBoard = 1;
+        player.Tap(button);
+        player.Find(nameof(BoardCommonConfirmPlane));
+        player.ExpectEqual(1, rewards);
+        player.Confirm();
+        player.Until(() => rewards == 2);
+
+        player.UntilGone(nameof(BoardCommonConfirmPlane));
+        player.Tap(button);
+        player.Wait(300);
+        player.Expect(rewards == 2 && !player.Sees(nameof(BoardCommonConfirmPlane)), "the owner's no to cancel the tap");
+        button.Dispose();
+        FGUIResLoader.unLoadPackageRes(nameof(ItemAdBtn));
     }
 
     private static void Buy(Player player)

@@ -48,13 +48,27 @@ internal sealed class BattleExitsJourney : Journey
             GItemConfig.requireG(LootWeightSystemUtils.getLootFixDataList(level.rewardId)[0].paramId).prefab = "NoSuchChest";
 
         player.StartAdventureBattle();
-        player.EndBattle(win: true);
-        var board = player.Find<BoardBattleResultPlane>(Result);
-        player.Wait(1500);
-        player.Expect(board.logic.isClose && !player.Sees("BoardBattleResultPlane/rewardNode"), "no reward area to wait for");
-        player.Tap(board);
-        player.Find(nameof(LayerAdventurePlane));
+        List<string> lines = [];
+        void Record(string text, string stack, LogKind kind) => lines.Add(text);
+        Log.Written += Record;
+        try
+        {
+            player.EndBattle(win: true);
+            var board = player.Find<BoardBattleResultPlane>(Result);
+            player.Wait(1500);
+            player.Expect(board.logic.isClose && !player.Sees("BoardBattleResultPlane/rewardNode"), "no reward area to wait for");
+            player.Tap(board);
+            player.Find(nameof(LayerAdventurePlane));
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
         player.Expect(AdventureSystemUtils.checkIsPass(level.id), "the level to count as won");
+
+        // The banners log their showing, and go with their effects and without a line.
+        player.Expect(lines.Exists(line => line.Contains("[battle_result_win] model 显示完成 ...")), "the victory banner's show line");
+        player.ExpectEqual(null, lines.Find(line => line.Contains("[battle_result_") && line.Contains("销毁完成")));
 
         // Leaving while the strip is about to slide on cancels the slide.
         player.Expect(!GAdventureControl.isSlide, "the strip to wait for its slide");
