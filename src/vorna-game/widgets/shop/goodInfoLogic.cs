@@ -21,13 +21,14 @@ public partial class goodInfoLogic
 
     private Color _priceColor;
     private float _nameY;
+    private float _nameSize;
 
     protected override bool LogsHooks => false;
 
     public override void onShow()
     {
         _priceColor = model.nowGoodPrice.Color;
-        _nameY = model.goodName.Y;
+        (_nameY, _nameSize) = (model.goodName.Y, model.goodName.FontSize);
     }
 
     public void setInfo(GoodsItem item)
@@ -47,19 +48,18 @@ public partial class goodInfoLogic
             return;
 
         // Cells are pooled: a cell that showed a sold-out or unaffordable entry before must look like this one.
-        model.priceNode.Visible = model.discountNode.Visible = true;
-        model.good1.Enabled = true;
+        model.good1.Visible = model.priceNode.Visible = model.discountNode.Visible = true;
         model.nowGoodPrice.Color = _priceColor;
-        model.goodName.Y = _nameY;
+        (model.goodName.Y, model.goodName.FontSize) = (_nameY, _nameSize);
         if (goods.bugCount == 0)
         {
-            // Sold out, the goods stay in sight, greyed and out of reach, and the word stands where the price stood.
+            // Sold out, the name stands alone: it moves to the middle of the card.
+            model.goodName.Y = (model.Height - model.goodName.Height) / 2 - _nameY;
+            model.goodName.FontSize = _nameSize * 1.5f;
             model.priceNode.Visible = false;
             model.discountNode.Visible = false;
+            model.good1.Visible = false;
             model.goodName.Text = SoldOut;
-            model.goodName.Y = model.nowGoodPrice.Y + (model.nowGoodPrice.Height - model.goodName.Height) / 2;
-            showGoods();
-            model.good1.Enabled = false;
             return;
         }
 
@@ -106,20 +106,15 @@ public partial class goodInfoLogic
             }
         }
 
-        showGoods();
-    }
-
-    private void showGoods()
-    {
-        if (itemConfig == null || goodsConfig == null)
-            return;
-
-        // The item cell hides the parts that a chest's model replaces, and a pooled cell may have shown a chest.
-        itemInfo cell = model.good1;
-        cell.boxSpine.Visible = cell.itemIcon.Visible = cell.rare_outline.Visible = cell.rare_fbg.Visible = true;
-        cell.logic.removeBox();
-        cell.logic.commonInfo(itemConfig.id, $"{goodsConfig.goodsNum}");
-        cell.logic.unitNumShow(itemConfig.type);
+        if (itemConfig != null)
+        {
+            // The item cell hides the parts that a chest's model replaces, and a pooled cell may have shown a chest.
+            itemInfo cell = model.good1;
+            cell.boxSpine.Visible = cell.itemIcon.Visible = cell.rare_outline.Visible = cell.rare_fbg.Visible = true;
+            cell.logic.removeBox();
+            model.good1.logic.commonInfo(itemConfig.id, $"{goodsConfig.goodsNum}");
+            model.good1.logic.unitNumShow(itemConfig.type);
+        }
     }
 
     /// <summary>The tap: an ad, a store purchase, or a payment in a currency.</summary>

@@ -85,16 +85,6 @@ internal sealed class ShopJourney : Journey
         player.ExpectEqual(0, entry.bugCount);
         player.ExpectEqual("", player.Find<BoardShopPlane>("BoardShopPlane").countdown.Text);
         player.UntilReads("售罄");
-
-        // Sold out, the goods stay in sight, greyed, and a tap on them costs nothing.
-        goodInfo soldOut = player.Showing("goodsList/shelf/good1").OfType<goodInfo>().Single(goods => goods.logic.goods == entry);
-        int amount = GGoodsConfig.requireG(DiamondGoods).goodsNum;
-        player.Expect(soldOut.good1.IsOnScreen && !soldOut.good1.IsEnabled && soldOut.good1.unitNum.Text == $"x{amount}",
-            "the sold-out goods to show greyed");
-        (int gold, int held) = (Items.Gold, Items.Diamonds);
-        player.Tap(soldOut.good1.ScreenBounds.Center);
-        player.Wait(300);
-        player.ExpectEqual((gold, held), (Items.Gold, Items.Diamonds));
     }
 
     // A first copy unlocks its card and is spent on it.
