@@ -1,11 +1,5 @@
 namespace Vorna.Framework;
 
-public static class LoadingShowType
-{
-    public const int None = 1;
-    public const int Hide = 2;
-}
-
 /// <summary>
 /// Fills a graphic on its node with an asset loaded by name or id: the common half of <see cref="ImageLoader"/> and
 /// <see cref="RawImageLoader"/>, which differ in the graphic they fill and in what a finished load puts in it.
