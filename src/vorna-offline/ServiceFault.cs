@@ -7,7 +7,6 @@ public sealed record ServiceFault(string Path, FaultKind Kind, int Delay = 0)
     public const string Everything = "/";
     public const string TimeService = "/ping/tm";
     public const string Backend = "/game/";
-    public const string Archives = "/archive/";
 }
 
 /// <summary>What a troubled request gets.</summary>

@@ -27,9 +27,6 @@ public sealed class Canvas : Component, IOverlay
 
     int IOverlay.Order => Order;
 
-    /// <summary>The node under the pointer's press, or null.</summary>
-    public Node? PressedNode => _pressed;
-
     /// <summary>Makes a canvas that covers the screen, kept across scenes.</summary>
     public static Canvas Create(string name, int order = 10)
     {

@@ -23,9 +23,6 @@ public abstract class CanvasSelectable : Component, IPointerTarget
         }
     }
 
-    /// <summary>Whether the pointer is down on it.</summary>
-    public bool IsPressed => _pressed;
-
     public virtual void OnPointerDown(PointerEvent e)
     {
         _pressed = true;

@@ -43,20 +43,6 @@ public sealed class CanvasText : CanvasGraphic
         (corners[2], corners[3]) = (new(area.X + cell.Right, bottom), new(area.X + cell.X, bottom));
     }
 
-    /// <summary>The index of the character shown under a point of the node's space, or -1.</summary>
-    public int QuadAt(Vector2 local)
-    {
-        var area = Rect.LocalRect;
-        var inBox = new Vector2(local.X - area.X, area.Bottom - local.Y);
-        var layout = Layout;
-        for (int i = 0; i < layout.LetterCount; i++)
-        {
-            if (layout.LetterBounds(i).Contains(inBox))
-                return i;
-        }
-        return -1;
-    }
-
     protected override void OnCopied() => _layout = new TextLayout();
 
     protected override void DrawIn(DrawList list, Rect area, in Matrix3x2 transform, in DrawStyle style) =>

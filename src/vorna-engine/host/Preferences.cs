@@ -32,12 +32,6 @@ public static class Preferences
             Save();
     }
 
-    public static void DeleteAll()
-    {
-        _values.Clear();
-        Save();
-    }
-
     internal static void Load(string? file)
     {
         _file = file;

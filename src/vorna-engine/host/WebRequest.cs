@@ -53,8 +53,6 @@ public sealed class WebRequest : IDisposable
     public static void Mount(string hostName, HttpMessageHandler handler) =>
         Mounts[hostName] = new HttpMessageInvoker(handler, disposeHandler: false);
 
-    public static void Unmount(string hostName) => Mounts.TryRemove(hostName, out _);
-
     /// <summary>Gives the request up if it still runs.</summary>
     public void Dispose()
     {

@@ -14,8 +14,6 @@ public static class Scene
 
     public static IReadOnlyList<Node> Roots => RootList;
 
-    public static bool IsLoading => _pending is not null;
-
     /// <summary>
     /// At the start of the next frame, destroys every node that is not kept across scenes and lets <paramref name="build"/>
     /// make the new ones.

@@ -51,17 +51,6 @@ public static class Easing
         _ => t,
     };
 
-    /// <summary>One step of a critically damped approach that arrives in about <paramref name="smoothTime"/> seconds.</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float seconds)
-    {
-        float rate = 2 / Math.Max(smoothTime, 0.0001f);
-        float decay = MathF.Exp(-rate * seconds);
-        float gap = current - target;
-        float drift = (velocity + rate * gap) * seconds;
-        velocity = (velocity - rate * drift) * decay;
-        return target + (gap + drift) * decay;
-    }
-
     private static float Out(Ease easeIn, float t) => 1 - easeIn.At(1 - t);
 
     private static float InOut(Ease easeIn, float t) => t < 0.5f ? easeIn.At(2 * t) / 2 : 1 - easeIn.At(2 - 2 * t) / 2;

@@ -31,9 +31,6 @@ public static class Tweens
     public static ValueTween Move(Node node, Vector3 to, float seconds) =>
         Property(node, PositionChannel, static n => n.Position.AsVector4(), static (n, v) => n.Position = v.AsVector3(), to.AsVector4(), seconds);
 
-    public static ValueTween MoveLocal(Node node, Vector3 to, float seconds) => Property(
-        node, PositionChannel, static n => n.LocalPosition.AsVector4(), static (n, v) => n.LocalPosition = v.AsVector3(), to.AsVector4(), seconds);
-
     public static ValueTween Scale(Node node, Vector3 to, float seconds) =>
         Property(node, "scale", static n => n.LocalScale.AsVector4(), static (n, v) => n.LocalScale = v.AsVector3(), to.AsVector4(), seconds);
 

@@ -7,6 +7,8 @@ public class ListView : Panel
     private ListFlow flow;
     private int columns;
     private Alignment align;
+
+    // The items use the list's width: those of a column are stretched, a grid's columns are spaced out.
     private bool spreadsItems;
     private Vector2 gap;
     private Vector2 padding;
@@ -42,9 +44,6 @@ public class ListView : Panel
 
     /// <summary>Where each line lies when it is narrower than the list.</summary>
     public Alignment Align { get => align; set => Change(ref align, value); }
-
-    /// <summary>Makes the items use the list's width: those of a column are stretched, a grid's columns are spaced out.</summary>
-    public bool SpreadsItems { get => spreadsItems; set => Change(ref spreadsItems, value); }
 
     public Vector2 Gap { get => gap; set => Change(ref gap, value); }
 

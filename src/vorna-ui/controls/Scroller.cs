@@ -73,14 +73,6 @@ public sealed class Scroller
         return Tweens.Value(position, target, seconds, point => Position = point).For(owner, GlideChannel);
     }
 
-    /// <summary>Scrolls no further than it takes to show a widget that lies anywhere inside the panel.</summary>
-    public void Reveal(Widget widget)
-    {
-        Vector2 near = owner.ScreenToLocal(widget.LocalToScreen(Vector2.Zero));
-        Vector2 far = owner.ScreenToLocal(widget.LocalToScreen(widget.Size));
-        Position += Vector2.Min(near, Vector2.Max(far - owner.Size, Vector2.Zero));
-    }
-
     internal void Update(float seconds)
     {
         if (dragging && seconds > 0)

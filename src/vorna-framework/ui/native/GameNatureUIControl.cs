@@ -42,25 +42,3 @@ public class GameNatureUIControl
 public sealed class LogReporter : Component
 {
 }
-
-/// <summary>Picks the logo picture for the device's language when it starts.</summary>
-public sealed class LogoBehaviour : Component
-{
-    public CanvasRawImage? image;
-    public List<AdapterLogo>? logos;
-
-    protected override void OnStart()
-    {
-        if (image == null || logos == null)
-            return;
-        var language = Device.Language;
-        foreach (var logo in logos)
-        {
-            if (logo.language == language)
-            {
-                image.Texture = logo.texture;
-                return;
-            }
-        }
-    }
-}

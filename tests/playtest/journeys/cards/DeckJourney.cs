@@ -134,13 +134,7 @@ internal sealed class DeckJourney : Journey
         EventRefreshCardListData.create().dispatch();
         player.Frame();
         unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(card) + 1}");
-        player.Tap(cell.unitInfo);
-        if (!cell.cardInfoBut.Visible)
-            player.Tap(cell.unitInfo);
-        player.Tap(cell.cardInfoBut);
-        player.Find("BoardCardInfoPlane/cardInfoBut");
-        player.Wait(400);
-        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        LevelUpFrom(player, cell);
         player.UntilReads(GUILanguage.common_item_exchange_title);
         player.Confirm();
         player.UntilReads(GUILanguage.common_gold_need_buy_title);
@@ -259,7 +253,16 @@ internal sealed class DeckJourney : Journey
         EventRefreshCardListData.create().dispatch();
         player.Frame();
 
-        // The list was redrawn under the selection, so the first tap only takes the selection away.
+        LevelUpFrom(player, cell);
+        player.ExpectEqual(unit.levelList.Length, CardSystemUtils.requireCard(Items.Medic).level);
+        player.Wait(1500);
+        player.Expect(!player.Sees("BoardCardInfoPlane/attAddNum") && !player.Sees("BoardCardInfoPlane/cardInfoBut"));
+    }
+
+    // Opens the card's board from its cell and presses the level-up button. The list may have been redrawn under the
+    // selection, in which case the first tap only takes the selection away.
+    private static void LevelUpFrom(Player player, unitLevelupButton cell)
+    {
         player.Tap(cell.unitInfo);
         if (!cell.cardInfoBut.Visible)
             player.Tap(cell.unitInfo);
@@ -267,8 +270,5 @@ internal sealed class DeckJourney : Journey
         player.Find("BoardCardInfoPlane/cardInfoBut");
         player.Wait(400);
         player.Tap("BoardCardInfoPlane/cardInfoBut");
-        player.ExpectEqual(unit.levelList.Length, CardSystemUtils.requireCard(Items.Medic).level);
-        player.Wait(1500);
-        player.Expect(!player.Sees("BoardCardInfoPlane/attAddNum") && !player.Sees("BoardCardInfoPlane/cardInfoBut"));
     }
 }

@@ -3,7 +3,6 @@ namespace Vorna.Playtest;
 internal sealed class UnitViewsJourney : Journey
 {
     private const int RotorDrone = 1007;
-    private const int Tinker = 1016;
 
     /// <summary>The tinker's halo, which the effect of the same id grants.</summary>
     private const int WreckHalo = 10161;
