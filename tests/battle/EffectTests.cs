@@ -132,4 +132,44 @@ public sealed class EffectTests : BattleTest
         Assert.Equal([1, 12], StepsOf(ATTACK_BEGIN));
         Assert.Equal(1, HitsOn(target));
     }
+
+    [Fact]
+    public void The_adapter_reads_an_ability_or_a_buff_row_and_nothing_for_a_missing_one()
+    {
+        int abilityId = NewRow(GBattleAbilityConfig.getGDic(), NewId(), new()
+        {
+            target = EnumAbilityTarget.ENEMY,
+            chance = [2],
+            Condition = [7, 8],
+            type = DAMAGE,
+            param = 31,
+            describe = "ability",
+        });
+        GBattleAbilityConfig.getG(abilityId)!.key = abilityId;
+        int buffId = NewRow(GBattleBuffConfig.getGDic(), NewId(), new()
+        {
+            buffIcon = "icon",
+            duration = 4000,
+            target = EnumAbilityTarget.FRIEND,
+            Condition = [5],
+            buffType = 3,
+            type = ADD_STATE,
+            param = [42, 43],
+            describe = "buff",
+        });
+        GBattleBuffConfig.getG(buffId)!.key = buffId;
+
+        var ability = AbilityBaseObj.getAdapterAbilityCfg(abilityId, isBuff: false)!.Value;
+        Assert.Equal((abilityId, EnumAbilityTarget.ENEMY, DAMAGE, 31, "ability"), (ability.key, ability.target, ability.type, ability.param, ability.describe));
+        Assert.Equal([2], ability.chance);
+        Assert.Equal([7, 8], ability.Condition);
+        Assert.Null(ability.buffInfo);
+
+        var buff = AbilityBaseObj.getAdapterAbilityCfg(buffId, isBuff: true)!.Value;
+        Assert.Equal((buffId, EnumAbilityTarget.FRIEND, ADD_STATE, 42, "buff"), (buff.key, buff.target, buff.type, buff.param, buff.describe));
+        Assert.Equal(new BuffRunTimeInfo(-1, 3, "icon", 4000, "buff"), buff.buffInfo);
+
+        Assert.Null(AbilityBaseObj.getAdapterAbilityCfg(buffId, isBuff: false));
+        Assert.Null(AbilityBaseObj.getAdapterAbilityCfg(abilityId, isBuff: true));
+    }
 }

@@ -29,6 +29,43 @@ public sealed class AbilityBaseObj : BaseObj
         set => runTimeData.enumAbilityState = value;
     }
 
+    /// <summary>
+    /// The settings of an ability from its row of the buff table when <paramref name="isBuff"/>, else of the ability table;
+    /// null when that table has no such row.
+    /// </summary>
+    public static AdapterAbilityCfg? getAdapterAbilityCfg(int abilityCfgID, bool isBuff)
+    {
+        if (isBuff)
+        {
+            if (GBattleBuffConfig.getG(abilityCfgID) is not { } buff)
+                return null;
+            return new AdapterAbilityCfg
+            {
+                key = buff.key,
+                target = buff.target,
+                chance = buff.chance,
+                Condition = buff.Condition,
+                type = buff.type,
+                param = buff.param.Length > 0 ? buff.param[0] : 0,
+                describe = buff.describe,
+                buffInfo = new BuffRunTimeInfo(BattleUtils.None, buff.buffType, buff.buffIcon, buff.duration, buff.describe),
+            };
+        }
+
+        if (GBattleAbilityConfig.getG(abilityCfgID) is not { } ability)
+            return null;
+        return new AdapterAbilityCfg
+        {
+            key = ability.key,
+            target = ability.target,
+            chance = ability.chance,
+            Condition = ability.Condition,
+            type = ability.type,
+            param = ability.param,
+            describe = ability.describe,
+        };
+    }
+
     /// <summary>Makes this a new record that is in force but has neither timers nor a tag.</summary>
     internal void renew(int type, int cfgId, long builder, long target, int param, long associated)
     {

@@ -57,11 +57,19 @@ public sealed class AbilityBuildInfo
 /// <summary>The kind of an ability and its parameters.</summary>
 public struct AdapterAbilityCfg()
 {
+    /// <summary>The row the settings were built from, where they came from a row of the ability or buff table.</summary>
+    public int key;
+
+    /// <summary>An <see cref="EnumAbilityTarget"/> value; the records of a battle always act on their own target.</summary>
+    public int target = EnumAbilityTarget.SELF;
+
     /// <summary>The <see cref="EnumBattleAbilityType"/> whose process handles the ability.</summary>
     public int type;
 
     /// <summary>The listener types of a halo.</summary>
     public int[] chance = [];
+
+    public int[] Condition = [];
 
     /// <summary>The skill or halo that caused the ability.</summary>
     public int param;
@@ -72,12 +80,17 @@ public struct AdapterAbilityCfg()
     /// <summary>The listener type of that event.</summary>
     public int triggerType;
 
+    public string describe = "";
+
     /// <summary>Null for bullets.</summary>
     public BuffRunTimeInfo? buffInfo;
 }
 
-/// <summary>The tag by which an ability is replaced or removed; -1 for none.</summary>
-public readonly record struct BuffRunTimeInfo(int tag);
+/// <summary>
+/// The tag by which an ability is replaced or removed (-1 for none), and what a buff row says of its look and time; the
+/// rules read only the tag.
+/// </summary>
+public readonly record struct BuffRunTimeInfo(int tag, int buffType = 0, string buffIcon = "", int duration = 0, string describe = "");
 
 /// <summary>A dash: its speed, the length still to go, and how close to either edge it may lead.</summary>
 public record struct AbilityMoveObj(float distance, float distanceMax, float boundaryDistance);
