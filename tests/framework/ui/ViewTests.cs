@@ -229,6 +229,30 @@ public sealed class ViewTests : ViewFixture
         AssertNothingIsLeft();
     }
 
+    [Fact]
+    public void A_logic_binds_its_marked_handlers_and_names_one_that_takes_no_event()
+    {
+        var logic = new MarkedLogic();
+        var map = new SMap<int, Action<BaseSystemEvt>>();
+
+        logic.onAttributeBindEvent(map);
+        map.get(PingEvent.Key)!(new PingEvent());
+
+        Assert.Equal((1, 1), (map.size(), logic.pings));
+        AssertError("[绑定事件错误] Malformed接受事件参数格式错误 无法绑定事件");
+    }
+
+    private sealed class MarkedLogic : ALogic
+    {
+        public int pings;
+
+        [BindSysEvent]
+        private void OnPing(PingEvent evt) => pings++;
+
+        [BindSysEvent]
+        private void Malformed() => pings += 100;
+    }
+
     private void Send(params InputEvent[] inputs)
     {
         foreach (InputEvent input in inputs)

@@ -3,14 +3,14 @@ namespace Vorna.Framework;
 /// <summary>The game's connection. Of the requests that expect an answer it lets only one out at a time.</summary>
 public class GameServer : BaseServer
 {
-    private int _currentRequestMid = -1;
-    private int[]? _currentResponses;
-    private long _requestRecordTime;
+    private int currentRequestMid = -1;
+    private int[]? currentResponses;
+    private long requestRecordTime;
 
     /// <summary>The wait has lasted long enough, or has held a request back, for the player to be told.</summary>
     public bool isShowDelayUI { get; private set; }
 
-    private bool isWaiting => _currentRequestMid > 0;
+    private bool isWaiting => currentRequestMid > 0;
 
     public override bool checkRequestBind(int mid)
     {
@@ -20,19 +20,19 @@ public class GameServer : BaseServer
         isShowDelayUI = isWaiting;
         if (isWaiting)
             return false;
-        (_currentRequestMid, _currentResponses, _requestRecordTime) = (mid, responses, DateControl.getTimeMillis());
+        (currentRequestMid, currentResponses, requestRecordTime) = (mid, responses, DateControl.getTimeMillis());
         return true;
     }
 
     public override void checkResponseUnbind(int mid)
     {
-        if (_currentResponses?.Contains(mid) == true)
+        if (currentResponses?.Contains(mid) == true)
             clearRequestBind();
     }
 
     public void cancelRequestBind(int mid)
     {
-        if (_currentRequestMid == mid)
+        if (currentRequestMid == mid)
             clearRequestBind();
     }
 
@@ -40,7 +40,7 @@ public class GameServer : BaseServer
 
     public void clear() => clearRequestBind();
 
-    public void clearRequestBind() => (isShowDelayUI, _currentResponses, _requestRecordTime, _currentRequestMid) = (false, null, 0, -1);
+    public void clearRequestBind() => (isShowDelayUI, currentResponses, requestRecordTime, currentRequestMid) = (false, null, 0, -1);
 
     protected override void onFrame(int delay)
     {
@@ -48,7 +48,7 @@ public class GameServer : BaseServer
         if (!isWaiting)
             return;
 
-        long waited = DateControl.getTimeMillis() - _requestRecordTime;
+        long waited = DateControl.getTimeMillis() - requestRecordTime;
         isShowDelayUI |= waited >= CommonSetting.showNetDelayMinTime;
         if (waited >= CommonSetting.showNetDelayMaxTime)
             clearRequestBind();

@@ -66,10 +66,17 @@ public class ALogic : ILogic, ISystemEventLogic
 
     public virtual void onRegistSysEvt()
     {
-        _subscriptions.bind(this, GameC.fgui);
+        _subscriptions.bind(this, GameC.fgui, onAttributeBindEvent);
         SystemControl.applicationPauseFunc -= onPause;
         SystemControl.applicationPauseFunc += onPause;
     }
+
+    /// <summary>
+    /// Puts a handler into <paramref name="map"/> for each method of this logic marked with <see cref="BindSysEventAttribute"/>
+    /// (a later one of the same event replaces an earlier one); a marked method that does not take one event is logged.
+    /// </summary>
+    public void onAttributeBindEvent(SMap<int, Action<BaseSystemEvt>> map) =>
+        SysEventBinder.collect(this, map, SysEventBinder.LogicSignatureError);
 
     public void onUnRegistSysEvt()
     {

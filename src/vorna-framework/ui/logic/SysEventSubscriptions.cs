@@ -12,11 +12,15 @@ internal sealed class SysEventSubscriptions
 {
     private readonly List<(BaseSystemEventControl Stage, int Key, int Index)> _listeners = [];
 
-    /// <summary>Registers the owner's handlers in place of any registered before.</summary>
-    public void bind(ISystemEventLogic owner, BaseSystemEventControl stage)
+    /// <summary>Registers the owner's handlers in place of any registered before: its marked methods, then its own list.</summary>
+    public void bind(ISystemEventLogic owner, BaseSystemEventControl stage) =>
+        bind(owner, stage, handlers => SysEventBinder.collect(owner, handlers, SysEventBinder.LogicSignatureError));
+
+    /// <summary>As <see cref="bind(ISystemEventLogic, BaseSystemEventControl)"/>, with the marked methods found by <paramref name="bindMarked"/>.</summary>
+    public void bind(ISystemEventLogic owner, BaseSystemEventControl stage, Action<SMap<int, Action<BaseSystemEvt>>> bindMarked)
     {
         var handlers = new SMap<int, Action<BaseSystemEvt>>();
-        SysEventBinder.collect(owner, handlers, SysEventBinder.LogicSignatureError);
+        bindMarked(handlers);
         owner.onGetSysRegisters(handlers);
 
         unbind();

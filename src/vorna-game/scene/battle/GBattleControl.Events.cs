@@ -25,8 +25,8 @@ public sealed partial class GBattleControl
         on<BattleAttackObj>(BEHIT_FLY, evt => getBattleUnit(evt.beAttackerSerialId)?.setUnitBeHitFly(evt));
         on<BattleAttackObj>(BEHIT_END, evt => getBattleUnit(evt.beAttackerSerialId)?.setUnitBeHitEnd());
         on<BattleRoleHpObj>(ROLE_HP, onRoleHp);
-        on<UnitRecycleObj>(UNIT_DEAD, onUnitDead);
-        on<BattleOverObj>(BATTLE_OVER, onBattleOver);
+        on<UnitRecycleObj>(UNIT_DEAD, evenDead);
+        on<BattleOverObj>(BATTLE_OVER, evenBattleOver);
         on<UnitChangeAttributeObj>(UNIT_CHANGEATTRBUTE, onUnitChangeAttribute);
         on<EffTriggerObj>(EFF_TRIGGER, evt => showOn(evt.targetSerialID, view => view.effTrigger(evt, getCause(evt.builderSerialID))));
         on<UpdateCardObj>(UPDATE_CARD, battlePlaneLogic.updateCard);
@@ -113,7 +113,7 @@ public sealed partial class GBattleControl
     private void showCityHp(UnitBaseObj city) =>
         battlePlaneLogic.updateHP(city.faction, city.hp.ratio, city.hp.srcValue, city.hp.attribute.value);
 
-    private void onUnitDead(UnitRecycleObj evt)
+    private void evenDead(UnitRecycleObj evt)
     {
         if (getBattleUnit(evt.roleSerialID) is not { } view)
             return;

@@ -3,7 +3,7 @@ namespace Vorna.Game;
 // The end of a battle.
 public sealed partial class GBattleControl
 {
-    private void onBattleOver(BattleOverObj evt)
+    private void evenBattleOver(BattleOverObj evt)
     {
         inBattle = false;
         LayerBattlePlaneLogic.hideBattleGuide();
