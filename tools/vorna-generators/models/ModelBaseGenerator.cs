@@ -65,8 +65,11 @@ public sealed class ModelBaseGenerator : IIncrementalGenerator
             protected override void OnPlaced()
             {
                 base.OnPlaced();
-                _binding.onPlaced();
+                Setup_AfterAdd();
             }
+
+            /// <summary>A parent built from a package has placed this model: its logic reads what the parent set.</summary>
+            protected virtual void Setup_AfterAdd() => _binding.onPlaced();
         }
         """;
 
