@@ -58,8 +58,10 @@ public partial class TipsCommonTipPlaneLogic
 
     private static bool _isShowTips() => _showTipsCount < GGameConfig.tipsMaxTipsNum && TipsCommonTipPlaneData.getCommonTipsCount() > 0;
 
-    /// <summary>Counts a toast as gone, and opens the next if a message waits.</summary>
-    public static void hideTipsCommonTipPlane()
+    /// <summary>Counts a toast as gone, and opens the next if a message waits; for the screens that close toasts themselves.</summary>
+    public static void hideTipsCommonTipPlane() => _hideTipsCommonTipPlane();
+
+    private static void _hideTipsCommonTipPlane()
     {
         _showTipsCount--;
         showTipsCommonTipPlane();
@@ -69,6 +71,6 @@ public partial class TipsCommonTipPlaneLogic
     {
         Log.Guard(() => showData.message?.overCallClose?.Invoke());
         dispose(serialID);
-        hideTipsCommonTipPlane();
+        _hideTipsCommonTipPlane();
     }
 }
