@@ -33,6 +33,32 @@ public class HostTests : EngineTest
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void NothingSoundsWhileMinimisedAndTheMusicGoesOnAfterwards()
+    {
+        var device = new RecordingDevice();
+        Host.Sound = device;
+        var music = Source("music", loop: true);
+        var held = Source("held", loop: true);
+        var shot = Source("shot", loop: false);
+        music.Play();
+        held.Play();
+        held.Pause();
+        shot.Play();
+
+        Application.SetPaused(true);
+        var later = Source("later", loop: false);
+        later.Play();
+        var next = Source("next", loop: true);
+        next.Play();
+        Assert.Equal(["music paused", "held paused", "shot stopped"], device.States());
+
+        Application.SetPaused(false);
+        Assert.Equal(["music playing", "held paused", "shot stopped", "next playing"], device.States());
+        held.Resume();
+        Assert.Equal("held playing", device.States()[1]);
+    }
+
     [Theory]
     [InlineData("https://example.invalid/a?b=c", true)]
     [InlineData("file:///bin/sh", false)]
@@ -99,5 +125,37 @@ public class HostTests : EngineTest
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
             Task.FromResult(new HttpResponseMessage(request.Content is null ? HttpStatusCode.NotFound : HttpStatusCode.OK) { Content = request.Content });
+    }
+
+    private static AudioSource Source(string name, bool loop) =>
+        new Node(name).Add(new AudioSource { Clip = new AudioClip(1000, 1, 500, () => []) { Name = name }, Loop = loop });
+
+    /// <summary>Keeps the voices it was asked for, by the names of their clips, in order.</summary>
+    private sealed class RecordingDevice : ISoundDevice
+    {
+        private readonly List<Voice> _voices = [];
+
+        public IVoice? Play(AudioClip clip, float volume, bool loop)
+        {
+            _voices.Add(new Voice(clip.Name));
+            return _voices[^1];
+        }
+
+        public List<string> States() => _voices.ConvertAll(voice => $"{voice.Name} {voice.State}");
+
+        private sealed class Voice(string name) : IVoice
+        {
+            public string Name => name;
+
+            public string State { get; private set; } = "playing";
+
+            public void SetVolume(float volume)
+            {
+            }
+
+            public void SetPaused(bool paused) => State = State == "stopped" ? State : paused ? "paused" : "playing";
+
+            public void Dispose() => State = "stopped";
+        }
     }
 }

@@ -57,7 +57,7 @@ public sealed class AudioSource : Component
         if (Clip is null || !IsRunning)
             return;
         _looping = Loop;
-        _voice = Application.Sound?.Play(Clip, Math.Clamp(Volume, 0, 1), Loop);
+        _voice = Speaker.Play(Clip, Math.Clamp(Volume, 0, 1), Loop);
         _endsAt = Now + Clip.Length + (_voice is null ? TimeSpan.Zero : DeviceLag);
         Started?.Invoke(Clip);
     }

@@ -52,6 +52,7 @@ public static class Application
         Preferences.Load(Paths.Persistent + "/preferences.json");
         Time.Reset();
         Input.Reset();
+        Speaker.Reset();
     }
 
     /// <summary>Runs one frame: fixed steps, input, components, tweens, overlays.</summary>
@@ -115,12 +116,13 @@ public static class Application
         return true;
     }
 
-    /// <summary>For the host: the window was minimised or restored.</summary>
+    /// <summary>For the host: the window was minimised or restored. Nothing sounds while it is minimised.</summary>
     public static void SetPaused(bool paused)
     {
         if (paused == IsPaused || HasQuit)
             return;
         IsPaused = paused;
+        Speaker.Hold(paused);
         Log.Guard(() => PauseChanged?.Invoke(paused));
     }
 
