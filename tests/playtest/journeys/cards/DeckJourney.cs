@@ -134,12 +134,7 @@ internal sealed class DeckJourney : Journey
         EventRefreshCardListData.create().dispatch();
         player.Frame();
         unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(card) + 1}");
-        player.Tap(cell.unitInfo);
-        if (!cell.cardInfoBut.Visible)
-            player.Tap(cell.unitInfo);
-        player.Tap(cell.cardInfoBut);
-        player.Find("BoardCardInfoPlane/cardInfoBut");
-        player.Wait(400);
+        player.OpenCardDetails(cell);
         player.Tap("BoardCardInfoPlane/cardInfoBut");
         player.UntilReads(GUILanguage.common_item_exchange_title);
         player.Confirm();
@@ -259,13 +254,7 @@ internal sealed class DeckJourney : Journey
         EventRefreshCardListData.create().dispatch();
         player.Frame();
 
-        // The list was redrawn under the selection, so the first tap only takes the selection away.
-        player.Tap(cell.unitInfo);
-        if (!cell.cardInfoBut.Visible)
-            player.Tap(cell.unitInfo);
-        player.Tap(cell.cardInfoBut);
-        player.Find("BoardCardInfoPlane/cardInfoBut");
-        player.Wait(400);
+        player.OpenCardDetails(cell);
         player.Tap("BoardCardInfoPlane/cardInfoBut");
         player.ExpectEqual(unit.levelList.Length, CardSystemUtils.requireCard(Items.Medic).level);
         player.Wait(1500);
