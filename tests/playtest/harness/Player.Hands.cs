@@ -49,13 +49,6 @@ internal sealed partial class Player
         Release();
     }
 
-    public void LongPress(Widget widget, int milliseconds = 600)
-    {
-        PressAt(Reach(widget));
-        Wait(milliseconds);
-        Release();
-    }
-
     public void Drag(Vector2 from, Vector2 to)
     {
         PressAt(from);

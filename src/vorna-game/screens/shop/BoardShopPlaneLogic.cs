@@ -20,7 +20,6 @@ public partial class BoardShopPlaneLogic
 {
     public const int AdTab = 1;
     public const int CurrencyTab = 3;
-    public const int ChestTab = 4;
 
     private const int RestockAd = 1004;
     private const int ShelvesInView = 2;
