@@ -99,19 +99,12 @@ internal sealed class DeckJourney : Journey
     // The card board writes its creation and loading lines under its older name, and the rest under its own.
     private static void OpensUnderBothTags(Player player, unitLevelupButton cell)
     {
-        List<string> lines = [];
-        void Record(string text, string stack, LogKind kind) => lines.Add(text);
-        Log.Written += Record;
-        try
+        List<string> lines = player.LogDuring(() =>
         {
             player.Tap(cell.cardInfoBut);
             player.Find("BoardCardInfoPlane/cardInfoBut");
             player.Frame();
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
+        });
         string[] expected =
         [
             "[LayerCardInfoPlane] logic 构建完成 ...", "[LayerCardInfoPlane] model 加载完成 ...", "[BoardCardInfoPlane] model 显示 ...",

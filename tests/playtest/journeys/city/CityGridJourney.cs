@@ -151,19 +151,12 @@ internal sealed class CityGridJourney : Journey
         new ItemEmailRewardLogic().setInfo(new EmailItemAttachment(), true);
 
         // They log as companions do, under their class name less "Logic"; some leave out their placement.
-        List<string> lines = [];
-        void Record(string text, string stack, LogKind kind) => lines.Add(text);
-        Log.Written += Record;
-        try
+        List<string> lines = player.LogDuring(() =>
         {
             new ceshiLogic().onParseFromParent();
             new adventureButLogic().onParseFromParent();
             new adventureButLogic().onShow();
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
+        });
         player.ExpectEqual(2, lines.Count);
         player.Expect(lines[0].Contains("[ceshi] model 从编辑器获取参数设置当前节点完成") && lines[1].Contains("[adventureBut] model 显示完成 ..."),
             $"the lines {string.Join(" | ", lines)}");

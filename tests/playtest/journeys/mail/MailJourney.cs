@@ -112,14 +112,9 @@ internal sealed class MailJourney : Journey
         player.Tap("TopTitleWindow/emailBut");
         player.Tap(nameof(ItemEmail));
 
-        var refused = new List<string>();
-        Log.Written += (text, _, _) =>
-        {
-            if (text.StartsWith("Not opened", StringComparison.Ordinal))
-                refused.Add(text);
-        };
         var body = player.Find<RichText>("BoardEmailDetail/contentLb/contentLb");
-        player.Tap(body.LocalToScreen(new Vector2(20, 18)));
+        List<string> refused = [.. player.LogDuring(() => player.Tap(body.LocalToScreen(new Vector2(20, 18))))
+            .Where(text => text.StartsWith("Not opened", StringComparison.Ordinal))];
         player.Expect(refused is [{ } line] && line.EndsWith("file:///bin/sh", StringComparison.Ordinal));
 
         Dictionary<int, int> before = Holdings();
