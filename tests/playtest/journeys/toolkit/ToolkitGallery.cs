@@ -83,7 +83,7 @@ internal sealed class ToolkitGallery : IDisposable
         return CanvasRect.Of(outer).Contains(new Vector2(point.X, Screen.Height - point.Y));
     }
 
-    public static Sprite? Kit(string name) => UiPackages.FindItem("ui://Common/" + name)?.Sprite;
+    public static Sprite? Kit(string name) => UiPackages.FindItem(GGameConfig.uiCommonURL + name)?.Sprite;
 
     /// <summary>The toolkit's wrapper of a canvas node, under the node's name.</summary>
     public static T Wrapped<T>(Node node)
