@@ -142,9 +142,7 @@ internal sealed class BattleExitsJourney : Journey
 
     private static void OpenSettingsInBattle(Player player, int mode)
     {
-        EventMainGoldShowData.create(mainShow: false, goldShow: false, mode, boxShow: false).dispatch();
-        GameC.scene.openScene(new BattleScene(mode));
-        player.Until(() => GBattleControl.inBattle);
+        player.EnterBattle(mode);
         player.Tap("LayerBattlePlane/settingBut");
     }
 }
