@@ -38,8 +38,13 @@ internal sealed class MailJourney : Journey
         player.ExpectEqual(1, player.Showing(Mailbox).Count());
         player.Expect(player.Sees("ItemEmail/unreadIcon") && player.Sees("ItemEmail/itemIcon") && player.Reads("Left: 167:"));
 
-        player.Tap(nameof(ItemEmail));
-        player.Find(Detail);
+        // The rows and the mail's text write nothing of their hooks to the log.
+        List<string> lines = player.LogDuring(() =>
+        {
+            player.Tap(nameof(ItemEmail));
+            player.Find(Detail);
+        });
+        player.Expect(!lines.Exists(line => line.Contains("[ItemEmail", StringComparison.Ordinal)), "the mail rows to log nothing");
         player.Expect(player.Sees("ItemEmail/readIcon"), "the list to show the mail as read behind its detail");
         player.Wait(400);
         player.Expect(player.Covers($"{Detail}/clickMask", $"{Mailbox}/clickMask"), "the mail to hide the mailbox");
