@@ -39,13 +39,7 @@ internal sealed class PicturesGallery : IDisposable
         root.Destroy();
     }
 
-    private Node Placed(string name, Vector2 at, Vector2 size, Node? parent = null)
-    {
-        var node = new Node(name, parent ?? root);
-        var rect = node.Add<CanvasRect>();
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero, Vector2.Zero, size, at);
-        return node;
-    }
+    private Node Placed(string name, Vector2 at, Vector2 size, Node? parent = null) => ToolkitGallery.Placed(name, parent ?? root, at, size);
 
     private UISScrollViewFake3D<UIObject> Carousel(Vector2 at)
     {

@@ -111,7 +111,8 @@ internal sealed class ToolkitGallery : IDisposable
         return node;
     }
 
-    private static Node Placed(string name, Node parent, Vector2 at, Vector2 size) => Box(name, parent, Vector2.Zero, Vector2.Zero, size, at);
+    /// <summary>A node placed by its lower-left corner, in canvas units.</summary>
+    public static Node Placed(string name, Node parent, Vector2 at, Vector2 size) => Box(name, parent, Vector2.Zero, Vector2.Zero, size, at);
 
     private static CanvasImage Picture(Node node, string sprite, Color? tint = null)
     {
