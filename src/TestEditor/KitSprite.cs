@@ -9,7 +9,7 @@ public sealed class KitSprite : Component
 
     public void show(string name)
     {
-        url = "ui://Common/" + name;
+        url = GGameConfig.uiCommonURL + name;
         Enabled = true;
         OnFrame();
     }
@@ -21,7 +21,7 @@ public sealed class KitSprite : Component
 
         // A name that the package lacks shows its unknown icon.
         if (UiPackages.Find("Common") is not null && UiPackages.FindItem(url) is null)
-            url = "ui://Common/" + Unknown;
+            url = GGameConfig.uiCommonURL + Unknown;
         image.Sprite = UiPackages.FindItem(url)?.Sprite;
         if (image.Sprite is not null)
             Enabled = false;

@@ -8,7 +8,6 @@ internal static class Items
     public const int OfficerChest = 103;
     public const int RoyalChest = 104;
     public const int InstantSteelChest = 112;
-    public const int InstantRoyalChest = 114;
     public const int CommonBag = 201;
 
     /// <summary>A card that a new player does not own.</summary>

@@ -81,6 +81,29 @@ internal sealed partial class Player(VirtualClock clock, ErrorWatch errors, Play
     public void ExpectEqual<T>(T expected, T actual, [CallerArgumentExpression(nameof(actual))] string what = "") =>
         Expect(EqualityComparer<T>.Default.Equals(expected, actual), $"{what} to be {expected}, but it is {actual}");
 
+    /// <summary>The lines that the log is given while <paramref name="act"/> runs, from any thread.</summary>
+    public List<string> LogDuring(Action act)
+    {
+        List<string> lines = [];
+        void Record(string text, string stack, LogKind kind)
+        {
+            lock (lines)
+                lines.Add(text);
+        }
+
+        Log.Written += Record;
+        try
+        {
+            act();
+        }
+        finally
+        {
+            Log.Written -= Record;
+        }
+        lock (lines)
+            return [.. lines];
+    }
+
     /// <summary>Looks at the screen: saves its picture when pictures are asked for, and fails on what <see cref="ScreenCheck"/> finds.</summary>
     public void Shot(string name)
     {

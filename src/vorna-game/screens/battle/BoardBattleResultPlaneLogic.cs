@@ -23,8 +23,6 @@ public partial class BoardBattleResultPlaneData
 // Victory or defeat, and the way out of the battle. A lost run of the infinite train has a board of its own.
 public partial class BoardBattleResultPlaneLogic
 {
-    private const int ShopChestTab = 4;
-
     /// <summary>Whether the next tap leaves; false while a chest waits to be opened.</summary>
     public bool isClose = true;
 
@@ -63,7 +61,7 @@ public partial class BoardBattleResultPlaneLogic
         model.battleResultBoxBut.Clicked += () =>
         {
             closePanel(isShowUI: false);
-            BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = ShopChestTab, openName = GUINameEnum.boardBattleResultPlane });
+            BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.ChestTab, openName = GUINameEnum.boardBattleResultPlane });
         };
     }
 

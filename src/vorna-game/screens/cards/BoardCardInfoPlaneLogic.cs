@@ -195,7 +195,7 @@ public partial class BoardCardInfoPlaneLogic
         PropSystemUtils.changePropNum(needPropId, -needPropNum, true, true);
         cardUpShow();
         EventRefreshCardListData.create().dispatch();
-        UnitModels.Cheer(unitAnimator, () => isPlay, playing => isPlay = playing);
+        GraphModels.Cheer(unitAnimator, () => isPlay, playing => isPlay = playing);
     }
 
     public void cardUpShow()

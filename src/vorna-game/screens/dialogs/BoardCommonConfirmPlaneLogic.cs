@@ -17,8 +17,6 @@ public partial class BoardCommonConfirmPlaneData
 // The game's one question box. It is opened through GUIControl.
 public partial class BoardCommonConfirmPlaneLogic
 {
-    private const string UnaffordableColor = "ee4731";
-
     // The least room kept for a question without items, and the space around its text.
     private const float LeastTextRoom = 150, TextMargin = 48;
 
@@ -97,7 +95,7 @@ public partial class BoardCommonConfirmPlaneLogic
 
         // Measured against the diamonds, whatever the icon shows.
         if (int.TryParse(cost, CultureInfo.InvariantCulture, out int price) && !PropSystemUtils.checkProp(GPropIDEnum.diamond, price))
-            button.costNum.Color = GUtils.StringToColor(UnaffordableColor);
+            button.costNum.Color = GUtils.StringToColor(CostColors.Short);
     }
 
     private void onButton(GGameEventCallbackBool? handler)

@@ -5,8 +5,6 @@ namespace Vorna.Game;
 /// <summary>The bar above the home screen and its boards: the player, both balances, mail and settings.</summary>
 public partial class TopTitleWindowLogic
 {
-    private const int ShopCurrencyTab = 3;
-
     /// <summary>The screen that last changed what the bar shows.</summary>
     private int openName;
 
@@ -73,7 +71,7 @@ public partial class TopTitleWindowLogic
 
     private void openShop()
     {
-        BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = ShopCurrencyTab, openName = openName });
+        BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.CurrencyTab, openName = openName });
     }
 
     private void expInit()

@@ -19,6 +19,7 @@ public partial class BoardShopPlaneData
 public partial class BoardShopPlaneLogic
 {
     public const int AdTab = 1;
+    public const int BargainTab = 2;
     public const int CurrencyTab = 3;
     public const int ChestTab = 4;
 
@@ -36,7 +37,7 @@ public partial class BoardShopPlaneLogic
 
     protected override string LogTag => "LayerShopPlane";
 
-    private static bool restocksByVideo(int tab) => tab is 1 or 4;
+    private static bool restocksByVideo(int tab) => tab is AdTab or ChestTab;
 
     // A tab without daily restocks keeps its goods and their purchase limits; it has no countdown.
     private bool restocksByTime => shopConfig?.dailyRefreshTimeList is [>= 0, ..];

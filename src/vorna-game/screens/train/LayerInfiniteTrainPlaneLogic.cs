@@ -105,7 +105,7 @@ public partial class LayerInfiniteTrainPlaneLogic
                 }
                 else
                 {
-                    BoardShopPlaneLogic.show(new BoardShopPlaneData { showGiftPlane = true, selectIndex = 3, openName = GUINameEnum.layerInfiniteTrainPlane });
+                    BoardShopPlaneLogic.show(new BoardShopPlaneData { showGiftPlane = true, selectIndex = BoardShopPlaneLogic.CurrencyTab, openName = GUINameEnum.layerInfiniteTrainPlane });
                 }
                 return true;
             });

@@ -6,8 +6,6 @@ namespace Vorna.Game;
 public partial class chestLogic
 {
     private const string ReadyText = "完成";
-    private const string AffordableColor = "ffffff";
-    private const string UnaffordableColor = "ee4731";
 
     private SDBoxPlace? boxPlace;
 
@@ -46,7 +44,7 @@ public partial class chestLogic
         GBoxCellConfig price = GBoxCellConfig.requireG(place.placeId);
         bool affordable = PropSystemUtils.checkProp(price.buyMisc1, price.buyMisc2);
         model.chestBuyBut.costNum.Text = price.buyMisc2.ToString(CultureInfo.InvariantCulture);
-        model.chestBuyBut.costNum.Color = GUtils.StringToColor(affordable ? AffordableColor : UnaffordableColor);
+        model.chestBuyBut.costNum.Color = GUtils.StringToColor(CostColors.For(affordable));
     }
 
     private void showChest(SDBoxPlace place, GItemConfig chest)

@@ -7,18 +7,6 @@ public partial class ItemEmailDetailLogic
 
     protected override bool LogsHooks => false;
 
-    public override void onShow()
-    {
-    }
-
-    public override void onParseFromParent()
-    {
-    }
-
-    public override void onDispose()
-    {
-    }
-
     public void setInfo(string? info)
     {
         model.contentLb.Text = info ?? "";

@@ -19,18 +19,6 @@ public partial class ItemEmailLogic
 
     protected override bool LogsHooks => false;
 
-    public override void onShow()
-    {
-    }
-
-    public override void onParseFromParent()
-    {
-    }
-
-    public override void onDispose()
-    {
-    }
-
     public void setInfo(int emailID)
     {
         _emailID = emailID;

@@ -70,10 +70,10 @@ public partial class missionCellLogic
                 LayerMatchPlaneLogic.show();
                 break;
             case GMissionTypeEnum.openBox or GMissionTypeEnum.watchAD:
-                BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = 1 });
+                BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.AdTab });
                 break;
             case GMissionTypeEnum.buyGoods:
-                BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = 2 });
+                BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.BargainTab });
                 break;
             case GMissionTypeEnum.getIdle:
                 BoardAdventureIdleRewardPlaneLogic.show();

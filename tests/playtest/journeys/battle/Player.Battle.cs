@@ -19,6 +19,15 @@ internal sealed partial class Player
         Until(() => GBattleControl.inBattle);
     }
 
+    /// <summary>Opens the battle of a mode at once, hiding the home screen as the mode's own screen does, and waits for it.</summary>
+    /// <param name="mode">The <see cref="GUINameEnum"/> of the mode's screen.</param>
+    public void EnterBattle(int mode)
+    {
+        EventMainGoldShowData.create(mainShow: false, goldShow: false, mode, boxShow: false).dispatch();
+        GameC.scene.openScene(new BattleScene(mode));
+        Until(() => GBattleControl.inBattle);
+    }
+
     /// <summary>The screen point of a place on the lane, whose x runs from 0 at the own wall to 180, and y from 0 to 14.</summary>
     public Vector2 LanePoint(float x, float y = 7) => Screen.FlipY(
         GBattleStageControl.mainCamera!.WorldToScreen(new Vector3(BattleCore.minMapPos.X + x, BattleCore.minMapPos.Z + y, 0)));

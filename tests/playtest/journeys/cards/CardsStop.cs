@@ -29,10 +29,7 @@ internal sealed class CardsStop : TourStop
 
         unitLevelupButton medic = Player.Showing("unitLevelupButton").OfType<unitLevelupButton>()
             .First(cell => cell.unitInfo.Visible && cell.logic.unitId == Items.Medic);
-        Player.Tap(medic.unitInfo);
-        if (!medic.cardInfoBut.Visible)
-            Player.Tap(medic.unitInfo);
-        Player.Tap(medic.cardInfoBut);
+        Player.OpenCardDetails(medic);
         Player.Hold(GPropIDEnum.gold, 10);
         Player.Hold(GPropIDEnum.diamond, 10);
         Shot(nameof(BoardCardInfoPlane));

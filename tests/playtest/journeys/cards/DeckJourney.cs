@@ -99,19 +99,12 @@ internal sealed class DeckJourney : Journey
     // The card board writes its creation and loading lines under its older name, and the rest under its own.
     private static void OpensUnderBothTags(Player player, unitLevelupButton cell)
     {
-        List<string> lines = [];
-        void Record(string text, string stack, LogKind kind) => lines.Add(text);
-        Log.Written += Record;
-        try
+        List<string> lines = player.LogDuring(() =>
         {
             player.Tap(cell.cardInfoBut);
             player.Find("BoardCardInfoPlane/cardInfoBut");
             player.Frame();
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
+        });
         string[] expected =
         [
             "[LayerCardInfoPlane] logic 构建完成 ...", "[LayerCardInfoPlane] model 加载完成 ...", "[BoardCardInfoPlane] model 显示 ...",
@@ -134,7 +127,8 @@ internal sealed class DeckJourney : Journey
         EventRefreshCardListData.create().dispatch();
         player.Frame();
         unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(card) + 1}");
-        LevelUpFrom(player, cell);
+        player.OpenCardDetails(cell);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
         player.UntilReads(GUILanguage.common_item_exchange_title);
         player.Confirm();
         player.UntilReads(GUILanguage.common_gold_need_buy_title);
@@ -253,22 +247,10 @@ internal sealed class DeckJourney : Journey
         EventRefreshCardListData.create().dispatch();
         player.Frame();
 
-        LevelUpFrom(player, cell);
+        player.OpenCardDetails(cell);
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
         player.ExpectEqual(unit.levelList.Length, CardSystemUtils.requireCard(Items.Medic).level);
         player.Wait(1500);
         player.Expect(!player.Sees("BoardCardInfoPlane/attAddNum") && !player.Sees("BoardCardInfoPlane/cardInfoBut"));
-    }
-
-    // Opens the card's board from its cell and presses the level-up button. The list may have been redrawn under the
-    // selection, in which case the first tap only takes the selection away.
-    private static void LevelUpFrom(Player player, unitLevelupButton cell)
-    {
-        player.Tap(cell.unitInfo);
-        if (!cell.cardInfoBut.Visible)
-            player.Tap(cell.unitInfo);
-        player.Tap(cell.cardInfoBut);
-        player.Find("BoardCardInfoPlane/cardInfoBut");
-        player.Wait(400);
-        player.Tap("BoardCardInfoPlane/cardInfoBut");
     }
 }

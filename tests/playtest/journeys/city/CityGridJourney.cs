@@ -149,6 +149,17 @@ internal sealed class CityGridJourney : Journey
         foreach (ItemLogic logic in logics.Select(Activator.CreateInstance).Append(new battleResultTeamLogic()).Append(new ItemEmailRewardLogic()).Cast<ItemLogic>())
             player.Expect(logic.name == "" && logic.subModelName == "none", $"{logic.GetType().Name} is nameless");
         new ItemEmailRewardLogic().setInfo(new EmailItemAttachment(), true);
+
+        // They log as companions do, under their class name less "Logic"; some leave out their placement.
+        List<string> lines = player.LogDuring(() =>
+        {
+            new ceshiLogic().onParseFromParent();
+            new adventureButLogic().onParseFromParent();
+            new adventureButLogic().onShow();
+        });
+        player.ExpectEqual(2, lines.Count);
+        player.Expect(lines[0].Contains("[ceshi] model 从编辑器获取参数设置当前节点完成") && lines[1].Contains("[adventureBut] model 显示完成 ..."),
+            $"the lines {string.Join(" | ", lines)}");
     }
 
     /// <summary>Takes every building off the grid's data and builds it again.</summary>

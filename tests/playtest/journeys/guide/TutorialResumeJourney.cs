@@ -16,14 +16,13 @@ internal sealed class TutorialResumeJourney : Journey
 
     private static void QuitWhileTalking(Player player)
     {
-        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        void listen(string text, string stack, LogKind kind) => lines.Enqueue(text);
-        Log.Written += listen;
-        player.UntilEntered();
-        player.UntilGuideStep(1001001);
-        player.TapTalk();
-        player.UntilGuideStep(1001002);
-        Log.Written -= listen;
+        List<string> lines = player.LogDuring(() =>
+        {
+            player.UntilEntered();
+            player.UntilGuideStep(1001001);
+            player.TapTalk();
+            player.UntilGuideStep(1001002);
+        });
 
         // The overlay's widgets report that they are shown, and nothing of their placement in the overlay.
         foreach (string widget in (string[])["guideMask", "dialog", "clickCircle", "hand"])

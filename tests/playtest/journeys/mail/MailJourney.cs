@@ -38,8 +38,13 @@ internal sealed class MailJourney : Journey
         player.ExpectEqual(1, player.Showing(Mailbox).Count());
         player.Expect(player.Sees("ItemEmail/unreadIcon") && player.Sees("ItemEmail/itemIcon") && player.Reads("Left: 167:"));
 
-        player.Tap(nameof(ItemEmail));
-        player.Find(Detail);
+        // The rows and the mail's text write nothing of their hooks to the log.
+        List<string> lines = player.LogDuring(() =>
+        {
+            player.Tap(nameof(ItemEmail));
+            player.Find(Detail);
+        });
+        player.Expect(!lines.Exists(line => line.Contains("[ItemEmail", StringComparison.Ordinal)), "the mail rows to log nothing");
         player.Expect(player.Sees("ItemEmail/readIcon"), "the list to show the mail as read behind its detail");
         player.Wait(400);
         player.Expect(player.Covers($"{Detail}/clickMask", $"{Mailbox}/clickMask"), "the mail to hide the mailbox");
@@ -112,14 +117,9 @@ internal sealed class MailJourney : Journey
         player.Tap("TopTitleWindow/emailBut");
         player.Tap(nameof(ItemEmail));
 
-        var refused = new List<string>();
-        Log.Written += (text, _, _) =>
-        {
-            if (text.StartsWith("Not opened", StringComparison.Ordinal))
-                refused.Add(text);
-        };
         var body = player.Find<RichText>("BoardEmailDetail/contentLb/contentLb");
-        player.Tap(body.LocalToScreen(new Vector2(20, 18)));
+        List<string> refused = [.. player.LogDuring(() => player.Tap(body.LocalToScreen(new Vector2(20, 18))))
+            .Where(text => text.StartsWith("Not opened", StringComparison.Ordinal))];
         player.Expect(refused is [{ } line] && line.EndsWith("file:///bin/sh", StringComparison.Ordinal));
 
         Dictionary<int, int> before = Holdings();

@@ -22,12 +22,7 @@ internal sealed class Arena
         if (onScreen)
             player.StartAdventureBattle();
         else
-        {
-            // As the mode's screen does, which hides the home screen behind the battle.
-            EventMainGoldShowData.create(mainShow: false, goldShow: false, mode, boxShow: false).dispatch();
-            GameC.scene.openScene(new BattleScene(mode));
-        }
-        player.Until(() => GBattleControl.inBattle);
+            player.EnterBattle(mode);
         Control = ((BattleScene)GameC.scene.getScene()!).battleControl!;
         Control.enemyConfig.Clear();
         Core.enemyAIId = 0;

@@ -95,19 +95,9 @@ internal sealed class NavigationJourney : Journey
         var model = new Node("model").Add<GGameUnitBaseObj>();
         player.Expect(!model.resumeNavMesh() && !model.overNavMesh() && model.Node.Get<GUnitNavigationObj>() is null);
 
-        List<string> lines = [];
-        void Record(string text, string stack, LogKind kind) => lines.Add(text);
         model.setNavMeshInit(Vector3.Zero);
-        Log.Written += Record;
         bool arrived = false;
-        try
-        {
-            model.setNavMeshDestination(new Vector3(3, 1, 0), 4, () => arrived = true);
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
+        List<string> lines = player.LogDuring(() => model.setNavMeshDestination(new Vector3(3, 1, 0), 4, () => arrived = true));
         player.Expect(lines.Exists(line => line.Contains("移动目标<3, 1, 0>")), "the model to log where it goes");
         player.Until(() => arrived);
         player.Expect(Vector3.Distance(GGround.Of(model.Node), new Vector3(3, 1, 0)) <= 0.3f);

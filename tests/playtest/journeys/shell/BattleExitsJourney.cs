@@ -48,10 +48,7 @@ internal sealed class BattleExitsJourney : Journey
             GItemConfig.requireG(LootWeightSystemUtils.getLootFixDataList(level.rewardId)[0].paramId).prefab = "NoSuchChest";
 
         player.StartAdventureBattle();
-        List<string> lines = [];
-        void Record(string text, string stack, LogKind kind) => lines.Add(text);
-        Log.Written += Record;
-        try
+        List<string> lines = player.LogDuring(() =>
         {
             player.EndBattle(win: true);
             var board = player.Find<BoardBattleResultPlane>(Result);
@@ -59,11 +56,7 @@ internal sealed class BattleExitsJourney : Journey
             player.Expect(board.logic.isClose && !player.Sees("BoardBattleResultPlane/rewardNode"), "no reward area to wait for");
             player.Tap(board);
             player.Find(nameof(LayerAdventurePlane));
-        }
-        finally
-        {
-            Log.Written -= Record;
-        }
+        });
         player.Expect(AdventureSystemUtils.checkIsPass(level.id), "the level to count as won");
 
         // The banners log their showing, and go with their effects and without a line.
@@ -149,9 +142,7 @@ internal sealed class BattleExitsJourney : Journey
 
     private static void OpenSettingsInBattle(Player player, int mode)
     {
-        EventMainGoldShowData.create(mainShow: false, goldShow: false, mode, boxShow: false).dispatch();
-        GameC.scene.openScene(new BattleScene(mode));
-        player.Until(() => GBattleControl.inBattle);
+        player.EnterBattle(mode);
         player.Tap("LayerBattlePlane/settingBut");
     }
 }

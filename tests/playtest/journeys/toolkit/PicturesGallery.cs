@@ -39,13 +39,7 @@ internal sealed class PicturesGallery : IDisposable
         root.Destroy();
     }
 
-    private Node Placed(string name, Vector2 at, Vector2 size, Node? parent = null)
-    {
-        var node = new Node(name, parent ?? root);
-        var rect = node.Add<CanvasRect>();
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero, Vector2.Zero, size, at);
-        return node;
-    }
+    private Node Placed(string name, Vector2 at, Vector2 size, Node? parent = null) => ToolkitGallery.Placed(name, parent ?? root, at, size);
 
     private UISScrollViewFake3D<UIObject> Carousel(Vector2 at)
     {
@@ -60,8 +54,7 @@ internal sealed class PicturesGallery : IDisposable
         picture.PreserveAspect = true;
         var view = node.Add<SScrollViewFake3D>();
         (view._scrollType, view._loop) = (SScrollType.Horizontal, true);
-        var wrapper = new UISScrollViewFake3D<UIObject> { name = "carousel" };
-        wrapper.init(node);
+        var wrapper = ToolkitGallery.Wrapped<UISScrollViewFake3D<UIObject>>(node);
         wrapper.completeAction = () => centred++;
         wrapper.setDataActionWithIndex((grid, index) => grid.gameObject!.Get<CanvasImage>()!.Sprite = ToolkitGallery.Kit(Cards[index]));
         wrapper.setDataList(Cards);
@@ -78,8 +71,7 @@ internal sealed class PicturesGallery : IDisposable
         fill.Order = 1;
         var blood = node.Add(new BloodBar { green = ToolkitGallery.Kit("bar_green"), yellow = ToolkitGallery.Kit("bar_gold"), red = ToolkitGallery.Kit("bar_red") });
         blood.setProgress(1);
-        var wrapper = new UIBloodBar { name = "bar" };
-        wrapper.init(node);
+        var wrapper = ToolkitGallery.Wrapped<UIBloodBar>(node);
 
         var hit = Placed("hitBt", at + new Vector2(640, -24), new Vector2(200, 96));
         hit.Add<CanvasImage>().Sprite = ToolkitGallery.Kit("button_danger");
@@ -87,8 +79,7 @@ internal sealed class PicturesGallery : IDisposable
         var label = Placed("Text", Vector2.Zero, new Vector2(200, 96), hit).Add<CanvasText>();
         label.Text = "−";
         label.Style = new TextStyle { Size = 48, OutlineColor = Color.FromRgb(0x2b1712), OutlineWidth = 8, Align = TextAlign.Center, VerticalAlign = TextAlign.Center };
-        var button = new UIButton { name = "hitBt" };
-        button.init(hit);
+        var button = ToolkitGallery.Wrapped<UIButton>(hit);
         button.click = () => wrapper.progress -= 0.25f;
         return (wrapper, button);
     }
@@ -99,8 +90,7 @@ internal sealed class PicturesGallery : IDisposable
         node.Add<CanvasImage>();
         string[] names = ["icon_clock", "icon_energy", "icon_gold", "icon_diamond"];
         node.Add(new ImageFrameContainer { sprites = [.. names.Select(name => ToolkitGallery.Kit(name)).OfType<Sprite>()] });
-        var wrapper = new UIImageFrameContainer { name = "frames" };
-        wrapper.init(node);
+        var wrapper = ToolkitGallery.Wrapped<UIImageFrameContainer>(node);
         wrapper.getPointer().onClick = () =>
         {
             if (wrapper.isStop)

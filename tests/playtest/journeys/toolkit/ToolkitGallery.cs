@@ -83,7 +83,16 @@ internal sealed class ToolkitGallery : IDisposable
         return CanvasRect.Of(outer).Contains(new Vector2(point.X, Screen.Height - point.Y));
     }
 
-    public static Sprite? Kit(string name) => UiPackages.FindItem("ui://Common/" + name)?.Sprite;
+    public static Sprite? Kit(string name) => UiPackages.FindItem(GGameConfig.uiCommonURL + name)?.Sprite;
+
+    /// <summary>The toolkit's wrapper of a canvas node, under the node's name.</summary>
+    public static T Wrapped<T>(Node node)
+        where T : UIObject, new()
+    {
+        var wrapper = new T { name = node.Name };
+        wrapper.init(node);
+        return wrapper;
+    }
 
     public void FillList() => list.setDataList(labels);
 
@@ -102,7 +111,8 @@ internal sealed class ToolkitGallery : IDisposable
         return node;
     }
 
-    private static Node Placed(string name, Node parent, Vector2 at, Vector2 size) => Box(name, parent, Vector2.Zero, Vector2.Zero, size, at);
+    /// <summary>A node placed by its lower-left corner, in canvas units.</summary>
+    public static Node Placed(string name, Node parent, Vector2 at, Vector2 size) => Box(name, parent, Vector2.Zero, Vector2.Zero, size, at);
 
     private static CanvasImage Picture(Node node, string sprite, Color? tint = null)
     {
@@ -128,9 +138,7 @@ internal sealed class ToolkitGallery : IDisposable
         Picture(node, sprite);
         node.Add<CanvasButton>();
         Label(node, caption, 40);
-        var wrapper = new UIButton { name = name };
-        wrapper.init(node);
-        return wrapper;
+        return Wrapped<UIButton>(node);
     }
 
     private UIToggle Toggle(Vector2 at)
@@ -142,9 +150,7 @@ internal sealed class ToolkitGallery : IDisposable
         var toggle = node.Add<CanvasToggle>();
         toggle.CheckMark = on;
         toggle.IsOn = true;
-        var wrapper = new UIToggle { name = "toggle" };
-        wrapper.init(node);
-        return wrapper;
+        return Wrapped<UIToggle>(node);
     }
 
     private UISlider Slider(Vector2 at)
@@ -158,9 +164,7 @@ internal sealed class ToolkitGallery : IDisposable
         var slider = node.Add<CanvasSlider>();
         (slider.Fill, slider.Handle) = (CanvasRect.Of(fill), CanvasRect.Of(handle));
         slider.Value = 0.3f;
-        var wrapper = new UISlider { name = "slider" };
-        wrapper.init(node);
-        return wrapper;
+        return Wrapped<UISlider>(node);
     }
 
     private UIScrollBar ScrollBar(Vector2 at)
@@ -172,9 +176,7 @@ internal sealed class ToolkitGallery : IDisposable
         var bar = node.Add<CanvasScrollBar>();
         bar.Handle = CanvasRect.Of(handle);
         bar.Size = 0.25f;
-        var wrapper = new UIScrollBar { name = "scrollBar" };
-        wrapper.init(node);
-        return wrapper;
+        return Wrapped<UIScrollBar>(node);
     }
 
     private UIDropdown Dropdown(Vector2 at)
@@ -186,9 +188,7 @@ internal sealed class ToolkitGallery : IDisposable
         drop.RowSprite = Kit("sheet");
         drop.RowHeight = 64;
         drop.Options = ["1", "2", "3", "4"];
-        var wrapper = new UIDropdown { name = "dropdown" };
-        wrapper.init(node);
-        return wrapper;
+        return Wrapped<UIDropdown>(node);
     }
 
     private UIInputField Input(Vector2 at)
@@ -198,9 +198,7 @@ internal sealed class ToolkitGallery : IDisposable
         var field = node.Add<CanvasInput>();
         field.TextView = Label(node, "", 32, Ink, TextAlign.Start);
         CanvasRect.Of(field.TextView.Node).SizeDelta = new Vector2(-40, 0);
-        var wrapper = new UIInputField { name = "input" };
-        wrapper.init(node);
-        return wrapper;
+        return Wrapped<UIInputField>(node);
     }
 
     private (GuideMask, CanvasRect) Mask(Vector2 at)
@@ -257,8 +255,7 @@ internal sealed class ToolkitGallery : IDisposable
         Cell(node, new Vector2(344, 100));
         var view = node.Add<SScrollView>();
         (view._scrollType, view._rowOrColumn, view._verticalSpace) = (SScrollType.Vertical, 1, 12);
-        var wrapper = new UISScrollView<GalleryCell> { name = "list" };
-        wrapper.init(node);
+        var wrapper = Wrapped<UISScrollView<GalleryCell>>(node);
         wrapper.setDataActionWithIndex((cell, index) => cell.label!.Text = labels[index]);
         wrapper.gridForEach(cell => cell.tap.click = () => lastCellTapped = wrapper.getGridDataIndexByGrid(cell));
         return wrapper;
@@ -273,8 +270,7 @@ internal sealed class ToolkitGallery : IDisposable
         cell.Find("btn")!.Active = false;
         var view = node.Add<SPageView>();
         (view._scrollType, view._row, view._column, view._pageSpace, view._horizontalSpace, view._verticalSpace) = (SScrollType.Horizontal, 2, 3, 20, 20, 20);
-        var wrapper = new UISPageView<GalleryCell> { name = "pages" };
-        wrapper.init(node);
+        var wrapper = Wrapped<UISPageView<GalleryCell>>(node);
         wrapper.setDataAction((index, dataIndex) => wrapper.getGrid(index)!.label!.Text = labels[dataIndex]);
         wrapper.setDataList(labels.Take(14));
         return wrapper;

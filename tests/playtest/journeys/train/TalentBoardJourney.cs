@@ -88,9 +88,7 @@ internal sealed class TalentBoardJourney : Journey
                 InfiniteTrainSystemUtils.run.talentList.add(new TalentMsg { talentId = talent.id, talentLevel = talent.levelList.Length });
         }
 
-        EventMainGoldShowData.create(mainShow: false, goldShow: false, GUINameEnum.layerInfiniteTrainPlane, boxShow: false).dispatch();
-        GameC.scene.openScene(new BattleScene(GUINameEnum.layerInfiniteTrainPlane));
-        player.Until(() => GBattleControl.inBattle);
+        player.EnterBattle(GUINameEnum.layerInfiniteTrainPlane);
         if (keep != 0)
             player.Find(Board);
     }

@@ -105,9 +105,7 @@ internal sealed class TalentEffectsJourney : Journey
         player.ArriveAtHome();
         player.UnlockCards(Brawler);
         InfiniteTrainSystemUtils.setPlayerMsg(GInfiniteTrainDifficultConfig.rows.First().id, floor);
-        EventMainGoldShowData.create(mainShow: false, goldShow: false, GUINameEnum.layerInfiniteTrainPlane, boxShow: false).dispatch();
-        GameC.scene.openScene(new BattleScene(GUINameEnum.layerInfiniteTrainPlane));
-        player.Until(() => GBattleControl.inBattle);
+        player.EnterBattle(GUINameEnum.layerInfiniteTrainPlane);
         player.Find(Board);
     }
 
