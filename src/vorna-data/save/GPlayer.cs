@@ -30,5 +30,8 @@ public sealed class GPlayer : Player
             stream.writeByteArr(payload);
     }
 
+    public override byte[] toJsonUtf8(PlayerBaseSaveData data) =>
+        data is PlayerData save ? JsonUtils.toJsonUtf8(save, PlayerDataJson.write) : base.toJsonUtf8(data);
+
     public override object createArchiveInfo() => new GArchiveInfo { lastSaveUploadTime = data.user.timeData.curServerTime };
 }

@@ -264,7 +264,7 @@ public class GameOfflineControl
     private Snapshot? takeSnapshot()
     {
         Snapshot? snapshot = null;
-        attempt(() => snapshot = new Snapshot(++_lastSnapshot, codeVersion, JsonUtils.toJsonUtf8(GameC.player.loadedData)));
+        attempt(() => snapshot = new Snapshot(++_lastSnapshot, codeVersion, GameC.player.toJsonUtf8(GameC.player.loadedData)));
         return snapshot;
     }
 

@@ -57,7 +57,11 @@ public class Player : SEventRegister
     public virtual object? createArchiveInfo() => null;
 
     /// <summary>Encodes a record as a payload: JSON, compressed and scrambled.</summary>
-    public virtual byte[]? onEncryptData(PlayerBaseSaveData? data) => data == null ? null : packJson(JsonUtils.toJsonUtf8(data));
+    public virtual byte[]? onEncryptData(PlayerBaseSaveData? data) => data == null ? null : packJson(toJsonUtf8(data));
+
+    /// <summary>The record's JSON, as <see cref="JsonUtils.toJsonUtf8(object?)"/> writes it. A game whose record has a
+    /// generated writer answers through that, which is what keeps an automatic save short on the main thread.</summary>
+    public virtual byte[] toJsonUtf8(PlayerBaseSaveData data) => JsonUtils.toJsonUtf8(data);
 
     /// <summary>Decodes the rest of the stream and makes it the record.</summary>
     public virtual void loadFromStream(BytesReadStream stream)
