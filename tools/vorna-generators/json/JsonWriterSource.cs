@@ -175,6 +175,10 @@ internal sealed class JsonWriterSource(INamedTypeSymbol root)
         for (var each = type; each is { SpecialType: SpecialType.None }; each = each.BaseType)
         {
             var own = each.GetMembers();
+            foreach (var hidden in own.Where(member => member.DeclaredAccessibility != Accessibility.Public
+                && member.GetAttributes().Any(IsSerializerAttribute)))
+                Fail($"{path}.{hidden.Name}", "the serialiser's attributes on a member that is not public are not followed");
+
             var properties = own.OfType<IPropertySymbol>()
                 .Where(property => property is { IsStatic: false, IsIndexer: false, DeclaredAccessibility: Accessibility.Public }
                     && property.GetMethod?.DeclaredAccessibility == Accessibility.Public)
