@@ -211,23 +211,26 @@ internal sealed partial class ReleaseArea : BenchArea
     /// </summary>
     private static (double Busy, double Wall) LongestSave()
     {
-        List<double> busy = [], wall = [];
+        List<double> busy = [], wall = [], bytes = [];
         for (int save = -5; save < Saves; save++)
         {
             double used = ThreadCpuMilliseconds();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             GameC.offline.saveOnce(null);
             double time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             used = ThreadCpuMilliseconds() - used;
             if (save >= 0)
             {
                 busy.Add(used);
                 wall.Add(time);
+                bytes.Add(allocated);
             }
             Thread.Sleep(20);
         }
         Console.Error.WriteLine($"  autosave: CPU median {Median(busy):0.00} ms, longest {busy.Max():0.00} ms; " +
-            $"wall clock median {Median(wall):0.00} ms, longest {wall.Max():0.00} ms");
+            $"wall clock median {Median(wall):0.00} ms, longest {wall.Max():0.00} ms; {Median(bytes):0} bytes allocated");
         return (busy.Max(), wall.Max());
     }
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Vorna.Data;
 
 /// <summary>The game's player: keeps the one live save.</summary>
@@ -30,8 +32,13 @@ public sealed class GPlayer : Player
             stream.writeByteArr(payload);
     }
 
-    public override byte[] toJsonUtf8(PlayerBaseSaveData data) =>
-        data is PlayerData save ? JsonUtils.toJsonUtf8(save, PlayerDataJson.write) : base.toJsonUtf8(data);
+    public override void writeJson(IBufferWriter<byte> output, PlayerBaseSaveData data)
+    {
+        if (data is PlayerData save)
+            JsonUtils.writeJsonUtf8(output, save, PlayerDataJson.write);
+        else
+            base.writeJson(output, data);
+    }
 
     public override object createArchiveInfo() => new GArchiveInfo { lastSaveUploadTime = data.user.timeData.curServerTime };
 }

@@ -43,12 +43,23 @@ public static class JsonUtils
     {
         var buffer = _buffer ??= new ArrayBufferWriter<byte>();
         buffer.ResetWrittenCount();
-        var writer = _writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, MaxDepth = MaxDepth });
-        writer.Reset(buffer);
-        write(writer, value);
-        writer.Flush();
+        writeJsonUtf8(buffer, value, write);
         return buffer.WrittenSpan.ToArray();
     }
+
+    /// <summary>Appends the JSON that <paramref name="write"/> makes of the value to <paramref name="output"/>, with the
+    /// thread's one reusable writer: <paramref name="write"/> must not start another such write on the same thread.</summary>
+    public static void writeJsonUtf8<T>(IBufferWriter<byte> output, T value, Action<Utf8JsonWriter, T> write)
+    {
+        var writer = _writer ??= new Utf8JsonWriter(output, new JsonWriterOptions { Encoder = Options.Encoder, MaxDepth = MaxDepth });
+        writer.Reset(output);
+        write(writer, value);
+        writer.Flush();
+    }
+
+    /// <summary>Appends the same JSON as <see cref="toJsonUtf8(object?)"/> to <paramref name="output"/>.</summary>
+    public static void writeJsonUtf8(IBufferWriter<byte> output, object? value) =>
+        writeJsonUtf8(output, value, static (writer, each) => JsonSerializer.Serialize(writer, each, each?.GetType() ?? typeof(object), Options));
 
     /// <summary>A number as the serialiser writes it, where NaN and the infinities are named in strings.</summary>
     public static void writeNumber(Utf8JsonWriter writer, float value)
