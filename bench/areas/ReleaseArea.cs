@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Vorna.Desktop;
 using Vorna.Playtest;
@@ -21,6 +22,9 @@ internal sealed partial class ReleaseArea : BenchArea
     private const string ScreensAlone = "screens";
     private const int Starts = 3;
     private const int Saves = 50;
+
+    /// <summary>The clock of the calling thread's own CPU time.</summary>
+    private const int ThreadCpuClock = 3;
 
     /// <summary>Logged once the loading screen has gone and the home screen takes taps.</summary>
     private const string Entered = "LoginSystem 收到进入游戏事件";
@@ -63,7 +67,7 @@ internal sealed partial class ReleaseArea : BenchArea
             Figure.AtMost($"release.start ({start:0} ms) / bare window's first frame ({bareStart:0} ms)", start / bareStart, 8, "x"),
             Figure.AtMost($"release.battle.peak-memory ({memory / 1024:0} MB) / bare loop ({bareMemory / 1024:0} MB)", memory / bareMemory, 2.5, "x"),
             Figure.AtMost($"release.screen-opens, slowest of {screens} ({slowest.Name})", slowest.Milliseconds, 100, " ms"),
-            Figure.AtMost($"release.autosave.main-thread, longest of {Saves}", save, 2, " ms"),
+            Figure.AtMost($"release.autosave.main-thread, longest of {Saves} in CPU time (wall clock {save.Wall:0.0} ms)", save.Busy, 2, " ms"),
             Figure.AtMost("release.minimised.cpu", idle, 5, " %"),
         ];
     }
@@ -171,11 +175,11 @@ internal sealed partial class ReleaseArea : BenchArea
     [GeneratedRegex(@"peak memory: (\d+) kB")]
     private static partial Regex PeakLine();
 
-    private static (int Screens, (string Name, double Milliseconds) Slowest, double Save) ScreensAndSaves()
+    private static (int Screens, (string Name, double Milliseconds) Slowest, (double Busy, double Wall) Save) ScreensAndSaves()
     {
         var data = Directory.CreateTempSubdirectory("mirabond-bench-");
         var clock = new VirtualClock(VirtualClock.DefaultStart);
-        (int, (string, double), double) result = default;
+        (int, (string, double), (double, double)) result = default;
         using (var host = new DesktopHost(data.FullName, clock: clock))
         {
             var player = new Player(clock, new ErrorWatch([]), PlayOptions.Read([]), host);
@@ -200,20 +204,44 @@ internal sealed partial class ReleaseArea : BenchArea
         return result;
     }
 
-    /// <summary>The time that a save takes on the main thread; the rest is the IO thread's.</summary>
-    private static double LongestSave()
+    /// <summary>
+    /// How long a save keeps the main thread busy; the rest is the IO thread's. That is the thread's CPU time, which
+    /// counts a collection that the save sets off but not the stretches in which a busy machine's scheduler gives the
+    /// core to other processes; the wall-clock time is reported beside it.
+    /// </summary>
+    private static (double Busy, double Wall) LongestSave()
     {
-        List<double> times = [];
+        List<double> busy = [], wall = [], bytes = [];
         for (int save = -5; save < Saves; save++)
         {
+            double used = ThreadCpuMilliseconds();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             GameC.offline.saveOnce(null);
             double time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            used = ThreadCpuMilliseconds() - used;
             if (save >= 0)
-                times.Add(time);
+            {
+                busy.Add(used);
+                wall.Add(time);
+                bytes.Add(allocated);
+            }
             Thread.Sleep(20);
         }
-        Console.Error.WriteLine($"  autosave: median {Median(times):0.00} ms, longest {times.Max():0.00} ms");
-        return times.Max();
+        Console.Error.WriteLine($"  autosave: CPU median {Median(busy):0.00} ms, longest {busy.Max():0.00} ms; " +
+            $"wall clock median {Median(wall):0.00} ms, longest {wall.Max():0.00} ms; {Median(bytes):0} bytes allocated");
+        return (busy.Max(), wall.Max());
     }
+
+    private static double ThreadCpuMilliseconds()
+    {
+        long[] time = new long[2];
+        return clock_gettime(ThreadCpuClock, time) == 0
+            ? time[0] * 1e3 + time[1] / 1e6
+            : throw new InvalidOperationException("The thread's CPU clock cannot be read.");
+    }
+
+    [DllImport("libc")]
+    private static extern int clock_gettime(int clock, [Out] long[] time);
 }

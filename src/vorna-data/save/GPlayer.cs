@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Vorna.Data;
 
 /// <summary>The game's player: keeps the one live save.</summary>
@@ -28,6 +30,14 @@ public sealed class GPlayer : Player
     {
         if (onEncryptData(live) is { } payload)
             stream.writeByteArr(payload);
+    }
+
+    public override void writeJson(IBufferWriter<byte> output, PlayerBaseSaveData data)
+    {
+        if (data is PlayerData save)
+            JsonUtils.writeJsonUtf8(output, save, PlayerDataJson.write);
+        else
+            base.writeJson(output, data);
     }
 
     public override object createArchiveInfo() => new GArchiveInfo { lastSaveUploadTime = data.user.timeData.curServerTime };

@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Collections.Concurrent;
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Vorna.Framework;
 
@@ -17,6 +20,9 @@ public class GameOfflineControl
     /// <summary>Guards the save file, <see cref="_stream"/> and <see cref="_writtenSnapshot"/>.</summary>
     private readonly Lock _fileLock = new();
     private readonly BytesWriteStream _stream = new();
+
+    /// <summary>Buffers of snapshots that have been written, for the next ones.</summary>
+    private readonly ConcurrentStack<ArrayBufferWriter<byte>> _jsonBuffers = new();
 
     private long _currentPlayerID = -1;
     private string _playerSavePath = "";
@@ -260,14 +266,25 @@ public class GameOfflineControl
             write(takeSnapshot());
     }
 
-    /// <summary>Takes the record's JSON on the main thread, where nothing changes it meanwhile; null after a failure.</summary>
+    /// <summary>Takes the record's JSON on the main thread, where nothing changes it meanwhile; null after a failure.
+    /// The JSON goes into a buffer that an earlier snapshot has given back, so that saving allocates next to nothing
+    /// there and seldom sets off a collection.</summary>
     private Snapshot? takeSnapshot()
     {
+        var json = _jsonBuffers.TryPop(out var spare) ? spare : new ArrayBufferWriter<byte>();
+        json.ResetWrittenCount();
         Snapshot? snapshot = null;
-        attempt(() => snapshot = new Snapshot(++_lastSnapshot, codeVersion, JsonUtils.toJsonUtf8(GameC.player.loadedData)));
+        attempt(() =>
+        {
+            GameC.player.writeJson(json, GameC.player.loadedData);
+            snapshot = new Snapshot(++_lastSnapshot, codeVersion, json);
+        });
+        if (snapshot == null)
+            _jsonBuffers.Push(json);
         return snapshot;
     }
 
+    /// <summary>Writes the snapshot unless a later one is on the disk already, and gives its buffer back.</summary>
     private void write(Snapshot? snapshot)
     {
         if (snapshot == null)
@@ -281,13 +298,15 @@ public class GameOfflineControl
                 if (snapshot.Number < _writtenSnapshot)
                     return;
 
+                MemoryMarshal.TryGetArray(snapshot.Json.WrittenMemory, out var text);
                 _stream.clear();
                 _stream.writeInt(snapshot.Version);
-                _stream.writeByteArr(Player.packJson(snapshot.Json));
+                _stream.writeByteArr(Player.packJson(text));
                 FileUtils.writeFileForBytesWriteStreamSafe(_playerSavePath, _stream);
                 _writtenSnapshot = snapshot.Number;
             }
         });
+        _jsonBuffers.Push(snapshot.Json);
     }
 
     /// <summary>Runs a step of saving on any thread; logs a failure and answers false.</summary>
@@ -312,5 +331,5 @@ public class GameOfflineControl
         NewerVersion,
     }
 
-    private sealed record Snapshot(int Number, int Version, byte[] Json);
+    private sealed record Snapshot(int Number, int Version, ArrayBufferWriter<byte> Json);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -57,7 +58,19 @@ public class Player : SEventRegister
     public virtual object? createArchiveInfo() => null;
 
     /// <summary>Encodes a record as a payload: JSON, compressed and scrambled.</summary>
-    public virtual byte[]? onEncryptData(PlayerBaseSaveData? data) => data == null ? null : packJson(JsonUtils.toJsonUtf8(data));
+    public virtual byte[]? onEncryptData(PlayerBaseSaveData? data) => data == null ? null : packJson(toJsonUtf8(data));
+
+    /// <summary>Appends the record's JSON, as <see cref="JsonUtils.toJsonUtf8(object?)"/> writes it. A game whose record
+    /// has a generated writer writes through that, which is what keeps an automatic save short on the main thread.</summary>
+    public virtual void writeJson(IBufferWriter<byte> output, PlayerBaseSaveData data) => JsonUtils.writeJsonUtf8(output, data);
+
+    /// <summary>The record's JSON.</summary>
+    public byte[] toJsonUtf8(PlayerBaseSaveData data)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        writeJson(buffer, data);
+        return buffer.WrittenSpan.ToArray();
+    }
 
     /// <summary>Decodes the rest of the stream and makes it the record.</summary>
     public virtual void loadFromStream(BytesReadStream stream)
@@ -114,9 +127,12 @@ public class Player : SEventRegister
     }
 
     /// <summary>The half of encoding that no longer touches the record, and so may run on any thread.</summary>
-    internal static byte[] packJson(byte[] text)
+    internal static byte[] packJson(byte[] text) => packJson(new ArraySegment<byte>(text));
+
+    /// <inheritdoc cref="packJson(byte[])"/>
+    internal static byte[] packJson(ArraySegment<byte> text)
     {
-        byte[] payload = BytesUtils.compressByteArr(text, 0, text.Length);
+        byte[] payload = BytesUtils.compressByteArr(text.Array!, text.Offset, text.Count);
         Encrypt.signData(payload, pass);
         return payload;
     }
