@@ -71,6 +71,8 @@ public partial class BoardAdventureIdleRewardPlaneLogic
         awardNum[Diamond] = (int)MathF.Floor(enterMinute[Diamond] / 60f * (level?.diamondPerHour ?? 0));
         model.itemList.Renderer = RenderListItem;
         model.itemList.Count = enterMinute[Gold] > 0 ? awardNum[Diamond] != 0 ? 2 : 1 : 0;
+        // Within the first minute there is nothing to collect, and the button looks it.
+        model.getIdleRewardBut.Enabled = enterMinute[Gold] > 0;
     }
 
     public void RenderListItem(int index, Widget item) => ((itemInfo)item).logic.setAdventureReward(idleReward[index], awardNum[index]);

@@ -32,6 +32,9 @@ public partial class unitLevelupButtonLogic
     /// <summary>The card that waits to replace a deck card, which ignores taps.</summary>
     public bool findCard;
 
+    /// <summary>Where the layout puts the information button, beside the equip button.</summary>
+    private float? pairedInfoX;
+
     // The buttons lie inside the cell, so the face takes its own taps; otherwise theirs would reach it too.
     public override void onShow()
     {
@@ -175,20 +178,18 @@ public partial class unitLevelupButtonLogic
             showButtons();
     }
 
+    // The buttons take the place of the copies bar. The starting card and a card not found yet have no equip button, and
+    // their one button stands in the middle.
     private void showButtons()
     {
-        if (CardSystemUtils.getCardState(unitId) == GCardStateEnum.cardUnLock)
-        {
-            if (unitId == GGameConfig.defaultCardID)
-            {
-                model.cardEquipBut.Visible = false;
-            }
-            else
-            {
-                model.cardLevelProgress.Visible = false;
-                model.cardEquipBut.logic.show(isEquip);
-            }
-        }
+        pairedInfoX ??= model.cardInfoBut.X;
+        bool equips = CardSystemUtils.getCardState(unitId) == GCardStateEnum.cardUnLock && unitId != GGameConfig.defaultCardID;
+        model.cardLevelProgress.Visible = false;
+        if (equips)
+            model.cardEquipBut.logic.show(isEquip);
+        else
+            model.cardEquipBut.Visible = false;
+        model.cardInfoBut.X = equips ? pairedInfoX.Value : (model.Width - model.cardInfoBut.Width) / 2;
         model.cardInfoBut.logic.isShow(isUpLevel, propEnough);
     }
 

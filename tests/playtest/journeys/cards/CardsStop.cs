@@ -2,6 +2,8 @@ namespace Vorna.Playtest;
 
 internal sealed class CardsStop : TourStop
 {
+    private const int Sandstorm = 1023;
+
     protected override void Visit()
     {
         // The medic first, so that it has a place in the deck whichever cards fill the rest.
@@ -37,5 +39,13 @@ internal sealed class CardsStop : TourStop
         Shot(nameof(BoardCommonConfirmPlane), "exchange");
         Player.Confirm();
         Shot(nameof(BoardCardInfoPlane), "levelled", settle: 500);
+        Player.CloseBoards();
+
+        // A tactic's art reaches far over the lane, and its figure here stays inside the pane.
+        unitLevelupButton sandstorm = Player.Showing("unitLevelupButton").OfType<unitLevelupButton>()
+            .First(cell => cell.unitInfo.Visible && cell.logic.unitId == Sandstorm);
+        Player.Tap(sandstorm.unitInfo);
+        Player.Tap(sandstorm.cardInfoBut);
+        Shot(nameof(BoardCardInfoPlane), "tactic");
     }
 }

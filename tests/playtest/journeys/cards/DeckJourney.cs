@@ -20,6 +20,7 @@ internal sealed class DeckJourney : Journey
             player.Wait(600);
 
             ScrollsByWheelAndDrag(player);
+            LoneButtonStandsClear(player);
 
             // Two cards leave the deck, which empties their slots; the second one's cell showed a filler before.
             int slot = CardSystemUtils.getCardIndex(Items.Medic);
@@ -178,6 +179,30 @@ internal sealed class DeckJourney : Journey
         player.Wait(600);
         player.Expect(scroller.Y < wheeled, "a drag to scroll the collection back");
         scroller.Y = 0;
+    }
+
+    // The starting card and a card not found yet show one button, under the middle of the card and clear of the copies bar.
+    private static void LoneButtonStandsClear(Player player)
+    {
+        var starter = player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(GGameConfig.defaultCardID) + 1}");
+        Scroller scroller = player.Find<Panel>("cardListMask/cardList").Scroller!;
+        scroller.Y = scroller.Range.Y;
+        player.Frame();
+        var locked = player.Showing("notHaveList/unitLevelupButton").OfType<unitLevelupButton>().Last(cell => cell.unitInfo.Visible);
+        foreach (unitLevelupButton cell in new[] { starter, locked })
+        {
+            player.Tap(cell.unitInfo);
+            Rect button = cell.cardInfoBut.ScreenBounds;
+            string card = $"the selected card {cell.logic.unitId}";
+            player.Expect(cell.cardInfoBut.IsOnScreen && !cell.cardEquipBut.IsOnScreen, $"{card} to show its information button alone");
+            player.Expect(!cell.cardLevelProgress.IsOnScreen || !button.Overlaps(cell.cardLevelProgress.ScreenBounds),
+                $"{card}'s button to leave its copies bar uncovered");
+            player.Expect(MathF.Abs(button.Center.X - cell.unitInfo.ScreenBounds.Center.X) < 1, $"{card}'s button to stand under its middle");
+            player.Tap(cell.unitInfo);
+        }
+        player.Wait(600);
+        scroller.Y = 0;
+        player.Frame();
     }
 
     private static Graph Effect(Player player) => player.Find<Graph>("BoardCardInfoPlane/effectNode");

@@ -25,6 +25,12 @@ internal sealed class IdleJourney : Journey
             player.Until(() => Items.Gold == gold + 8 * level.goldPerHour);
             player.Wait(1000);
             player.ExpectEqual(gold + 8 * level.goldPerHour, Items.Gold);
+
+            // Just after, nothing is there to collect, and the button is greyed until the first minute has passed.
+            player.Tap("UIMainPlane/idleRewardBut");
+            var collect = player.Find<Button>("BoardAdventureIdleRewardPlane/getIdleRewardBut");
+            player.Expect(!collect.Enabled, "the collect button to be greyed with nothing made yet");
+            player.Until(() => collect.Enabled, milliseconds: 62_000, what: "the collect button to wake once a minute's coins are made");
         }) { After = TimeSpan.FromHours(9) },
     ];
 }
