@@ -6,8 +6,8 @@ using Texture = Vorna.Engine.Texture;
 namespace Vorna.Desktop;
 
 /// <summary>
-/// The graphics card's copies of the engine's textures, made when they are first drawn. The pixels are read only to be
-/// uploaded, and dropped right after.
+/// The graphics card's copies of the engine's textures, made when they are first drawn. A page that is about to be drawn
+/// is read ahead on another thread. The pixels are read only to be uploaded, and dropped right after.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class GpuTextures : IDisposable
     private const int BandBytes = 1 << 21;
 
     private readonly Dictionary<(Texture Texture, bool Grey), (Texture2D Copy, int Version)> _copies = [];
+    private readonly Dictionary<Texture, Reading> _reading = [];
     private readonly GraphicsDevice _device;
     private readonly byte[] _band = new byte[BandBytes];
 
@@ -37,11 +38,18 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>
-    /// Makes the copies that these batches lack all at once, reading their pictures side by side: a screen that first
-    /// draws several pages waits for the slowest of them rather than for all in turn.
+    /// Uploads the pages that have been read ahead, then makes the copies that these batches still lack all at once,
+    /// reading their pictures side by side: a screen that first draws several pages waits for the slowest of them rather
+    /// than for all in turn.
     /// </summary>
     public void Load(IReadOnlyList<DrawBatch> batches)
     {
+        foreach (var (texture, reading) in _reading.ToList())
+        {
+            if (reading.Levels.IsCompleted)
+                Finish(texture);
+        }
+
         List<(Texture, bool)>? missing = null;
         foreach (var batch in batches)
         {
@@ -57,21 +65,22 @@ internal sealed class GpuTextures : IDisposable
     {
         Texture.Disposed -= Release;
         Texture.Wanted -= Prepare;
+        foreach (var reading in _reading.Values)
+            Discard(reading);
+        _reading.Clear();
         foreach (var (copy, _) in _copies.Values)
             copy.Dispose();
         _copies.Clear();
     }
 
-    /// <summary>Makes whichever of the two copies is missing, reading the pixels once for both.</summary>
-    private void Prepare(Texture texture)
+    /// <summary>Starts reading a page that is about to be drawn, for its plain copy and perhaps its grey one.</summary>
+    private void Prepare(Texture texture, bool grey)
     {
-        List<(Texture, bool)> missing = [];
-        foreach (bool grey in (ReadOnlySpan<bool>)[false, !texture.IsColourless])
-        {
-            if (!IsCurrent(texture, grey) && !missing.Contains((texture, grey)))
-                missing.Add((texture, grey));
-        }
-        Make(missing);
+        if (_reading.ContainsKey(texture))
+            return;
+        bool[] greys = [.. ((ReadOnlySpan<bool>)[false, grey && !texture.IsColourless]).ToArray().Distinct().Where(each => !IsCurrent(texture, each))];
+        if (greys.Length > 0)
+            _reading[texture] = new Reading(greys, texture.Version, Task.Run(() => PageLevels.Read(texture, greys[0])));
     }
 
     private bool IsCurrent(Texture texture, bool grey) =>
@@ -87,39 +96,44 @@ internal sealed class GpuTextures : IDisposable
 
     private void Make(List<(Texture Texture, bool Grey)> wanted)
     {
-        // The plain copy first: the grey one is made from its pixels.
-        var pages = wanted.GroupBy(key => key.Texture, key => key.Grey).Select(page => (page.Key, Greys: page.Order().ToArray())).ToArray();
+        foreach (var texture in wanted.Select(key => key.Texture).Distinct())
+            Finish(texture);
 
-        // Decoding is most of the work, and is safe on any thread; the graphics device is not.
-        var levels = new PageLevels?[pages.Length];
-        try
+        // The plain copy first: the grey one is made from its pixels. Decoding is most of the work, and is safe on any
+        // thread; the graphics device is not.
+        var pages = wanted
+            .Where(key => !IsCurrent(key.Texture, key.Grey))
+            .GroupBy(key => key.Texture, key => key.Grey)
+            .ToList();
+        foreach (var page in pages)
         {
-            if (pages.Length == 1)
-                levels[0] = PageLevels.Read(pages[0].Key, pages[0].Greys[0]);
-            else
-                Parallel.For(0, pages.Length, page => levels[page] = PageLevels.Read(pages[page].Key, pages[page].Greys[0]));
-
-            for (int page = 0; page < pages.Length; page++)
-            {
-                var (texture, greys) = pages[page];
-                var plainOrGrey = levels[page]!;
-                Upload(texture, greys[0], plainOrGrey.Halved(Halvings(texture, greys[0])));
-                if (greys.Length > 1)
-                {
-                    using var grey = plainOrGrey.Greyed();
-                    Upload(texture, grey: true, grey.Halved(Halvings(texture, grey: true)));
-                }
-                plainOrGrey.Dispose();
-            }
+            var (texture, greys) = (page.Key, page.Order().ToArray());
+            var levels = pages.Count == 1 ? Task.FromResult(PageLevels.Read(texture, greys[0])) : Task.Run(() => PageLevels.Read(texture, greys[0]));
+            _reading[texture] = new Reading(greys, texture.Version, levels);
         }
-        finally
+        foreach (var page in pages)
+            Finish(page.Key);
+    }
+
+    /// <summary>Waits for the page's reading, if there is one, and uploads what it read.</summary>
+    private void Finish(Texture texture)
+    {
+        if (!_reading.Remove(texture, out var reading))
+            return;
+        using var levels = reading.Levels.Result;
+        bool[] greys = reading.Greys;
+        Upload(texture, greys[0], levels.Halved(Halvings(texture, greys[0])), reading.Version);
+        if (greys.Length > 1)
         {
-            foreach (var page in levels)
-                page?.Dispose();
+            using var grey = levels.Greyed();
+            Upload(texture, grey: true, grey.Halved(Halvings(texture, grey: true)), reading.Version);
         }
     }
 
-    private void Upload(Texture texture, bool grey, PageLevels levels)
+    private static void Discard(Reading reading) =>
+        reading.Levels.ContinueWith(read => read.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+    private void Upload(Texture texture, bool grey, PageLevels levels, int version)
     {
         _copies.TryGetValue((texture, grey), out var known);
         var copy = known.Copy;
@@ -142,17 +156,22 @@ internal sealed class GpuTextures : IDisposable
                 copy.SetData(level, new Rectangle(0, y, width, length / (width * 4)), _band, 0, length);
             }
         }
-        _copies[(texture, grey)] = (copy, texture.Version);
+        _copies[(texture, grey)] = (copy, version);
     }
 
     private void Release(Texture texture)
     {
+        if (_reading.Remove(texture, out var reading))
+            Discard(reading);
         foreach (bool grey in (ReadOnlySpan<bool>)[false, true])
         {
             if (_copies.Remove((texture, grey), out var known))
                 known.Copy.Dispose();
         }
     }
+
+    /// <summary>A page being read on another thread, for these copies, the plain one first, at this version of the texture.</summary>
+    private sealed record Reading(bool[] Greys, int Version, Task<PageLevels> Levels);
 
     /// <summary>
     /// A texture's pixels, plain or greyed, and as many halved copies of them as its copy keeps. They lie outside the

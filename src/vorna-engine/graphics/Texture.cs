@@ -30,8 +30,8 @@ public sealed class Texture : IDisposable
     /// <summary>For renderers: drop what was kept for this texture.</summary>
     public static event Action<Texture>? Disposed;
 
-    /// <summary>For renderers: make the plain and the grey copy of this texture now, rather than when first drawn.</summary>
-    public static event Action<Texture>? Wanted;
+    /// <summary>For renderers: start making the copy of this texture, and perhaps its grey copy, before it is first drawn.</summary>
+    public static event Action<Texture, bool>? Wanted;
 
     /// <summary>For plain shapes.</summary>
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
@@ -99,8 +99,10 @@ public sealed class Texture : IDisposable
 
     public void MarkChanged() => Version++;
 
-    /// <summary>Has its copies made ahead, so that the screen that first draws it, plainly or greyed, does not wait for them.</summary>
-    public void Prepare() => Wanted?.Invoke(this);
+    /// <summary>
+    /// Has its copy made ahead, and its grey copy too if asked, so that the screen that is about to draw it waits less.
+    /// </summary>
+    public void Prepare(bool grey = false) => Wanted?.Invoke(this, grey);
 
     /// <summary>Frees the renderer's copy. Drawing the texture again makes a new one.</summary>
     public void Dispose()
