@@ -38,17 +38,15 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>
-    /// Uploads the pages that have been read ahead, then makes the copies that these batches still lack all at once,
+    /// Uploads a page that has been read ahead, then makes the copies that these batches still lack all at once,
     /// reading their pictures side by side: a screen that first draws several pages waits for the slowest of them rather
     /// than for all in turn.
     /// </summary>
     public void Load(IReadOnlyList<DrawBatch> batches)
     {
-        foreach (var (texture, reading) in _reading.ToList())
-        {
-            if (reading.Levels.IsCompleted)
-                Finish(texture);
-        }
+        // What was read ahead for a later screen goes up one page a frame, which keeps the frames even.
+        if (_reading.FirstOrDefault(reading => reading.Value.Levels.IsCompleted).Key is { } ready)
+            Finish(ready);
 
         List<(Texture, bool)>? missing = null;
         foreach (var batch in batches)
