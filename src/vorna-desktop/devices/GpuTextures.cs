@@ -45,8 +45,14 @@ internal sealed class GpuTextures : IDisposable
     public void Load(IReadOnlyList<DrawBatch> batches)
     {
         // What was read ahead for a later screen goes up one page a frame, which keeps the frames even.
-        if (_reading.FirstOrDefault(reading => reading.Value.Levels.IsCompleted).Key is { } ready)
-            Finish(ready);
+        foreach (var (texture, reading) in _reading)
+        {
+            if (reading.Levels.IsCompleted)
+            {
+                Finish(texture);
+                break;
+            }
+        }
 
         List<(Texture, bool)>? missing = null;
         foreach (var batch in batches)
