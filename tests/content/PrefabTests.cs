@@ -53,6 +53,29 @@ public sealed class PrefabTests : ContentTest
     }
 
     [Theory]
+    [InlineData("{children: {body: {sprite: s/a}}}")]
+    [InlineData("{rig: {parts: {arm: {sprite: s/a}}, clips: {idle: {length: 1}}}}")]
+    public void PreparingATemplateHasThePageOfItsPicturesReadAhead(string prefab)
+    {
+        Write("prefabs/p.yaml", $"A/B: {prefab}");
+        Start();
+        List<Texture> wanted = [];
+        void Record(Texture page, bool grey) => wanted.Add(page);
+        Texture.Wanted += Record;
+        try
+        {
+            var template = BuiltInResources.LoadTemplate("A/B")!;
+            Assert.Empty(wanted);
+            template.Prepare();
+            Assert.Equal("atlases/s_0", Assert.Single(wanted.Distinct()).Name);
+        }
+        finally
+        {
+            Texture.Wanted -= Record;
+        }
+    }
+
+    [Theory]
     [InlineData("turn: 50:40", 0.25f, 30)] // from rest, as an offset
     [InlineData("turn: 0:20 50:40", 1, 30)] // back to where it started
     [InlineData("turn: 50:40 hold", 1, 50)]

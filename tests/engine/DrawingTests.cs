@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorna.Engine.Tests;
 
 public class DrawingTests : EngineTest
@@ -46,6 +48,37 @@ public class DrawingTests : EngineTest
         _list.Sprite(panel, new Rect(0, 0, width, 50), Matrix3x2.Identity, DrawStyle.Plain);
 
         Assert.Equal(edges, _list.Vertices.Take(_list.VertexCount).Select(vertex => vertex.Position.X).Distinct().Order());
+    }
+
+    [Fact]
+    public void APictureIsDecodedAfreshIntoABufferOfItsSize()
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(3, 2, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        bitmap.Erase(new SkiaSharp.SKColor(255, 0, 0, 128));
+        var picture = Texture.FromImage(bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray())!;
+
+        byte[] read = picture.ReadPixels();
+        var buffer = new byte[3 * 2 * 4];
+        picture.ReadPixels(buffer);
+
+        Assert.Equal((false, 3, 2), (picture.KeepsPixels, picture.Width, picture.Height));
+        Assert.Equal([128, 0, 0, 128], read[^4..]);
+        Assert.Equal(read, buffer);
+        Assert.NotSame(read, picture.ReadPixels());
+        Assert.Throws<ArgumentException>(() => picture.ReadPixels(new byte[buffer.Length - 4]));
+    }
+
+    [Fact]
+    public void GlyphPagesAreWhiteWithTheCoverageAsAlpha()
+    {
+        var image = GlyphCache.Get(Fonts.Find('W', bold: false), size: 40, outline: 0, shift: 0);
+
+        byte[] pixels = image.Page!.ReadPixels();
+        var colours = MemoryMarshal.Cast<byte, uint>(pixels).ToArray().Distinct().ToList();
+        Assert.True(image.Page.IsColourless);
+        Assert.Contains(0xFFFFFFFFu, colours);
+        Assert.Contains(colours, colour => colour is not (0 or 0xFFFFFFFF));
+        Assert.All(colours, colour => Assert.Equal((colour & 0xFF) * 0x01010101u, colour));
     }
 
     [Theory]

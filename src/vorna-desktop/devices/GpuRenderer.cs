@@ -42,6 +42,7 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         if (list.IndexCount == 0)
             return;
 
+        _textures.Load(list.Batches);
         Upload(list);
         device.SamplerStates[0] = _sampler;
         bool stencilCleared = false;

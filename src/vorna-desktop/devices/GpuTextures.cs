@@ -1,18 +1,26 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Texture = Vorna.Engine.Texture;
 
 namespace Vorna.Desktop;
 
-/// <summary>The graphics card's copies of the engine's textures, made when they are first drawn.</summary>
+/// <summary>
+/// The graphics card's copies of the engine's textures, made when they are first drawn. A page that is about to be drawn
+/// is read ahead on another thread. The pixels are read only to be uploaded, and dropped right after.
+/// </summary>
 internal sealed class GpuTextures : IDisposable
 {
     /// <summary>Beyond this mipmap, the padding of an atlas no longer keeps its sprites apart.</summary>
     public const int SmallestMipmap = 2;
 
+    /// <summary>Pages go up in bands of this size, through one small array that stays.</summary>
+    private const int BandBytes = 1 << 21;
+
     private readonly Dictionary<(Texture Texture, bool Grey), (Texture2D Copy, int Version)> _copies = [];
+    private readonly Dictionary<Texture, Reading> _reading = [];
     private readonly GraphicsDevice _device;
+    private readonly byte[] _band = new byte[BandBytes];
 
     public GpuTextures(GraphicsDevice device)
     {
@@ -24,90 +32,259 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Greyed widgets draw from a grey copy of their page, which saves a custom shader.</summary>
     public Texture2D Get(Texture texture, bool grey)
     {
-        if (_copies.TryGetValue((texture, grey), out var known) && known.Version == texture.Version)
-            return known.Copy;
-        return Upload(texture, grey, texture.ReadPixels());
+        if (!IsCurrent(texture, grey))
+            Make([(texture, grey)]);
+        return _copies[(texture, grey)].Copy;
     }
 
-    /// <summary>Makes whichever of the two copies is missing, reading the pixels once for both.</summary>
-    private void Prepare(Texture texture)
+    /// <summary>
+    /// Uploads a page that has been read ahead, then makes the copies that these batches still lack all at once,
+    /// reading their pictures side by side: a screen that first draws several pages waits for the slowest of them rather
+    /// than for all in turn.
+    /// </summary>
+    public void Load(IReadOnlyList<DrawBatch> batches)
     {
-        byte[]? pixels = null;
-        foreach (bool grey in (ReadOnlySpan<bool>)[false, !texture.IsColourless])
+        // What was read ahead for a later screen goes up one page a frame, which keeps the frames even.
+        foreach (var (texture, reading) in _reading)
         {
-            if (!_copies.TryGetValue((texture, grey), out var known) || known.Version != texture.Version)
-                Upload(texture, grey, pixels ??= texture.ReadPixels());
+            if (reading.Levels.IsCompleted)
+            {
+                Finish(texture);
+                break;
+            }
         }
-    }
 
-    private Texture2D Upload(Texture texture, bool grey, byte[] pixels)
-    {
-        _copies.TryGetValue((texture, grey), out var known);
-        var copy = known.Copy ?? new Texture2D(_device, texture.Width, texture.Height, texture.Mipmapped, SurfaceFormat.Color);
-        int length = pixels.Length;
-
-        // The scratch arrays of an atlas page are tens of megabytes: pooled, they do not pile up until the next full collection.
-        byte[]? scratch = grey ? Desaturate(pixels) : null;
-        var source = scratch ?? pixels;
-        copy.SetData(0, null, source, 0, length);
-        for (int level = 1; level <= SmallestMipmap && level < copy.LevelCount; level++)
+        List<(Texture, bool)>? missing = null;
+        foreach (var batch in batches)
         {
-            byte[] half = Halve(source, texture.Width >> (level - 1), texture.Height >> (level - 1), out length);
-            copy.SetData(level, null, half, 0, length);
-            if (scratch != null)
-                ArrayPool<byte>.Shared.Return(scratch);
-            source = scratch = half;
+            var (texture, grey) = (batch.State.Texture, batch.State.Grey);
+            if (!IsCurrent(texture, grey) && missing?.Contains((texture, grey)) != true)
+                (missing ??= []).Add((texture, grey));
         }
-        if (scratch != null)
-            ArrayPool<byte>.Shared.Return(scratch);
-        _copies[(texture, grey)] = (copy, texture.Version);
-        return copy;
+        if (missing != null)
+            Make(missing);
     }
 
     public void Dispose()
     {
         Texture.Disposed -= Release;
         Texture.Wanted -= Prepare;
+        foreach (var reading in _reading.Values)
+            Discard(reading);
+        _reading.Clear();
         foreach (var (copy, _) in _copies.Values)
             copy.Dispose();
         _copies.Clear();
     }
 
-    private static byte[] Desaturate(byte[] pixels)
+    /// <summary>Starts reading a page that is about to be drawn, for its plain copy and perhaps its grey one.</summary>
+    private void Prepare(Texture texture, bool grey)
     {
-        byte[] grey = ArrayPool<byte>.Shared.Rent(pixels.Length);
-        for (int i = 0; i < pixels.Length; i += 4)
-        {
-            grey[i] = grey[i + 1] = grey[i + 2] = (byte)((77 * pixels[i] + 150 * pixels[i + 1] + 29 * pixels[i + 2]) >> 8);
-            grey[i + 3] = pixels[i + 3];
-        }
-        return grey;
+        if (_reading.ContainsKey(texture))
+            return;
+        bool[] greys = [.. ((ReadOnlySpan<bool>)[false, grey && !texture.IsColourless]).ToArray().Distinct().Where(each => !IsCurrent(texture, each))];
+        if (greys.Length > 0)
+            _reading[texture] = new Reading(greys, texture.Version, Task.Run(() => PageLevels.Read(texture, greys[0])));
     }
 
-    /// <returns>A pooled array, of which the first <paramref name="length"/> bytes are the picture.</returns>
-    private static byte[] Halve(byte[] pixels, int width, int height, out int length)
-    {
-        // All four channels at once: the bits that both have, and half of those that only one has.
-        static uint Average(uint a, uint b) => (a & b) + (((a ^ b) & 0xFEFEFEFE) >> 1);
+    private bool IsCurrent(Texture texture, bool grey) =>
+        _copies.TryGetValue((texture, grey), out var known) && known.Version == texture.Version
+        && known.Copy.Width == texture.Width >> Halvings(texture, grey);
 
-        length = width / 2 * (height / 2) * sizeof(uint);
-        byte[] half = ArrayPool<byte>.Shared.Rent(length);
-        var from = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
-        var to = MemoryMarshal.Cast<byte, uint>(half.AsSpan(0, length));
-        for (int y = 0, next = 0; y < height - 1; y += 2)
+    /// <summary>
+    /// Greyed pictures are what cannot be used yet, drawn at their own size: where the window is small, the grey copy of
+    /// an interface page is kept at half size, which still has a texture pixel for each pixel of the window.
+    /// </summary>
+    private static int Halvings(Texture texture, bool grey) =>
+        grey && !texture.Mipmapped && texture.Density * Screen.Width / Screen.Viewport.Width >= 2 ? 1 : 0;
+
+    private void Make(List<(Texture Texture, bool Grey)> wanted)
+    {
+        foreach (var texture in wanted.Select(key => key.Texture).Distinct())
+            Finish(texture);
+
+        // The plain copy first: the grey one is made from its pixels. Decoding is most of the work, and is safe on any
+        // thread; the graphics device is not.
+        var pages = wanted
+            .Where(key => !IsCurrent(key.Texture, key.Grey))
+            .GroupBy(key => key.Texture, key => key.Grey)
+            .ToList();
+        foreach (var page in pages)
         {
-            for (int i = y * width; i < (y + 1) * width - 1; i += 2)
-                to[next++] = Average(Average(from[i], from[i + 1]), Average(from[i + width], from[i + width + 1]));
+            var (texture, greys) = (page.Key, page.Order().ToArray());
+            var levels = pages.Count == 1 ? Task.FromResult(PageLevels.Read(texture, greys[0])) : Task.Run(() => PageLevels.Read(texture, greys[0]));
+            _reading[texture] = new Reading(greys, texture.Version, levels);
         }
-        return half;
+        foreach (var page in pages)
+            Finish(page.Key);
+    }
+
+    /// <summary>Waits for the page's reading, if there is one, and uploads what it read.</summary>
+    private void Finish(Texture texture)
+    {
+        if (!_reading.Remove(texture, out var reading))
+            return;
+        using var levels = reading.Levels.Result;
+        bool[] greys = reading.Greys;
+        Upload(texture, greys[0], levels.Halved(Halvings(texture, greys[0])), reading.Version);
+        if (greys.Length > 1)
+        {
+            using var grey = levels.Greyed();
+            Upload(texture, grey: true, grey.Halved(Halvings(texture, grey: true)), reading.Version);
+        }
+    }
+
+    private static void Discard(Reading reading) =>
+        reading.Levels.ContinueWith(read => read.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+
+    private void Upload(Texture texture, bool grey, PageLevels levels, int version)
+    {
+        _copies.TryGetValue((texture, grey), out var known);
+        var copy = known.Copy;
+        if (copy != null && (copy.Width, copy.Height) != (levels.Width, levels.Height))
+        {
+            copy.Dispose();
+            copy = null;
+        }
+        copy ??= new Texture2D(_device, levels.Width, levels.Height, texture.Mipmapped, SurfaceFormat.Color);
+        if (levels.Kept is { } kept)
+            copy.SetData(0, null, kept, 0, kept.Length);
+        for (int level = 0; level < levels.Count; level++)
+        {
+            var (width, height) = (levels.Width >> level, levels.Height >> level);
+            int rows = Math.Clamp(BandBytes / (width * 4), 1, height);
+            for (int y = 0; y < height; y += rows)
+            {
+                int length = Math.Min(rows, height - y) * width * 4;
+                levels[level].Slice(y * width * 4, length).CopyTo(_band);
+                copy.SetData(level, new Rectangle(0, y, width, length / (width * 4)), _band, 0, length);
+            }
+        }
+        _copies[(texture, grey)] = (copy, version);
     }
 
     private void Release(Texture texture)
     {
+        if (_reading.Remove(texture, out var reading))
+            Discard(reading);
         foreach (bool grey in (ReadOnlySpan<bool>)[false, true])
         {
             if (_copies.Remove((texture, grey), out var known))
                 known.Copy.Dispose();
+        }
+    }
+
+    /// <summary>A page being read on another thread, for these copies, the plain one first, at this version of the texture.</summary>
+    private sealed record Reading(bool[] Greys, int Version, Task<PageLevels> Levels);
+
+    /// <summary>
+    /// A texture's pixels, plain or greyed, and as many halved copies of them as its copy keeps. They lie outside the
+    /// collected heap, so that their memory goes back as soon as they are uploaded, however large the page.
+    /// </summary>
+    private sealed unsafe class PageLevels : IDisposable
+    {
+        private readonly Texture _texture;
+        private readonly List<(nint Start, int Length)> _levels = [];
+
+        private PageLevels(Texture texture) => (_texture, Width, Height) = (texture, texture.Width, texture.Height);
+
+        public int Width { get; private set; }
+
+        public int Height { get; private set; }
+
+        /// <summary>The texture's own array, for a plain copy without mipmaps: nothing to make.</summary>
+        public byte[]? Kept { get; private init; }
+
+        public int Count => _levels.Count;
+
+        public Span<byte> this[int level] => new((void*)_levels[level].Start, _levels[level].Length);
+
+        public static PageLevels Read(Texture texture, bool grey)
+        {
+            if (texture.KeepsPixels && !grey && !texture.Mipmapped)
+                return new(texture) { Kept = texture.ReadPixels() };
+
+            var levels = new PageLevels(texture);
+            try
+            {
+                texture.ReadPixels(levels.Add(texture.Width * texture.Height * 4));
+                if (grey)
+                    Desaturate(levels[0]);
+                levels.AddHalves();
+                return levels;
+            }
+            catch
+            {
+                levels.Dispose();
+                throw;
+            }
+        }
+
+        /// <summary>Turns these plain pixels into the grey copy's, in their place, or else reads them anew.</summary>
+        public PageLevels Greyed()
+        {
+            if (Kept != null)
+                return Read(_texture, grey: true);
+            Desaturate(this[0]);
+            foreach (var (start, _) in _levels.Skip(1))
+                NativeMemory.Free((void*)start);
+            _levels.RemoveRange(1, _levels.Count - 1);
+            AddHalves();
+            return this;
+        }
+
+        /// <summary>Halves the pixels of a copy without mipmaps so many times, in their place.</summary>
+        public PageLevels Halved(int times)
+        {
+            for (int time = 0; time < times && _levels.Count == 1 && Width > 1 && Height > 1; time++)
+            {
+                var whole = _levels[0];
+                _levels.Clear();
+                Halve(new Span<byte>((void*)whole.Start, whole.Length), Add(Width / 2 * (Height / 2) * 4), Width, Height);
+                NativeMemory.Free((void*)whole.Start);
+                (Width, Height) = (Width / 2, Height / 2);
+            }
+            return this;
+        }
+
+        public void Dispose()
+        {
+            foreach (var (start, _) in _levels)
+                NativeMemory.Free((void*)start);
+            _levels.Clear();
+        }
+
+        private static void Desaturate(Span<byte> pixels)
+        {
+            for (int i = 0; i < pixels.Length; i += 4)
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = (byte)((77 * pixels[i] + 150 * pixels[i + 1] + 29 * pixels[i + 2]) >> 8);
+        }
+
+        private Span<byte> Add(int length)
+        {
+            _levels.Add(((nint)NativeMemory.Alloc((nuint)length), length));
+            return this[^1];
+        }
+
+        private void AddHalves()
+        {
+            var (width, height) = (_texture.Width, _texture.Height);
+            for (int level = 1; _texture.Mipmapped && level <= SmallestMipmap && width >> level > 0 && height >> level > 0; level++)
+                Halve(this[level - 1], Add((width >> level) * (height >> level) * 4), width >> (level - 1), height >> (level - 1));
+        }
+
+        private static void Halve(Span<byte> pixels, Span<byte> half, int width, int height)
+        {
+            // All four channels at once: the bits that both have, and half of those that only one has.
+            static uint Average(uint a, uint b) => (a & b) + (((a ^ b) & 0xFEFEFEFE) >> 1);
+
+            var from = MemoryMarshal.Cast<byte, uint>(pixels);
+            var to = MemoryMarshal.Cast<byte, uint>(half);
+            for (int y = 0, next = 0; y < height - 1; y += 2)
+            {
+                for (int i = y * width; i < (y + 1) * width - 1; i += 2)
+                    to[next++] = Average(Average(from[i], from[i + 1]), Average(from[i + width], from[i + width + 1]));
+            }
         }
     }
 }

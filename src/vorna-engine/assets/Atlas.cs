@@ -27,19 +27,22 @@ public sealed class Atlas
 
     public Sprite? Find(string name) => _sprites.GetValueOrDefault(name);
 
-    private static byte[] ReadPixels(string file, int width, int height)
+    private static void ReadPixels(string file, int width, int height, Span<byte> pixels)
     {
         if (File.Exists(file) && Texture.FromImage(File.ReadAllBytes(file)) is { } page && (page.Width, page.Height) == (width, height))
-            return page.ReadPixels();
+        {
+            page.ReadPixels(pixels);
+            return;
+        }
         Log.Error($"The atlas page {file} is missing or damaged.");
-        return new byte[width * height * sizeof(uint)];
+        pixels.Clear();
     }
 
     private Sprite[] ReadPage(BinaryReader reader)
     {
         var (path, width, height) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32());
         string file = BuiltInResources.Locate(path, AssetKind.Texture);
-        var texture = new Texture(width, height, () => ReadPixels(file, width, height)) { Name = path, Mipmapped = true };
+        var texture = new Texture(width, height, pixels => ReadPixels(file, width, height, pixels)) { Name = path, Mipmapped = true };
         return reader.ReadList(() =>
         {
             string name = reader.ReadString();

@@ -17,8 +17,13 @@ public static class BuiltInResources
 
     public static SceneAsset? LoadScene(string path) => Load(path, AssetKind.Scene) as SceneAsset;
 
-    /// <summary>A sprite by "sheet/id", or "sheet/id@variant".</summary>
-    public static Sprite? LoadSprite(string name) => (Load(Atlas.ResourcePath, AssetKind.Atlas) as Atlas)?.Find(name);
+    /// <summary>A sprite by "sheet/id", or "sheet/id@variant". What asks for one draws it soon, so its page is read ahead.</summary>
+    public static Sprite? LoadSprite(string name)
+    {
+        var sprite = (Load(Atlas.ResourcePath, AssetKind.Atlas) as Atlas)?.Find(name);
+        sprite?.Texture.Prepare();
+        return sprite;
+    }
 
     internal static string Locate(string path, AssetKind kind) => $"{Paths.Data}/{FileOf(path, kind)}";
 

@@ -13,6 +13,9 @@ public sealed class Template(TemplateNode root)
         return node;
     }
 
+    /// <summary>Looks up the pictures that its copies draw, so that their pages are read ahead of the first copy.</summary>
+    public void Prepare() => Prepare(root);
+
     /// <summary>A copy that is switched off, so that none of its hooks has run.</summary>
     public Node BuildInactive(Node? parent = null)
     {
@@ -21,6 +24,14 @@ public sealed class Template(TemplateNode root)
         foreach (var (source, made) in components)
             source.Fill(made, node);
         return node;
+    }
+
+    private static void Prepare(TemplateNode node)
+    {
+        foreach (var component in node.Components)
+            component.Prepare();
+        foreach (var child in node.Children)
+            Prepare(child);
     }
 
     private static Node Build(TemplateNode source, Node? parent, bool active, List<(TemplateComponent, Component)> components)

@@ -41,6 +41,14 @@ public sealed class TemplateComponent(string typeName, IReadOnlyList<TemplateFie
         return component;
     }
 
+    /// <summary>Reads its fields and looks up its rig's pictures, which has their pages read ahead.</summary>
+    internal void Prepare()
+    {
+        _bound ??= Bind();
+        foreach (var skin in Rig?.Skins ?? [])
+            _ = skin.Sprites;
+    }
+
     /// <summary>Sets the fields, once the whole tree stands: some of them point at its nodes and components.</summary>
     internal void Fill(Component component, Node root)
     {

@@ -5,25 +5,33 @@ namespace Vorna.Engine;
 /// <summary>A picture to draw from: premultiplied RGBA, top row first. A renderer keeps its own copy until it is disposed.</summary>
 public sealed class Texture : IDisposable
 {
-    private readonly Func<byte[]> _readPixels;
+    private readonly Action<Span<byte>>? _readPixels;
+    private readonly byte[]? _pixels;
 
-    /// <summary>A texture whose pixels are produced each time a renderer asks, so that they need not stay in memory.</summary>
-    public Texture(int width, int height, Func<byte[]> readPixels)
+    /// <summary>
+    /// A texture whose pixels are produced each time a renderer asks, into a buffer of its own choosing, so that they
+    /// need not stay in memory.
+    /// </summary>
+    /// <param name="width">In pixels.</param>
+    /// <param name="height">In pixels.</param>
+    /// <param name="readPixels">Fills a buffer of four bytes a pixel.</param>
+    public Texture(int width, int height, Action<Span<byte>> readPixels)
     {
         (Width, Height) = (width, height);
         _readPixels = readPixels;
     }
 
     public Texture(int width, int height, byte[] pixels)
-        : this(width, height, () => pixels)
     {
+        (Width, Height) = (width, height);
+        _pixels = pixels;
     }
 
     /// <summary>For renderers: drop what was kept for this texture.</summary>
     public static event Action<Texture>? Disposed;
 
-    /// <summary>For renderers: make the plain and the grey copy of this texture now, rather than when first drawn.</summary>
-    public static event Action<Texture>? Wanted;
+    /// <summary>For renderers: start making the copy of this texture, and perhaps its grey copy, before it is first drawn.</summary>
+    public static event Action<Texture, bool>? Wanted;
 
     /// <summary>For plain shapes.</summary>
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "white" };
@@ -38,11 +46,21 @@ public sealed class Texture : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Its pixels stay in memory, and every read gives that same array, which readers must leave as it is.</summary>
+    /// <remarks>Otherwise each read makes a new array, which is the reader's to change.</remarks>
+    public bool KeepsPixels => _pixels != null;
+
     /// <summary>Holds only white, so that it is its own grey copy.</summary>
     public bool IsColourless { get; init; }
 
     /// <summary>Is often drawn much smaller than it is, so a renderer should keep reduced copies.</summary>
     public bool Mipmapped { get; init; }
+
+    /// <summary>
+    /// Texture pixels for each pixel of the logical screen in what is drawn from it at its own size, or 0 if unknown. A
+    /// renderer may keep a smaller copy where the window needs fewer.
+    /// </summary>
+    public float Density { get; set; }
 
     /// <summary>Goes up whenever the pixels change.</summary>
     public int Version { get; private set; }
@@ -55,15 +73,36 @@ public sealed class Texture : IDisposable
         if (codec is null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return new Texture(info.Width, info.Height, () => Decode(encoded, info));
+        return new Texture(info.Width, info.Height, pixels => Decode(encoded, info, pixels));
     }
 
-    public byte[] ReadPixels() => _readPixels();
+    /// <summary>The kept array, or else a new one.</summary>
+    public byte[] ReadPixels()
+    {
+        if (_pixels != null)
+            return _pixels;
+        byte[] pixels = GC.AllocateUninitializedArray<byte>(Width * Height * 4);
+        _readPixels!(pixels);
+        return pixels;
+    }
+
+    /// <summary>Copies or produces the pixels into a buffer of four bytes for each of them.</summary>
+    public void ReadPixels(Span<byte> destination)
+    {
+        if (destination.Length != Width * Height * 4)
+            throw new ArgumentException($"A texture of {Width} x {Height} pixels needs {Width * Height * 4} bytes.", nameof(destination));
+        if (_pixels != null)
+            _pixels.CopyTo(destination);
+        else
+            _readPixels!(destination);
+    }
 
     public void MarkChanged() => Version++;
 
-    /// <summary>Has its copies made ahead, so that the screen that first draws it, plainly or greyed, does not wait for them.</summary>
-    public void Prepare() => Wanted?.Invoke(this);
+    /// <summary>
+    /// Has its copy made ahead, and its grey copy too if asked, so that the screen that is about to draw it waits less.
+    /// </summary>
+    public void Prepare(bool grey = false) => Wanted?.Invoke(this, grey);
 
     /// <summary>Frees the renderer's copy. Drawing the texture again makes a new one.</summary>
     public void Dispose()
@@ -72,13 +111,14 @@ public sealed class Texture : IDisposable
         Disposed?.Invoke(this);
     }
 
-    private static byte[] Decode(byte[] encoded, SKImageInfo info)
+    private static unsafe void Decode(byte[] encoded, SKImageInfo info, Span<byte> pixels)
     {
         using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
-        byte[] pixels = new byte[info.BytesSize];
-        if (codec.GetPixels(info, pixels) != SKCodecResult.Success)
-            Log.Error($"A picture of {info.Width} x {info.Height} pixels is damaged.");
-        return pixels;
+        fixed (byte* start = pixels)
+        {
+            if (codec.GetPixels(info, (IntPtr)start) != SKCodecResult.Success)
+                Log.Error($"A picture of {info.Width} x {info.Height} pixels is damaged.");
+        }
     }
 }

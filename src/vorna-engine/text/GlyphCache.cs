@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorna.Engine;
@@ -16,6 +17,9 @@ internal static class GlyphCache
 
     private static readonly Dictionary<Key, Image> Images = [];
     private static readonly List<Texture> Pages = [];
+
+    /// <summary>What each page covers, a byte for each pixel: its texture is white with this as its alpha.</summary>
+    private static readonly List<byte[]> Coverage = [];
     private static int _x;
     private static int _y;
     private static int _rowHeight;
@@ -27,6 +31,7 @@ internal static class GlyphCache
             return;
         Pages.ForEach(page => page.Dispose());
         Pages.Clear();
+        Coverage.Clear();
         Images.Clear();
     }
 
@@ -79,22 +84,29 @@ internal static class GlyphCache
             (_x, _y, _rowHeight) = (0, _y + _rowHeight, 0);
         if (Pages.Count == 0 || _y + bitmap.Height > PageSize)
         {
-            Pages.Add(new Texture(PageSize, PageSize, new byte[PageSize * PageSize * 4]) { Name = "glyphs", IsColourless = true });
+            byte[] covered = new byte[PageSize * PageSize];
+            Coverage.Add(covered);
+            Pages.Add(new Texture(PageSize, PageSize, pixels => Whiten(covered, pixels)) { Name = "glyphs", IsColourless = true });
             (_x, _y, _rowHeight) = (0, 0, 0);
         }
 
-        byte[] page = Pages[^1].ReadPixels();
+        var page = Coverage[^1].AsSpan();
         var coverage = bitmap.GetPixelSpan();
         int stride = bitmap.RowBytes;
         var place = new Rect(_x, _y, bitmap.Width, bitmap.Height);
         for (int y = 0; y < place.Height; y++)
-        {
-            for (int x = 0; x < place.Width; x++)
-                page.AsSpan(((_y + y) * PageSize + _x + x) * 4, 4).Fill(coverage[y * stride + x]);
-        }
+            coverage.Slice(y * stride, bitmap.Width).CopyTo(page[((_y + y) * PageSize + _x)..]);
         Pages[^1].MarkChanged();
         (_x, _rowHeight) = (_x + bitmap.Width, Math.Max(_rowHeight, bitmap.Height));
         return place;
+    }
+
+    /// <summary>Premultiplied white at each pixel's coverage.</summary>
+    private static void Whiten(byte[] coverage, Span<byte> pixels)
+    {
+        var white = MemoryMarshal.Cast<byte, uint>(pixels);
+        for (int i = 0; i < coverage.Length; i++)
+            white[i] = coverage[i] * 0x01010101u;
     }
 
     /// <summary><paramref name="Area"/> is relative to the glyph's origin on the baseline. A blank has no page.</summary>

@@ -51,8 +51,11 @@ public sealed class PackageItem
     /// <summary>Hands over the asset that an <see cref="ItemAssetLoader"/> asked for.</summary>
     public void Attach(object? asset)
     {
-        if (!IsDestory)
-            Asset = asset;
+        if (IsDestory)
+            return;
+        Asset = asset;
+        if (Kind == PackageItemKind.Atlas && asset is Texture page)
+            page.Density = UiPackages.PageScale;
     }
 
     internal void Destroy()

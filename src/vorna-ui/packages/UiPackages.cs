@@ -8,6 +8,9 @@ public static class UiPackages
     public const string Scheme = "ui://";
     public const int IdLength = 8;
 
+    /// <summary>Texture pixels for each pixel of the logical screen in the pictures of atlas pages, where a sheet sets no other.</summary>
+    public const float PageScale = 1.5f;
+
     private static readonly List<UiPackage> Loaded = [];
 
     /// <summary>Gets each attached texture back when its package is removed.</summary>

@@ -8,7 +8,7 @@ internal static class PackageArt
     public const string Folder = "art/ui";
 
     /// <summary>Sharp up to a window of 2880 by 1620.</summary>
-    private const float DefaultScale = 1.5f;
+    private const float DefaultScale = UiPackages.PageScale;
 
     public static List<ItemDefinition> Compile(ContentBuild build, LayoutPackage package)
     {

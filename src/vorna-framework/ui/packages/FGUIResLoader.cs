@@ -98,9 +98,10 @@ public static class FGUIResLoader
             {
                 item.Attach(asset);
 
-                // Made while the game loads, its copies keep the first screen with a greyed widget from waiting for them.
-                if (asset is Texture page && package.Name == SharedPackage)
-                    page.Prepare();
+                // A page is drawn as soon as its view opens. The shared package's grey copy is made while the game loads,
+                // which keeps the first screen with a greyed widget from waiting for it.
+                if (asset is Texture page)
+                    page.Prepare(grey: package.Name == SharedPackage);
             }
             else
                 LoadControl.unloadOne(id);

@@ -48,6 +48,20 @@ public static class GAdventureControl
         adventureLevelNode = new Node("adventureLevelNode", adventureNode);
     }
 
+    /// <summary>
+    /// Has the pages of the strip's scenery and trains read ahead: the adventure is where a player goes from home, and
+    /// its pages are the largest that a screen opens with.
+    /// </summary>
+    public static void prepare()
+    {
+        if (AdventureSystemUtils.getSDAdventChapter() is not { } chapterConfig)
+            return;
+        foreach (string name in chapterConfig.bgPrefabList.Split(','))
+            BuiltInResources.LoadTemplate(GGameConfig.chapterURL + name)?.Prepare();
+        if (GAdventureLevelConfig.getG(AdventureSystemUtils.data.levelId) is { } levelConfig)
+            BuiltInResources.LoadTemplate(GGameConfig.chapterURL + levelConfig.trainPrefab)?.Prepare();
+    }
+
     public static void createBg(IReadOnlyList<string> bgList, GAdventureChapterConfig chapterConfig)
     {
         adventureNode.Active = true;

@@ -59,7 +59,7 @@ internal sealed class FiftyBattlesJourney : Journey
     private static long GlyphPageBytes()
     {
         var cache = typeof(Texture).Assembly.GetType("Vorna.Engine.GlyphCache")!;
-        var pages = (System.Collections.ICollection)cache.GetField("Pages", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
-        return pages.Cast<Texture>().Sum(page => (long)page.Width * page.Height * 4);
+        var pages = (System.Collections.ICollection)cache.GetField("Coverage", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null)!;
+        return pages.Cast<byte[]>().Sum(page => (long)page.Length);
     }
 }
