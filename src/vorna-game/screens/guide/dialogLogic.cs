@@ -7,11 +7,12 @@ public partial class dialogLogic
     {
     }
 
-    /// <summary>Places the bubble and shows the step's text; an empty text hides the text alone.</summary>
+    /// <summary>Places the bubble and shows the step's text, in lines without a lone last word; an empty text hides the text alone.</summary>
     public void setDialog(GGuideStepConfig stepConfig)
     {
         model.X = GUtils.shiPeiX(stepConfig.dialogFitType[0], stepConfig.dialogPos[0]);
         model.Y = GUtils.shiPeiY(stepConfig.dialogFitType[1], stepConfig.dialogPos[1]);
+        model.dialogText.EvenLines = true;
         model.dialogText.Text = stepConfig.dialogText;
     }
 }

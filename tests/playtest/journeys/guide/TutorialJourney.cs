@@ -45,6 +45,10 @@ internal sealed class TutorialJourney : Journey
     {
         player.UntilGuideStep(1001001);
         Shot(player, "welcome");
+
+        // Three lines of about one length, not two full ones over a last word.
+        TextBlock talk = player.GuideOverlay!.dialog.dialogText;
+        player.Expect(talk.TextSize.X < talk.Width * 0.75f, $"the welcome in even lines, not {talk.TextSize.X} of {talk.Width} wide");
         player.TapTalk();
         player.UntilGuideStep(1001002);
         player.TapTalk();
@@ -62,6 +66,8 @@ internal sealed class TutorialJourney : Journey
         player.TapHand("mainAdventureBut");
         player.UntilGuideStep(1002002);
         Shot(player, "battle-button");
+        TextBlock talk = player.GuideOverlay!.dialog.dialogText;
+        player.Expect(talk.TextSize.Y < talk.FontSize * 1.5f, $"the talk on one line, with no word alone below it, not {talk.TextSize.Y} high");
         player.TapHand("adventureGoBut");
         player.Until(() => GBattleControl.inBattle);
         Deploy(player);
