@@ -18,6 +18,7 @@ internal sealed class DialogsJourney : Journey
             FitToText(player);
             SetTheClockBack(player);
             ColourPrices(player);
+            PriceBesideLabel(player);
             TimeMasksOut(player);
             FadeTips(player);
         }),
@@ -102,6 +103,21 @@ internal sealed class DialogsJourney : Journey
             player.ExpectEqual(red, player.Find<TextBlock>($"{Dialog}/costNum").Color == Color.Parse("ee4731"));
             player.CloseBoards();
         }
+    }
+
+    /// <summary>A priced button sets its label as large as a plain button does, and keeps the label and the price on its face.</summary>
+    private static void PriceBesideLabel(Player player)
+    {
+        GUIControl.showBoardCommonConfirmPlane(
+            "title", "text", GUILanguage.box_speedup_btn, null, "icon_diamond", "185", type1: GCommonButTypeEnum.propBut,
+            btnName2: GUILanguage.box_speedup_btn, btnIcon2: GGameConfig.adIconName, type2: GCommonButTypeEnum.adBut);
+        var priced = player.Find<confirmBut>($"{Dialog}/confirmBut");
+        var plain = player.Find<confirmBut>($"{Dialog}/confirmBut2");
+        player.ExpectEqual(plain.normal_name.TextSize.Y, priced.costName.TextSize.Y);
+
+        Rect face = priced.ScreenBounds, label = priced.costName.ScreenBounds, icon = priced.costIcon.ScreenBounds;
+        player.Expect(face.X < label.X && icon.Right < face.Right, $"the label {label} and the price up to {icon.Right} on the face {face}");
+        player.CloseBoards();
     }
 
     private static void TimeMasksOut(Player player)
