@@ -42,6 +42,8 @@ internal sealed class MissionsJourney : Journey
         List<missionCell> rows = Rows(player);
         player.ExpectEqual(GMissionStateEnum.finish, rows[0].logic.itemMess!.missionState);
         player.ExpectEqual("40/40", rows.Single(row => row.logic.itemMess!.missionType == GMissionTypeEnum.kill).missionProgress.progressText.Text);
+        (TextBlock name, TextBlock count) = (rows[0].missionName, rows[0].missionProgress.progressText);
+        player.Expect(count.TextSize.Y > name.TextSize.Y * 0.8f, $"the count in the bar about as large as the name, not {count.TextSize.Y} to {name.TextSize.Y}");
 
         // One claim takes every finished mission of the group: login 10 and kills 15.
         ClaimRow(player);
