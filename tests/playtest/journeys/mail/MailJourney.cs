@@ -95,6 +95,7 @@ internal sealed class MailJourney : Journey
         player.Find(nameof(ItemEmail));
         player.Wait(100);
         string Tip() => player.Find<TextBlock>("ItemEmail/tipLb").ShownText;
+        player.ExpectEqual(player.Find<TextBlock>("ItemEmail/contentLb").TextSize.Y, player.Find<TextBlock>("ItemEmail/tipLb").TextSize.Y);
         player.Expect(Regex.IsMatch(Tip(), @"^Left: 01:[23]\d:\d\d$"), $"an hour and a half left, not {Tip()}");
         player.Skip(TimeSpan.FromMinutes(31));
         player.Expect(Regex.IsMatch(Tip(), @"^Left: 5\d:\d\d$"), $"under an hour left, not {Tip()}");
