@@ -43,7 +43,9 @@ internal sealed class BattleArea : BenchArea
         player.ArriveAtHome();
         var arena = new Arena(player);
         Arena.LookAt(Front);
-        int fullCollections = GC.CollectionCount(GC.MaxGeneration);
+        // Counted from the end of the warm-up, in which the battle is entered: its loading and the home screen's
+        // release may set off a full collection, which belongs to that change of scene, not to the battle.
+        int fullCollections = 0;
 
         List<double> work = new(Frames), whole = new(Frames);
         int drawCalls = 0;
@@ -55,6 +57,8 @@ internal sealed class BattleArea : BenchArea
             Application.Draw(host.Picture);
             if (frame < 0)
                 continue;
+            if (frame == 0)
+                fullCollections = GC.CollectionCount(GC.MaxGeneration);
 
             work.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             host.Present();

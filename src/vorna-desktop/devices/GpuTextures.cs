@@ -55,9 +55,10 @@ internal sealed class GpuTextures : IDisposable
         }
 
         List<(Texture, bool)>? missing = null;
-        foreach (var batch in batches)
+        // By index: a foreach over the interface would box its enumerator each frame.
+        for (int i = 0; i < batches.Count; i++)
         {
-            var (texture, grey) = (batch.State.Texture, batch.State.Grey);
+            var (texture, grey) = (batches[i].State.Texture, batches[i].State.Grey);
             if (!IsCurrent(texture, grey) && missing?.Contains((texture, grey)) != true)
                 (missing ??= []).Add((texture, grey));
         }
