@@ -242,6 +242,18 @@ public sealed class ViewTests : ViewFixture
         AssertError("[绑定事件错误] Malformed接受事件参数格式错误 无法绑定事件");
     }
 
+    [Fact]
+    public void A_logic_keeps_its_first_model_and_warns_of_a_second()
+    {
+        var logic = new MarkedLogic();
+        var first = new BaseModel(ALogic.MainSubModel);
+        logic.bindModel(first);
+        logic.bindModel(new BaseModel(ALogic.MainSubModel));
+
+        Assert.Same(first, logic.model);
+        Assert.Contains(Framework.Lines, line => line.Contains("\u0054ODO:暂不支持更换绑定的logic"));
+    }
+
     private sealed class MarkedLogic : ALogic
     {
         public int pings;
