@@ -1,7 +1,7 @@
 # Shared by the scripts that build, run and test the game. Package names are Debian's.
 
 game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libfontconfig1 fonts-noto-cjk)
-test_packages=(xvfb xauth libglx-mesa0 xdotool)
+test_packages=(xvfb xauth libglx-mesa0 xdotool wine64)
 
 require_dotnet() {
   if ! dotnet --list-sdks 2>/dev/null | grep -qE '^[1-9][0-9]\.'; then
