@@ -17,7 +17,7 @@ public sealed class OfflineServicesTests : ServicesTest
         Host.Run(100);
 
         Assert.InRange(DateControl.getServerTimeMillis(), now, now + 100);
-        Assert.Equal(404, Finish(WebRequest.Get(Root + "/cdn/test/windows/clientVersion.bin")).StatusCode);
+        Assert.Equal(404, Finish(WebRequest.Get(Root + "/cdn/test/windows/clientVersion.bin", ReplyLimits.VersionFile)).StatusCode);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class OfflineServicesTests : ServicesTest
         }
 
         byte[] body = Encoding.UTF8.GetBytes(tampering == "body" ? "{ }" : "{}");
-        var reply = Finish(WebRequest.Post(Root + proto_get_user_info, body, headers));
+        var reply = Finish(WebRequest.Post(Root + proto_get_user_info, body, ReplyLimits.BackendAnswer, headers));
 
         Assert.Equal((200, code), (reply.StatusCode, JsonUtils.fromJson<CLBaseResponseData>(reply.Text)?.code));
     }
