@@ -48,7 +48,7 @@ internal sealed partial class BackendStore(string folder)
             if (!file.Exists)
                 return null;
             if (file.Length > maxSize)
-                throw new InvalidDataException($"The backend's file {name} holds {file.Length} bytes, more than the {maxSize} allowed.");
+                throw new IOException($"The backend's file {name} holds {file.Length} bytes, more than the {maxSize} allowed.");
             return File.ReadAllText(file.FullName);
         }
     }

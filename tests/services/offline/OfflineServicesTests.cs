@@ -85,6 +85,22 @@ public sealed class OfflineServicesTests : ServicesTest
     }
 
     [Theory]
+    [InlineData("archive/1/0123456789abcdef0123456789abcdef.dat", ReplyLimits.Archive)]
+    [InlineData("users/{0}.json", ReplyLimits.BackendAnswer)]
+    public void A_stored_file_longer_than_a_reply_may_be_fails_the_request_that_would_read_it(string name, int limit)
+    {
+        string path = string.Format(Paths.Persistent + "/backend/" + name, StringUtils.md5(getUseUUID()));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, new string(' ', limit + 1));
+
+        object? outcome = name.StartsWith("archive")
+            ? Outcome<CLLoadResponceData>((ok, fail) => requestLoad(Root + "/" + name, ok, fail))
+            : Outcome<UserSyncData<object>?>((ok, fail) => requestGetUserData(ok, fail));
+
+        Assert.Matches($"holds {limit + 1} bytes, more than the {limit} allowed", outcome as string);
+    }
+
+    [Theory]
     [InlineData(20_000, "state 1")]
     [InlineData(40_000, "超时")]
     public void A_slow_backend_answers_by_the_games_clock_or_not_in_time(int delay, string outcome)
