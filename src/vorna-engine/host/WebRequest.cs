@@ -55,7 +55,8 @@ public sealed class WebRequest : IDisposable
         new(url, null, maxBytes, headers);
 
     /// <inheritdoc cref="Get"/>
-    public static WebRequest Post(string url, byte[] body, long maxBytes, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
+    public static WebRequest Post(
+        string url, byte[] body, long maxBytes, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
         new(url, body, maxBytes, headers);
 
     /// <summary>Lets <paramref name="handler"/> answer every request for a host name, in this process.</summary>

@@ -39,7 +39,7 @@ internal sealed partial class BackendStore(string folder)
     /// <summary>A user id may hold any character, so the file is named after its hash.</summary>
     private static string NameOf(Shelf shelf, string uid) => $"{shelf.ToString().ToLowerInvariant()}/{StringUtils.md5(uid)}.json";
 
-    /// <summary>Null for a missing file only; one that cannot be read raises, and so does one longer than a reply may be.</summary>
+    /// <summary>Null for a missing file only; one that cannot be read raises, as does one longer than a reply may be.</summary>
     private string? ReadFile(string name, int maxSize)
     {
         var file = new FileInfo(Path.Combine(folder, name));

@@ -79,7 +79,8 @@ internal sealed class LoopbackHttpServer : IDisposable
         var head = new List<string>();
         while (await reader.ReadLineAsync(_stop.Token) is { Length: > 0 } line)
             head.Add(line);
-        char[] body = new char[head.Where(line => line.StartsWith(LengthHeader)).Sum(line => int.Parse(line[LengthHeader.Length..]))];
+        char[] body =
+            new char[head.Where(line => line.StartsWith(LengthHeader)).Sum(line => int.Parse(line[LengthHeader.Length..]))];
         if (body.Length > 0)
             await reader.ReadBlockAsync(body, _stop.Token);
         byte[] bytes = Encoding.Latin1.GetBytes(body);

@@ -50,7 +50,7 @@ public sealed class DownloadTests : ClientFixture
     [InlineData(Hostility.Stalled, 0, "io出错:2")]
     [InlineData(Hostility.Endless, 100, "The reply is longer than the 100 bytes allowed")]
     [InlineData(Hostility.Garbage, 100, "The reply announces 65536 bytes, more than the 100 allowed")]
-    public void A_hostile_server_fails_the_download_as_a_broken_connection_would(Hostility hostility, int declaredSize, string line)
+    public void A_hostile_server_fails_the_download_like_a_broken_connection(Hostility hostility, int declaredSize, string text)
     {
         using var server = new LoopbackHttpServer { Hostile = hostility };
         if (declaredSize > 0)
@@ -69,7 +69,7 @@ public sealed class DownloadTests : ClientFixture
 
         // Garbage is all sent at once, so the client has no need to hang up.
         Assert.True(Host.RunUntil(() =>
-            (server.HangUps > 0 || hostility == Hostility.Garbage) && Framework.Lines.Any(logged => logged.Contains(line))));
+            (server.HangUps > 0 || hostility == Hostility.Garbage) && Framework.Lines.Any(line => line.Contains(text))));
         // A file of the manifest is tried again and again, as after any failure.
         Assert.Equal(declaredSize > 0 ? "" : "error", TakeCalls());
         Assert.Equal(declaredSize > 0, _loader.isLoading());

@@ -17,7 +17,8 @@ public sealed class OfflineServicesTests : ServicesTest
         Host.Run(100);
 
         Assert.InRange(DateControl.getServerTimeMillis(), now, now + 100);
-        Assert.Equal(404, Finish(WebRequest.Get(Root + "/cdn/test/windows/clientVersion.bin", ReplyLimits.VersionFile)).StatusCode);
+        var reply = Finish(WebRequest.Get(Root + "/cdn/test/windows/clientVersion.bin", ReplyLimits.VersionFile));
+        Assert.Equal(404, reply.StatusCode);
     }
 
     [Fact]

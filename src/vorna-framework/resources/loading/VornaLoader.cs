@@ -56,7 +56,7 @@ public class VornaLoader
 
     public void setIoErrorCall(Action? func) => _ioErrorCall = func;
 
-    /// <summary>The most that a file without a size in the manifest may hold; a longer one fails like a broken download.</summary>
+    /// <summary>The most that a file with no size in the manifest may hold; a longer one fails as a broken download.</summary>
     public void setMaxSize(int bytes) => _maxSize = bytes;
 
     /// <summary>Loads a file of the version manifest. Never reports an error: it retries, or ends the application.</summary>
