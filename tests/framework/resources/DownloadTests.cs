@@ -67,9 +67,9 @@ public sealed class DownloadTests : ClientFixture
             _loader.loadFromNet(server.Url);
         }
 
+        Assert.True(Host.RunUntil(() => Framework.Lines.Any(line => line.Contains(text))));
         // Garbage is all sent at once, so the client has no need to hang up.
-        Assert.True(Host.RunUntil(() =>
-            (server.HangUps > 0 || hostility == Hostility.Garbage) && Framework.Lines.Any(line => line.Contains(text))));
+        Assert.True(hostility == Hostility.Garbage || SpinWait.SpinUntil(() => server.HangUps > 0, TimeSpan.FromSeconds(30)));
         // A file of the manifest is tried again and again, as after any failure.
         Assert.Equal(declaredSize > 0 ? "" : "error", TakeCalls());
         Assert.Equal(declaredSize > 0, _loader.isLoading());
