@@ -68,6 +68,19 @@ public class DrawingTests : EngineTest
         Assert.Throws<ArgumentException>(() => picture.ReadPixels(new byte[buffer.Length - 4]));
     }
 
+    [Theory]
+    [InlineData(Texture.MaxImageSide, 1, true)]
+    [InlineData(1, Texture.MaxImageSide + 1, false)]
+    [InlineData(Texture.MaxImageSide + 1, 1, false)]
+    public void APictureThatClaimsMorePixelsThanAnyCardHoldsIsNone(int width, int height, bool taken)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(width, height);
+
+        var picture = Texture.FromImage(bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray());
+
+        Assert.Equal(taken, picture != null);
+    }
+
     [Fact]
     public void GlyphPagesAreWhiteWithTheCoverageAsAlpha()
     {

@@ -105,20 +105,25 @@ public class HostTests : EngineTest
         string file = Paths.Persistent + "/odd #1 100%.txt";
         File.WriteAllText(file, "local");
         WebRequest.Mount("echo.invalid", new Echo());
+        // Each reply may hold exactly what it holds; the last two are one byte over.
         WebRequest[] requests =
         [
-            WebRequest.Get("file:///" + file),
-            WebRequest.Post("http://echo.invalid/", "mounted"u8.ToArray()),
-            WebRequest.Get("http://echo.invalid/"),
-            WebRequest.Get("file:///" + file + ".missing"),
-            WebRequest.Get($"http://{WebRequest.OfflineHost}/"),
-            WebRequest.Get("no address"),
+            WebRequest.Get("file:///" + file, 5),
+            WebRequest.Post("http://echo.invalid/", "mounted"u8.ToArray(), 7),
+            WebRequest.Get("http://echo.invalid/", 100),
+            WebRequest.Get("file:///" + file + ".missing", 100),
+            WebRequest.Get($"http://{WebRequest.OfflineHost}/", 100),
+            WebRequest.Get("no address", 100),
+            WebRequest.Get("file:///" + file, 4),
+            WebRequest.Post("http://echo.invalid/", "mounted"u8.ToArray(), 6),
         ];
 
         Host.Step();
 
         Assert.All(requests, request => Assert.True(request.IsDone));
-        Assert.Equal(["local", "mounted", null, null, null, null], requests.Select(request => request.Error is null ? request.Text : null));
+        Assert.Equal(["local", "mounted", null, null, null, null, null, null],
+            requests.Select(request => request.Error is null ? request.Text : null));
+        Assert.All(requests[^2..], request => Assert.Contains("more than the", request.Error));
     }
 
     private sealed class Echo : HttpMessageHandler

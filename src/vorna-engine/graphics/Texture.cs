@@ -5,6 +5,9 @@ namespace Vorna.Engine;
 /// <summary>A picture to draw from: premultiplied RGBA, top row first. A renderer keeps its own copy until it is disposed.</summary>
 public sealed class Texture : IDisposable
 {
+    /// <summary>The longest side of a picture that is taken: twice the content's largest page, as much as cards hold.</summary>
+    public const int MaxImageSide = 8192;
+
     private readonly Action<Span<byte>>? _readPixels;
     private readonly byte[]? _pixels;
 
@@ -65,12 +68,16 @@ public sealed class Texture : IDisposable
     /// <summary>Goes up whenever the pixels change.</summary>
     public int Version { get; private set; }
 
-    /// <summary>A PNG, JPEG or WebP picture, decoded when first drawn; null if the bytes are none of these.</summary>
+    /// <summary>
+    /// A PNG, JPEG or WebP picture, decoded when first drawn; null if the bytes are none of these, or if a side is longer
+    /// than <see cref="MaxImageSide"/>.
+    /// </summary>
     public static Texture? FromImage(byte[] encoded)
     {
         using var data = SKData.CreateCopy(encoded);
         using var codec = SKCodec.Create(data);
-        if (codec is null)
+        // A few bytes of a downloaded picture can claim gigabytes of pixels.
+        if (codec is null || codec.Info.Width > MaxImageSide || codec.Info.Height > MaxImageSide)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         return new Texture(info.Width, info.Height, pixels => Decode(encoded, info, pixels));

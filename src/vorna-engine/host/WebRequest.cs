@@ -20,15 +20,21 @@ public sealed class WebRequest : IDisposable
     private volatile bool _done;
     private long _received;
 
-    private WebRequest(string url, byte[]? body, IEnumerable<KeyValuePair<string, string>>? headers)
+    private WebRequest(string url, byte[]? body, long maxBytes, IEnumerable<KeyValuePair<string, string>>? headers)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxBytes, Array.MaxLength);
         Url = url;
+        MaxBytes = maxBytes;
         var headerList = headers?.ToArray() ?? [];
         BackgroundWork.Begin();
         ThreadPool.QueueUserWorkItem(_ => Run(body, headerList));
     }
 
     public string Url { get; }
+
+    /// <summary>The most that the reply may hold. A longer one fails the request, and is not read beyond that.</summary>
+    public long MaxBytes { get; }
 
     /// <summary>Once true, the other results no longer change.</summary>
     public bool IsDone => _done;
@@ -44,10 +50,14 @@ public sealed class WebRequest : IDisposable
 
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
-    public static WebRequest Get(string url, IEnumerable<KeyValuePair<string, string>>? headers = null) => new(url, null, headers);
+    /// <param name="maxBytes">What the reply may hold at most: it comes from outside, and must not fill the memory.</param>
+    public static WebRequest Get(string url, long maxBytes, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
+        new(url, null, maxBytes, headers);
 
-    public static WebRequest Post(string url, byte[] body, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
-        new(url, body, headers);
+    /// <inheritdoc cref="Get"/>
+    public static WebRequest Post(
+        string url, byte[] body, long maxBytes, IEnumerable<KeyValuePair<string, string>>? headers = null) =>
+        new(url, body, maxBytes, headers);
 
     /// <summary>Lets <paramref name="handler"/> answer every request for a host name, in this process.</summary>
     public static void Mount(string hostName, HttpMessageHandler handler) =>
@@ -83,8 +93,13 @@ public sealed class WebRequest : IDisposable
     {
         try
         {
-            Bytes = local ? File.ReadAllBytes(LocalPath(Url)) : await Send(body, headers).ConfigureAwait(false);
+            Bytes = local ? ReadLocal(LocalPath(Url)) : await Send(body, headers).ConfigureAwait(false);
             Interlocked.Exchange(ref _received, Bytes.Length);
+        }
+        catch (TooLongException error)
+        {
+            Log.Warning($"{Url}: {error.Message}");
+            Error = error.Message;
         }
         catch (Exception error)
         {
@@ -92,6 +107,14 @@ public sealed class WebRequest : IDisposable
             Error = error is OperationCanceledException ? "Request aborted" : error.Message;
         }
         _done = true;
+    }
+
+    private byte[] ReadLocal(string path)
+    {
+        var file = new FileInfo(path);
+        if (file.Exists && file.Length > MaxBytes)
+            throw new TooLongException($"The file holds {file.Length} bytes, more than the {MaxBytes} allowed.");
+        return File.ReadAllBytes(path);
     }
 
     private async Task<byte[]> Send(byte[]? body, KeyValuePair<string, string>[] headers)
@@ -109,13 +132,20 @@ public sealed class WebRequest : IDisposable
         if (!Mounts.TryGetValue(address.Host, out var sender))
             sender = address.Host == OfflineHost ? throw new HttpRequestException("Cannot resolve destination host") : Network.Value;
 
+        // Disposing the reply before its end drops the connection, so a refused body is never read.
         using var response = await sender.SendAsync(request, _cancel.Token).ConfigureAwait(false);
         StatusCode = (int)response.StatusCode;
+        long? announced = response.Content.Headers.ContentLength;
+        if (announced > MaxBytes)
+            throw new TooLongException($"The reply announces {announced} bytes, more than the {MaxBytes} allowed.");
+
         using var source = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
-        using var received = new MemoryStream();
-        byte[] buffer = new byte[Math.Clamp(response.Content.Headers.ContentLength ?? long.MaxValue, 256, 32 * 1024)];
+        using var received = new MemoryStream((int)(announced ?? 0));
+        byte[] buffer = new byte[Math.Clamp(announced ?? long.MaxValue, 256, 32 * 1024)];
         while (await source.ReadAsync(buffer, _cancel.Token).ConfigureAwait(false) is > 0 and int count)
         {
+            if (received.Length + count > MaxBytes)
+                throw new TooLongException($"The reply is longer than the {MaxBytes} bytes allowed.");
             received.Write(buffer, 0, count);
             Interlocked.Add(ref _received, count);
         }
@@ -124,4 +154,7 @@ public sealed class WebRequest : IDisposable
             Error = $"HTTP {StatusCode} {response.ReasonPhrase}";
         return received.ToArray();
     }
+
+    /// <summary>A reply beyond <see cref="MaxBytes"/>.</summary>
+    private sealed class TooLongException(string message) : IOException(message);
 }

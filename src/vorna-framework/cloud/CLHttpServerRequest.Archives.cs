@@ -27,7 +27,7 @@ public partial class CLHttpServerRequest
             return;
         }
 
-        SimpleHttpRequest.httpRequest(archiveUrl, HttpMethodType.Get, null, text =>
+        SimpleHttpRequest.httpRequest(archiveUrl, HttpMethodType.Get, null, BaseHttpRequest.DefaultTimeOut, text =>
         {
             if (string.IsNullOrEmpty(text))
             {
@@ -40,7 +40,7 @@ public partial class CLHttpServerRequest
                 var archive = new CLLoadResponceData { saveStr = text };
                 ThreadControl.addMainFunc(() => complateFunc(archive));
             });
-        }, error => errorFunc?.Invoke(error ?? ""));
+        }, error => errorFunc?.Invoke(error ?? ""), ReplyLimits.Archive);
     }
 
     public static void requestUpload(Action<SaveResponseData>? complateFunc, Action<string>? errorFunc, bool isForce = false)

@@ -61,6 +61,30 @@ public sealed class HttpTests : FrameworkTest
     }
 
     [Theory]
+    [InlineData(Hostility.Endless, "^failed The reply is longer than the 1048576 bytes allowed")]
+    [InlineData(Hostility.HugeLength, "^failed The reply announces 2147483648 bytes, more than the 1048576 allowed")]
+    [InlineData(Hostility.Stalled, "^failed 超时$")]
+    [InlineData(Hostility.Garbage, @"^done [\s\S]{100}")]
+    public void AHostileReplyEndsAsAnyOtherAndTheConnectionWithIt(Hostility hostility, string outcome)
+    {
+        _server.Hostile = hostility;
+
+        Send("/");
+        Assert.True(SpinWait.SpinUntil(() => !_server.Requests.IsEmpty, Patience));
+        if (hostility == Hostility.Stalled)
+        {
+            PollInNextFrame(BaseHttpRequest.DefaultTimeOut - 1);
+            Assert.Empty(_outcomes);
+            PollInNextFrame(1);
+        }
+        AwaitOutcomes(1);
+
+        // What to make of a body that fits is the caller's affair: the time service's parser, for one.
+        Assert.Matches(outcome, Assert.Single(_outcomes));
+        Assert.True(hostility == Hostility.Garbage || SpinWait.SpinUntil(() => _server.HangUps == 1, Patience));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AFailingErrorCallbackDoesNotCostOtherRequestsTheirOutcome(bool shutdown)

@@ -5,9 +5,29 @@ using System.Text;
 
 namespace Vorna.Framework.Tests;
 
+/// <summary>Ways for a server to answer that must neither fill the client's memory nor hold it up.</summary>
+public enum Hostility
+{
+    None,
+
+    /// <summary>A body without a length, which never ends.</summary>
+    Endless,
+
+    /// <summary>A length of 2 GiB, and a body that goes on towards it.</summary>
+    HugeLength,
+
+    /// <summary>A body of random bytes, of a plausible length.</summary>
+    Garbage,
+
+    /// <summary>A few bytes of the 1000 announced, then silence.</summary>
+    Stalled,
+}
+
 /// <summary>A real HTTP server on a free loopback port, which gives every request the same reply or asks a handler.</summary>
 internal sealed class LoopbackHttpServer : IDisposable
 {
+    private const string LengthHeader = "Content-Length:";
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
 
@@ -26,7 +46,15 @@ internal sealed class LoopbackHttpServer : IDisposable
     /// <summary>While null and without a handler, requests are taken and never answered.</summary>
     public (int Status, byte[] Body)? Reply { get; set; }
 
+    /// <summary>Overrules the other answers.</summary>
+    public Hostility Hostile { get; set; }
+
+    /// <summary>How often a client has given up a hostile answer by closing its connection.</summary>
+    public int HangUps => _hangUps;
+
     public ConcurrentQueue<(string Head, byte[] Body)> Requests { get; } = new();
+
+    private int _hangUps;
 
     public void Answer(string text, int status = 200) => Reply = (status, Encoding.UTF8.GetBytes(text));
 
@@ -44,7 +72,6 @@ internal sealed class LoopbackHttpServer : IDisposable
 
     private async Task Serve(TcpClient client)
     {
-        const string lengthHeader = "Content-Length:";
         using var connection = client;
         var stream = client.GetStream();
         using var reader = new StreamReader(stream, Encoding.Latin1);
@@ -52,20 +79,66 @@ internal sealed class LoopbackHttpServer : IDisposable
         var head = new List<string>();
         while (await reader.ReadLineAsync(_stop.Token) is { Length: > 0 } line)
             head.Add(line);
-        char[] body = new char[head.Where(line => line.StartsWith(lengthHeader)).Sum(line => int.Parse(line[lengthHeader.Length..]))];
+        char[] body =
+            new char[head.Where(line => line.StartsWith(LengthHeader)).Sum(line => int.Parse(line[LengthHeader.Length..]))];
         if (body.Length > 0)
             await reader.ReadBlockAsync(body, _stop.Token);
         byte[] bytes = Encoding.Latin1.GetBytes(body);
         Requests.Enqueue((string.Join('\n', head), bytes));
+        if (Hostile != Hostility.None)
+        {
+            await Misbehave(stream);
+            return;
+        }
 
         if ((Reply ?? await AskHandler(head, bytes)) is not var (status, reply))
         {
             await Task.Delay(Timeout.Infinite, _stop.Token);
             return;
         }
-        string replyHead = $"HTTP/1.1 {status} X\r\nConnection: close\r\n{lengthHeader} {reply.Length}\r\n\r\n";
+        string replyHead = $"HTTP/1.1 {status} X\r\nConnection: close\r\n{LengthHeader} {reply.Length}\r\n\r\n";
         await stream.WriteAsync(Encoding.ASCII.GetBytes(replyHead));
         await stream.WriteAsync(reply);
+    }
+
+    /// <summary>Answers as <see cref="Hostile"/> says until the client hangs up.</summary>
+    private async Task Misbehave(NetworkStream stream)
+    {
+        byte[] filler = new byte[64 * 1024];
+        new Random(21).NextBytes(filler);
+        string length = Hostile switch
+        {
+            Hostility.Endless => "",
+            Hostility.HugeLength => $"{LengthHeader} {2L << 30}\r\n",
+            Hostility.Stalled => $"{LengthHeader} 1000\r\n",
+            _ => $"{LengthHeader} {filler.Length}\r\n",
+        };
+        try
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 X\r\nConnection: close\r\n{length}\r\n"), _stop.Token);
+            if (Hostile == Hostility.Garbage)
+            {
+                await stream.WriteAsync(filler, _stop.Token);
+                return;
+            }
+
+            if (Hostile == Hostility.Stalled)
+            {
+                await stream.WriteAsync(filler.AsMemory(0, 3), _stop.Token);
+                // Reading gives 0 bytes, or fails, once the client has closed its end.
+                while (await stream.ReadAsync(filler, _stop.Token) > 0)
+                    continue;
+            }
+            else
+            {
+                while (true)
+                    await stream.WriteAsync(filler, _stop.Token);
+            }
+        }
+        catch (IOException)
+        {
+        }
+        Interlocked.Increment(ref _hangUps);
     }
 
     private async Task<(int Status, byte[] Body)?> AskHandler(List<string> head, byte[] body)

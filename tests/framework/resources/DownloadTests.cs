@@ -44,6 +44,37 @@ public sealed class DownloadTests : ClientFixture
         Assert.Equal("error", TakeCalls());
     }
 
+    [Theory]
+    [InlineData(Hostility.Endless, 0, "The reply is longer than the 4096 bytes allowed")]
+    [InlineData(Hostility.HugeLength, 0, "The reply announces 2147483648 bytes, more than the 4096 allowed")]
+    [InlineData(Hostility.Stalled, 0, "io出错:2")]
+    [InlineData(Hostility.Endless, 100, "The reply is longer than the 100 bytes allowed")]
+    [InlineData(Hostility.Garbage, 100, "The reply announces 65536 bytes, more than the 100 allowed")]
+    public void A_hostile_server_fails_the_download_like_a_broken_connection(Hostility hostility, int declaredSize, string text)
+    {
+        using var server = new LoopbackHttpServer { Hostile = hostility };
+        if (declaredSize > 0)
+        {
+            Install();
+            VornaGlobal.cdnSourcePath = server.Url;
+            ResourceSaveData file = ResourceInfoControl.getResourceSaveData("a.bundle")!;
+            (file.state, file.size) = (ResourceSaveStateType.None, declaredSize);
+            _loader.loadResource("a.bundle");
+        }
+        else
+        {
+            _loader.setMaxSize(4096);
+            _loader.loadFromNet(server.Url);
+        }
+
+        Assert.True(Host.RunUntil(() => Framework.Lines.Any(line => line.Contains(text))));
+        // Garbage is all sent at once, so the client has no need to hang up.
+        Assert.True(hostility == Hostility.Garbage || SpinWait.SpinUntil(() => server.HangUps > 0, TimeSpan.FromSeconds(30)));
+        // A file of the manifest is tried again and again, as after any failure.
+        Assert.Equal(declaredSize > 0 ? "" : "error", TakeCalls());
+        Assert.Equal(declaredSize > 0, _loader.isLoading());
+    }
+
     [Fact]
     public void A_retry_that_was_waiting_does_not_delay_the_next_load()
     {

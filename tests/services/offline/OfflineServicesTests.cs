@@ -17,7 +17,8 @@ public sealed class OfflineServicesTests : ServicesTest
         Host.Run(100);
 
         Assert.InRange(DateControl.getServerTimeMillis(), now, now + 100);
-        Assert.Equal(404, Finish(WebRequest.Get(Root + "/cdn/test/windows/clientVersion.bin")).StatusCode);
+        var reply = Finish(WebRequest.Get(Root + "/cdn/test/windows/clientVersion.bin", ReplyLimits.VersionFile));
+        Assert.Equal(404, reply.StatusCode);
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public sealed class OfflineServicesTests : ServicesTest
         }
 
         byte[] body = Encoding.UTF8.GetBytes(tampering == "body" ? "{ }" : "{}");
-        var reply = Finish(WebRequest.Post(Root + proto_get_user_info, body, headers));
+        var reply = Finish(WebRequest.Post(Root + proto_get_user_info, body, ReplyLimits.BackendAnswer, headers));
 
         Assert.Equal((200, code), (reply.StatusCode, JsonUtils.fromJson<CLBaseResponseData>(reply.Text)?.code));
     }
@@ -82,6 +83,22 @@ public sealed class OfflineServicesTests : ServicesTest
 
         Assert.Equal("code:400 msg:bad archive", Outcome<string>((ok, fail) => request(proto_upload, upload, ok, fail)));
         Assert.Empty(Directory.GetFiles(Framework.Folder, "*.dat", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("archive/1/0123456789abcdef0123456789abcdef.dat", ReplyLimits.Archive)]
+    [InlineData("users/{0}.json", ReplyLimits.BackendAnswer)]
+    public void A_stored_file_longer_than_a_reply_may_be_fails_the_request_that_would_read_it(string name, int limit)
+    {
+        string path = string.Format(Paths.Persistent + "/backend/" + name, StringUtils.md5(getUseUUID()));
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, new string(' ', limit + 1));
+
+        object? outcome = name.StartsWith("archive")
+            ? Outcome<CLLoadResponceData>((ok, fail) => requestLoad(Root + "/" + name, ok, fail))
+            : Outcome<UserSyncData<object>?>((ok, fail) => requestGetUserData(ok, fail));
+
+        Assert.Matches($"holds {limit + 1} bytes, more than the {limit} allowed", outcome as string);
     }
 
     [Theory]

@@ -41,6 +41,7 @@ public partial class MainLoginControl
         var loader = new VornaLoader();
         loader.setCompleteCall(() => onGetVersionResult(loader));
         loader.setIoErrorCall(doGetVersionFailed);
+        loader.setMaxSize(ReplyLimits.VersionFile);
         loader.loadFromNet(ResourceInfoControl.getCDNResourcePath(VornaGlobal.clientVersionPath, -1));
     }
 

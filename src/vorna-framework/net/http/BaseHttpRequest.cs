@@ -8,6 +8,9 @@ public class BaseHttpRequest : BaseData
     /// <summary>The milliseconds of frame time left before the request is given up.</summary>
     public int timeOut = DefaultTimeOut;
 
+    /// <summary>The most that the reply may hold; a longer one ends in <see cref="onError"/>.</summary>
+    public int maxReplySize = ReplyLimits.BackendAnswer;
+
     protected string _url = "";
     protected int _method = HttpMethodType.Get;
 
@@ -25,8 +28,8 @@ public class BaseHttpRequest : BaseData
     {
         write();
         _transfer = _method == HttpMethodType.Post
-            ? WebRequest.Post(_url, _postStream?.getByteArray() ?? [], getHeader())
-            : WebRequest.Get(_url, getHeader());
+            ? WebRequest.Post(_url, _postStream?.getByteArray() ?? [], maxReplySize, getHeader())
+            : WebRequest.Get(_url, maxReplySize, getHeader());
         _sentInFrame = Ctrl.getCurrentFrame();
         NetControl.addHttpRequest(this);
     }

@@ -18,8 +18,15 @@ public class SimpleHttpRequest : BaseHttpRequest
     public static void httpRequest(string url, int method, string? data, Action<string>? completeFunc, Action<string?>? errorFunc) =>
         httpRequest(url, method, data, DefaultTimeOut, completeFunc, errorFunc);
 
+    /// <param name="maxReplySize">The most that the reply may hold; the default suits a backend answer.</param>
     public static void httpRequest(
-        string url, int method, string? data, int timeOut, Action<string>? completeFunc, Action<string?>? errorFunc)
+        string url,
+        int method,
+        string? data,
+        int timeOut,
+        Action<string>? completeFunc,
+        Action<string?>? errorFunc,
+        int maxReplySize = ReplyLimits.BackendAnswer)
     {
         var request = create();
         request._url = url + (url.Contains('?') ? "&_=" : "?_=") + MathUtils.randomInt(CacheBusterRange);
@@ -28,6 +35,7 @@ public class SimpleHttpRequest : BaseHttpRequest
         request._completeFunc = completeFunc;
         request._errorFunc = errorFunc;
         request.timeOut = timeOut;
+        request.maxReplySize = maxReplySize;
         request.send();
     }
 

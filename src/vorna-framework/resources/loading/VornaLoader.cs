@@ -37,6 +37,7 @@ public class VornaLoader
     private int _checkTimePass;
     private int _lastBytesLoaded;
     private int _timeOutTimes;
+    private int _maxSize = ReplyLimits.UnsizedFile;
     private Action? _completeCall;
     private Action? _ioErrorCall;
 
@@ -54,6 +55,9 @@ public class VornaLoader
     public void setCompleteCall(Action? func) => _completeCall = func;
 
     public void setIoErrorCall(Action? func) => _ioErrorCall = func;
+
+    /// <summary>The most that a file with no size in the manifest may hold; a longer one fails as a broken download.</summary>
+    public void setMaxSize(int bytes) => _maxSize = bytes;
 
     /// <summary>Loads a file of the version manifest. Never reports an error: it retries, or ends the application.</summary>
     public void loadResource(string url) => doLoad(LoadMethodType.Resource, url, true);
@@ -169,7 +173,7 @@ public class VornaLoader
         if (opensBundleFile)
             _assetBundleCreateRequest = AssetBundle.OpenFile(_useURL, (int)VornaSetting.encryptHeadLen);
         else
-            _www = WebRequest.Get(_useURL);
+            _www = WebRequest.Get(_useURL, sizeMatters ? needSize : _maxSize);
 
         resetTimeOut();
         _checkTimePass = VornaSetting.loaderTimeOutCheckDelay;
@@ -213,9 +217,12 @@ public class VornaLoader
             onComplete();
     }
 
+    /// <summary>Whether the received size must be the manifest's. Then the download is not read beyond it either.</summary>
+    private bool sizeMatters => needSize > 0 && VornaSetting.isRelease;
+
     private bool checkSize(long size)
     {
-        if (needSize <= 0 || !VornaSetting.isRelease || size == needSize)
+        if (!sizeMatters || size == needSize)
             return true;
 
         Ctrl.warnLog("加载不完整:", _url, needSize, size);

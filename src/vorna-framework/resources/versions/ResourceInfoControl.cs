@@ -160,6 +160,7 @@ public static partial class ResourceInfoControl
     private static VornaLoader createManifestLoader(Action<BytesReadStream?> over)
     {
         var loader = new VornaLoader();
+        loader.setMaxSize(ReplyLimits.VersionFile);
         loader.setCompleteCall(() =>
         {
             BytesReadStream? stream = loader.getBytesRead();

@@ -127,6 +127,7 @@ public class SocketTests : FrameworkTest
     [InlineData(Mode.Tcp, "0F", "readLen,invalid number:15")]
     [InlineData(Mode.NonBlockingTcp, "10 FF FF FF FF", "invalid length:-1")]
     [InlineData(Mode.Kcp, "3F FF FF FF", "invalid length")]
+    [InlineData(Mode.Tcp, "20 40 00 01", "invalid length:4194305")]
     [InlineData(Mode.Tcp, "85 01 2D 00 07 40", "序号检测没对上, nowIndex:0 receiveIndex:7 mid:301")]
     public void GarbageClosesTheConnectionWithALogLine(Mode mode, string bytes, string line)
     {
