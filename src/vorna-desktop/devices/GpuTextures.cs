@@ -162,6 +162,9 @@ internal sealed class GpuTextures : IDisposable
             }
         }
         _copies[(texture, grey)] = (copy, version);
+        // Making and filling a copy binds it behind MonoGame's back, which then takes the texture it last set as still
+        // bound and draws the next batch of that texture from this one: forget it, so that the next batch binds its own.
+        _device.Textures[0] = null;
     }
 
     private void Release(Texture texture)

@@ -135,6 +135,12 @@ internal sealed class CityGridJourney : Journey
         var offered = CityGrid.Cards(player).Count;
         player.ExpectEqual(GBuildingConfig.rows.Count(row => row.buildingType != GBuidingTypeEnum.landSurface), offered);
 
+        // The package names each card; the name must be that of the building the card places.
+        var board = (BoardBuildingPlane)player.Showing(nameof(BoardBuildingPlane)).Last();
+        string[] named = [.. CityGrid.Cards(player).Select(card => card.Title)];
+        string[] builds = [.. board.logic.items.Select(item => GBuildingConfigEx.configs.get(item.id)!.name)];
+        player.Expect(named.SequenceEqual(builds), $"cards named {string.Join(", ", named)} place {string.Join(", ", builds)}");
+
         player.Tap(CityGrid.Cards(player)[0]);
         player.UntilGone("BoardBuildingPlane");
         var placed = MapControl.architectures!.Children.Select(child => child.Get<GArchitectureObj>()).OfType<GArchitectureObj>().ToList();
