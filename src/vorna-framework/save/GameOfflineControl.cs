@@ -19,8 +19,10 @@ public class GameOfflineControl
     public const string NotAFileMessage = "save_not_a_file";
     public const string UnreadableMessage = "save_unreadable";
 
+    /// <summary>The data version of the first build: none wrote a lower one.</summary>
+    public const int FirstVersion = 1;
+
     private const string TempSuffix = ".tmp";
-    private const int FirstVersion = 1;
 
     /// <summary>Whether the last load found no save.</summary>
     public static bool isNewPlayer;
@@ -40,6 +42,10 @@ public class GameOfflineControl
     private int _writtenSnapshot;
 
     private static int codeVersion => GameC.config.getDBDataVersion();
+
+    /// <summary>Whether the last save failed. The player is told when this changes: the game plays on, but what is
+    /// played meanwhile is not kept.</summary>
+    public bool isFailing { get; private set; }
 
     private string deleteFlagPath => getPath("delete_player_", _currentPlayerID);
 
@@ -117,10 +123,6 @@ public class GameOfflineControl
                 ThreadControl.addMainFunc(over);
         });
     }
-
-    /// <summary>Whether the last save failed. The player is told when this changes: the game plays on, but what is
-    /// played meanwhile is not kept.</summary>
-    public bool isFailing { get; private set; }
 
     /// <summary>The first save that failed after one that worked; on the main thread.</summary>
     protected virtual void onSaveFailed()
@@ -234,7 +236,6 @@ public class GameOfflineControl
         {
             // Only a torn temporary file is there: the very first write never finished, so there never was a save.
             Ctrl.warnLog("GameOfflineControl 忽略未写完的存档: " + e.Message);
-            GameC.player.setData(null);
             return Found.Nothing;
         }
     }
