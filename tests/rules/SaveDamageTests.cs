@@ -12,7 +12,8 @@ public sealed class SaveDamageTests : RulesTest
         .Select(field => field.Name)];
 
     /// <summary>Every section, the account record and a few members inside them, each set to a value of every wrong
-    /// kind. A null record without fields of its own holds nothing and is made afresh; a null that the game writes loads.</summary>
+    /// kind. A null record without fields of its own holds nothing and is made afresh; a null that the game writes
+    /// loads. What loads is started by the rules, and what does not is left as it was.</summary>
     [Fact]
     public void Every_section_that_is_null_or_of_the_wrong_kind_makes_the_save_damaged_unless_it_holds_nothing()
     {
@@ -57,16 +58,6 @@ public sealed class SaveDamageTests : RulesTest
         Assert.Equal(expected, outcomes);
     }
 
-    [Fact]
-    public void A_section_that_holds_nothing_comes_back_as_a_new_one()
-    {
-        JsonNode edited = JsonNode.Parse(GameC.player.toJsonUtf8(Save))!;
-        edited["lootWeight"] = null;
-
-        Assert.Equal("loaded", Load(Pack(edited)));
-        Assert.NotNull(Save.lootWeight);
-    }
-
     private static string SavePath => GameC.offline.getSavePath(1, isCache: false);
 
     /// <summary>Loads a file as a start does and, when it loads, starts the rules on it as a start does.</summary>
@@ -94,6 +85,7 @@ public sealed class SaveDamageTests : RulesTest
         GameC.sys.onStartUpdate();
         GameC.sys.onFrame(0);
         Assert.Empty(Rules.Errors);
+        Assert.All(Sections, section => Assert.NotNull(typeof(PlayerData).GetField(section)!.GetValue(Save)));
         return "loaded";
     }
 
