@@ -173,7 +173,13 @@ public class GameOfflineControl
             doDeletePlayerData();
 
         string restored = getSavePath(_currentPlayerID, true);
-        if (FileUtils.fileExists(restored))
+        if (FileUtils.fileExists(restored) && !FileUtils.isFileWithContent(restored))
+        {
+            // Nothing to restore from, but it would take the save's place.
+            Ctrl.warnLog("GameOfflineControl 忽略空的缓冲存档");
+            FileUtils.deleteFile(restored);
+        }
+        else if (FileUtils.fileExists(restored))
         {
             FileUtils.renameFile(restored, getSavePath(_currentPlayerID, false));
             Ctrl.log("GameOfflineControl 发现本地有缓冲新的存档");

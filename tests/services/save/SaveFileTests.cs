@@ -77,6 +77,7 @@ public sealed class SaveFileTests : ServicesTest
     [InlineData("torn temporary", 0)]
     [InlineData("save, torn temporary", 1)]
     [InlineData("save, restore", 2)]
+    [InlineData("save, empty restore", 1)]
     [InlineData("save, whole temporary, delete", 0)]
     [InlineData("save, delete, restore", 2)]
     [InlineData("save, restore, delete", 0)]
@@ -87,6 +88,8 @@ public sealed class SaveFileTests : ServicesTest
         {
             if (thing == "restore")
                 Assert.True(GameC.offline.cacheNewPlayer(FileWith(gold: 2)));
+            else if (thing == "empty restore")
+                Assert.True(GameC.offline.cacheNewPlayer([]));
             else if (thing == "delete")
                 Assert.True(GameC.offline.cacheDeletePlayerFlag());
             else
