@@ -69,8 +69,13 @@ board_open && [ "$(grep -c 'model 显示 \.\.\.' "$log")" -gt "$opened" ] || fai
 errors=$(grep -E '^\[(Error|Exception)\]' "$log" | grep -vE 'analyticsSDK|IIAPSDK' || true)
 [ -z "$errors" ] || fail "the game logged errors: $errors"
 peak=$(awk '/^VmHWM:/ { print $2 }' /proc/$pid/status)
+
+# A logout or a shutdown sends SIGTERM: the game ends as when its window is closed, saving on the way out.
 kill -TERM $pid
-wait $pid || true
+code=0
+wait $pid || code=$?
+[ $code = 0 ] || fail "SIGTERM ended the game with code $code, not by its way out"
+grep -q "销毁系统回调" "$log" || fail "SIGTERM did not take the game's way out"
 [ -s "$work/data/player_1/offlinePlayer.bin" ] || fail "no save was written"
 echo "The published game started from $work and played into a battle by pointer."
 echo "peak memory: $peak kB"

@@ -65,10 +65,12 @@ public sealed class DesktopHost : IHost, IDisposable
             throw new LaunchException(NoDisplay);
     }
 
-    /// <summary>Starts the engine, calls <paramref name="begin"/> and runs frames until the game quits or its window is closed.</summary>
+    /// <summary>Starts the engine, calls <paramref name="begin"/> and runs frames until the game quits, its window is
+    /// closed or the system asks it to stop.</summary>
     public void Play(Action begin)
     {
         using var input = new SdlInput(_window.ToggleFullScreen);
+        using var stop = new StopSignals();
         Run(begin, () =>
         {
             input.Update();
@@ -79,7 +81,7 @@ public sealed class DesktopHost : IHost, IDisposable
                 Present();
             }
             _pacer.WaitForNextFrame(Application.IsPaused);
-            return !Application.HasQuit;
+            return !Application.HasQuit && !stop.Requested;
         });
     }
 

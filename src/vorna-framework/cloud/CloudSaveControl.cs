@@ -185,6 +185,20 @@ public class CloudSaveControl
             });
     }
 
+    private static bool isWhole(PlayerBaseSaveData record)
+    {
+        try
+        {
+            SaveShape.check(record);
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            Ctrl.errorLog(Tag, e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Turns a download into the bytes of a save of this device; null when this build could not load it.</summary>
     private byte[]? adopt<T>(CLLoadResponceData download, Action<string>? errorFunc) where T : PlayerBaseSaveData
     {
@@ -204,7 +218,8 @@ public class CloudSaveControl
             return null;
         }
 
-        if (archive?.data == null)
+        // The archive replaces the save at the next start, so it is judged as that start would judge the save.
+        if (archive?.data == null || archive.version < GameOfflineControl.FirstVersion || !isWhole(archive.data))
         {
             errorFunc?.Invoke(CLHttpServerRequest.BadArchiveMessage);
             return null;

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text.Json.Nodes;
 
 namespace Vorna.Framework;
 
@@ -12,7 +13,16 @@ public class GameOfflineControl
     public const string NewerVersionMessage = "客户端版本低于存档要求版本,无法进入游戏,尝试升级客户端版本";
     public const string SaveFailedMessage = "存档失败";
 
-    private const string DamagedMessage = "存档数据异常";
+    /// <summary>The reasons why a save cannot be used, as <see cref="InvalidDataException"/> gives them: keys of the
+    /// language table. The exception's cause says more, for the log.</summary>
+    public const string DamagedMessage = "存档数据异常";
+    public const string NotAFileMessage = "save_not_a_file";
+    public const string UnreadableMessage = "save_unreadable";
+
+    /// <summary>The data version of the first build: none wrote a lower one.</summary>
+    public const int FirstVersion = 1;
+
+    private const string TempSuffix = ".tmp";
 
     /// <summary>Whether the last load found no save.</summary>
     public static bool isNewPlayer;
@@ -32,6 +42,10 @@ public class GameOfflineControl
     private int _writtenSnapshot;
 
     private static int codeVersion => GameC.config.getDBDataVersion();
+
+    /// <summary>Whether the last save failed. The player is told when this changes: the game plays on, but what is
+    /// played meanwhile is not kept.</summary>
+    public bool isFailing { get; private set; }
 
     private string deleteFlagPath => getPath("delete_player_", _currentPlayerID);
 
@@ -103,10 +117,21 @@ public class GameOfflineControl
         var snapshot = takeSnapshot();
         ThreadControl.addIOFunc(() =>
         {
-            write(snapshot);
+            bool saved = write(snapshot);
+            ThreadControl.addMainFunc(() => onSaveDone(saved));
             if (over != null)
                 ThreadControl.addMainFunc(over);
         });
+    }
+
+    /// <summary>The first save that failed after one that worked; on the main thread.</summary>
+    protected virtual void onSaveFailed()
+    {
+    }
+
+    /// <summary>The first save that worked after one that failed; on the main thread.</summary>
+    protected virtual void onSaveResumed()
+    {
     }
 
     /// <summary>The save file or, with <paramref name="isCache"/>, the restored archive that waits for the next start.</summary>
@@ -148,7 +173,13 @@ public class GameOfflineControl
             doDeletePlayerData();
 
         string restored = getSavePath(_currentPlayerID, true);
-        if (FileUtils.fileExists(restored))
+        if (FileUtils.fileExists(restored) && !FileUtils.isFileWithContent(restored))
+        {
+            // Nothing to restore from, but it would take the save's place.
+            Ctrl.warnLog("GameOfflineControl 忽略空的缓冲存档");
+            FileUtils.deleteFile(restored);
+        }
+        else if (FileUtils.fileExists(restored))
         {
             FileUtils.renameFile(restored, getSavePath(_currentPlayerID, false));
             Ctrl.log("GameOfflineControl 发现本地有缓冲新的存档");
@@ -187,7 +218,17 @@ public class GameOfflineControl
         lock (_fileLock)
         {
             exists = FileUtils.fileExists(_playerSavePath);
-            stream = FileUtils.readFileForBytesReadStreamSafe(_playerSavePath);
+            requireNoFolder(_playerSavePath);
+            if (!exists)
+                requireNoFolder(_playerSavePath + TempSuffix);
+            try
+            {
+                stream = FileUtils.readFileForBytesReadStreamSafe(_playerSavePath);
+            }
+            catch (Exception e) when (FileUtils.isFileError(e))
+            {
+                throw new InvalidDataException(UnreadableMessage, e);
+            }
         }
 
         if (stream == null && !exists)
@@ -205,18 +246,59 @@ public class GameOfflineControl
         }
     }
 
+    /// <summary>A folder where the file to be read belongs: no save could be read there, nor written.</summary>
+    private static void requireNoFolder(string path)
+    {
+        if (FileUtils.isDir(path))
+            throw new InvalidDataException(NotAFileMessage, new IOException(path + " is a folder"));
+    }
+
+    /// <summary>Makes the stream's record the player's. Whatever is wrong with it raises <see cref="DamagedMessage"/>, with
+    /// the cause inside, so that the player is told one thing and the log the rest.</summary>
     private static Found decode(BytesReadStream? stream)
     {
-        if (stream == null || stream.bytesAvailable() == 0)
-            throw new InvalidDataException(DamagedMessage);
+        try
+        {
+            if (stream == null || stream.bytesAvailable() == 0)
+                throw new InvalidDataException("the file is empty");
 
-        int version = stream.readInt();
-        if (version > codeVersion)
-            return Found.NewerVersion;
+            int version = stream.readInt();
 
-        GameC.player.curVersion = version;
-        GameC.player.loadFromStream(stream);
-        return GameC.player.getData() != null ? Found.Save : throw new InvalidDataException(DamagedMessage);
+            // A payload that does not even unpack was no newer client's: the byte in front of it is damaged.
+            if (version > codeVersion)
+                return unpacks(stream) ? Found.NewerVersion : throw new InvalidDataException($"version {version} and a payload that does not unpack");
+
+            // No build has written a version below the first, so nothing can be known of such a file's contents.
+            if (version < FirstVersion)
+                throw new InvalidDataException($"version {version}");
+
+            GameC.player.curVersion = version;
+            GameC.player.loadFromStream(stream);
+            if (GameC.player.getData() is not { } record)
+                throw new InvalidDataException("no record");
+
+            SaveShape.check(record);
+            return Found.Save;
+        }
+        catch (Exception e) when (e is not InvalidDataException { Message: DamagedMessage })
+        {
+            GameC.player.setData(null);
+            throw new InvalidDataException(DamagedMessage, e);
+        }
+    }
+
+    /// <summary>Whether the rest of the stream unpacks into a record of any shape, which it leaves where it was.</summary>
+    private static bool unpacks(BytesReadStream stream)
+    {
+        try
+        {
+            byte[] payload = stream.getBuf()[stream.getPosition()..stream.length()];
+            return GameC.player.onDencryptData<JsonObject>(payload) != null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return false;
+        }
     }
 
     private static void initNewPlayer()
@@ -284,13 +366,26 @@ public class GameOfflineControl
         return snapshot;
     }
 
-    /// <summary>Writes the snapshot unless a later one is on the disk already, and gives its buffer back.</summary>
-    private void write(Snapshot? snapshot)
+    private void onSaveDone(bool saved)
     {
-        if (snapshot == null)
+        if (saved == !isFailing)
             return;
 
-        attempt(() =>
+        isFailing = !saved;
+        if (saved)
+            onSaveResumed();
+        else
+            onSaveFailed();
+    }
+
+    /// <summary>Writes the snapshot unless a later one is on the disk already, and gives its buffer back; false when
+    /// the save failed.</summary>
+    private bool write(Snapshot? snapshot)
+    {
+        if (snapshot == null)
+            return false;
+
+        bool saved = attempt(() =>
         {
             lock (_fileLock)
             {
@@ -307,6 +402,7 @@ public class GameOfflineControl
             }
         });
         _jsonBuffers.Push(snapshot.Json);
+        return saved;
     }
 
     /// <summary>Runs a step of saving on any thread; logs a failure and answers false.</summary>

@@ -54,15 +54,36 @@ public sealed class FileTests : FrameworkTest
         Assert.Null(FileUtils.readFileForBytes(Target));
     }
 
-    [LinuxFact]
+    [Fact]
     public void AFullDiskRaisesAndLeavesOnlyTheOldFile()
+    {
+        FileUtils.writeFileForUTF(Target, "old");
+        var open = FileUtils.openTemporary;
+        FileUtils.openTemporary = path => new FullDisk(path);
+        try
+        {
+            Assert.Throws<IOException>(() => FileUtils.writeFileForBytesSafe(Target, [1, 2, 3]));
+        }
+        finally
+        {
+            FileUtils.openTemporary = open;
+        }
+
+        Assert.Equal("old", FileUtils.readFileForUTF(Target));
+        Assert.Single(Directory.GetFileSystemEntries(FileUtils.getFileDicPath(Target)));
+    }
+
+    /// <summary>What is left at the temporary path by an interrupted write, or put there, is replaced, not written to:
+    /// a pipe would hold the write until something read it.</summary>
+    [LinuxFact]
+    public void AWriteReplacesAPipeOrADeviceAtItsTemporaryPath()
     {
         FileUtils.writeFileForUTF(Target, "old");
         File.CreateSymbolicLink(Target + ".tmp", "/dev/full");
 
-        Assert.Throws<IOException>(() => FileUtils.writeFileForBytesSafe(Target, [1, 2, 3]));
+        FileUtils.writeFileForUTF(Target, "new");
 
-        Assert.Equal("old", FileUtils.readFileForUTF(Target));
+        Assert.Equal("new", FileUtils.readFileForUTF(Target));
         Assert.Single(Directory.GetFileSystemEntries(FileUtils.getFileDicPath(Target)));
     }
 
@@ -101,6 +122,16 @@ public sealed class FileTests : FrameworkTest
 
         FileUtils.clearDir(root);
         Assert.Empty(Directory.GetFileSystemEntries(root));
+    }
+
+    /// <summary>Takes the first byte of a write and then has no room for more.</summary>
+    private sealed class FullDisk(string path) : FileStream(path, FileMode.Create, FileAccess.Write)
+    {
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            base.Write(buffer[..Math.Min(1, buffer.Length)]);
+            throw new IOException("No space left on device");
+        }
     }
 
     private sealed class LinuxFactAttribute : FactAttribute

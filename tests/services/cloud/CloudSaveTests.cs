@@ -142,6 +142,8 @@ public sealed class CloudSaveTests : LoopbackTest
     [InlineData("newer", GameOfflineControl.NewerVersionMessage)]
     [InlineData("version only", "远程存档解析异常")]
     [InlineData("cut", "远程存档解析异常")]
+    [InlineData("version zero", "远程存档解析异常")]
+    [InlineData("null section", "远程存档解析异常")]
     [InlineData("no Base64", "远程存档解析异常")]
     [InlineData("empty", "存档获取失败")]
     public void An_unusable_archive_is_neither_stored_nor_counted(string trouble, string error)
@@ -153,6 +155,8 @@ public sealed class CloudSaveTests : LoopbackTest
             "newer" => Convert.ToBase64String([0x42, .. good[1..]]),
             "version only" => Convert.ToBase64String(good[..1]),
             "cut" => Convert.ToBase64String(good[..^3]),
+            "version zero" => Convert.ToBase64String([0x40, .. good[1..]]),
+            "null section" => Convert.ToBase64String([good[0], .. Player.packJson("{\"syncData\":null}"u8.ToArray())]),
             "no Base64" => "<html>",
             _ => "",
         });

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 
 namespace Vorna.Services.Tests;
@@ -48,16 +49,26 @@ public sealed class SaveFileTests : ServicesTest
     }
 
     [Fact]
-    public void Automatic_saves_go_on_after_a_failure()
+    public void Automatic_saves_go_on_after_a_failure_and_the_player_is_told_when_saving_stops_and_starts_working()
     {
-        GameC.offline.startSaving();
+        var offline = new Noticing();
+        GameC.offline = offline;
+        offline.loadPlayer(1);
+        offline.startSaving();
         Directory.CreateDirectory(SavePath + ".tmp");
-        Host.Run(2100);
-        AssertOneError("存档失败");
+        foreach (int _ in new[] { 1, 2 })
+        {
+            Host.Run(2100);
+            AssertOneError("存档失败");
+        }
+
+        Assert.Equal(["failed"], offline.Told);
+        Assert.True(offline.isFailing);
 
         Directory.Delete(SavePath + ".tmp");
-        Host.Run(2100);
+        Host.Run(2 * 2100);
 
+        Assert.Equal(["failed", "resumed"], offline.Told);
         Assert.False(Restart().isNewPlayer);
     }
 
@@ -66,6 +77,7 @@ public sealed class SaveFileTests : ServicesTest
     [InlineData("torn temporary", 0)]
     [InlineData("save, torn temporary", 1)]
     [InlineData("save, restore", 2)]
+    [InlineData("save, empty restore", 1)]
     [InlineData("save, whole temporary, delete", 0)]
     [InlineData("save, delete, restore", 2)]
     [InlineData("save, restore, delete", 0)]
@@ -76,6 +88,8 @@ public sealed class SaveFileTests : ServicesTest
         {
             if (thing == "restore")
                 Assert.True(GameC.offline.cacheNewPlayer(FileWith(gold: 2)));
+            else if (thing == "empty restore")
+                Assert.True(GameC.offline.cacheNewPlayer([]));
             else if (thing == "delete")
                 Assert.True(GameC.offline.cacheDeletePlayerFlag());
             else
@@ -86,6 +100,66 @@ public sealed class SaveFileTests : ServicesTest
 
         Assert.Equal((true, gold == 0, gold), (result.isOk, result.isNewPlayer, TestPlayer.Wallet.gold));
         Assert.False(File.Exists(RestorePath) || GameC.offline.isDeletePlayerData());
+    }
+
+    /// <summary>The data version in front of an intact record, with one bit flipped, and other things than a save file
+    /// where it lies. Only a version that a newer client could have written, in front of a record, asks for an update.</summary>
+    [Theory]
+    [InlineData("bit 0", "damaged")]
+    [InlineData("bit 1", "newer")]
+    [InlineData("bit 2", "newer")]
+    [InlineData("bit 3", "newer")]
+    [InlineData("bit 4", "newer")]
+    [InlineData("bit 5", "newer")]
+    [InlineData("bit 6", "damaged")]
+    [InlineData("bit 7", "damaged")]
+    [InlineData("newer, cut", "damaged")]
+    [InlineData("folder", "not a file")]
+    [InlineData("pipe", "damaged")]
+    [InlineData("temporary folder", "not a file")]
+    [InlineData("temporary pipe", "new player")]
+    public void A_save_that_cannot_be_used_is_named_for_what_it_is_and_left_alone(string trouble, string outcome)
+    {
+        byte[] file = FileWith(gold: 3);
+        string path = trouble.StartsWith("temporary", StringComparison.Ordinal) ? SavePath + ".tmp" : SavePath;
+        if (trouble.StartsWith("bit", StringComparison.Ordinal))
+            file[0] ^= (byte)(1 << (trouble[^1] - '0'));
+        if (trouble == "newer, cut")
+            file = [0x42, .. file[1..^3]];
+
+        if (trouble.EndsWith("folder", StringComparison.Ordinal))
+            Directory.CreateDirectory(path);
+        else if (trouble.EndsWith("pipe", StringComparison.Ordinal))
+            MakePipe(path);
+        else
+            FileUtils.writeFileForBytes(path, file);
+
+        string result;
+        try
+        {
+            var loaded = Restart();
+            result = loaded.isOk ? (loaded.isNewPlayer ? "new player" : "loaded") : loaded.message == GameOfflineControl.NewerVersionMessage ? "newer" : loaded.message!;
+        }
+        catch (InvalidDataException e)
+        {
+            result = e.Message switch
+            {
+                GameOfflineControl.DamagedMessage => "damaged",
+                GameOfflineControl.NotAFileMessage => "not a file",
+                _ => e.Message,
+            };
+        }
+
+        Assert.Equal(outcome, result);
+        if (trouble.StartsWith("bit", StringComparison.Ordinal))
+            Assert.Equal(file, File.ReadAllBytes(SavePath));
+        if (result != "new player")
+            return;
+
+        // The pipe is not written to, which would wait for a reader, but replaced.
+        GameC.offline.startSaving();
+        Host.Run(2100);
+        Assert.True(FileUtils.isFileWithContent(SavePath) && !File.Exists(path));
     }
 
     [Fact]
@@ -105,11 +179,32 @@ public sealed class SaveFileTests : ServicesTest
         return Convert.FromBase64String(GameC.offline.getBase64SaveData());
     }
 
+    private static void MakePipe(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (OperatingSystem.IsWindows())
+            File.WriteAllBytes(path, []);
+        else
+            Assert.Equal(0, mkfifo(path, 0x1B6));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
+
     private static ManualResetEventSlim HoldIOThread()
     {
         var release = new ManualResetEventSlim();
         ThreadControl.addIOFunc(release.Wait);
         return release;
+    }
+
+    private sealed class Noticing : GameOfflineControl
+    {
+        public List<string> Told { get; } = [];
+
+        protected override void onSaveFailed() => Told.Add("failed");
+
+        protected override void onSaveResumed() => Told.Add("resumed");
     }
 
     private sealed class VersionFour : ConfigControl

@@ -49,14 +49,13 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_is_reported_and_leaves_the_old_save()
+    public void A_save_that_cannot_be_written_is_reported_and_leaves_the_old_save()
     {
         _game.Run("gold=5");
         byte[] before = File.ReadAllBytes(SavePath);
-        if (OperatingSystem.IsLinux())
-            File.CreateSymbolicLink(SavePath + ".tmp", "/dev/full");
-        else
-            Directory.CreateDirectory(SavePath + ".tmp");
+
+        // As a full disk or a read-only folder would, and for root too: the temporary file cannot be made.
+        Directory.CreateDirectory(SavePath + ".tmp");
 
         TestRun run = _game.Run("gold=7", "run=2100", "crash");
 
@@ -65,13 +64,13 @@ public sealed class SaveSafetyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("locked", "saveError")]
-    [InlineData("empty", "saveError")]
-    [InlineData("version only", "saveError")]
-    [InlineData("cut", "saveError")]
-    [InlineData("one bit", "saveError")]
-    [InlineData("newer", "saveVersionError")]
-    public void An_unusable_save_stops_start_up_and_stays_as_it_was(string trouble, string report)
+    [InlineData("locked", "saveError", GameOfflineControl.UnreadableMessage)]
+    [InlineData("empty", "saveError", GameOfflineControl.DamagedMessage)]
+    [InlineData("version only", "saveError", GameOfflineControl.DamagedMessage)]
+    [InlineData("cut", "saveError", GameOfflineControl.DamagedMessage)]
+    [InlineData("one bit", "saveError", GameOfflineControl.DamagedMessage)]
+    [InlineData("newer", "saveVersionError", GameOfflineControl.NewerVersionMessage)]
+    public void An_unusable_save_stops_start_up_and_stays_as_it_was(string trouble, string report, string message)
     {
         _game.Run("gold=5");
         byte[] good = File.ReadAllBytes(SavePath);
@@ -90,7 +89,7 @@ public sealed class SaveSafetyTests : IDisposable
         using (trouble == "locked" ? File.Open(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
             run = _game.Run();
 
-        Assert.False(string.IsNullOrEmpty(run[report]), run.ToString());
+        Assert.Equal(message, run[report]);
         Assert.Null(run["registered"]);
         Assert.Equal(bytes, File.ReadAllBytes(SavePath));
     }

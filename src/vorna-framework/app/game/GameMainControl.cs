@@ -230,9 +230,10 @@ public class GameMainControl
         }
         catch (Exception e)
         {
+            // The save tells why in a few words for the player, and its cause the rest.
             Exception cause = e.InnerException ?? e;
             Ctrl.errorLog("存档解析异常", $"{cause.Message}\n{cause.StackTrace}");
-            onPlayerSaveDataError(cause.Message);
+            onPlayerSaveDataError(e is InvalidDataException ? e.Message : cause.Message);
             Ctrl.errorLog($"[GameMainControl] {e.Message}\n{e.StackTrace}");
         }
 

@@ -55,6 +55,10 @@ public static partial class FileUtils
 
     public static bool fileExists(string path) => File.Exists(path);
 
+    /// <summary>Whether the path names something other than a folder that has bytes in it. A pipe or a device never
+    /// has: the file system gives them no length, and opening or reading one can wait for ever or never end.</summary>
+    public static bool isFileWithContent(string path) => new FileInfo(path) is { Exists: true, Length: > 0 };
+
     /// <summary>Answers whether there was a file to delete.</summary>
     public static bool deleteFile(string path)
     {
@@ -76,11 +80,14 @@ public static partial class FileUtils
     /// <summary>Whether an exception is the file system's refusal, as opposed to a fault of the program.</summary>
     public static bool isFileError(Exception e) => e is IOException or UnauthorizedAccessException;
 
-    /// <summary>Null only for a file that is missing; one that exists but cannot be read raises.</summary>
+    /// <summary>Null only for a file that is missing; one that exists but cannot be read raises, a folder too. What has
+    /// no content is not opened (see <see cref="isFileWithContent"/>).</summary>
     private static byte[]? readIfPresent(string path)
     {
         try
         {
+            if (fileExists(path) && !isFileWithContent(path))
+                return [];
             return File.ReadAllBytes(path);
         }
         catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -89,11 +96,18 @@ public static partial class FileUtils
         }
     }
 
+    /// <summary>Opens the temporary file of a write. Tests put a full disk in its place.</summary>
+    internal static Func<string, FileStream> openTemporary = static path =>
+        new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+
     private static void replaceFile(string path, ReadOnlySpan<byte> header, ReadOnlySpan<byte> body)
     {
         string temp = path + TempSuffix;
         surePath(temp);
-        var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+
+        // Left by an interrupted write, it goes: were it a pipe, opening it to write would wait for a reader.
+        File.Delete(temp);
+        var file = openTemporary(temp);
         try
         {
             using (file)

@@ -9,6 +9,8 @@ public sealed class GGameFactoryControl : GameFactoryControl
 
     public override Player createPlayer() => new GPlayer();
 
+    public override GameOfflineControl createGameOfflineControl() => new GGameOfflineControl();
+
     public override KeyboardControl createKeyboardControl() => new GKeyboardControl();
 
     public override ConfigReadData createConfigReadData() => new GConfigReadData();

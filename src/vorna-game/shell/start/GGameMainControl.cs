@@ -73,8 +73,12 @@ public sealed class GGameMainControl : GameMainControl
         });
     }
 
-    protected override void onPlayerSaveDataError(string message) =>
-        SystemMessageLogic.show($"{translate("本地存档解析错误")}\n{describeSaveError(message)}", "", "退出", "", exitGame);
+    /// <summary>Says why the save cannot be used and what the player can do, which is what the README says too.</summary>
+    protected override void onPlayerSaveDataError(string message)
+    {
+        string advice = StringUtils.replaceWithSign(translate("save_left_alone"), Paths.Persistent);
+        SystemMessageLogic.show($"{translate("本地存档解析错误")}\n{translate(message)}\n\n{advice}\n\ndid:{GameC.nativeSdk.getDeviceID()}", "", "退出", "", exitGame);
+    }
 
     protected override void onLocalSaveDataVersionError(string message) =>
         SystemMessageLogic.show(describeSaveError(message), "", "确认", "", () =>

@@ -31,8 +31,8 @@ internal sealed class StartFailuresJourney : Journey
             ExpectedErrors = [CLHttpServerRequest.proto_game_config],
         },
         new(player => DeadEnd(player, "save-blocked", "存档数据异常：")) { Services = new() { BlockArchives = true } },
-        UnusableSave("save-corrupt", version: 1, "本地存档解析错误", "存档解析异常", "GameMainControl"),
-        UnusableSave("save-newer", version: 999, GameOfflineControl.NewerVersionMessage, "GameMainControl"),
+        UnusableSave("save-corrupt", [0x41, .. "no save at all"u8], "本地存档解析错误", "存档解析异常", "GameMainControl"),
+        UnusableSave("save-newer", SaveFiles.Pack(999, "{}"u8.ToArray()), GameOfflineControl.NewerVersionMessage, "GameMainControl"),
         new(Agree),
         new(Decline) { Language = SystemLanguage.ChineseSimplified },
     ];
@@ -65,12 +65,8 @@ internal sealed class StartFailuresJourney : Journey
         player.Expect(!LoginSystemUtils.isGameLogin);
     }
 
-    private static Session UnusableSave(string name, int version, string text, params string[] errors)
+    private static Session UnusableSave(string name, byte[] save, string text, params string[] errors)
     {
-        var stream = new BytesWriteStream();
-        stream.writeInt(version);
-        byte[] save = [.. stream.getByteArray(), .. "no save at all"u8];
-
         void Play(Player player)
         {
             DeadEnd(player, name, text);
