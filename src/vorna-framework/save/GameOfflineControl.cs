@@ -268,9 +268,10 @@ public class GameOfflineControl
             if (version > codeVersion)
                 return unpacks(stream) ? Found.NewerVersion : throw new InvalidDataException($"version {version} and a payload that does not unpack");
 
-            // No build has written a version below the first, so nothing can be known of such a file's contents.
+            // No build has written a version below the first, but the record behind it may be whole: it loads as the
+            // first version, as an old one would, and is written back with the right number.
             if (version < FirstVersion)
-                throw new InvalidDataException($"version {version}");
+                Ctrl.warnLog($"存档的数据版本{version}低于最早的版本,按版本{FirstVersion}读取");
 
             GameC.player.curVersion = version;
             GameC.player.loadFromStream(stream);

@@ -103,16 +103,17 @@ public sealed class SaveFileTests : ServicesTest
     }
 
     /// <summary>The data version in front of an intact record, with one bit flipped, and other things than a save file
-    /// where it lies. Only a version that a newer client could have written, in front of a record, asks for an update.</summary>
+    /// where it lies. Only a version that a newer client could have written, in front of a record, asks for an update; one
+    /// below the first (bits 0 and 7) loads the record behind it as the first version would.</summary>
     [Theory]
-    [InlineData("bit 0", "damaged")]
+    [InlineData("bit 0", "loaded")]
     [InlineData("bit 1", "newer")]
     [InlineData("bit 2", "newer")]
     [InlineData("bit 3", "newer")]
     [InlineData("bit 4", "newer")]
     [InlineData("bit 5", "newer")]
     [InlineData("bit 6", "damaged")]
-    [InlineData("bit 7", "damaged")]
+    [InlineData("bit 7", "loaded")]
     [InlineData("newer, cut", "damaged")]
     [InlineData("folder", "not a file")]
     [InlineData("pipe", "damaged")]
