@@ -40,6 +40,25 @@ public class TextTests : EngineTest
     }
 
     [Theory]
+    [InlineData("交易完成后，奖励会以邮件形式发放给您，请注意查收。", 0.8f, "请注意查收。")]
+    [InlineData("欢迎上车，指挥官！政权的铁甲列车霸占了铁路，我们只剩下这座车场了。", 0.7f, "我们只剩下这座车场了。")]
+    [InlineData("反抗军的中坚。便宜、数量无限，地面和空中都能打，但最怕爆炸。", 0.6f, "地面和空中都能打，但最怕爆炸。")]
+    [InlineData("交易完成后，奖励会以邮件形式发放给您，请注意查收。", 0.6f, "式发放给您，请注意查收。")] // no mark fits: even lines
+    public void EvenLinesBreakTwoLinesAfterAMark(string text, float share, string last)
+    {
+        var style = new TextStyle { Size = 20, Wrap = true };
+        _layout.Set(text, style with { Wrap = false });
+        var box = new Vector2(_layout.Size.X * share, 0);
+
+        _layout.Set(text, style with { EvenLines = true }, box);
+
+        string[] rows = Rows(text);
+        Assert.Equal(2, rows.Length);
+        Assert.Equal(last, rows[1]);
+        Assert.False(_layout.Overflows);
+    }
+
+    [Theory]
     [InlineData(false, 150, true)]
     [InlineData(true, 150, false)]
     [InlineData(true, 50, true)]

@@ -17,6 +17,9 @@ public sealed partial class TextLayout
     /// <summary>How much smaller <see cref="TextStyle.EvenLines"/> may set a text to keep it on one line.</summary>
     private const float LeastOneLineScale = 0.85f;
 
+    /// <summary>The marks after which <see cref="TextStyle.EvenLines"/> would rather break two lines of Chinese.</summary>
+    private const string PhraseEnds = "，。！？；：、";
+
     private readonly List<Letter> _letters = [];
     private readonly List<Line> _lines = [];
     private Vector2 _box;
@@ -142,7 +145,34 @@ public sealed partial class TextLayout
             else
                 low = middle;
         }
+        if (lines == 2 && PhraseBreak(high, oneLine) is { } phrase)
+        {
+            BreakLines(scale, phrase);
+            if (_lines.Count == 2)
+                return;
+        }
         BreakLines(scale, high);
+    }
+
+    /// <summary>
+    /// Chinese reads better broken after a comma or a full stop than inside a word. The width that ends the first of two
+    /// lines at such a mark, if the second line is no longer than the first and no shorter than a quarter of it: the most
+    /// even of these, and no narrower than <paramref name="even"/>; <paramref name="whole"/> is the width of the text on one line.
+    /// </summary>
+    private float? PhraseBreak(float even, float whole)
+    {
+        var letters = CollectionsMarshal.AsSpan(_letters);
+        float? best = null;
+        float first = 0;
+        for (int i = 0; i < letters.Length - 1; i++)
+        {
+            first += Advance(letters[i]);
+            float second = whole - first;
+            if (PhraseEnds.Contains((char)letters[i].CodePoint) && first >= even && first <= _box.X
+                && second <= first && second >= first / 4 && (best is null || first < best))
+                best = first;
+        }
+        return best;
     }
 
     private void BreakLines(float scale) => BreakLines(scale, _box.X);
