@@ -36,6 +36,7 @@ public sealed class BuildTests : ContentTest
     [InlineData("art/t.svg", "<svg><g id='a'><use href='#a'/></g></svg>", "refers to itself")]
     [InlineData("art/t.svg", "<svg><g id='a'/></svg>", "draws nothing")]
     [InlineData("art/t.svg", "<svg><circle r='4'/></svg>", "needs an id")]
+    [InlineData("art/t.svg", "<svg><style>.a { font: bold 9px serif }</style><circle id='a' r='4'/></svg>", "set font-weight")]
     [InlineData("art/t.svg", "<svg><circle id='a' r='4' fill='var(--bras)'/></svg>", "did you mean \"brass\"?")]
     [InlineData("art/t.svg", "<svg><circle id='a' r='4' data-slice='2'/></svg>", "needs a data-box")]
     [InlineData("art/t.svg", "<svg><circle id='a' r='4' data-scael='2'/></svg>", "did you mean \"data-scale\"?")]

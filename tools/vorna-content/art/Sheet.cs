@@ -1,10 +1,11 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Vorna.Content;
 
 /// <summary>A parsed SVG source. Each child of its root that has an id is a sprite; helpers go into "defs".</summary>
-internal sealed class Sheet
+internal sealed partial class Sheet
 {
     private static readonly string[] RootOptions = ["data-atlas", "data-scale", "data-variants"];
     private static readonly string[] SpriteOptions = ["data-scale", "data-variants", "data-box", "data-slice"];
@@ -29,7 +30,15 @@ internal sealed class Sheet
         if (Sprites.FirstOrDefault(sprite => sprite.Attribute("id") == null) is { } nameless)
             throw At(nameless).Error("a top-level element needs an id, which names its sprite");
         Styles = string.Concat(Root.Descendants(Svg + "style").Select(style => style.Value));
+
+        // The renderer drops the family of the "font" shorthand and falls back to a serif face without Chinese, which
+        // draws Chinese as empty boxes; the sheet's own family holds when only weight and size are set.
+        if (Root.Descendants(Svg + "style").FirstOrDefault(style => FontShorthand().IsMatch(style.Value)) is { } shorthand)
+            throw At(shorthand).Error("the \"font\" shorthand loses its family: set font-weight and font-size instead");
     }
+
+    [GeneratedRegex(@"(^|[{;\s])font\s*:")]
+    private static partial Regex FontShorthand();
 
     public static XNamespace Svg { get; } = "http://www.w3.org/2000/svg";
 
