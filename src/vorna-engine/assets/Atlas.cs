@@ -29,7 +29,7 @@ public sealed class Atlas
 
     private static void ReadPixels(string file, int width, int height, Span<byte> pixels)
     {
-        if (File.Exists(file) && Texture.FromImage(File.ReadAllBytes(file)) is { } page && (page.Width, page.Height) == (width, height))
+        if (GameFile.IsRegular(file) && Texture.FromImage(GameFile.ReadAllBytes(file)) is { } page && (page.Width, page.Height) == (width, height))
         {
             page.ReadPixels(pixels);
             return;

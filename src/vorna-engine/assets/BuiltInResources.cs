@@ -35,7 +35,12 @@ public static class BuiltInResources
         // Some paths are typed by the user, and must not lead out of the folder.
         string file = Locate(path, kind);
         if (!path.Split('/', '\\').Contains("..") && File.Exists(file))
-            asset = AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), kind, File.ReadAllBytes(file));
+        {
+            if (GameFile.IsRegular(file))
+                asset = AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), kind, GameFile.ReadAllBytes(file));
+            else
+                Log.Error($"The game's file {file} is not a regular file.");
+        }
         return Loaded[(Paths.Data, path, kind)] = asset;
     }
 }

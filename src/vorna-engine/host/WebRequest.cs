@@ -83,7 +83,7 @@ public sealed class WebRequest : IDisposable
     {
         try
         {
-            Bytes = local ? File.ReadAllBytes(LocalPath(Url)) : await Send(body, headers).ConfigureAwait(false);
+            Bytes = local ? GameFile.ReadAllBytes(LocalPath(Url)) : await Send(body, headers).ConfigureAwait(false);
             Interlocked.Exchange(ref _received, Bytes.Length);
         }
         catch (Exception error)

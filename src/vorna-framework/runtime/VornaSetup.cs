@@ -9,6 +9,7 @@ public static class VornaSetup
     private static VornaBehavious? _rootBehavious;
     private static Action? _exitRun;
     private static bool _quitRelayed;
+    private static bool _failed;
 
     /// <summary>The last moment of the shutdown at which a write can still be queued on the IO thread.</summary>
     internal static event Action? flushing;
@@ -64,14 +65,33 @@ public static class VornaSetup
     /// <summary>Ends the game: at once on the main thread, in the next frame from any other.</summary>
     public static void exit() => ThreadControl.addMainFunc(doExit);
 
+    /// <summary>
+    /// Shows the player why the game cannot go on, and runs the given action once they have read it. Answers false when it
+    /// cannot show anything, and the game then ends at once. Without it, a failure ends the game at once.
+    /// </summary>
+    public static Func<string, Action, bool>? failureView;
+
     /// <summary>Ends the game because of a failure, which is logged and handed to the host.</summary>
-    public static void exit(string message) => ThreadControl.addMainFunc(() =>
+    public static void exit(string message) => ThreadControl.addMainFunc(() => fail(message));
+
+    private static void fail(string message)
     {
+        if (_failed || exited)
+            return;
+        _failed = true;
         Ctrl.errorLog(message);
-        if (inited)
-            Application.Quit(FailureExitCode, message);
-        doExit();
-    });
+        if (!inited)
+        {
+            doExit();
+            return;
+        }
+
+        Application.Fail(FailureExitCode, message);
+        bool shown = false;
+        Guarded.run(() => shown = failureView?.Invoke(message, doExit) == true);
+        if (!shown)
+            doExit();
+    }
 
     public static void doExit()
     {
@@ -108,7 +128,7 @@ public static class VornaSetup
 
     internal static void resetForTests()
     {
-        inited = exited = _quitRelayed = false;
+        inited = exited = _quitRelayed = _failed = false;
         _root = null;
         _rootBehavious = null;
         _exitRun = null;

@@ -44,7 +44,7 @@ internal sealed partial class BackendStore(string folder)
     {
         string path = Path.Combine(folder, name);
         lock (Gate)
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            return File.Exists(path) ? GameFile.ReadAllText(path) : null;
     }
 
     private void WriteFile(string name, string text)

@@ -55,6 +55,9 @@ public static partial class FileUtils
 
     public static bool fileExists(string path) => File.Exists(path);
 
+    /// <summary>Whether the path names a regular file, the only kind that the framework opens: a pipe would block its reader.</summary>
+    public static bool isRegularFile(string path) => GameFile.IsRegular(path);
+
     /// <summary>Answers whether there was a file to delete.</summary>
     public static bool deleteFile(string path)
     {
@@ -81,7 +84,7 @@ public static partial class FileUtils
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return GameFile.ReadAllBytes(path);
         }
         catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
