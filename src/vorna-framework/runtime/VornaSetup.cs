@@ -31,6 +31,11 @@ public static class VornaSetup
         _exitRun = exitRun;
         root.KeepAcrossScenes();
         _rootBehavious = root.Add<VornaBehavious>();
+        BuiltInResources.Damaged += onBuiltInDamaged;
+
+        // The first scene loads before the framework, and what it found damaged must not be forgotten.
+        foreach (string file in BuiltInResources.damagedFiles.ToArray())
+            onBuiltInDamaged(file);
 
         AssemblyControl.init();
         SystemControl.init();
@@ -126,8 +131,12 @@ public static class VornaSetup
         Ctrl.print("应用结束");
     }
 
+    private static void onBuiltInDamaged(string file) =>
+        exit($"The game's file {file.Replace(Paths.Data + "/", "", StringComparison.Ordinal)} is missing or damaged.");
+
     internal static void resetForTests()
     {
+        BuiltInResources.Damaged -= onBuiltInDamaged;
         inited = exited = _quitRelayed = _failed = false;
         _root = null;
         _rootBehavious = null;

@@ -8,7 +8,7 @@ public static class StartFailurePanel
 {
     private const int Order = 1000;
 
-    private static readonly string[] Titles = ["游戏无法启动", "The game cannot go on", "遊戲無法繼續"];
+    private static readonly string[] Titles = ["游戏无法继续", "The game cannot go on", "遊戲無法繼續"];
 
     private static readonly string[] Advice =
     [
@@ -75,9 +75,10 @@ public static class StartFailurePanel
     {
         var outline = node.Add<CanvasImage>();
         outline.Color = frame;
-        var inner = new Node("face", node).Add<CanvasImage>();
-        var rect = inner.Node.Add<CanvasRect>();
-        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(-2 * width));
+        var faceNode = new Node("face", node);
+        var rect = faceNode.Add<CanvasRect>();
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta) = (Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(-2 * width));
+        var inner = faceNode.Add<CanvasImage>();
         inner.Color = face;
         inner.PointerTarget = false;
         inner.Node.SiblingIndex = 0;
