@@ -45,7 +45,7 @@ public sealed record OfflineOptions
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            return File.Exists(path) ? AuthoredJson.Parse<OfflineOptions>(File.ReadAllText(path)) : new OfflineOptions();
+            return File.Exists(path) ? AuthoredJson.Parse<OfflineOptions>(GameFile.ReadAllText(path)) : new OfflineOptions();
         }
         catch (Exception error) when (error is JsonException || FileUtils.isFileError(error))
         {

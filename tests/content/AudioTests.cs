@@ -31,7 +31,7 @@ public class AudioTests
     [Fact]
     public void MusicLoopsOnTheBarWithItsTailWrappedRoundAndNeverClips()
     {
-        var clip = PcmFormat.Read("song", Perform(".:4 c").Master(loudness: -3, loop: true));
+        var clip = PcmFormat.Read("song", BinaryLists.Content(Perform(".:4 c").Master(loudness: -3, loop: true))!);
         short[] samples = MemoryMarshal.Cast<byte, short>(clip.ReadSamples()).ToArray();
 
         Assert.Equal(TimeSpan.FromSeconds(8), clip.Length);

@@ -72,7 +72,8 @@ public sealed class BuildTests : ContentTest
 
         const int SpriteAndItsPage = 2;
         Assert.Equal(SpriteAndItsPage, CacheMisses);
-        Assert.Equal(["one_0.png"], OutputFiles().Where(file => File.GetLastWriteTimeUtc(file) != longAgo).Select(Path.GetFileName));
+        // The index of the sprites keeps the checksum of each page.
+        Assert.Equal(["one_0.png", "index.atlas"], OutputFiles().Where(file => File.GetLastWriteTimeUtc(file) != longAgo).Select(Path.GetFileName));
         string wave = Assert.Single(OutputFiles(), file => file.EndsWith(".text", StringComparison.Ordinal));
 
         // With no cache, any step that ran would have to draw again.

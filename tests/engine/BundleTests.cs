@@ -46,4 +46,15 @@ public sealed class BundleTests : EngineTest
             Enumerable.Range(0, Packed.Length),
             length => Assert.Null(AssetBundle.OpenBytes(Packed[..length], BundleFormat.PrefixLength)));
     }
+
+    [Fact]
+    public void A_bundle_with_a_flipped_bit_anywhere_does_not_open()
+    {
+        Assert.All(Enumerable.Range(0, Packed.Length * 8), bit =>
+        {
+            byte[] damaged = [.. Packed];
+            damaged[bit / 8] ^= (byte)(1 << (bit % 8));
+            Assert.Null(AssetBundle.OpenBytes(damaged, BundleFormat.PrefixLength));
+        });
+    }
 }

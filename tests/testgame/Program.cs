@@ -12,6 +12,9 @@ public static class Program
     /// <summary>The exit code when start-up waits at a step for good.</summary>
     public const int StuckExitCode = 3;
 
+    /// <summary>An environment variable that names a start-up step whose work throws, as a fault that nothing handles.</summary>
+    public const string FailInStep = "TESTGAME_FAIL_IN_STEP";
+
     private const int StartUpLimit = 120_000;
 
     public static void Report(string key, object? value = null) => Console.WriteLine($"report: {key}={value}");

@@ -8,6 +8,18 @@ internal sealed class TestMainControl : GameMainControl
     /// <summary>The save was refused, so start-up will go no further.</summary>
     public static bool Refused { get; private set; }
 
+    protected override void configLoadOver()
+    {
+        failIn(LoadConfig);
+        base.configLoadOver();
+    }
+
+    protected override void stepPlayerLogin()
+    {
+        failIn(PlayerLogin);
+        base.stepPlayerLogin();
+    }
+
     protected override void onPrivacyAndEula(Action finishFunc)
     {
         Program.Report("privacy");
@@ -33,10 +45,23 @@ internal sealed class TestMainControl : GameMainControl
     protected override void stepGameStart()
     {
         base.stepGameStart();
-        Started = true;
-        Program.Report("gold", TestPlayer.Wallet.gold);
-        Program.Report("language", CommonSetting.languageType);
-        Program.Report("resourceVersion", ResourceInfoControl.getVersion()?.resourceVersion);
+
+        // The step ends a frame later, when a game's first screen would be up.
+        TimeDriver.instance.callLater(() =>
+        {
+            failIn(GameStart);
+            startUpOver();
+            Started = true;
+            Program.Report("gold", TestPlayer.Wallet.gold);
+            Program.Report("language", CommonSetting.languageType);
+            Program.Report("resourceVersion", ResourceInfoControl.getVersion()?.resourceVersion);
+        });
+    }
+
+    private static void failIn(int step)
+    {
+        if (Environment.GetEnvironmentVariable(Program.FailInStep) == step.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            throw new NullReferenceException($"A fault in step {step}.");
     }
 
     private static void Refuse(string key, string message)

@@ -21,6 +21,8 @@ internal sealed class DataFolder : IDisposable
         try
         {
             Directory.CreateDirectory(path);
+            if (File.Exists(lockFile) && !GameFile.IsRegular(lockFile))
+                throw new LaunchException($"The data folder {path} cannot be used: {lockFile} is not a regular file. Move the folder away.");
             return new DataFolder(path, new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None));
         }
         catch (IOException error) when (File.Exists(lockFile))

@@ -18,6 +18,6 @@ public static class GameStart
         if (BuiltInResources.LoadScene(SceneAsset.FirstPath) is { } scene)
             scene.Load();
         else
-            Application.Quit(1, $"The game's content is missing from {Paths.Data}.");
+            Application.Quit(1, $"The game's content in {Paths.Data} is missing or damaged. Reinstall the game.");
     }
 }

@@ -56,7 +56,9 @@ public sealed class LogFile : IDisposable
             File.Move(Path, System.IO.Path.ChangeExtension(Path, "old.txt"), overwrite: true);
         }
 
-        // Unbuffered, so that the last lines before a crash are there.
+        // Unbuffered, so that the last lines before a crash are there. Opening a pipe in its place would wait for good.
+        if (_file is null)
+            GameFile.RequireRegularOrMissing(Path);
         return _file ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
     }
 }

@@ -16,10 +16,18 @@ public sealed class DesktopHost : IHost, IDisposable
 
     /// <param name="clock">The machine's, unless a script drives the game on a virtual one.</param>
     /// <param name="device">This machine, unless a script poses as another.</param>
-    public DesktopHost(string dataFolder, int width = DefaultWidth, int height = DefaultHeight, IClock? clock = null, DeviceInfo? device = null)
+    /// <param name="contentFolder">The packed files beside the executable, unless a script plays with a copy.</param>
+    public DesktopHost(
+        string dataFolder,
+        int width = DefaultWidth,
+        int height = DefaultHeight,
+        IClock? clock = null,
+        DeviceInfo? device = null,
+        string? contentFolder = null)
     {
         RequireDisplay();
         DataFolder = dataFolder;
+        ContentFolder = contentFolder ?? Paths.DefaultContent;
         Clock = clock ?? new SystemClock();
         Device = device ?? DeviceInfo.OfThisMachine();
         try
@@ -46,7 +54,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public DeviceInfo Device { get; }
 
-    public string ContentFolder => Paths.DefaultContent;
+    public string ContentFolder { get; }
 
     public string DataFolder { get; }
 

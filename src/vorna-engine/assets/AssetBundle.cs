@@ -37,7 +37,7 @@ public sealed class AssetBundle
         try
         {
             // An update may replace the file while it is open.
-            return Open(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete), offset);
+            return Open(GameFile.OpenRead(path), offset);
         }
         catch (Exception problem) when (problem is IOException or UnauthorizedAccessException)
         {
@@ -95,7 +95,12 @@ public sealed class AssetBundle
 
     private static AssetBundle? Open(Stream stream, int offset)
     {
-        stream.Position = offset;
+        if (!BundleFormat.IsWhole(stream, offset))
+        {
+            Log.Error($"A bundle is damaged: {(stream as FileStream)?.Name ?? "downloaded bytes"}");
+            stream.Dispose();
+            return null;
+        }
         if (BundleFormat.ReadIndex(stream) is not var (name, _entries))
         {
             stream.Dispose();

@@ -6,6 +6,17 @@ internal static class AssetDecoder
     /// <summary>Null, with an error in the log, when the bytes are damaged.</summary>
     public static object? Decode(string name, AssetKind kind, byte[] bytes)
     {
+        // Pictures and texts keep formats of their own; the rest is ours, and carries a checksum.
+        if (kind is not (AssetKind.Text or AssetKind.Texture))
+        {
+            if (BinaryLists.Content(bytes) is not { } content)
+            {
+                Log.Error($"The asset '{name}' is damaged: its checksum does not match.");
+                return null;
+            }
+            bytes = content;
+        }
+
         using var reader = new BinaryReader(new MemoryStream(bytes));
         try
         {

@@ -10,12 +10,13 @@ public sealed class Atlas
 
     internal Atlas(BinaryReader reader) => reader.ReadList(() => ReadPage(reader));
 
-    /// <summary>The index of some pages, each of which is a built-in texture.</summary>
+    /// <summary>The index of some pages, each of which is a built-in texture, with the checksum of its file.</summary>
     public static byte[] Write(IReadOnlyCollection<Page> pages) => BinaryLists.ToBytes(writer => writer.WriteList(pages, page =>
     {
         writer.Write(page.Path);
         writer.Write(page.Width);
         writer.Write(page.Height);
+        writer.Write(page.Checksum);
         writer.WriteList(page.Entries, entry =>
         {
             var (name, source, size, pivot, slices) = entry;
@@ -27,22 +28,25 @@ public sealed class Atlas
 
     public Sprite? Find(string name) => _sprites.GetValueOrDefault(name);
 
-    private static void ReadPixels(string file, int width, int height, Span<byte> pixels)
+    /// <remarks>A picture decodes whatever its bytes, so the index keeps the checksum of each page.</remarks>
+    private static void ReadPixels(string file, int width, int height, ulong checksum, Span<byte> pixels)
     {
-        if (File.Exists(file) && Texture.FromImage(File.ReadAllBytes(file)) is { } page && (page.Width, page.Height) == (width, height))
+        byte[]? bytes = GameFile.IsRegular(file) ? GameFile.ReadAllBytes(file) : null;
+        if (bytes != null && Checksum.Of(bytes) == checksum && Texture.FromImage(bytes) is { } page && (page.Width, page.Height) == (width, height))
         {
             page.ReadPixels(pixels);
             return;
         }
         Log.Error($"The atlas page {file} is missing or damaged.");
         pixels.Clear();
+        BuiltInResources.ReportDamaged(file);
     }
 
     private Sprite[] ReadPage(BinaryReader reader)
     {
-        var (path, width, height) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32());
+        var (path, width, height, checksum) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadUInt64());
         string file = BuiltInResources.Locate(path, AssetKind.Texture);
-        var texture = new Texture(width, height, pixels => ReadPixels(file, width, height, pixels)) { Name = path, Mipmapped = true };
+        var texture = new Texture(width, height, pixels => ReadPixels(file, width, height, checksum, pixels)) { Name = path, Mipmapped = true };
         return reader.ReadList(() =>
         {
             string name = reader.ReadString();
@@ -56,7 +60,7 @@ public sealed class Atlas
         });
     }
 
-    public sealed record Page(string Path, int Width, int Height, IReadOnlyCollection<Entry> Entries);
+    public sealed record Page(string Path, int Width, int Height, ulong Checksum, IReadOnlyCollection<Entry> Entries);
 
     /// <summary>The like-named properties of a <see cref="Sprite"/>.</summary>
     public sealed record Entry(string Name, Rect Source, Vector2 Size, Vector2 Pivot, Insets Slices);

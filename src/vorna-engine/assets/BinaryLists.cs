@@ -3,13 +3,25 @@ namespace Vorna.Engine;
 /// <summary>The counted lists that compiled assets are made of.</summary>
 public static class BinaryLists
 {
-    /// <summary>The bytes that <paramref name="write"/> produces.</summary>
+    /// <summary>The bytes that <paramref name="write"/> produces, followed by their checksum.</summary>
     public static byte[] ToBytes(Action<BinaryWriter> write)
     {
         using var stream = new MemoryStream();
         using var writer = new BinaryWriter(stream);
         write(writer);
-        return stream.ToArray();
+        writer.Flush();
+        int length = (int)stream.Length;
+        stream.Write(new byte[Checksum.Length]);
+        byte[] bytes = stream.ToArray();
+        Checksum.Write(Checksum.Of(bytes.AsSpan(0, length)), bytes.AsSpan(length));
+        return bytes;
+    }
+
+    /// <summary>The content of bytes that <see cref="ToBytes"/> produced, or null when they are damaged.</summary>
+    public static byte[]? Content(byte[] bytes)
+    {
+        int length = bytes.Length - Checksum.Length;
+        return length >= 0 && Checksum.Matches(bytes.AsSpan(length), Checksum.Of(bytes.AsSpan(0, length))) ? bytes[..length] : null;
     }
 
     public static void WriteList<T>(this BinaryWriter writer, IReadOnlyCollection<T> items, Action<T> writeItem)

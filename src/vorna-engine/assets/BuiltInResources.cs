@@ -5,6 +5,17 @@ public static class BuiltInResources
 {
     private static readonly Dictionary<(string Folder, string Path, AssetKind Kind), object?> Loaded = [];
 
+    /// <summary>
+    /// Raised with the file of a resource that is there but cannot be used: damaged, or no regular file. The installation
+    /// is then broken, and the game should say so rather than go on without the resource.
+    /// </summary>
+    public static event Action<string>? Damaged;
+
+    private static readonly List<string> DamagedFiles = [];
+
+    /// <summary>The files reported so far, also those reported before anything listened.</summary>
+    public static IReadOnlyList<string> damagedFiles => DamagedFiles;
+
     /// <summary>The file of a resource, below the data folder.</summary>
     public static string FileOf(string path, AssetKind kind) =>
         $"builtin/{path}.{(kind == AssetKind.Texture ? "png" : kind.ToString().ToLowerInvariant())}";
@@ -27,6 +38,14 @@ public static class BuiltInResources
 
     internal static string Locate(string path, AssetKind kind) => $"{Paths.Data}/{FileOf(path, kind)}";
 
+    internal static void ReportDamaged(string file)
+    {
+        lock (DamagedFiles)
+            DamagedFiles.Add(file);
+        if (Damaged is { } damaged)
+            Log.Guard(damaged, file);
+    }
+
     private static object? Load(string path, AssetKind kind)
     {
         if (Loaded.TryGetValue((Paths.Data, path, kind), out object? asset))
@@ -34,8 +53,13 @@ public static class BuiltInResources
 
         // Some paths are typed by the user, and must not lead out of the folder.
         string file = Locate(path, kind);
-        if (!path.Split('/', '\\').Contains("..") && File.Exists(file))
-            asset = AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), kind, File.ReadAllBytes(file));
+        bool there = !path.Split('/', '\\').Contains("..") && (File.Exists(file) || Directory.Exists(file));
+        if (there && GameFile.IsRegular(file))
+            asset = AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), kind, GameFile.ReadAllBytes(file));
+
+        // The index of the sprites must be there; anything else may be asked for by a name that has no file.
+        if (asset == null && (there || kind == AssetKind.Atlas))
+            ReportDamaged(file);
         return Loaded[(Paths.Data, path, kind)] = asset;
     }
 }

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Vorna.Engine;
 
-/// <summary>The bundle file: a prefix that readers skip, a mark, the bundle's name, an index, then the assets' bytes in order.</summary>
+/// <summary>
+/// The bundle file: a prefix that readers skip, a mark, the bundle's name, an index, then the assets' bytes in order.
+/// The prefix ends in the checksum of the whole file but that checksum.
+/// </summary>
 public static class BundleFormat
 {
     public const int PrefixLength = 100;
@@ -15,7 +18,8 @@ public static class BundleFormat
     {
         using var file = new MemoryStream();
         using var writer = new BinaryWriter(file);
-        writer.Write(Encoding.ASCII.GetBytes("Vorna asset bundle".PadRight(PrefixLength)));
+        writer.Write(Encoding.ASCII.GetBytes("Vorna asset bundle".PadRight(PrefixLength - Checksum.Length)));
+        writer.Write(new byte[Checksum.Length]);
         writer.Write(Mark);
         writer.Write(name);
         writer.Write(assets.Count);
@@ -28,7 +32,24 @@ public static class BundleFormat
         }
         foreach (var (_, asset) in assets)
             writer.Write(asset.Bytes);
-        return file.ToArray();
+        byte[] bytes = file.ToArray();
+        using var rest = new MemoryStream(bytes, PrefixLength, bytes.Length - PrefixLength, writable: false);
+        Checksum.Write(Checksum.Of(bytes.AsSpan(0, PrefixLength - Checksum.Length), rest), bytes.AsSpan(PrefixLength - Checksum.Length));
+        return bytes;
+    }
+
+    /// <summary>Whether the prefix before <paramref name="offset"/> ends in the file's checksum; leaves the stream there.</summary>
+    internal static bool IsWhole(Stream stream, int offset)
+    {
+        if (offset < PrefixLength || stream.Length < offset)
+            return false;
+        byte[] prefix = new byte[PrefixLength];
+        stream.Position = offset - PrefixLength;
+        stream.ReadExactly(prefix);
+        int stored = PrefixLength - Checksum.Length;
+        bool whole = Checksum.Matches(prefix.AsSpan(stored), Checksum.Of(prefix.AsSpan(0, stored), stream));
+        stream.Position = offset;
+        return whole;
     }
 
     /// <summary>Reads the index at the stream's position; null when it is no bundle, or one that was cut short.</summary>

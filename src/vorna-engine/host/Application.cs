@@ -100,6 +100,12 @@ public static class Application
     public static void Quit(int exitCode = 0, string? message = null)
     {
         _quitRequested = true;
+        Fail(exitCode, message);
+    }
+
+    /// <summary>Records a failure as the game's exit code and message, and leaves it running until it quits.</summary>
+    public static void Fail(int exitCode, string? message)
+    {
         if (ExitCode == 0)
             (ExitCode, ExitMessage) = (exitCode, message ?? ExitMessage);
     }

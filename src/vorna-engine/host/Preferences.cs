@@ -40,7 +40,7 @@ public static class Preferences
             return;
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllBytes(file));
+            using var json = JsonDocument.Parse(GameFile.ReadAllBytes(file));
             foreach (var entry in json.RootElement.EnumerateObject())
                 _values[entry.Name] = entry.Value.ToString();
         }

@@ -114,7 +114,7 @@ public sealed class WebRequest : IDisposable
         var file = new FileInfo(path);
         if (file.Exists && file.Length > MaxBytes)
             throw new TooLongException($"The file holds {file.Length} bytes, more than the {MaxBytes} allowed.");
-        return File.ReadAllBytes(path);
+        return GameFile.ReadAllBytes(path);
     }
 
     private async Task<byte[]> Send(byte[]? body, KeyValuePair<string, string>[] headers)

@@ -14,7 +14,7 @@ internal static class Guarded
         }
         catch (Exception e)
         {
-            Ctrl.errorLog(e);
+            Ctrl.caught(e);
         }
     }
 

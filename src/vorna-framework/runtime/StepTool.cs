@@ -9,6 +9,19 @@ public class StepTool
 
     private readonly IntObjectMap<StepData> _loginSteps = new();
     private int _lastStep = -1;
+    private Action<string>? _failFunc;
+    private bool _watching;
+    private bool _failed;
+
+    /// <summary>
+    /// Makes any failure while a step runs end the list: an exception out of a step's function, or one that a callback guard
+    /// caught (<see cref="Ctrl.caughtFailure"/>) while a step was under way, since that step may now never report back.
+    /// The function runs once, with a line that names the step, and no step starts after it.
+    /// </summary>
+    public void setFailFunc(Action<string> func) => _failFunc = func;
+
+    /// <summary>Whether the list ended with a failure.</summary>
+    public bool failed => _failed;
 
     /// <summary>Adds or replaces a step. Its function starts the work; the owner reports it complete later.</summary>
     public void addStep(int id, Action func, params int[] preIDs)
@@ -24,6 +37,7 @@ public class StepTool
     {
         foreach (var step in _loginSteps)
             step.state = None;
+        watch();
     }
 
     /// <summary>Starts every step that is ready, in the table's slot order.</summary>
@@ -31,12 +45,15 @@ public class StepTool
     {
         foreach (var step in _loginSteps)
         {
+            if (_failed)
+                return;
             if (step.state == None && Array.TrueForAll(step.preIDs, isComplete))
             {
                 step.state = Doing;
-                step.func();
+                runStep(step);
             }
         }
+        watch();
     }
 
     /// <summary>Completes a running step; any other is left alone.</summary>
@@ -79,6 +96,57 @@ public class StepTool
         clearStates();
         completeStepPre(id);
         getStep(id).state = Doing;
+        watch();
+    }
+
+    private void runStep(StepData step)
+    {
+        if (_failFunc is null)
+        {
+            step.func();
+            return;
+        }
+
+        try
+        {
+            step.func();
+        }
+        catch (Exception e)
+        {
+            Ctrl.errorLog(e);
+            fail($"{e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    /// <summary>Listens for caught failures exactly while a step is under way.</summary>
+    private void watch()
+    {
+        bool running = false;
+        foreach (var step in _loginSteps)
+            running |= step.state == Doing;
+        running &= _failFunc is not null && !_failed;
+        if (running == _watching)
+            return;
+        _watching = running;
+        if (running)
+            Ctrl.caughtFailure += fail;
+        else
+            Ctrl.caughtFailure -= fail;
+    }
+
+    private void fail(string reason)
+    {
+        if (_failed)
+            return;
+        _failed = true;
+        watch();
+        string doing = "";
+        foreach (var step in _loginSteps)
+        {
+            if (step.state == Doing)
+                doing += (doing.Length == 0 ? "" : ", ") + step.id;
+        }
+        _failFunc?.Invoke($"Start-up failed in step {doing}: {reason}");
     }
 
     private StepData getStep(int id) => _loginSteps.get(id) ?? throw new ArgumentException($"There is no step {id}.", nameof(id));

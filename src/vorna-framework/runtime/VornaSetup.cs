@@ -9,6 +9,7 @@ public static class VornaSetup
     private static VornaBehavious? _rootBehavious;
     private static Action? _exitRun;
     private static bool _quitRelayed;
+    private static bool _failed;
 
     /// <summary>The last moment of the shutdown at which a write can still be queued on the IO thread.</summary>
     internal static event Action? flushing;
@@ -30,6 +31,11 @@ public static class VornaSetup
         _exitRun = exitRun;
         root.KeepAcrossScenes();
         _rootBehavious = root.Add<VornaBehavious>();
+        BuiltInResources.Damaged += onBuiltInDamaged;
+
+        // The first scene loads before the framework, and what it found damaged must not be forgotten.
+        foreach (string file in BuiltInResources.damagedFiles.ToArray())
+            onBuiltInDamaged(file);
 
         AssemblyControl.init();
         SystemControl.init();
@@ -64,14 +70,33 @@ public static class VornaSetup
     /// <summary>Ends the game: at once on the main thread, in the next frame from any other.</summary>
     public static void exit() => ThreadControl.addMainFunc(doExit);
 
+    /// <summary>
+    /// Shows the player why the game cannot go on, and runs the given action once they have read it. Answers false when it
+    /// cannot show anything, and the game then ends at once. Without it, a failure ends the game at once.
+    /// </summary>
+    public static Func<string, Action, bool>? failureView;
+
     /// <summary>Ends the game because of a failure, which is logged and handed to the host.</summary>
-    public static void exit(string message) => ThreadControl.addMainFunc(() =>
+    public static void exit(string message) => ThreadControl.addMainFunc(() => fail(message));
+
+    private static void fail(string message)
     {
+        if (_failed || exited)
+            return;
+        _failed = true;
         Ctrl.errorLog(message);
-        if (inited)
-            Application.Quit(FailureExitCode, message);
-        doExit();
-    });
+        if (!inited)
+        {
+            doExit();
+            return;
+        }
+
+        Application.Fail(FailureExitCode, message);
+        bool shown = false;
+        Guarded.run(() => shown = failureView?.Invoke(message, doExit) == true);
+        if (!shown)
+            doExit();
+    }
 
     public static void doExit()
     {
@@ -106,9 +131,13 @@ public static class VornaSetup
         Ctrl.print("应用结束");
     }
 
+    private static void onBuiltInDamaged(string file) =>
+        exit($"The game's file {file.Replace(Paths.Data + "/", "", StringComparison.Ordinal)} is missing or damaged.");
+
     internal static void resetForTests()
     {
-        inited = exited = _quitRelayed = false;
+        BuiltInResources.Damaged -= onBuiltInDamaged;
+        inited = exited = _quitRelayed = _failed = false;
         _root = null;
         _rootBehavious = null;
         _exitRun = null;

@@ -49,7 +49,7 @@ internal sealed partial class BackendStore(string folder)
                 return null;
             if (file.Length > maxSize)
                 throw new IOException($"The backend's file {name} holds {file.Length} bytes, more than the {maxSize} allowed.");
-            return File.ReadAllText(file.FullName);
+            return GameFile.ReadAllText(file.FullName);
         }
     }
 

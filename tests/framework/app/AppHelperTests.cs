@@ -35,7 +35,7 @@ public sealed class AppHelperTests : ClientFixture
             version = "v",
         };
 
-        Assert.Equal("00000001" + "8887" + "4041424344" + "8176", Convert.ToHexString(ManifestFile.write(1, record.writeBytesFull)));
+        Assert.Equal("00000001" + "8887" + "4041424344" + "8176", Convert.ToHexString(ManifestFile.write(1, record.writeBytesFull)[..^Checksum.Length]));
     }
 
     [Fact]

@@ -49,6 +49,43 @@ public sealed class ToolTests : FrameworkTest
     }
 
     [Fact]
+    public void AStepThatThrowsEndsTheListWithOneFailureThatNamesIt()
+    {
+        var steps = new StepTool();
+        steps.setFailFunc(reason => _calls.Add(reason));
+        steps.addNext(1, () => steps.completeStep(1));
+        steps.addNext(2, () => throw new NullReferenceException("no cards"));
+        steps.addNext(3, () => _calls.Add("3"));
+
+        steps.checkStep();
+        Framework.ClearLog();
+
+        Assert.Equal(["Start-up failed in step 2: NullReferenceException: no cards"], _calls);
+        Assert.True(steps.failed);
+    }
+
+    /// <summary>A step that waits for a callback would wait for good if that callback failed.</summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_failure_caught_in_a_callback_ends_the_list_only_while_a_step_runs(bool over, int failures)
+    {
+        var steps = new StepTool();
+        steps.setFailFunc(reason => _calls.Add(reason));
+        steps.addNext(1, () => { });
+        steps.checkStep();
+        if (over)
+            steps.completeStep(1);
+
+        TimeDriver.instance.setTimeOut(() => throw new InvalidOperationException("lost callback"), 10);
+        Host.Step();
+        Host.Step();
+        Framework.ClearLog();
+
+        Assert.Equal(failures, _calls.Count(reason => reason.Contains("step 1: InvalidOperationException: lost callback")));
+    }
+
+    [Fact]
     public void QueuedStatesArePassedInOrderAndALockedOneHoldsThem()
     {
         var machine = new QueueMachine();

@@ -22,6 +22,12 @@ internal sealed record Session(Action<Player> Play)
     /// <summary>Runs before the engine starts, with the path of the data folder: the place to prepare or damage files.</summary>
     public Action<string>? Prepare { get; init; }
 
+    /// <summary>
+    /// Runs before the engine starts, with the path of a copy of the packed files, which the session then plays with: the
+    /// place to damage the installation.
+    /// </summary>
+    public Action<string>? PrepareContent { get; init; }
+
     /// <summary>How the offline services behave at first. A script changes that through <see cref="OfflineServices.Options"/>.</summary>
     public OfflineOptions? Services { get; init; }
 

@@ -19,6 +19,13 @@ internal static class SessionProcess
         var device = new DeviceInfo { Language = session.Language };
 
         session.Prepare?.Invoke(dataFolder);
+        string? contentFolder = null;
+        if (session.PrepareContent is { } damage)
+        {
+            contentFolder = Path.Combine(journeyFolder, session.DataFolder + "-content");
+            CopyFolder(Paths.DefaultContent, contentFolder);
+            damage(contentFolder);
+        }
         RandomSource.Seed(session.Seed);
         using var log = new LogFile(dataFolder, options.Verbose);
         var errors = new ErrorWatch(session.ExpectedErrors);
@@ -26,12 +33,12 @@ internal static class SessionProcess
 
         if (options.Window)
         {
-            using var host = new DesktopHost(dataFolder, session.WindowSize.Width, session.WindowSize.Height, clock, device);
+            using var host = new DesktopHost(dataFolder, session.WindowSize.Width, session.WindowSize.Height, clock, device, contentFolder);
             host.Script(() => passed = Play(session, new Player(clock, errors, options, host)));
         }
         else
         {
-            using var host = new HeadlessHost(dataFolder, clock: clock, device: device);
+            using var host = new HeadlessHost(dataFolder, contentFolder, clock, device);
             passed = Play(session, new Player(clock, errors, options, window: null));
         }
 
@@ -53,6 +60,16 @@ internal static class SessionProcess
             Console.WriteLine(failure is JourneyFailure ? $"{failure.Message}\n{ScriptLines(failure)}" : failure.ToString());
             player.SavePicture("failure");
             return false;
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
         }
     }
 

@@ -1,3 +1,5 @@
+using Xunit.Abstractions;
+
 namespace Vorna.Services.Tests;
 
 /// <summary>Both start-up sequences, run by the test game in processes of its own.</summary>
@@ -6,8 +8,13 @@ public sealed class StartUpTests : IDisposable
     private const string NoManifest = "没有可用的versionInfo数据,请重新打包";
 
     private readonly TestInstall _game = new();
+    private readonly ITestOutputHelper _output;
 
-    public StartUpTests() => _game.Content.AddText("words.bundle", "Words/Hello.txt", "hello");
+    public StartUpTests(ITestOutputHelper output)
+    {
+        _output = output;
+        _game.Content.AddText("words.bundle", "Words/Hello.txt", "hello");
+    }
 
     private string Streaming => _game.ContentFolder + "/streaming/";
 
@@ -56,7 +63,8 @@ public sealed class StartUpTests : IDisposable
     public void A_failed_registration_is_not_saved_and_so_is_repeated()
     {
         _game.Environment[WalletSystem.FailRegistration] = "1";
-        Assert.Equal(Program.StuckExitCode, _game.Run().ExitCode);
+        TestRun failed = _game.Run();
+        Assert.Equal((1, true), (failed.ExitCode, failed["exitMessage"]?.Contains("The registration failed.")));
         _game.Environment.Clear();
 
         Assert.Equal("100", _game.Run()["gold"]);
@@ -85,6 +93,98 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(message, run["exitMessage"]);
+    }
+
+    /// <summary>Every packed file of the test game with bits flipped (three seeds), or something else in its place.</summary>
+    public static TheoryData<string, string> PackedDamages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string file in new[] { "versionInfo.bin", "bundleInfo.bin", "config.bin", "words.bundle" })
+        {
+            foreach (string damage in new[] { "flip:1", "flip:2", "flip:3", "directory", "fifo" })
+                data.Add(file, damage);
+        }
+
+        // The settings are text that people edit, so only their absence can be told from a change.
+        foreach (string damage in new[] { "missing", "directory", "fifo" })
+            data.Add("setting.json", damage);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PackedDamages))]
+    public void A_damaged_packed_file_ends_the_start_with_a_message_that_names_it(string file, string damage)
+    {
+        _game.Install();
+        Damage(Streaming + file, damage);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        TestRun run = _game.Run("load=Words/Hello.txt");
+        _output.WriteLine($"{file} {damage}: exit {run.ExitCode} after {clock.Elapsed.TotalSeconds:0.0} s: {run["exitMessage"]}");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(Path.GetFileNameWithoutExtension(file), run["exitMessage"]);
+    }
+
+    [Theory]
+    [InlineData("resource/versionInfo.bin", "directory")]
+    [InlineData("resource/versionInfo.bin", "fifo")]
+    [InlineData("localSave.bin", "directory")]
+    [InlineData("localSave.bin", "fifo")]
+    [InlineData("preferences.json", "fifo")]
+    public void A_data_folder_file_that_is_no_file_is_done_without(string file, string damage)
+    {
+        _game.Run("language=2");
+        Damage(_game.DataFolder + "/" + file, damage);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        TestRun run = _game.Run("load=Words/Hello.txt");
+        _output.WriteLine($"{file} {damage}: exit {run.ExitCode} after {clock.Elapsed.TotalSeconds:0.0} s");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal("hello", run["Words/Hello.txt"]);
+    }
+
+    /// <summary>A fault that no step handles ends the start, wherever it happens, instead of leaving it waiting.</summary>
+    [Theory]
+    [InlineData(GameMainControl.LoadConfig)]
+    [InlineData(GameMainControl.PlayerLogin)]
+    [InlineData(GameMainControl.GameStart)]
+    public void A_fault_inside_a_start_up_step_ends_the_start_with_a_message(int step)
+    {
+        _game.Environment[Program.FailInStep] = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        TestRun run = _game.Run();
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"step {step}", run["exitMessage"]);
+    }
+
+    private static void Damage(string path, string damage)
+    {
+        switch (damage.Split(':'))
+        {
+            case ["missing"]:
+                File.Delete(path);
+                break;
+            case ["flip", var seed]:
+                var random = new Random(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture));
+                byte[] bytes = File.ReadAllBytes(path);
+                for (int i = 0; i < 3; i++)
+                    bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
+                File.WriteAllBytes(path, bytes);
+                break;
+            case ["directory"]:
+                File.Delete(path);
+                Directory.CreateDirectory(path + "/inside");
+                break;
+            case ["fifo"]:
+                File.Delete(path);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                using (var fifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+                    fifo.WaitForExit();
+                break;
+        }
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal sealed class ArtStep : IContentStep
             string path = $"atlases/{atlas.Key}_{index}";
             build.AddBuiltIn(path, AssetKind.Texture, page.Png, atlas.First().Where);
             return new Atlas.Page(
-                path, page.Width, page.Height, [.. page.Sprites.Select(placed => Entry(NameOf(placed.Sprite), placed))]);
+                path, page.Width, page.Height, Checksum.Of(page.Png), [.. page.Sprites.Select(placed => Entry(NameOf(placed.Sprite), placed))]);
         }).ToList());
         build.AddFile(BuiltInResources.FileOf(Atlas.ResourcePath, AssetKind.Atlas), Atlas.Write([.. pages.SelectMany(atlas => atlas)]));
     }

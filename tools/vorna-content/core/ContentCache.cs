@@ -76,10 +76,11 @@ internal sealed class ContentCache(string folder)
     private static byte[] HashCode(string codeFolder)
     {
         var assembly = typeof(ContentCache).Assembly;
+        bool inFolder(string name) => name.Replace('\\', '/').StartsWith($"code/{codeFolder}/", StringComparison.Ordinal);
         string[] names = [.. assembly.GetManifestResourceNames()
-            .Where(name => name.Replace('\\', '/').StartsWith($"code/{codeFolder}/", StringComparison.Ordinal) || name == "packages")
+            .Where(name => inFolder(name) || name == "packages" || name.StartsWith("formats/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)];
-        if (names.Length < 2)
+        if (!names.Any(inFolder))
             throw new ArgumentException($"The content compiler has no code folder \"{codeFolder}\".", nameof(codeFolder));
         return Hash(names.Select(name =>
         {

@@ -128,7 +128,9 @@ public partial class MainLoginControl
         }
         catch (TargetInvocationException e) when (e.InnerException is { } cause)
         {
-            Ctrl.throwError(cause.Message, cause);
+            // The game's own step list has not started, or it has already reported its failure.
+            Ctrl.errorLog(cause);
+            VornaSetup.exit($"Start-up failed in the game's entry: {cause.GetType().Name}: {cause.Message}");
         }
     }
 }

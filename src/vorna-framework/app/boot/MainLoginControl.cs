@@ -33,6 +33,7 @@ public partial class MainLoginControl
     {
         TimeDriver.instance.setInterval(onSecond, (int)TimeUtils.secondTime);
         ResourceInfoControl.setIsCommonResourceFunc(isResourceNeedPlatform);
+        _stepTool.setFailFunc(onStepFailed);
         initStep();
     }
 
@@ -60,6 +61,9 @@ public partial class MainLoginControl
 
     public virtual void exitGame() => VornaSetup.exit();
 
+    /// <summary>A step failed in a way that its own code did not handle: start-up cannot go on, and the player is told.</summary>
+    protected virtual void onStepFailed(string message) => VornaSetup.exit(message);
+
     protected virtual void initStep()
     {
         _stepTool.addStep(ShowLogo, stepShowLogo);
@@ -84,9 +88,11 @@ public partial class MainLoginControl
 
     protected virtual void stepLoadSetting()
     {
-        // Without the file the compiled-in defaults stand, so a failure completes the step too.
-        void complete() => _stepTool.completeStep(LoadSetting);
-        LocalSetting.load(complete, complete);
+        // Every build ships the file. Without it the compiled-in defaults would send the game to addresses that cannot
+        // answer, and the player would be told to check a connection that is not at fault: the installation is damaged.
+        LocalSetting.load(
+            () => _stepTool.completeStep(LoadSetting),
+            () => VornaSetup.exit($"The game's file {VornaGlobal.settingPath} is missing or damaged."));
     }
 
     protected virtual void stepSelectServer() => selectServerOver();

@@ -28,8 +28,15 @@ public class GameMainControl
     public virtual void init()
     {
         TimeDriver.instance.setInterval(onSecond, (int)TimeUtils.secondTime);
+        _stepTool.setFailFunc(onStepFailed);
         initStep();
     }
+
+    /// <summary>The game runs: the last step, which the game layer keeps open until its first screen is up, is over.</summary>
+    public void startUpOver() => _stepTool.completeStep(GameStart);
+
+    /// <summary>A step failed in a way that its own code did not handle: start-up cannot go on, and the player is told.</summary>
+    protected virtual void onStepFailed(string message) => VornaSetup.exit(message);
 
     public virtual void start()
     {
@@ -139,7 +146,7 @@ public class GameMainControl
         }
 
         // Nothing after this step works without the tables.
-        GameC.config.load(onLoaded, () => VornaSetup.exit("加载配置出错"));
+        GameC.config.load(onLoaded, () => VornaSetup.exit($"加载配置出错: {VornaGlobal.configPath}"));
     }
 
     protected virtual void configLoadOver() => GameC.app.onConfigInitOver();

@@ -58,6 +58,9 @@ public partial class BytesReadStream
 
     public byte[] getBuf() => _buf;
 
+    /// <summary>The bytes of the stream, from its start to its length.</summary>
+    public ReadOnlySpan<byte> window() => _buf.AsSpan(_off, _length);
+
     public int getPosition() => _position;
 
     public void setPosition(int pos)

@@ -55,9 +55,9 @@ public static partial class FileUtils
 
     public static bool fileExists(string path) => File.Exists(path);
 
-    /// <summary>Whether the path names something other than a folder that has bytes in it. A pipe or a device never
-    /// has: the file system gives them no length, and opening or reading one can wait for ever or never end.</summary>
-    public static bool isFileWithContent(string path) => new FileInfo(path) is { Exists: true, Length: > 0 };
+    /// <summary>Whether the path names a regular file with bytes in it, the only kind that the framework opens: opening
+    /// or reading a pipe or a device can wait for ever or never end.</summary>
+    public static bool isFileWithContent(string path) => GameFile.IsRegular(path) && new FileInfo(path).Length > 0;
 
     /// <summary>Answers whether there was a file to delete.</summary>
     public static bool deleteFile(string path)
@@ -88,7 +88,7 @@ public static partial class FileUtils
         {
             if (fileExists(path) && !isFileWithContent(path))
                 return [];
-            return File.ReadAllBytes(path);
+            return GameFile.ReadAllBytes(path);
         }
         catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -96,8 +96,11 @@ public static partial class Ctrl
     /// <summary>Takes in a message of the engine's log, unless it is the echo of our own.</summary>
     public static void onSystemLog(string? content, string? stackTrace, LogKind engineKind)
     {
-        if (_selfLoggingCount <= 0)
-            toLog(content, stackTrace, SLogType.getSLogType(engineKind));
+        if (_selfLoggingCount > 0)
+            return;
+        toLog(content, stackTrace, SLogType.getSLogType(engineKind));
+        if (engineKind == LogKind.Exception)
+            reportCaught(content ?? "");
     }
 
     public static void toLog(string? text, int level)

@@ -12,6 +12,10 @@ public class SFuncQueue() : SBatchQueue<Action>(runFunc)
         {
             func();
         }
+        catch (Exception e) when (ThreadControl.isCurrentMainThread())
+        {
+            Ctrl.caught(e);
+        }
         catch (Exception e)
         {
             Ctrl.errorLogForIO(e);

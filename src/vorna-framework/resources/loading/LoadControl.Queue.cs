@@ -178,6 +178,7 @@ public static partial class LoadControl
         catch (Exception e)
         {
             Ctrl.errorLog("oneComplete出错", e);
+            Ctrl.reportCaught("oneComplete出错: " + e.Message);
         }
 
         _loaders[slot].unload();

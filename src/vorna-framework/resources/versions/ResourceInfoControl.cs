@@ -43,7 +43,7 @@ public static partial class ResourceInfoControl
             return;
         }
 
-        _saveLocalVersionData = readManifest(FileUtils.readFileForBytesReadStreamSafe(persistentVersionPath()));
+        _saveLocalVersionData = readManifest(readLocalCopy());
         if (_saveLocalVersionData != null && !VornaSetting.isRelease)
             makeVersionFirst();
 
@@ -249,7 +249,32 @@ public static partial class ResourceInfoControl
             return;
 
         byte[] bytes = ManifestFile.write(VornaGlobal.versionInfoVersion, _saveLocalVersionData.writeBytes);
-        Guarded.run(content => FileUtils.writeFileForBytesSafe(persistentVersionPath(), content), bytes);
+        try
+        {
+            FileUtils.writeFileForBytesSafe(persistentVersionPath(), bytes);
+        }
+        catch (Exception e) when (FileUtils.isFileError(e))
+        {
+            // The local copy only spares downloads: without it the packed manifest serves, and files are fetched again.
+            Ctrl.warnLog($"The local copy of {VornaGlobal.versionInfoPath} cannot be written, so the packed one serves: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The local manifest is a copy of the packed or a downloaded one with the states of the downloads: when something else
+    /// stands in its place, the packed one serves, as after a first start, and what was downloaded is fetched again.
+    /// </summary>
+    private static BytesReadStream? readLocalCopy()
+    {
+        try
+        {
+            return FileUtils.readFileForBytesReadStreamSafe(persistentVersionPath());
+        }
+        catch (Exception e) when (FileUtils.isFileError(e))
+        {
+            Ctrl.warnLog($"The local copy of {VornaGlobal.versionInfoPath} cannot be read, so the packed one serves: {e.Message}");
+            return null;
+        }
     }
 
     private static string persistentVersionPath() => getPersistentPath(VornaGlobal.versionInfoPath, false);

@@ -86,7 +86,7 @@ public class SBaseEventRegister<T>
                 var (message, stack) = e.InnerException is { } inner
                     ? (inner.Message, inner.StackTrace)
                     : ($"{e.Message}[{this}]", e.StackTrace);
-                Ctrl.onSystemLog(message, stack, LogKind.Error);
+                Ctrl.onSystemLog(message, stack, LogKind.Exception);
             }
         }
     }

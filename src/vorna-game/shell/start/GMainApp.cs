@@ -10,5 +10,6 @@ public sealed class GMainApp : MainApp
         VornaSetting.localLoadWithOutBundle = false;
         CommonSetting.languageType = GLanguageType.Zh_CN;
         CommonSetting.useReporter = false;
+        VornaSetup.failureView = StartFailurePanel.show;
     }
 }

@@ -81,6 +81,7 @@ public sealed class LoadingPanel : Component, IOverlay
         isDestroy = true;
         Node.Destroy();
         LoginSystemUtils.enterGame();
+        GameC.main.startUpOver();
         GameC.player.setLanguage(GUtils.getlanguageType());
         OnlineTimeSystemUtils.initOnTime();
         if (GuideSystemUtils.isHaveUnfinishedGuide())

@@ -35,7 +35,39 @@ internal sealed class StartFailuresJourney : Journey
         UnusableSave("save-newer", SaveFiles.Pack(999, "{}"u8.ToArray()), GameOfflineControl.NewerVersionMessage, "GameMainControl"),
         new(Agree),
         new(Decline) { Language = SystemLanguage.ChineseSimplified },
+        new(player => player.UntilEntered())
+        {
+            DataFolder = "epoch",
+            After = DateTimeOffset.UnixEpoch.AddSeconds(1) - VirtualClock.DefaultStart,
+        },
+        DamagedInstallation("streaming/ui/uimainplane.bundle", SystemLanguage.English, "A bundle is damaged"),
+        DamagedInstallation("builtin/atlases/index.atlas", SystemLanguage.ChineseSimplified, "'index' is damaged", "expected a sprite"),
     ];
+
+    /// <summary>A packed file with flipped bits ends the start with a message that says what to do, and quitting fails the game.</summary>
+    private static Session DamagedInstallation(string file, SystemLanguage language, params string[] errors) => new(player =>
+    {
+        player.Until(() => StartFailurePanel.isShown);
+        player.Expect(!LoginSystemUtils.isGameLogin && Application.ExitCode == 1);
+        player.Shot("damaged-" + Path.GetFileName(file));
+
+        // The quit button lies below the middle of the panel, which is drawn by the canvas rather than the UI.
+        player.Tap(new Vector2(Screen.Width / 2, 740));
+        player.Until(() => Application.HasQuit, 600);
+        player.ExpectEqual(1, Application.ExitCode);
+    })
+    {
+        DataFolder = "damaged-" + Path.GetFileName(file),
+        Language = language,
+        PrepareContent = content =>
+        {
+            string path = Path.Combine(content, file);
+            byte[] bytes = File.ReadAllBytes(path);
+            bytes[bytes.Length / 2] ^= 0x10;
+            File.WriteAllBytes(path, bytes);
+        },
+        ExpectedErrors = [.. errors, Path.GetFileName(file)],
+    };
 
     /// <summary>Retrying asks again each time, and goes on once the service is back.</summary>
     private static Session Outage(string name, ServiceFault fault, string text, params string[] errors) => new(player =>
