@@ -73,22 +73,13 @@ internal sealed class TutorialJourney : Journey
         Deploy(player);
     }
 
-    /// <summary>Picks the first card and plays it where the hand points, once it is affordable.</summary>
+    /// <summary>Picks the first card and plays it where the hand points, once it is affordable; then looks along the lane.</summary>
     public static void Deploy(Player player)
     {
-        player.UntilGuideStep(1003001);
-        player.Until(() => !player.Hud.battleControl!.isBattleState() && !player.BattleCards[0].Greyed);
-        player.ExpectSpotlight();
-        Shot(player, "pick-card");
-        player.TapHand("unit1");
-        player.UntilGuideStep(1003002);
-        player.ExpectSpotlight();
-        Shot(player, "deploy");
-        player.TapHand("swipeGestureModel");
+        PlayFirstCard(player);
 
         // The rifleman marches off to the right, out of sight, towards the enemy's tower. The hand drags the lane the way that
         // follows him; the player's first drag ends the guide and moves the view.
-        player.UntilGuideStep(1003003);
         Shot(player, "drag-view");
         Camera camera = GBattleStageControl.mainCamera!;
         float opening = camera.Node.Position.X;
@@ -99,6 +90,21 @@ internal sealed class TutorialJourney : Journey
         LookAlongTheLane(player, towardsEnemy: true, until: () => EnemyTowerInView(player));
         Shot(player, "enemy-tower");
         LookAlongTheLane(player, towardsEnemy: false, until: () => camera.Node.Position.X <= opening);
+    }
+
+    /// <summary>Picks the first card and plays it where the hand points, until the hand shows how to drag the lane.</summary>
+    public static void PlayFirstCard(Player player)
+    {
+        player.UntilGuideStep(1003001);
+        player.Until(() => !player.Hud.battleControl!.isBattleState() && !player.BattleCards[0].Greyed);
+        player.ExpectSpotlight();
+        Shot(player, "pick-card");
+        player.TapHand("unit1");
+        player.UntilGuideStep(1003002);
+        player.ExpectSpotlight();
+        Shot(player, "deploy");
+        player.TapHand("swipeGestureModel");
+        player.UntilGuideStep(1003003);
     }
 
     /// <summary>Whether the enemy's main tower stands within the screen.</summary>

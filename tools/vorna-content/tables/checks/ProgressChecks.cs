@@ -101,7 +101,7 @@ internal sealed class ProgressChecks(ContentBuild build) : RewardChecks(build)
         {
             Form(step, step.dragPos, "[x, y]");
             Must(step, step.finishType == GGuideStepFinishTypeEnum.clickAnyArea,
-                "a hand that drags shows a step that the first press ends, so its finishType is 1");
+                "a hand that drags shows a step that the first press ends, so its finishType is 1", "step.dragPos");
         }
         if (step.skipMisc != 0)
             Refers<GGuideStepConfig>(step, step.skipMisc);
