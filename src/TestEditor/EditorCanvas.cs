@@ -62,6 +62,19 @@ public static class EditorCanvas
         return button;
     }
 
+    /// <summary>A bar along its width, with a handle that shows and sets how far something is scrolled.</summary>
+    public static CanvasScrollBar ScrollBar(string name, Node parent, Vector2 at, Vector2 size, Action<float> moved)
+    {
+        var node = Placed(name, parent, at, size);
+        Picture(node, "bar_track");
+        var handle = new Node("handle", node);
+        Picture(handle, "bar_gold", target: false);
+        var bar = node.Add<CanvasScrollBar>();
+        bar.Handle = CanvasRect.Of(handle);
+        bar.ValueChanged += moved;
+        return bar;
+    }
+
     public static EditorInput Input(string name, Node parent, Vector2 at, Vector2 size, Action ended)
     {
         var node = Placed(name, parent, at, size);

@@ -3,14 +3,22 @@ namespace Vorna.Editor;
 public sealed partial class LevelEditor
 {
     public const string TablesMissing = "编辑器表格缺失";
-    private const int PaletteColumns = 13;
-    private const float Cell = 96;
+
+    /// <summary>The palette shows this many columns of two units at once, and scrolls sideways through the rest.</summary>
+    public const int PaletteColumns = 11;
+    private const int PaletteRows = 2;
+    private const float Cell = 112;
+    private const float CellPitch = Cell + 8;
+    private const float PaletteInset = 20;
+    private const float ScrollBarHeight = 20;
     private const float HintRise = 200;
     private const float HintSeconds = 0.5f;
     private static readonly Vector2 HintRest = new(0, 200);
 
     private readonly List<EditorInput> inputs = [];
     private Node? canvasRoot;
+    private Node? palette;
+    public CanvasScrollBar? paletteBar;
     private Node? hintNode;
     private ValueTween? hintTween;
 
@@ -26,14 +34,20 @@ public sealed partial class LevelEditor
         readBut = EditorCanvas.Button("readBut", bar, new Vector2(610, 16), new Vector2(220, 72), "button_secondary", word("editor_read"), readJson);
         saveBut = EditorCanvas.Button("saveBut", bar, new Vector2(850, 16), new Vector2(220, 72), "button_primary", word("editor_save"), saveJson);
 
-        // The palette along the bottom.
-        var palette = EditorCanvas.Placed("palette", canvasRoot, new Vector2(24, 24), new Vector2(PaletteColumns * (Cell + 8) + 40, 2 * (Cell + 8) + 40));
+        // The palette along the bottom: the units with their names, over a bar that scrolls them, as the wheel does.
+        float cellsWidth = PaletteColumns * CellPitch - 8;
+        float barTop = PaletteInset + ScrollBarHeight + 12;
+        palette = EditorCanvas.Placed("palette", canvasRoot, new Vector2(24, 24),
+            new Vector2(cellsWidth + 2 * PaletteInset, PaletteRows * CellPitch - 8 + barTop + PaletteInset));
         EditorCanvas.Picture(palette, "panel");
-        content = EditorCanvas.Filling("content", palette, new Vector2(20));
+        content = EditorCanvas.Placed("content", palette, new Vector2(PaletteInset, barTop), new Vector2(cellsWidth, PaletteRows * CellPitch - 8));
+        paletteBar = EditorCanvas.ScrollBar("paletteBar", palette, new Vector2(PaletteInset, PaletteInset), new Vector2(cellsWidth, ScrollBarHeight),
+            value => scrollPalette((int)MathF.Round(value * Math.Max(paletteColumns - PaletteColumns, 0))));
 
-        // The selected enemy's panel, on the right.
-        setEnemyData = EditorCanvas.Placed("setEnemyData", canvasRoot, new Vector2(1480, 300), new Vector2(416, 470));
+        // The selected enemy's panel, on the right, under the unit's name.
+        setEnemyData = EditorCanvas.Placed("setEnemyData", canvasRoot, new Vector2(1480, 300), new Vector2(416, 550));
         EditorCanvas.Picture(setEnemyData, "panel");
+        panel.unitName = EditorCanvas.Label(EditorCanvas.Placed("unitName", setEnemyData, new Vector2(24, 462), new Vector2(368, 64)), "", 32);
         string[] captions = ["editor_unit", "editor_level", "=x", "=y"];
         var fields = new EditorInput[captions.Length];
         Action[] ended = [() => panel.replace(true), () => panel.replace(false), () => panel.move(true), () => panel.move(false)];
@@ -47,21 +61,55 @@ public sealed partial class LevelEditor
         (panel.InputId, panel.InputLevel, panel.InputX, panel.InputY) = (fields[0], fields[1], fields[2], fields[3]);
         EditorCanvas.Button("button", setEnemyData, new Vector2(98, 24), new Vector2(220, 72), "button_danger", word("editor_delete"), panel.delete);
 
-        hintNode = EditorCanvas.Placed("hintText", canvasRoot, HintRest, new Vector2(1200, 64), new Vector2(0.5f, 0));
+        // The hint rises from just above the palette.
+        var hintArea = EditorCanvas.Placed("hintArea", canvasRoot, new Vector2(0, CanvasRect.Of(palette).Size.Y), Vector2.Zero, new Vector2(0.5f, 0));
+        hintNode = EditorCanvas.Placed("hintText", hintArea, HintRest, new Vector2(1200, 64), new Vector2(0.5f, 0));
         hintText = EditorCanvas.Label(hintNode, "", 36);
         hintNode.Active = false;
     }
 
-    private Node paletteItem(int index)
+    /// <summary>A cell of the palette: the unit's picture over its name. The picture is the cell's first child.</summary>
+    private Node paletteItem(int index, string name)
     {
-        var (row, column) = (index / PaletteColumns, index % PaletteColumns);
-        var cell = EditorCanvas.Placed($"item{index}", content!, new Vector2(column * (Cell + 8), (1 - row) * (Cell + 8)), new Vector2(Cell));
+        var cell = EditorCanvas.Placed($"item{index}", content!, Vector2.Zero, new Vector2(Cell));
         EditorCanvas.Picture(cell, "well");
-        var icon = EditorCanvas.Filling("icon", cell, new Vector2(6));
+        var icon = EditorCanvas.Placed("icon", cell, new Vector2(16, 28), new Vector2(Cell - 32));
         EditorCanvas.Picture(icon, "well", target: false);
-        // The icon is the cell's first child, as the palette's items are made.
         icon.SiblingIndex = 0;
+        EditorCanvas.Label(EditorCanvas.Placed("name", cell, new Vector2(2, 2), new Vector2(Cell - 4, 28)), name, 20);
         return cell;
+    }
+
+    /// <summary>The columns of the palette, two units each.</summary>
+    private int paletteColumns => (creatItem.Count + PaletteRows - 1) / PaletteRows;
+
+    /// <summary>The first column that the palette shows.</summary>
+    public int paletteScroll { get; private set; }
+
+    /// <summary>Shows the palette from a column on, as far as there are columns to show; the others take no pointer.</summary>
+    public void scrollPalette(int firstColumn)
+    {
+        int last = Math.Max(paletteColumns - PaletteColumns, 0);
+        paletteScroll = Math.Clamp(firstColumn, 0, last);
+        foreach (var (index, cell) in content!.Children.Index())
+        {
+            int column = index / PaletteRows - paletteScroll;
+            cell.Active = column is >= 0 and < PaletteColumns;
+            CanvasRect.Of(cell).AnchoredPosition = new Vector2(column * CellPitch, (PaletteRows - 1 - index % PaletteRows) * CellPitch);
+        }
+        if (paletteBar is null)
+            return;
+        paletteBar.Node.Active = last > 0;
+        paletteBar.Size = Math.Min(1, (float)PaletteColumns / Math.Max(paletteColumns, 1));
+        paletteBar.Value = last == 0 ? 0 : (float)paletteScroll / last;
+    }
+
+    /// <summary>The wheel over the palette scrolls it a column a notch, turned towards the player to go on.</summary>
+    private void wheelPalette()
+    {
+        float notches = Input.Wheel;
+        if (notches != 0 && palette is not null && CanvasRect.Of(palette).Contains(Input.Pointer))
+            scrollPalette(paletteScroll - Math.Sign(notches) * Math.Max(1, (int)MathF.Round(MathF.Abs(notches))));
     }
 
     private EditorInput track(EditorInput input)

@@ -51,6 +51,7 @@ public sealed partial class LevelEditor
         showPanel(false);
         foreach (var (entry, row) in entries.Zip(rows))
             EnemyTest.create(row!, enemyList!, entry.unitId, entry.level, entry.x, entry.y);
+        showEnemies();
         showHint(ReadDone);
     }
 

@@ -84,6 +84,7 @@ public sealed partial class LevelEditor : Component
     {
         foreach (var input in inputs)
             input.watch();
+        wheelPalette();
         pointStage();
         pan();
     }
@@ -99,6 +100,21 @@ public sealed partial class LevelEditor : Component
 
     public void showPanel(bool show) => setEnemyData?.Active = show;
 
+    /// <summary>
+    /// Turns the camera to the middle of the placed enemies, as far as it may go, so that a wave that was read shows on the
+    /// stage even where it lies beyond the opening view.
+    /// </summary>
+    public void showEnemies()
+    {
+        var placed = enemyList?.Children.Where(child => !child.IsDestroyed).ToList() ?? [];
+        if (placed.Count == 0 || Camera.Main is not { } camera)
+            return;
+
+        float middle = (placed.Min(enemy => enemy.Position.X) + placed.Max(enemy => enemy.Position.X)) / 2;
+        Vector3 at = camera.Node.Position;
+        camera.Node.Position = at with { X = Math.Clamp(middle, GGameConfig.cameraDistances[0], GGameConfig.cameraDistances[1]) };
+    }
+
     private void fillPalette()
     {
         foreach (int id in tables.unitOrder)
@@ -107,7 +123,8 @@ public sealed partial class LevelEditor : Component
                 creatItem.Add(id);
         }
         foreach (var (index, id) in creatItem.Index())
-            paletteItem(index).Add<ItemTest>().init(this, tables.gunits[id]);
+            paletteItem(index, word(tables.gunits[id].name)).Add<ItemTest>().init(this, tables.gunits[id]);
+        scrollPalette(0);
     }
 
     private void initStage()

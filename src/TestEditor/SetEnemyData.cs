@@ -14,6 +14,9 @@ public sealed class SetEnemyData
 
     public EditorInput? InputId, InputLevel, InputX, InputY;
 
+    /// <summary>The selected unit's name, over its id.</summary>
+    public CanvasText? unitName;
+
     public Node? game;
 
     public EnemyData enemyData = new();
@@ -29,6 +32,7 @@ public sealed class SetEnemyData
         enemyData = new EnemyData { id = data.id, level = data.level, posx = data.posx, posy = data.posy };
         (game, test) = (node, node.Get<EnemyTest>());
         config = editor.tables.gunits.GetValueOrDefault(data.id) is { } unit ? editor.tables.levelRow(unit, data.level) : null;
+        showName(data.id);
         InputId?.setText(Text(data.id));
         InputLevel?.setText(Text(data.level));
         InputX?.setText(Text(data.posx));
@@ -72,7 +76,11 @@ public sealed class SetEnemyData
         test = EnemyTest.create(row, LevelEditor.enemyList!, id, 1, enemyData.posx, enemyData.posy);
         test.data = enemyData;
         (game, config) = (test.Node, row);
+        showName(id);
     }
+
+    private void showName(int id) =>
+        unitName?.Text = editor.tables.gunits.GetValueOrDefault(id) is { } unit ? FGUIControl.getLanguageStr(unit.name) : "";
 
     /// <summary>x or y was edited: the enemy moves there.</summary>
     public void move(bool xEdited)

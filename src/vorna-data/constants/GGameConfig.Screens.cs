@@ -83,7 +83,7 @@ public static partial class GGameConfig
         ["UI_Main_Bg", "Main_base_button", "Main_mine_button", "Main_station_button", "Main_train_button", "Main_shop_button"];
 
     // Texts needed before the tables are loaded: simplified Chinese, traditional Chinese, English.
-    public static readonly string[] loadLanguage = ["加载中......", "載入中......", "Loading..."];
+    public static readonly string[] loadLanguage = ["加载中......", "載入中......", "Loading......"];
     public static readonly string[] logoLanguage = ["LOGO_CN", "LOGO_TW", "LOGO_EN"];
     public static readonly string[] finishLanguage = ["完成", "完成", "Finish"];
     public static readonly string[] coinMakerLanguage = ["造币机", "造幣機", "Coin Maker"];

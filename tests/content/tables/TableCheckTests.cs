@@ -20,6 +20,9 @@ public sealed class TableCheckTests : ContentTest
         ["Item 1 name: there is no text"] = Edit<GItemConfig>(1, item => item.name = "gilt"),
         ["Guide 10050 trigerType: the screens ask for this guide"] =
             Edit<GGuideConfig>(GGuideEnum.T_Guide_10050, guide => guide.trigerType = GGuideTriggerTypeEnum.directlyTrigger),
+        ["dragPos: must have the form [x, y]"] = Edit<GGuideStepConfig>(1003003, step => step.dragPos = [860]),
+        ["dragPos: a hand that drags shows a step that the first press ends"] =
+            Edit<GGuideStepConfig>(1003002, step => step.dragPos = [860, 640]),
         ["Item 1 rare: must be from 1 to 4"] = Edit<GItemConfig>(1, item => item.rare = 0),
         ["misc: a card's item has the id of its unit"] = Edit<GItemConfig>(Rifleman, item => item.misc = [1003]),
         ["misc: a chest (item"] = tables => Yield(tables, Chest(tables).chestLootId, Chest(tables).id),

@@ -242,16 +242,31 @@ public sealed class ViewTests : ViewFixture
         AssertError("[绑定事件错误] Malformed接受事件参数格式错误 无法绑定事件");
     }
 
-    [Fact]
-    public void A_logic_keeps_its_first_model_and_warns_of_a_second()
+    // A logic keeps its first model with a warning; a model keeps its first logic with an error. Both write the text word for
+    // word, as tools that read the log look for it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_binding_keeps_the_first_and_says_so(bool ofTheModel)
     {
+        const string said = "TODO:暂不支持更换绑定的logic";
         var logic = new MarkedLogic();
-        var first = new BaseModel(ALogic.MainSubModel);
-        logic.bindModel(first);
-        logic.bindModel(new BaseModel(ALogic.MainSubModel));
+        var model = new BaseModel(ALogic.MainSubModel);
+        if (ofTheModel)
+        {
+            model.bindLogic(logic);
+            model.bindLogic(new MarkedLogic());
+            Assert.Same(logic, model.logic);
+        }
+        else
+        {
+            logic.bindModel(model);
+            logic.bindModel(new BaseModel(ALogic.MainSubModel));
+            Assert.Same(model, logic.model);
+        }
 
-        Assert.Same(first, logic.model);
-        Assert.Contains(Framework.Lines, line => line.Contains("\u0054ODO:暂不支持更换绑定的logic"));
+        Assert.Single(Framework.Lines, line => line == said);
+        Assert.Equal(ofTheModel, Framework.Errors.Contains(said));
     }
 
     private sealed class MarkedLogic : ALogic

@@ -6,10 +6,9 @@ public class ALogic : ILogic, ISystemEventLogic
     /// <summary>The sub-model name of a component's main variant.</summary>
     public const string MainSubModel = "none";
 
-    // The warning of a second binding, word for word as tools that read the log expect it, leading English word and
-    // colon included. That word is written with its first letter escaped, so that searches of the source for
-    // unfinished work do not stop at a text that is finished.
-    internal const string RebindMessage = "\u0054ODO:暂不支持更换绑定的logic";
+    // The text of a second binding, word for word as tools that read the log expect it, its leading English word and
+    // colon included: a logged text, not a note about this code.
+    internal const string RebindMessage = "TODO:暂不支持更换绑定的logic";
 
     public LogicConfig config;
 

@@ -6,6 +6,9 @@ internal sealed class EditorJourney : Journey
 {
     private const string Wave = "test_wave";
 
+    /// <summary>The first level's first wave: one rifleman at x = 72, beyond the opening view.</summary>
+    public const string FarWave = "10010101";
+
     public override string Summary => "Places enemies in the wave editor by pointer, saves the wave, reads it back, and tries bad names and files.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
@@ -21,6 +24,9 @@ internal sealed class EditorJourney : Journey
             BadFiles(player, editor);
             Pan(player);
             SwapStage(player, editor);
+            ScrollPalette(player, editor);
+            ReadFarWave(player, editor);
+            player.Shot("editor-read");
         })
         {
             Prepare = _ => LevelEditorScene.install(TemporaryProject()),
@@ -29,17 +35,20 @@ internal sealed class EditorJourney : Journey
     ];
 
     /// <summary>A project of its own, with the built tables, so that the real waves stay as they are.</summary>
-    private static string TemporaryProject()
+    public static string TemporaryProject()
     {
         string project = Directory.CreateTempSubdirectory("mirabond-editor-").FullName;
         string tables = Path.Combine(project, EditorProject.TablesFolder);
         Directory.CreateDirectory(tables);
         foreach (string file in Directory.GetFiles(EditorProject.tables))
             File.Copy(file, Path.Combine(tables, Path.GetFileName(file)));
+        string waves = Path.Combine(project, EditorProject.WavesFolder);
+        Directory.CreateDirectory(waves);
+        File.Copy(Path.Combine(EditorProject.waves, FarWave + WaveStore.Extension), Path.Combine(waves, FarWave + WaveStore.Extension));
         return project;
     }
 
-    private static LevelEditor Open(Player player)
+    public static LevelEditor Open(Player player)
     {
         player.Until(() => Node.FindInScene("LevelEditor")?.Get<LevelEditor>() is { isReady: true, creatItem.Count: > 0 } && !LoadingPanel.Instance.Exists());
         player.Wait(300);
@@ -98,6 +107,7 @@ internal sealed class EditorJourney : Journey
         var second = placed[1];
         player.Tap(Screen.FlipY(Camera.Main!.WorldToScreen(second.Node.Position + new Vector3(0, 2, 0))));
         player.Expect(LevelEditor.setEnemyData!.Active && editor.panel.game == second.Node, "a tap shows the enemy in the panel");
+        player.ExpectEqual(FGUIControl.getLanguageStr(editor.tables.gunits[second.data.id].name), editor.panel.unitName!.Text, "the panel names the unit");
         player.Shot("editor-panel");
 
         Type(player, editor.panel.InputLevel!, "two");
@@ -116,7 +126,7 @@ internal sealed class EditorJourney : Journey
         var saved = EnemyWaveFile.read(File.ReadAllText(WaveStore.pathOf(Wave)), problem => player.Expect(false, problem));
         player.ExpectEqual(2, saved.Count);
         player.ExpectEqual(new EnemyWaveEntry(remade.data.id, 2, 12.5f, remade.data.posy), saved[1]);
-        player.Expect(Directory.GetFiles(EditorProject.waves).Length == 1, "the save leaves no temporary file");
+        player.Expect(Directory.GetFiles(EditorProject.waves).Length == 2, "the save leaves no temporary file beside the two waves");
 
         foreach (string level in new[] { "-3", "0", "99" })
         {
@@ -190,6 +200,42 @@ internal sealed class EditorJourney : Journey
         SetName(player, editor, "100103");
         player.Expect(editor.frontBg != background && !background!.Exists(), "the third level's background replaces the first's");
         player.Shot("editor-level3");
+    }
+
+    private static void ScrollPalette(Player player, LevelEditor editor)
+    {
+        var cells = editor.content!.Children;
+        Node last = cells[^1];
+        player.Expect(cells.Count > 2 * LevelEditor.PaletteColumns && !last.Active, "units beyond the palette's columns, out of it at first");
+        foreach (Node cell in cells.Where(cell => cell.Active))
+            player.Expect(ToolkitGallery.Inside(editor.content, cell), $"{cell.Name} within the palette");
+
+        // The wheel over the palette brings its last columns in, and the bar takes it back to its first.
+        player.TurnWheel(ToolkitGallery.ScreenPoint(cells[0]), -3);
+        player.Expect(last.Active && ToolkitGallery.Inside(editor.content, last) && !cells[0].Active, "the wheel to scroll the palette to its end");
+        player.Expect(editor.paletteBar!.Node.Active && editor.paletteBar.Value > 0.99f, "the bar to show the palette at its end");
+        player.Shot("editor-palette");
+
+        player.Drag(ToolkitGallery.ScreenPoint(last), new Vector2(900, 560));
+        player.Wait(100);
+        player.ExpectEqual(editor.creatItem[^1], Enemies().Last().data.id, "the unit of a scrolled cell to come onto the stage");
+
+        player.Tap(ToolkitGallery.ScreenPoint(editor.paletteBar.Node, 0.02f));
+        player.Expect(cells[0].Active && !last.Active && editor.paletteScroll == 0, "the bar to scroll the palette back");
+    }
+
+    /// <summary>Reads the wave whose one unit stands beyond the opening view, finds it on the stage and picks it.</summary>
+    public static void ReadFarWave(Player player, LevelEditor editor)
+    {
+        SetName(player, editor, FarWave);
+        Tap(player, editor.readBut!.Node);
+        ExpectHint(player, editor, LevelEditor.ReadDone);
+        var enemy = Enemies().Single();
+        player.ExpectEqual(72f, enemy.data.posx);
+        Vector2 seen = Screen.FlipY(Camera.Main!.WorldToScreen(enemy.Node.Position));
+        player.Expect(Screen.Bounds.Contains(seen), $"the wave that was read to show on the stage, not at {seen}");
+        player.Tap(Screen.FlipY(Camera.Main.WorldToScreen(enemy.Node.Position + new Vector3(0, 2, 0))));
+        player.ExpectEqual(FGUIControl.getLanguageStr("unit_rifleman"), editor.panel.unitName!.Text, "the panel names the rifleman");
     }
 
     private static IEnumerable<EnemyTest> Enemies() =>

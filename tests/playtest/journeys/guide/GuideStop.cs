@@ -15,5 +15,15 @@ internal sealed class GuideStop : TourStop
         Player.TapHand("mainAdventureBut");
         Player.UntilGuideStep(1002002);
         Shot(nameof(TopGuidePlane), "battle");
+
+        // In the first battle, once the first troops march off, the hand drags the lane.
+        Player.TapHand("adventureGoBut");
+        Player.UntilGuideStep(1003001);
+        Player.Until(() => !Player.Hud.battleControl!.isBattleState() && !Player.BattleCards[0].Greyed);
+        Player.TapHand("unit1");
+        Player.UntilGuideStep(1003002);
+        Player.TapHand("swipeGestureModel");
+        Player.UntilGuideStep(1003003);
+        Shot(nameof(TopGuidePlane), "drag");
     }
 }

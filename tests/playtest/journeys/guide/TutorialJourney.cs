@@ -73,8 +73,27 @@ internal sealed class TutorialJourney : Journey
         Deploy(player);
     }
 
-    /// <summary>Picks the first card and plays it where the hand points, once it is affordable.</summary>
+    /// <summary>Picks the first card and plays it where the hand points, once it is affordable; then looks along the lane.</summary>
     public static void Deploy(Player player)
+    {
+        PlayFirstCard(player);
+
+        // The rifleman marches off to the right, out of sight, towards the enemy's tower. The hand drags the lane the way that
+        // follows him; the player's first drag ends the guide and moves the view.
+        Shot(player, "drag-view");
+        Camera camera = GBattleStageControl.mainCamera!;
+        float opening = camera.Node.Position.X;
+        player.Expect(!EnemyTowerInView(player), "the enemy's tower out of sight under the opening camera");
+        player.DragHand("swipeGestureModel");
+        player.Until(() => player.GuideStep == 0, what: "the battle's guide to end with the first drag");
+        player.Expect(camera.Node.Position.X > opening, $"the drag to move the view towards the enemy, not from {opening} to {camera.Node.Position.X}");
+        LookAlongTheLane(player, towardsEnemy: true, until: () => EnemyTowerInView(player));
+        Shot(player, "enemy-tower");
+        LookAlongTheLane(player, towardsEnemy: false, until: () => camera.Node.Position.X <= opening);
+    }
+
+    /// <summary>Picks the first card and plays it where the hand points, until the hand shows how to drag the lane.</summary>
+    public static void PlayFirstCard(Player player)
     {
         player.UntilGuideStep(1003001);
         player.Until(() => !player.Hud.battleControl!.isBattleState() && !player.BattleCards[0].Greyed);
@@ -85,7 +104,26 @@ internal sealed class TutorialJourney : Journey
         player.ExpectSpotlight();
         Shot(player, "deploy");
         player.TapHand("swipeGestureModel");
-        player.Until(() => player.GuideStep == 0, what: "the battle's guide to end with the first deployment");
+        player.UntilGuideStep(1003003);
+    }
+
+    /// <summary>Whether the enemy's main tower stands within the screen.</summary>
+    public static bool EnemyTowerInView(Player player)
+    {
+        UnitBaseObj tower = player.Hud.battleControl!.battleCore.unitCenter.getMainCityUnitObj(EnumBattleFactionType.MONSTER)!;
+        return Screen.Bounds.Contains(player.LanePoint(tower.positionX, tower.positionY));
+    }
+
+    /// <summary>Drags the middle of the lane, as the hand showed, a screen's width at a time, until something shows.</summary>
+    private static void LookAlongTheLane(Player player, bool towardsEnemy, Func<bool> until)
+    {
+        Vector2 middle = Screen.Bounds.Center;
+        Vector2 reach = new(Screen.Bounds.Width * 0.4f * (towardsEnemy ? -1 : 1), 0);
+        for (int drag = 0; !until(); drag++)
+        {
+            player.Expect(drag < 8, towardsEnemy ? "the enemy's tower to come into view" : "the own side to come back into view");
+            player.Drag(middle - reach, middle + reach);
+        }
     }
 
     private static void Shot(Player player, string name) => player.Shot(folder + name);

@@ -91,7 +91,14 @@ internal sealed class TutorialResumeJourney : Journey
         player.Wait(1000);
         player.ExpectEqual(0, player.GuideStep);
         player.StartAdventureBattle();
-        TutorialJourney.Deploy(player);
+
+        // A turn of the wheel ends the step that shows the drag as well, and zooms as it always does.
+        TutorialJourney.PlayFirstCard(player);
+        float size = GBattleStageControl.mainCamera!.HalfHeight;
+        player.TurnWheel(player.LanePoint(40), -3);
+        player.Until(() => player.GuideStep == 0, what: "the wheel to end the battle's guide");
+        player.Expect(GBattleStageControl.mainCamera.HalfHeight != size, "the wheel to zoom");
+        player.Expect(!GuideSystemUtils.isHaveGuideing(GGuideEnum.T_Guide_10030), "the battle's guide to be over");
         TutorialJourney.WinAndGoHome(player);
         player.UntilGuideStep(1004001);
         player.TapHand("cardBut");

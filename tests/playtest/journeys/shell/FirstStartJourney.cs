@@ -20,7 +20,7 @@ internal sealed class FirstStartJourney : Journey
     {
         player.Frame();
         LoadingPanel panel = LoadingPanel.Instance!;
-        player.ExpectEqual("Loading...", panel.loadText!.Text);
+        player.ExpectEqual("Loading......", panel.loadText!.Text);
         player.ExpectEqual("LoadingUI/LOGO_EN", panel.logo.Sprite?.Name);
 
         // The version on the loading screen is the one the profile shows: the settings file's, once it is read.
