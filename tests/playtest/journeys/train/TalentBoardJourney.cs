@@ -37,9 +37,23 @@ internal sealed class TalentBoardJourney : Journey
         Widget text = words(cell);
         player.Expect(text.IsOnScreen, $"{text.Name} of {cell.Name} to show");
         int offered = cell.logic.talentMsg!.talentId;
+        ExpectTopRowClear(player);
         player.Tap(text.ScreenBounds.Center);
         player.UntilGone(Board);
         player.Expect(InfiniteTrainSystemUtils.run.useTalent.ToList() is [{ } used] && used.talentId == offered, $"a tap on {text.Name} to pick {cell.Name}");
+    }
+
+    /// <summary>The balances that the board shows over the battle leave its top row clear: the clock, the names, the walls' health.</summary>
+    private static void ExpectTopRowClear(Player player)
+    {
+        battleTopView top = player.Hud.model.battleTopView;
+        Widget[] row = [top.battleTimeBg, top.myUserName, top.enemyUserName, top.myHp, top.enemyHp];
+        foreach (string balance in (string[])["TopTitleWindow/gold", "TopTitleWindow/diamond"])
+        {
+            Rect shown = player.Find(balance).ScreenBounds;
+            Widget? covered = Array.Find(row, part => part.ScreenBounds.Overlaps(shown));
+            player.Expect(covered is null, $"{balance} to leave {covered?.Name} uncovered");
+        }
     }
 
     /// <summary>With every talent at its last level, the board marks the pick done and lets the battle go on.</summary>
