@@ -65,6 +65,17 @@ public sealed class PointerTests : StageFixture
     }
 
     [Fact]
+    public void A_release_does_not_click_what_appeared_since_its_press()
+    {
+        Down(900, 900);
+        Button board = Listen(Put(UiStage.Root, new Button(), 800, 800, 200, 200), "board");
+        Up();
+        Tap(board);
+
+        Assert.Equal(["board"], heard);
+    }
+
+    [Fact]
     public void A_listener_that_fails_or_disposes_its_screen_leaves_the_stage_working()
     {
         button.SetClick(() => throw new InvalidOperationException("broken"));

@@ -26,7 +26,15 @@ public partial class BoardBattleResultPlaneLogic
     /// <summary>Whether the next tap leaves; false while a chest waits to be opened.</summary>
     public bool isClose = true;
 
+    /// <summary>
+    /// Whether the board and its banner have come in. The board opens while the player may still be tapping at the
+    /// battle, so until then taps do nothing, and the hint to tap shows once they count.
+    /// </summary>
+    public bool hasSettled { get; private set; }
+
     private bool isWin => showData.result == GBattleResultEnum.win;
+
+    private Transition banner => isWin ? model.battle_result_win.show : model.battle_result_lose.show;
 
     public override void onLoadEnd()
     {
@@ -40,7 +48,7 @@ public partial class BoardBattleResultPlaneLogic
     {
         base.onShow();
         Ctrl.log($"放置{UserSystemUtils.userData.placeHero}      击杀{UserSystemUtils.userData.killHero}");
-        model.battleReward.Visible = model.rewardTips.Visible = model.infiniteNode.Visible = false;
+        model.battleReward.Visible = model.rewardTips.Visible = model.infiniteNode.Visible = model.tips.Visible = false;
         model.battle_result_win.Visible = model.rewardNode.Visible = isWin;
         model.battle_result_lose.Visible = model.beStrongNode.Visible = !isWin;
 
@@ -51,18 +59,24 @@ public partial class BoardBattleResultPlaneLogic
         else
             showDefeat();
 
-        model.battle_result_win.Clicked += () => closePanel(isShowUI: true);
-        model.battle_result_lose.Clicked += () => closePanel(isShowUI: true);
-        model.battleResultCardBut.Clicked += () =>
+        onSettledTap(model.battle_result_win, () => closePanel(isShowUI: true));
+        onSettledTap(model.battle_result_lose, () => closePanel(isShowUI: true));
+        onSettledTap(model.battleResultCardBut, () =>
         {
             LayerCardPlaneLogic.show();
             closePanel(isShowUI: false);
-        };
-        model.battleResultBoxBut.Clicked += () =>
+        });
+        onSettledTap(model.battleResultBoxBut, () =>
         {
             closePanel(isShowUI: false);
             BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.ChestTab, openName = GUINameEnum.boardBattleResultPlane });
-        };
+        });
+    }
+
+    public override void onEnterEnd()
+    {
+        base.onEnterEnd();
+        settle();
     }
 
     /// <summary>Opens the chest if one waits, and otherwise leaves.</summary>
@@ -99,6 +113,21 @@ public partial class BoardBattleResultPlaneLogic
             EventPvpSpecialData.create(GGiftTypeEnum.pvpSpecical, MatchSystemUtils.matchData.maxIntegral);
     }
 
+    private void onSettledTap(Widget widget, Action action) => widget.Clicked += () =>
+    {
+        if (hasSettled)
+            action();
+    };
+
+    /// <summary>Runs after the board's entrance and after the banner's, whichever ends last.</summary>
+    private void settle()
+    {
+        if (hasSettled || state != EnumUIState.idle || banner.IsPlaying)
+            return;
+        hasSettled = true;
+        model.tips.Visible = true;
+    }
+
     private static void backToMain()
     {
         GBattleStageControl.backStop();
@@ -110,14 +139,14 @@ public partial class BoardBattleResultPlaneLogic
 
     private void showDefeat()
     {
-        model.battle_result_lose.show.Play();
+        model.battle_result_lose.show.Play(settle);
         model.battle_result_lose.logic.showEff();
         MainC.audio.playSound(GGameAudioRes.Battle_Lose);
     }
 
     private void showVictory()
     {
-        model.battle_result_win.show.Play();
+        model.battle_result_win.show.Play(settle);
         model.battle_result_win.logic.showEff();
         MainC.audio.playSound(GGameAudioRes.Battle_Win);
 

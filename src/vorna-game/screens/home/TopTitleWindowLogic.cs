@@ -101,6 +101,8 @@ public partial class TopTitleWindowLogic
         model.gold.Visible = evt.goldShow;
         model.diamond.Visible = evt.goldShow;
 
+        model.place.Page = openName == GUINameEnum.talentSelectPlane ? "talents" : "top";
+
         bool leadsToShop = openName is not (GUINameEnum.talentSelectPlane or GUINameEnum.layerShopPlane);
         model.addGold.Visible = leadsToShop;
         model.addDiamond.Visible = leadsToShop;

@@ -9,6 +9,8 @@ public partial class goodInfoLogic
     private const string SoldOut = "售罄";
     private const string Watch = "观看";
     private const int GoodsAd = 1003;
+    private const string GoodsFrame = "goods_fbg_";
+    private const float ChestInFrame = 0.85f;
 
     public GoodsItem? goods;
     public GGoodsConfig? goodsConfig;
@@ -29,6 +31,9 @@ public partial class goodInfoLogic
     {
         _priceColor = model.nowGoodPrice.Color;
         (_nameY, _nameSize) = (model.goodName.Y, model.goodName.FontSize);
+
+        // A chest's model stands inside the frame of the button, which other item cells do not draw around it.
+        model.good1.boxSpine.Zoom *= ChestInFrame;
     }
 
     public void setInfo(GoodsItem item)
@@ -110,11 +115,20 @@ public partial class goodInfoLogic
         {
             // The item cell hides the parts that a chest's model replaces, and a pooled cell may have shown a chest.
             itemInfo cell = model.good1;
-            cell.boxSpine.Visible = cell.itemIcon.Visible = cell.rare_outline.Visible = cell.rare_fbg.Visible = true;
+            cell.boxSpine.Visible = cell.itemIcon.Visible = true;
             cell.logic.removeBox();
             model.good1.logic.commonInfo(itemConfig.id, $"{goodsConfig.goodsNum}");
             model.good1.logic.unitNumShow(itemConfig.type);
+            showButtonFrame(cell, itemConfig.rare);
         }
+    }
+
+    /// <summary>The item cell is the entry's button, a chest's too: its frame holds the plate under the price.</summary>
+    private static void showButtonFrame(itemInfo cell, int rare)
+    {
+        cell.rare_outline.Visible = cell.rare_fbg.Visible = true;
+        cell.rare_outline.Url = $"{GGameConfig.uiCommonURL}{GGameConfig.cardRareBgURL}{rare}";
+        cell.rare_fbg.Url = $"{GGameConfig.uiCommonURL}{GoodsFrame}{rare}";
     }
 
     /// <summary>The tap: an ad, a store purchase, or a payment in a currency.</summary>

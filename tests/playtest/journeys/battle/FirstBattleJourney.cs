@@ -20,8 +20,8 @@ internal sealed class FirstBattleJourney : Journey
         player.StartAdventureBattle();
         player.Shot("countdown");
         player.FightByPointer();
-        var board = player.Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
-        player.Wait(1200);
+        var board = player.TapOnIntoResult();
+        player.Wait(300);
         player.Shot("victory");
         player.ExpectEqual(GBattleResultEnum.win, board.logic.showData.result);
         player.Expect(AdventureSystemUtils.checkIsPass(FirstLevel), "the first level to count as won");

@@ -4,6 +4,7 @@ namespace Vorna.Playtest;
 internal sealed partial class Player
 {
     private const int LongestBattle = 300_000;
+    private const string ResultHint = $"{nameof(BoardBattleResultPlane)}/tips";
 
     public LayerBattlePlaneLogic Hud => Find<LayerBattlePlane>(nameof(LayerBattlePlane)).logic;
 
@@ -70,11 +71,40 @@ internal sealed partial class Player
         Until(() => !GBattleControl.inBattle);
     }
 
+    /// <summary>
+    /// Goes on tapping the lane after the battle has ended, as a player who has not seen it end, from a press held
+    /// while the result board comes in to the hint that asks for a tap; fails if any of it leaves the board.
+    /// </summary>
+    public BoardBattleResultPlane TapOnIntoResult()
+    {
+        Vector2 lane = LanePoint(38);
+        PressAt(lane);
+        var board = Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+        Release();
+        int taps = 0;
+        for (; !Sees(ResultHint); taps++)
+        {
+            Expect(taps < 100, "the result board to ask for a tap");
+            Expect(!board.Disposed && !Sees(nameof(BoardBoxOpenPlane)), $"the board to stay as it was after {taps} taps in its entrance");
+            Tap(lane);
+            Wait(80);
+        }
+        Expect(taps > 3 && !board.Disposed && !Sees(nameof(BoardBoxOpenPlane)), $"the board to stay through {taps} taps in its entrance");
+        return board;
+    }
+
+    /// <summary>Waits for the result board to ask for a tap, which it takes only once it has come in.</summary>
+    public BoardBattleResultPlane FindResult()
+    {
+        var board = Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+        Find(ResultHint);
+        return board;
+    }
+
     /// <summary>Taps the result board away, through the chest that it may open, and closes the offers that follow.</summary>
     public void LeaveResult()
     {
-        var board = Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
-        Wait(500);
+        var board = FindResult();
         if (!board.logic.isClose)
         {
             Tap(board);

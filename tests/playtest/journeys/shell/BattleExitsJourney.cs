@@ -80,7 +80,7 @@ internal sealed class BattleExitsJourney : Journey
         player.StartAdventureBattle();
         player.Tap("LayerBattlePlane/settingBut");
         player.Tap(GiveUp);
-        var board = player.Find<BoardBattleResultPlane>(Result);
+        var board = player.FindResult();
         player.Expect(board.logic.showData is { result: GBattleResultEnum.lose, isExit: true });
         player.Tap(board);
         player.Find(nameof(LayerAdventurePlane));

@@ -19,7 +19,11 @@ internal sealed class ShopJourney : Journey
             player.Find("BoardShopPlane/goodShow");
             player.Wait(600);
 
+            // Only the item cell, which holds the price, is a button: a tap on the entry's name buys nothing.
             int gold = Items.Gold;
+            player.Tap(player.Find<goodInfo>("goodsList/shelf/good1").goodName.ScreenBounds.Center);
+            player.Wait(300);
+            player.ExpectEqual(gold, Items.Gold);
             BuyFirst(player);
             player.Until(() => Items.Gold == gold + 250);
 
@@ -52,8 +56,7 @@ internal sealed class ShopJourney : Journey
             GGoodsConfig.requireG(SteelChestGoods).goodsNum = 3;
             player.Hold(GPropIDEnum.diamond, 40);
             int held = Held();
-            goodInfo steel = player.Find<goodInfo>("goodsList/shelf/good2");
-            player.Tap(steel.good1);
+            TapPrice(player, player.Find<goodInfo>("goodsList/shelf/good2"));
             player.Find("BoardBoxOpenPlane");
             int granted = Held();
             player.Expect(granted > held, "the chests' contents to be granted before they are shown");
@@ -102,8 +105,16 @@ internal sealed class ShopJourney : Journey
 
     private static void BuyFirst(Player player)
     {
-        goodInfo goods = player.Find<goodInfo>("goodsList/shelf/good1");
-        player.Tap(goods.good1);
+        TapPrice(player, player.Find<goodInfo>("goodsList/shelf/good1"));
         player.Wait(300);
+    }
+
+    /// <summary>Taps the price, which a player reads as the entry's button; it lies on the item cell, the tap target.</summary>
+    private static void TapPrice(Player player, goodInfo goods)
+    {
+        player.Reach(goods.good1);
+        Vector2 price = goods.nowGoodPrice.ScreenBounds.Center;
+        player.Expect(UiStage.HitTest(price)?.SelfAndAncestors().Contains(goods.good1) == true, $"the price of {goods.Path} to lie on its item cell");
+        player.Tap(price);
     }
 }

@@ -20,6 +20,14 @@ internal sealed partial class Player
         return offered;
     }
 
+    /// <summary>Waits for the run-end board's hint to ask for a tap, which the board takes only once it has come in.</summary>
+    public BoardInfiniteResultPlane FindRunEnd()
+    {
+        var board = Find<BoardInfiniteResultPlane>(nameof(BoardInfiniteResultPlane));
+        Until(() => board.tapOn.Alpha >= 1, what: "the run-end board to ask for a tap");
+        return board;
+    }
+
     /// <summary>Wins the floor on the screen and taps its result away, on to the next floor.</summary>
     public void WinFloor()
     {

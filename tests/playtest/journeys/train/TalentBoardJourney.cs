@@ -9,7 +9,11 @@ internal sealed class TalentBoardJourney : Journey
     public override bool IndependentSessions => true;
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
-        [new(TwoTalentsLeft), new(NoTalentLeft), new(TapTwice), new(RedrawWhileSpinning)];
+        [
+            new(TwoTalentsLeft), new(NoTalentLeft), new(TapTwice), new(RedrawWhileSpinning),
+            new(player => PickByWords(player, card: 2, words: cell => cell.talentName)),
+            new(player => PickByWords(player, card: 3, words: cell => cell.talentDesc)),
+        ];
 
     /// <summary>Only the cards that have a talent show.</summary>
     private static void TwoTalentsLeft(Player player)
@@ -21,6 +25,35 @@ internal sealed class TalentBoardJourney : Journey
         TalentMsg picked = player.PickTalent(card: 2);
         player.Expect(!BattleCore.isPause && InfiniteTrainSystemUtils.run.isSelect);
         player.Expect(InfiniteTrainSystemUtils.run.useTalent.ToList() is [{ } used] && used.talentId == picked.talentId);
+    }
+
+    /// <summary>The whole card is the button: a tap on its title or on its description picks its talent.</summary>
+    private static void PickByWords(Player player, int card, Func<talentCell, Widget> words)
+    {
+        StartCar(player, keep: -1);
+        var board = player.Find<BoardTalentSelectPlane>(Board);
+        player.Wait(1400);
+        talentCell cell = board.logic.talentCellList[card - 1];
+        Widget text = words(cell);
+        player.Expect(text.IsOnScreen, $"{text.Name} of {cell.Name} to show");
+        int offered = cell.logic.talentMsg!.talentId;
+        ExpectTopRowClear(player);
+        player.Tap(text.ScreenBounds.Center);
+        player.UntilGone(Board);
+        player.Expect(InfiniteTrainSystemUtils.run.useTalent.ToList() is [{ } used] && used.talentId == offered, $"a tap on {text.Name} to pick {cell.Name}");
+    }
+
+    /// <summary>The balances that the board shows over the battle leave its top row clear: the clock, the names, the walls' health.</summary>
+    private static void ExpectTopRowClear(Player player)
+    {
+        battleTopView top = player.Hud.model.battleTopView;
+        Widget[] row = [top.battleTimeBg, top.myUserName, top.enemyUserName, top.myHp, top.enemyHp];
+        foreach (string balance in (string[])["TopTitleWindow/gold", "TopTitleWindow/diamond"])
+        {
+            Rect shown = player.Find(balance).ScreenBounds;
+            Widget? covered = Array.Find(row, part => part.ScreenBounds.Overlaps(shown));
+            player.Expect(covered is null, $"{balance} to leave {covered?.Name} uncovered");
+        }
     }
 
     /// <summary>With every talent at its last level, the board marks the pick done and lets the battle go on.</summary>

@@ -76,8 +76,13 @@ internal sealed class TrainRunJourney : Journey
         player.ExpectEqual(pending.Count, board.infiniteReward.rewardList.Count);
         player.ExpectEqual(gold + pendingGold, PropSystemUtils.getPropNum(GPropIDEnum.gold));
         player.Expect(InfiniteTrainSystemUtils.data.playerMsg == null && InfiniteTrainSystemUtils.data.infinterAward.isEmpty());
-        player.Wait(600);
+
+        // A tap meant for the lost battle, in the board's entrance, leaves it open.
         player.Tap(board);
+        player.Expect(board.logic.state == EnumUIState.entering, "the tap to land in the entrance");
+        player.Wait(100);
+        player.Expect(!board.Disposed, "the run-end board to stay through a tap in its entrance");
+        player.Tap(player.FindRunEnd());
 
         player.Until(() => Scene.Name == "game" && player.Sees(Train));
         player.Wait(300);

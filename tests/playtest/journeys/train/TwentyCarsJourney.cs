@@ -46,7 +46,7 @@ internal sealed class TwentyCarsJourney : Journey
                 player.WinFloor();
         }
         player.EndBattle(win: false);
-        player.Tap(player.Find(nameof(BoardInfiniteResultPlane)));
+        player.Tap(player.FindRunEnd());
         player.Until(() => Scene.Name == "game" && player.Sees(Train));
         player.Wait(1500);
     }
