@@ -10,6 +10,16 @@ public sealed class GBattleUnitHPObj : Component
     public SpriteRenderer EnergyFront = null!;
     public TextRenderer level = null!;
 
+    /// <summary>Between two stacked bars, as a share of a bar's height.</summary>
+    private const float StackGap = 0.25f;
+
+    /// <summary>How far the level number reaches left of its place, in the bar's space.</summary>
+    private const float LevelReach = 10;
+
+    private static readonly List<GBattleUnitHPObj> Shown = [];
+    private static readonly List<Vector4> Boxes = [];
+    private static int _stackedFrame = -1;
+
     private float _energyFillerFullWidth;
     private List<Renderer> hpRenderers = [];
 
@@ -48,8 +58,59 @@ public sealed class GBattleUnitHPObj : Component
         }
     }
 
-    // Late, so that the bar is never drawn mirrored in the frame in which its unit turns.
-    protected override void OnLateFrame() => Node.Angles = Vector3.Zero;
+    protected override void OnEnable() => Shown.Add(this);
+
+    protected override void OnDisable() => Shown.Remove(this);
+
+    // Late, so that the bar is never drawn mirrored in the frame in which its unit turns, and stands where its unit stands.
+    protected override void OnLateFrame()
+    {
+        Node.Angles = Vector3.Zero;
+        if (_stackedFrame == Time.Frame)
+            return;
+        _stackedFrame = Time.Frame;
+        stackShownBars();
+    }
+
+    /// <summary>
+    /// Units that stand on one spot would draw their bars and levels over one another. Each bar stays over its unit; one
+    /// that would cover a bar shown before it goes up above that bar instead, so that every bar and level can be read.
+    /// </summary>
+    private static void stackShownBars()
+    {
+        Boxes.Clear();
+        foreach (GBattleUnitHPObj bar in Shown)
+        {
+            if (bar.EnergyFront.Alpha <= 0 || bar.Node.Parent is not { } anchor)
+                continue;
+
+            Vector3 foot = anchor.Position;
+            Vector2 size = bar.extent();
+            float y = foot.Y;
+            for (int i = 0; i < Boxes.Count; i++)
+            {
+                Vector4 other = Boxes[i];
+                if (MathF.Abs(other.X - foot.X) * 2 < other.Z + size.X && MathF.Abs(other.Y - y) * 2 < other.W + size.Y)
+                {
+                    // Above the one it would cover, then once more past every bar already placed.
+                    y = other.Y + ((other.W + size.Y) / 2) + (StackGap * size.Y);
+                    i = -1;
+                }
+            }
+            Boxes.Add(new Vector4(foot.X, y, size.X, size.Y));
+            bar.Node.Position = foot with { Y = y };
+        }
+    }
+
+    /// <summary>The bar with its level number, in the world.</summary>
+    private Vector2 extent()
+    {
+        Rect area = EnergyFront.LocalBounds ?? default;
+        float left = Math.Min(area.X, level.Node.LocalPosition.X - LevelReach);
+        Vector3 from = Node.ToWorld(new Vector3(left, area.Y, 0));
+        Vector3 to = Node.ToWorld(new Vector3(area.Right, area.Bottom, 0));
+        return new Vector2(MathF.Abs(to.X - from.X), MathF.Abs(to.Y - from.Y));
+    }
 
     private void fadeOut() => hpRenderers.ForEach(renderer => Tweens.Fade(renderer, 0, GGameConfig.dieFadeTime));
 }
