@@ -23,9 +23,14 @@ public static partial class UiStage
         Application.Quitting += Stop;
     }
 
+    /// <summary>Takes a sound's URL to play it some other way, and answers whether it did.</summary>
+    public static Func<string, bool>? SoundPlayer { get; set; }
+
     /// <summary>Plays a sound of a loaded package. An unknown URL plays nothing.</summary>
     public static void PlaySound(string? url)
     {
+        if (url is not null && SoundPlayer?.Invoke(url) == true)
+            return;
         if (UiPackages.FindItem(url)?.Asset is not AudioClip clip)
             return;
         if (!speaker.Exists())

@@ -81,6 +81,25 @@ public class TextTests : EngineTest
         Assert.Null(_layout.LinkAt(_layout.LetterBounds(6).Center));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English, 3)]
+    [InlineData(SystemLanguage.ChineseSimplified, 1)]
+    public void AnEnglishEllipsisSitsOnTheLine(SystemLanguage language, int marks)
+    {
+        var before = Fonts.Language;
+        Fonts.Language = language;
+        try
+        {
+            _layout.Set("a\u2026", new TextStyle { Size = 20 });
+            Assert.Equal(1 + marks, _layout.LetterCount);
+            Assert.Equal(1, _layout.IndexAt(_layout.LetterBounds(1).Center - new Vector2(1, 0)));
+        }
+        finally
+        {
+            Fonts.Language = before;
+        }
+    }
+
     [Fact]
     public void CaretsAndPointsAgree()
     {

@@ -6,6 +6,8 @@ namespace Vorna.Engine;
 /// <summary>Turns a text into letters, obeying its tags. Brackets that form no known tag are ordinary text.</summary>
 internal static class TextMarkup
 {
+    private const int Ellipsis = '\u2026';
+
     public static void Read(string text, in TextStyle style, List<Letter> letters)
     {
         var look = new Look(style.Size, null, style.Bold, false, null);
@@ -20,22 +22,29 @@ internal static class TextMarkup
             }
 
             Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int length);
-            if (rune.Value != '\r')
+            if (rune.Value == Ellipsis && Fonts.Language == SystemLanguage.English)
             {
-                letters.Add(new Letter
-                {
-                    Index = i,
-                    CodePoint = rune.Value,
-                    Glyph = Fonts.Find(Rune.IsControl(rune) ? ' ' : rune.Value, look.Bold),
-                    Size = look.Size,
-                    Color = look.Color,
-                    Underlined = look.Underlined,
-                    Link = look.Link,
-                });
+                // The Chinese faces, which draw the English texts too, centre the ellipsis as Chinese writes it.
+                for (int dot = 0; dot < 3; dot++)
+                    Add(letters, i, '.', look);
             }
+            else if (rune.Value != '\r')
+                Add(letters, i, Rune.IsControl(rune) ? ' ' : rune.Value, look, rune.Value);
             i += length;
         }
     }
+
+    private static void Add(List<Letter> letters, int index, int drawn, in Look look, int? codePoint = null) =>
+        letters.Add(new Letter
+        {
+            Index = index,
+            CodePoint = codePoint ?? drawn,
+            Glyph = Fonts.Find(drawn, look.Bold),
+            Size = look.Size,
+            Color = look.Color,
+            Underlined = look.Underlined,
+            Link = look.Link,
+        });
 
     private static bool ApplyTag(ReadOnlySpan<char> tag, in TextStyle style, ref Look look, Stack<Look> outer)
     {

@@ -235,6 +235,7 @@ public partial class BoardCardInfoPlaneLogic
         TextBlock field = type switch { 1 => model.hpAddText, 2 => model.atkAddText, _ => model.defAddText };
         int gain = levelConfig!.attribute(type) - beforeConfig!.attribute(type);
         field.Text = $"{FGUIControl.getLanguageStr(name)}+{gain}";
+        field.Visible = gain > 0;
         return name;
     }
 

@@ -36,7 +36,7 @@ public partial class LayerMatchPlaneLogic
         model.matchBut.Clicked += onMatch;
         model.cancelBut.Clicked += () => butShow(true);
         model.backBut.Clicked += goHome;
-        model.scoreNum.Text = $"{MatchSystemUtils.matchData.integral}";
+        model.scoreNum.Text = model.searchScoreNum.Text = $"{MatchSystemUtils.matchData.integral}";
 
         if (GBattleStageControl.mainCamera?.Node is { IsDestroyed: false } battleCamera)
             battleCamera.Active = false;
@@ -67,7 +67,7 @@ public partial class LayerMatchPlaneLogic
     public void butShow(bool show)
     {
         model.normal.Visible = model.scoreNode.Visible = show;
-        model.matching.Visible = !show;
+        model.matching.Visible = model.searchScoreNode.Visible = !show;
         Transition sweep = model.searchIcon.t0;
         if (show)
         {

@@ -21,8 +21,18 @@ public sealed class GGameMainControl : GameMainControl
         {
             Fonts.Families = LoadControl.getResource<FontFamilies>(font) ?? FontFamilies.Default;
             Button.DefaultSound = ButtonSound;
+
+            // The buttons' sound is the click that some taps also play themselves. Both go through the one player, which
+            // plays a burst of one sound once: a tap clicks once.
+            UiStage.SoundPlayer = url => url == ButtonSound && playClick();
             GameC.fgui.preLoadPackage(() => _stepTool.completeStep(LoadFirstResource));
         });
+    }
+
+    private static bool playClick()
+    {
+        MainC.audio.playSound(GGameAudioRes.Common_Click_Button);
+        return true;
     }
 
     /// <summary>The address of one of the agreements, which the start-up texts link to.</summary>

@@ -31,8 +31,9 @@ public partial class attCellLogic
         }
 
         nowCardLevel = unitConfig.levelRow(level + 1);
-        model.attAddNum.Visible = true;
-        model.attAddNum.Text = $"+{nowCardLevel.attribute(type) - beforeCard.attribute(type)}";
+        int gain = nowCardLevel.attribute(type) - beforeCard.attribute(type);
+        model.attAddNum.Visible = gain > 0;
+        model.attAddNum.Text = $"+{gain}";
     }
 
     public void addWallNumShow(int type) => addNumShow(type, CardSystemUtils.wall.level);
@@ -78,7 +79,7 @@ public partial class attCellLogic
         int now = nowCardLevel.attribute(type);
         int diff = now - origin;
         float ratio = (float)now / fullCard.attribute(type) * 100;
-        model.attAddNum.Visible = true;
+        model.attAddNum.Visible = diff > 0;
         model.attAddNum.Text = $"+{diff}";
 
         model.attProgressBarAdd.TweenValue(ratio, GGameConfig.barTweenDefaultTime).OnComplete(() =>

@@ -57,7 +57,12 @@ internal sealed class BattleByPointerJourney : Journey
         int Own() => core.battleData.unitObjs.Count(unit => unit is { faction: Arena.Friend, unitType: EnumUnitType.SOLDIERS, isDead: false });
 
         int before = Own();
+        int clicks = 0;
+        void Heard(AudioClip clip) => clicks++;
+        AudioSource.Started += Heard;
         player.Tap(player.BattleCards[0]);
+        AudioSource.Started -= Heard;
+        player.ExpectEqual(1, clicks);
         player.Tap(player.LanePoint(20, 4));
         player.ExpectEqual(before + 1, Own());
 

@@ -26,6 +26,16 @@ internal sealed class BattleStop : TourStop
         control.battleCore.battleData.playerBattleData.battleTime = control.mapConfig.speedupTime + 1;
         Shot(nameof(LayerBattlePlane), "final-push", settle: 1500);
 
+        // Troops sent to one spot keep their bars and levels apart.
+        for (int sent = 0; sent < 3; sent++)
+        {
+            unitInfoButton rifleman = Player.BattleCards[0];
+            Player.Until(() => !rifleman.Greyed);
+            Player.Tap(rifleman);
+            Player.Tap(Player.LanePoint(12));
+        }
+        Shot(nameof(LayerBattlePlane), "crowd", settle: 700);
+
         Player.EndBattle(win: true);
         Shot(nameof(BoardBattleResultPlane), "victory", settle: 1200);
         Player.LeaveResult();

@@ -24,6 +24,7 @@ internal sealed class CardsStop : TourStop
 
         var owned = Player.Find<unitLevelupButton>("haveList/unitLevelupButton");
         Player.Tap(owned.unitInfo);
+        Shot(nameof(LayerCardPlane), "owned");
         Player.Tap(owned.cardEquipBut);
         Shot(nameof(LayerCardPlane), "swap");
         Player.Tap($"myBattleUnitList/unit{slot + 1}/unitInfo");
@@ -47,5 +48,13 @@ internal sealed class CardsStop : TourStop
         Player.Tap(sandstorm.unitInfo);
         Player.Tap(sandstorm.cardInfoBut);
         Shot(nameof(BoardCardInfoPlane), "tactic");
+        Player.CloseBoards();
+
+        // The card that never leaves the deck has no take-out button, and no skill.
+        unitLevelupButton rifleman = Player.Find<unitLevelupButton>("myBattleUnitList/unit1");
+        Player.Tap(rifleman.unitInfo);
+        Shot(nameof(LayerCardPlane), "default-card");
+        Player.Tap(rifleman.cardInfoBut);
+        Shot(nameof(BoardCardInfoPlane), "no-skill");
     }
 }

@@ -18,6 +18,7 @@ internal sealed class UnitViewsJourney : Journey
         player.ArriveAtHome();
         var arena = new Arena(player);
         BarWithItsUnit(player, arena);
+        BarsOfUnitsOnOneSpot(player, arena);
         HaloBelowAFlyer(player, arena);
         MissingSlots(player, arena);
         ShotsOfTheFallen(player, arena);
@@ -35,6 +36,31 @@ internal sealed class UnitViewsJourney : Journey
         player.Until(() => body.Active);
         player.Expect(bar.Active, "the bar to show with its unit");
         arena.Clear();
+    }
+
+    /// <summary>Units on one spot would draw their bars and levels over one another; each bar is to be readable.</summary>
+    private static void BarsOfUnitsOnOneSpot(Player player, Arena arena)
+    {
+        List<GBattleUnitObj> views = [.. Enumerable.Range(0, 4).Select(_ => arena.View(arena.Add(Arena.Rifleman, Arena.Friend, 30)))];
+        player.Until(() => views.All(view => view.unitHPObj!.Node.Active));
+        player.Wait(100);
+
+        List<Rect> bars = [.. views.Select(view => ScreenBox(view.unitHPObj!))];
+        foreach (var (bar, index) in bars.Select((bar, index) => (bar, index)))
+        {
+            player.Expect(!bars.Skip(index + 1).Any(other => other.Overlaps(bar)), $"bar {index} to cover no other bar");
+        }
+        player.Expect(bars.Max(bar => bar.Bottom) - bars.Min(bar => bar.Y) < bars.Sum(bar => bar.Height) * 1.5f, "the bars to stand close together");
+        arena.Clear();
+    }
+
+    private static Rect ScreenBox(GBattleUnitHPObj bar)
+    {
+        Camera camera = GBattleStageControl.mainCamera!;
+        Rect area = bar.EnergyFront.LocalBounds!.Value;
+        Vector2 from = camera.WorldToScreen(bar.Node.ToWorld(new Vector3(area.X, area.Y, 0)));
+        Vector2 to = camera.WorldToScreen(bar.Node.ToWorld(new Vector3(area.Right, area.Bottom, 0)));
+        return Rect.Between(Vector2.Min(from, to), Vector2.Max(from, to));
     }
 
     private static void HaloBelowAFlyer(Player player, Arena arena)

@@ -27,6 +27,10 @@ internal sealed class TalentsStop : TourStop
         Shot(nameof(BoardBattleResultPlane), "new-best", settle: 1200);
         Player.LeaveResult();
         Player.PickTalent();
+
+        // A long run pays more spoils than the tray shows at once.
+        InfiniteTrainSystemUtils.setAward(Items.Loot(
+            (GPropIDEnum.diamond, 12), (1003, 2), (1005, 1), (1007, 1), (1008, 3), (1009, 1), (1010, 2), (1011, 1), (1012, 1)));
         Player.EndBattle(win: false);
         Shot(nameof(BoardInfiniteResultPlane));
     }
