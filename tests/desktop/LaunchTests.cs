@@ -18,14 +18,11 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--editor --project", "needs a value")]
     public void ABadOptionIsNamed(string arguments, string message) => AssertRefuses(DeadDisplay, arguments.Split(' '), message);
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("")]
     [InlineData(DeadDisplay)]
-    public void WithoutADisplayItSaysSoInsteadOfRunningUnseen(string display)
-    {
-        if (OperatingSystem.IsLinux())
-            AssertRefuses(display, ["--data-dir", _folder], "display");
-    }
+    public void WithoutADisplayItSaysSoInsteadOfRunningUnseen(string display) =>
+        AssertRefuses(display, ["--data-dir", _folder], "display");
 
     [Fact]
     public void ASecondInstanceWritesNothing()

@@ -6,14 +6,12 @@ namespace Vorna.Desktop.Tests;
 public sealed class StopSignalTests
 {
     /// <summary>The signal is sent to this process: were it not taken, the test run would end with it.</summary>
-    [Theory]
+    [UnixTheory]
     [InlineData("TERM")]
     [InlineData("HUP")]
+    [InlineData("INT")]
     public void TheSystemsStopSignalsAskTheGameToEndAsClosingItsWindowDoes(string signal)
     {
-        if (OperatingSystem.IsWindows())
-            return;
-
         using var stop = new StopSignals();
         using (var kill = Process.Start("kill", ["-" + signal, Environment.ProcessId.ToString(CultureInfo.InvariantCulture)]))
             kill.WaitForExit();

@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Vorna.Desktop;
 
 /// <summary>
-/// SIGTERM and SIGHUP, as a logout, a shutdown or a closed terminal send them, ask the game to end as closing its window
-/// does, which writes the save. Should a second one come while the game ends, the runtime ends it at once.
+/// SIGTERM, SIGHUP and SIGINT, as a logout, a shutdown, a closed terminal or Ctrl+C in it send them, ask the game to end
+/// as closing its window does, which writes the save. Should a second one come while the game ends, the runtime ends it at
+/// once.
 /// </summary>
 public sealed class StopSignals : IDisposable
 {
@@ -13,7 +14,7 @@ public sealed class StopSignals : IDisposable
 
     public StopSignals()
     {
-        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGHUP])
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT])
         {
             try
             {
