@@ -48,6 +48,53 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("[Error] the last words", File.ReadLines(Path.Combine(_folder, "log.txt")).Last());
     }
 
+    [UnixTheory]
+    [InlineData("nothing")]
+    [InlineData("a folder")]
+    [InlineData("a pipe")]
+    [InlineData("a read-only file")]
+    public void AFullLogKeepsEveryLineWithinItsBoundWhateverLiesInTheOldLogsPlace(string what)
+    {
+        var (log, old) = (Path.Combine(_folder, "log.txt"), Path.Combine(_folder, "log.old.txt"));
+        File.WriteAllText(log, string.Concat(Enumerable.Repeat(new string('o', 1023) + "\n", LogFile.SizeLimit / 1024)));
+        Place(what, old);
+
+        const int Lines = 3000;
+        using (new LogFile(_folder, echo: false))
+        {
+            for (int line = 0; line < Lines; line++)
+                Log.Info($"line {line} {new string('x', 1000)}");
+        }
+
+        bool turnsOver = what != "a folder";
+        Assert.Equal(turnsOver, File.Exists(old));
+        Assert.Equal(turnsOver, !Directory.Exists(Path.Combine(old, "inside")));
+        Assert.Equal(turnsOver, !File.ReadLines(log).Any(line => line.StartsWith("[Warning] The log's older lines were dropped", StringComparison.Ordinal)));
+        string[] files = turnsOver ? [old, log] : [log];
+        Assert.All(files, file => Assert.InRange(new FileInfo(file).Length, 1, LogFile.SizeLimit));
+        int[] kept = [.. files.SelectMany(File.ReadLines).Where(line => line.StartsWith("line ", StringComparison.Ordinal)).Select(line => int.Parse(line.Split(' ')[1]))];
+        Assert.Equal(Enumerable.Range(Lines - kept.Length, kept.Length), kept);
+        Assert.InRange(kept.Length, turnsOver ? 1000 : 500, Lines);
+    }
+
+    private static void Place(string what, string path)
+    {
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            case "a pipe":
+                using (var fifo = Process.Start("mkfifo", [path]))
+                    fifo.WaitForExit();
+                break;
+            case "a read-only file":
+                File.WriteAllText(path, "older\n");
+                File.SetAttributes(path, FileAttributes.ReadOnly);
+                break;
+        }
+    }
+
     private static void AssertRefuses(string display, string[] arguments, string message)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, .. arguments])

@@ -2,19 +2,35 @@ using System.Text;
 
 namespace Vorna.Desktop;
 
-/// <summary>Keeps the engine's log in the data folder. A full file replaces the one before it, so two is the most there are.</summary>
+/// <summary>
+/// Keeps the engine's log in the data folder, within <see cref="SizeLimit"/>. A line that would take the file past it first
+/// turns the file over: it becomes <c>log.old.txt</c>, replacing the one before, and a new file begins. Where that name
+/// cannot be taken (a folder lies there, say), the file keeps its newer half and goes on, and the turn-over is tried again
+/// when it is full once more.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
-    private const int SizeLimit = 1 << 20;
+    public const int SizeLimit = 1 << 20;
+
+    /// <summary>What a file keeps of its lines when it cannot be turned over.</summary>
+    private const int KeptInPlace = SizeLimit / 2;
+
+    /// <summary>A longer line, which only a fault would write, is cut.</summary>
+    private const int LongestLine = SizeLimit / 4;
+
+    /// <summary>How long a file that cannot be opened is left alone before the next try.</summary>
+    private const int OpenRetryMilliseconds = 5000;
 
     private readonly Lock _gate = new();
     private readonly bool _echo;
     private FileStream? _file;
+    private long _nextOpen;
 
     /// <param name="echo">Whether the console gets every line too.</param>
     public LogFile(string folder, bool echo)
     {
         Path = folder + "/log.txt";
+        OldPath = folder + "/log.old.txt";
         _echo = echo;
         Log.Written += Write;
         Log.Info($"{Application.ProductName} {Application.Version} started at {DateTimeOffset.Now:O}");
@@ -22,11 +38,24 @@ public sealed class LogFile : IDisposable
 
     public string Path { get; }
 
+    public string OldPath { get; }
+
     public void Dispose()
     {
         Log.Written -= Write;
         lock (_gate)
             _file?.Dispose();
+    }
+
+    private static byte[] Bounded(string line)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(line);
+        if (bytes.Length <= LongestLine)
+            return bytes;
+        int end = LongestLine - 8;
+        while ((bytes[end] & 0xC0) == 0x80)
+            end--;
+        return [.. bytes.AsSpan(0, end), .. " …\n"u8];
     }
 
     private void Write(string text, string stack, LogKind kind)
@@ -38,27 +67,64 @@ public sealed class LogFile : IDisposable
                 Console.Write(line);
             try
             {
-                Open().Write(Encoding.UTF8.GetBytes(line));
+                byte[] bytes = Bounded(line);
+                var file = Open();
+                if (file != null && file.Position + bytes.Length > SizeLimit)
+                    file = TurnOver(file);
+                file?.Write(bytes);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                // A full disk must not stop the game, and there is nowhere left to say so.
+                // A full disk must not stop the game, and there is nowhere left to say so. A file that could not be
+                // opened or turned over is left alone for a while.
+                if (_file is null)
+                    _nextOpen = Environment.TickCount64 + OpenRetryMilliseconds;
             }
         }
     }
 
-    private FileStream Open()
+    /// <summary>The open file, or null while it is left alone.</summary>
+    private FileStream? Open()
     {
-        if (_file?.Position > SizeLimit)
-        {
-            _file.Dispose();
-            _file = null;
-            File.Move(Path, System.IO.Path.ChangeExtension(Path, "old.txt"), overwrite: true);
-        }
+        if (_file != null || Environment.TickCount64 < _nextOpen)
+            return _file;
 
         // Unbuffered, so that the last lines before a crash are there. Opening a pipe in its place would wait for good.
-        if (_file is null)
-            GameFile.RequireRegularOrMissing(Path);
-        return _file ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        GameFile.RequireRegularOrMissing(Path);
+        return _file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+    }
+
+    private FileStream? TurnOver(FileStream full)
+    {
+        full.Dispose();
+        _file = null;
+        string? trouble = null;
+        try
+        {
+            File.Move(Path, OldPath, overwrite: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            trouble = error.Message;
+            KeepNewerHalf();
+        }
+
+        var file = Open();
+        if (trouble != null)
+            file?.Write(Encoding.UTF8.GetBytes($"[Warning] The log's older lines were dropped, since {OldPath} cannot take them: {trouble}\n"));
+        return file;
+    }
+
+    /// <summary>Moves the newest lines to the front of the file and cuts it there.</summary>
+    private void KeepNewerHalf()
+    {
+        using var file = new FileStream(Path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        byte[] tail = new byte[Math.Min(file.Length, KeptInPlace)];
+        file.Position = file.Length - tail.Length;
+        file.ReadExactly(tail);
+        int start = Array.IndexOf(tail, (byte)'\n') + 1;
+        file.Position = 0;
+        file.Write(tail, start, tail.Length - start);
+        file.SetLength(tail.Length - start);
     }
 }
