@@ -25,12 +25,7 @@ try
     DesktopHost.RequireDisplay();
     using var dataFolder = DataFolder.Claim(options.DataFolder);
     using var log = new LogFile(dataFolder.Path, echo: options.Verbose);
-    AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
-    {
-        Log.Exception((Exception)crash.ExceptionObject);
-        Console.Error.WriteLine($"{Application.ProductName} has crashed. The details are in {log.Path}");
-        Environment.Exit(70);
-    };
+    Crash.Install(log.Path);
 
     using (var host = new DesktopHost(dataFolder.Path, options.WindowWidth, options.WindowHeight))
         host.Play(() => GameStart.Begin());

@@ -48,6 +48,36 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("[Error] the last words", File.ReadLines(Path.Combine(_folder, "log.txt")).Last());
     }
 
+    /// <summary>At 100 open files it cannot reach the home screen, and any step may be the one that fails.</summary>
+    [DisplayFact(LinuxOnly = true)]
+    public void WithTooFewFilesAllowedItEndsWithACrashLineThatSaysSo()
+    {
+        var start = new ProcessStartInfo("bash", ["-c", "ulimit -n 100 && exec dotnet \"$0\" --data-dir \"$1\"", typeof(DesktopHost).Assembly.Location, _folder])
+        {
+            RedirectStandardError = true,
+        };
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
+            game.Kill();
+        game.WaitForExit();
+
+        Assert.Equal(Crash.ExitCode, game.ExitCode);
+        Assert.Contains("has crashed: it had too many files open", errors.Result.TrimEnd().Split('\n')[^1]);
+    }
+
+    public static TheoryData<Exception, string> Faults => new()
+    {
+        { new TypeInitializationException("Vorna.Offline.OfflineContent", new IOException("Too many open files", 24)), "it had too many files open" },
+        { new System.ComponentModel.Win32Exception(24), "it had too many files open" },
+        { new TypeInitializationException("Vorna.Game", new InvalidDataException("Bad table.")), "InvalidDataException: Bad table." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void TheCrashLineNamesTheCause(Exception fault, string cause) =>
+        Assert.StartsWith($"{Application.ProductName} has crashed: {cause}", Crash.Line(fault, "log.txt"));
+
     [UnixTheory]
     [InlineData("nothing")]
     [InlineData("a folder")]

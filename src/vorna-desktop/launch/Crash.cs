@@ -1,0 +1,76 @@
+using System.ComponentModel;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
+namespace Vorna.Desktop;
+
+/// <summary>Ends the game on a fault that nothing handled, with the details in the log and one line on the console.</summary>
+public static class Crash
+{
+    public const int ExitCode = 70;
+
+    /// <summary>The codes of a full table of open files, the process's and the system's; the same on Linux and macOS.</summary>
+    private const int ProcessFilesFull = 24;
+    private const int SystemFilesFull = 23;
+
+    public static void Install(string logPath)
+    {
+        var console = OpenConsole();
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
+        {
+            var fault = (Exception)crash.ExceptionObject;
+            Log.Exception(fault);
+            console.WriteLine(Line(fault, logPath));
+            Environment.Exit(ExitCode);
+        };
+    }
+
+    public static string Line(Exception fault, string logPath) =>
+        $"{Application.ProductName} has crashed: {Cause(fault)} The details are in {logPath}";
+
+    /// <summary>
+    /// Once the process may open no more files, any step can fail, loading an assembly too, which then blames the
+    /// assembly: so that is looked for first, in the fault and by trying to open a file now.
+    /// </summary>
+    private static string Cause(Exception fault)
+    {
+        var chain = new List<Exception>();
+        for (var each = fault; each != null; each = each.InnerException)
+            chain.Add(each);
+        if (chain.Exists(IsFilesFull) || !CanOpenAFile())
+            return "it had too many files open. The system's limit on open files (ulimit -n) is too low for it; allow it 1024 or more.";
+
+        var cause = chain.Find(each => each is not (TypeInitializationException or System.Reflection.TargetInvocationException)) ?? fault;
+        return $"{cause.GetType().Name}: {cause.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ')}.";
+    }
+
+    private static bool IsFilesFull(Exception fault) =>
+        fault is IOException { HResult: ProcessFilesFull or SystemFilesFull } or Win32Exception { NativeErrorCode: ProcessFilesFull or SystemFilesFull };
+
+    private static bool CanOpenAFile()
+    {
+        if (OperatingSystem.IsWindows())
+            return true;
+        try
+        {
+            File.OpenHandle("/dev/null").Dispose();
+            return true;
+        }
+        catch (IOException error) when (IsFilesFull(error))
+        {
+            return false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The console's error stream, made before it is needed: <see cref="Console.Error"/> looks up the terminal's
+    /// description on its first line, which fails once no file can be opened.
+    /// </summary>
+    private static TextWriter OpenConsole() => OperatingSystem.IsWindows()
+        ? Console.Error
+        : new StreamWriter(new FileStream(new SafeFileHandle(2, ownsHandle: false), FileAccess.Write, bufferSize: 0), new UTF8Encoding(false)) { AutoFlush = true };
+}
