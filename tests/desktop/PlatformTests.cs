@@ -11,3 +11,20 @@ public sealed class LinuxTheoryAttribute : TheoryAttribute
 {
     public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Only Linux tells a missing display apart.";
 }
+
+/// <summary>Runs where a window can be opened; on Linux without a display it is reported as skipped.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute() => Skip = Missing();
+
+    /// <summary>Whether it needs Linux too, for its shell.</summary>
+    public bool LinuxOnly
+    {
+        get => false;
+        init => Skip = value && !OperatingSystem.IsLinux() ? "Needs Linux." : Missing();
+    }
+
+    private static string? Missing() => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        ? "Needs a display: run it under Xvfb, as test.sh does."
+        : null;
+}

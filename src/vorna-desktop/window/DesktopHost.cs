@@ -103,6 +103,15 @@ public sealed class DesktopHost : IHost, IDisposable
         _window.Present();
     }
 
+    /// <summary>Shows <see cref="Picture"/> as it stands and answers the window's pixels: four bytes each, red first, top row first.</summary>
+    public (int Width, int Height, byte[] Pixels) Capture()
+    {
+        _window.Render(Picture);
+        var frame = _window.ReadBackBuffer();
+        _window.Present();
+        return frame;
+    }
+
     /// <summary>Shows the current frame and writes it to a PNG file.</summary>
     public void SaveScreenshot(string file)
     {

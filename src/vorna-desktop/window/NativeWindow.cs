@@ -66,12 +66,19 @@ internal sealed class NativeWindow : Microsoft.Xna.Framework.Game
         _graphics.ToggleFullScreen();
     }
 
-    public void SaveBackBuffer(string file)
+    /// <summary>What has been drawn since the last <see cref="Present"/>: four bytes a pixel, red first, top row first.</summary>
+    public (int Width, int Height, byte[] Pixels) ReadBackBuffer()
     {
         var size = GraphicsDevice.PresentationParameters.Bounds;
         byte[] pixels = new byte[size.Width * size.Height * 4];
         GraphicsDevice.GetBackBufferData(pixels);
-        using var image = SKImage.FromPixelCopy(new SKImageInfo(size.Width, size.Height, SKColorType.Rgb888x, SKAlphaType.Opaque), pixels);
+        return (size.Width, size.Height, pixels);
+    }
+
+    public void SaveBackBuffer(string file)
+    {
+        var (width, height, pixels) = ReadBackBuffer();
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque), pixels);
         using var pixmap = image.PeekPixels();
         using var png = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub, zLibLevel: 1))!;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);

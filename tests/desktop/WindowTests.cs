@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Vorna.Desktop.Tests;
+
+/// <summary>The game's window and its renderer, for real.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("desktop-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>Making a page's copy binds it on the graphics card, behind the back of what the renderer was drawing from.</summary>
+    [DisplayFact]
+    public void APageUploadedInMidFrameLeavesTheOlderPageItsOwnPixels()
+    {
+        var (red, blue) = (Page(255, 0, 0), Page(0, 0, 255));
+        (int Width, int Height, byte[] Pixels) frame = default;
+        using (var host = new DesktopHost(_folder, 320, 180))
+        {
+            host.Script(() =>
+            {
+                // Red is uploaded and drawn; then blue is uploaded while that frame is made, before red is drawn again.
+                Show(host, red);
+                frame = Show(host, red, blue);
+            });
+        }
+
+        Assert.Equal((255, 0, 0), PixelAt(frame, frame.Width / 4, frame.Height / 2));
+        Assert.Equal((0, 0, 255), PixelAt(frame, frame.Width * 3 / 4, frame.Height / 2));
+    }
+
+    private static Texture Page(byte r, byte g, byte b) =>
+        new(4, 4, [.. Enumerable.Range(0, 16).SelectMany(_ => new[] { r, g, b, (byte)255 })]);
+
+    /// <summary>The pages side by side, filling the screen.</summary>
+    private static (int, int, byte[]) Show(DesktopHost host, params Texture[] pages)
+    {
+        host.Picture.Clear();
+        float width = Screen.Width / pages.Length;
+        for (int i = 0; i < pages.Length; i++)
+            host.Picture.Quad(pages[i], new Rect(0, 0, 1, 1), new Rect(i * width, 0, width, Screen.Height), Matrix3x2.Identity, DrawStyle.Plain);
+        host.Picture.Finish();
+        return host.Capture();
+    }
+
+    private static (byte, byte, byte) PixelAt((int Width, int Height, byte[] Pixels) frame, int x, int y)
+    {
+        int at = (y * frame.Width + x) * 4;
+        return (frame.Pixels[at], frame.Pixels[at + 1], frame.Pixels[at + 2]);
+    }
+}
