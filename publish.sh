@@ -1,9 +1,18 @@
 #!/usr/bin/env bash
 # Makes self-contained folders under artifacts/release, which need no .NET on the player's machine.
-# usage: ./publish.sh [linux-x64] [win-x64] [osx-arm64]    (all three by default)
 set -euo pipefail
 cd "$(dirname "$0")"
 source scripts/prerequisites.sh
+
+# The runtimes that the window's libraries come for and whose file status the game can read.
+runtimes=(linux-x64 linux-arm64 win-x64 win-arm64 osx-x64 osx-arm64)
+usage="usage: ./publish.sh [RUNTIME...]    where RUNTIME is one of ${runtimes[*]} (by default linux-x64 win-x64 osx-arm64)"
+for platform in "$@"; do
+  case $platform in
+    --help | -h) echo "$usage" && exit 0 ;;
+  esac
+  [[ " ${runtimes[*]} " == *" $platform "* ]] || { echo "publish.sh: no runtime '$platform'" >&2 && echo "$usage" >&2 && exit 2; }
+done
 
 require_dotnet
 install_packages "${game_packages[@]}"

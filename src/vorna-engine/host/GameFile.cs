@@ -53,12 +53,17 @@ public static partial class GameFile
             throw new IOException($"{path} is not a regular file.");
     }
 
-    /// <summary>The file type bits of the file's status, or null where this build does not know the layout.</summary>
+    /// <summary>
+    /// The file type bits of the file's status, or null where this build does not know the layout. The layout is the
+    /// process's, which an emulated one may not share with the system. On x86-64 macOS the plain call is the one of old,
+    /// with 32-bit inode numbers before the mode.
+    /// </summary>
     private static uint? TypeOf(string path)
     {
-        int offset = (OperatingSystem.IsMacOS(), RuntimeInformation.OSArchitecture) switch
+        int offset = (OperatingSystem.IsMacOS(), RuntimeInformation.ProcessArchitecture) switch
         {
-            (true, _) => 4,
+            (true, Architecture.Arm64) => 4,
+            (true, Architecture.X64) => 8,
             (false, Architecture.X64) => 24,
             (false, Architecture.Arm64) => 16,
             _ => -1,
@@ -76,7 +81,7 @@ public static partial class GameFile
         catch (EntryPointNotFoundException)
         {
             // C libraries before 2021 export the call only under its versioned name.
-            result = StatVersioned(RuntimeInformation.OSArchitecture == Architecture.X64 ? 1 : 0, path, ref MemoryMarshal.GetReference(status));
+            result = StatVersioned(RuntimeInformation.ProcessArchitecture == Architecture.X64 ? 1 : 0, path, ref MemoryMarshal.GetReference(status));
         }
         return result == 0 ? (uint)(OperatingSystem.IsMacOS() ? BitConverter.ToUInt16(status[offset..]) : BitConverter.ToUInt32(status[offset..])) & TypeMask : null;
     }
