@@ -1,7 +1,9 @@
 # Shared by the scripts that build, run and test the game. Package names are Debian's.
 
 game_packages=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libfontconfig1 fonts-noto-cjk)
-test_packages=(xvfb xauth libglx-mesa0 xdotool wine64)
+test_packages=(xvfb xauth libglx-mesa0 xdotool)
+# Debian has it for x86 only, so the Windows start is tried where it can be had.
+windows_test_packages=(wine64)
 
 require_dotnet() {
   if ! dotnet --list-sdks 2>/dev/null | grep -qE '^[1-9][0-9]\.'; then
@@ -10,23 +12,28 @@ require_dotnet() {
   fi
 }
 
-# Installs the packages that are missing if that needs no password; otherwise says how to.
-install_packages() {
+# Installs the packages that are missing, if that needs no password. Answers 1 while some are still missing, and names
+# them in missing_packages.
+try_install_packages() {
+  missing_packages=()
   command -v dpkg-query >/dev/null || return 0
-  local package missing=() as_root=()
+  local package as_root=()
   for package in "$@"; do
-    dpkg-query --show --showformat='${db:Status-Status}\n' "$package" 2>/dev/null | grep -qx installed || missing+=("$package")
+    dpkg-query --show --showformat='${db:Status-Status}\n' "$package" 2>/dev/null | grep -qx installed || missing_packages+=("$package")
   done
-  [ ${#missing[@]} -gt 0 ] || return 0
+  [ ${#missing_packages[@]} -gt 0 ] || return 0
 
   [ "$(id -u)" = 0 ] || as_root=(sudo --non-interactive)
-  if "${as_root[@]}" true 2>/dev/null; then
-    echo "Installing ${missing[*]}"
-    "${as_root[@]}" apt-get update -qq &&
-      "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null &&
-      return 0
-  fi
-  echo "Some system packages are missing. Install them with: sudo apt-get install ${missing[*]}" >&2
+  "${as_root[@]}" true 2>/dev/null || return 1
+  echo "Installing ${missing_packages[*]}"
+  "${as_root[@]}" apt-get update -qq &&
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing_packages[@]}" >/dev/null
+}
+
+# The same, but stops where they cannot be installed, with the command that installs them.
+install_packages() {
+  try_install_packages "$@" && return 0
+  echo "Some system packages are missing. Install them with: sudo apt-get install ${missing_packages[*]}" >&2
   exit 1
 }
 

@@ -70,12 +70,23 @@ errors=$(grep -E '^\[(Error|Exception)\]' "$log" | grep -vE 'analyticsSDK|IIAPSD
 [ -z "$errors" ] || fail "the game logged errors: $errors"
 peak=$(awk '/^VmHWM:/ { print $2 }' /proc/$pid/status)
 
-# A logout or a shutdown sends SIGTERM: the game ends as when its window is closed, saving on the way out.
+# A logout or a shutdown sends SIGTERM: the game ends as when its window is closed, saving on the way out. The signal
+# comes right after an autosave, and the next is two seconds away, so a newer save can only be the exit save.
+save=$work/data/player_1/offlinePlayer.bin
+[ -s "$save" ] || fail "no save was written"
+saved_at() { date -r "$save" +%s%N; }
+before=$(saved_at)
+for wait in $(seq 100); do
+  [ "$(saved_at)" = "$before" ] || break
+  sleep 0.05
+done
+autosaved=$(saved_at)
+[ "$autosaved" != "$before" ] || fail "no autosave came within 5 s"
 kill -TERM $pid
 code=0
 wait $pid || code=$?
 [ $code = 0 ] || fail "SIGTERM ended the game with code $code, not by its way out"
 grep -q "销毁系统回调" "$log" || fail "SIGTERM did not take the game's way out"
-[ -s "$work/data/player_1/offlinePlayer.bin" ] || fail "no save was written"
+[ "$(saved_at)" -gt "$autosaved" ] || fail "SIGTERM ended the game without the exit save"
 echo "The published game started from $work and played into a battle by pointer."
 echo "peak memory: $peak kB"
