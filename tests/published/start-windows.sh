@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Starts the published Windows game under Wine in a prefix of its own, and checks by its log that it reaches the home
-# screen, logs no error and keeps a save. It needs a display and Debian's wine64.
+# screen, keeps a save, takes clicks and logs no error. It needs a display, xdotool and Debian's wine64.
 # usage: tests/published/start-windows.sh FOLDER
 set -euo pipefail
 [ $# = 1 ] || { echo "usage: $0 FOLDER" >&2 && exit 2; }
@@ -62,7 +62,16 @@ for wait in $(seq 20); do
   sleep 0.5
 done
 [ -s "$save" ] || fail "the save is empty"
+
+# A click reaches the game: the adventure button opens the map, also while the tutorial points at it. Window points.
+window=$(timeout 30 xdotool search --sync --name '^Mirabond$' | head -n 1) || fail "no window appeared"
+for tries in $(seq 20); do
+  grep -q '\[LayerAdventurePlane\] model 显示 \.\.\.' "$log" && break
+  [ "$tries" -lt 20 ] || fail "clicks on the adventure button did not open the map"
+  xdotool mousemove --window "$window" 653 250 click 1
+  sleep 1
+done
 errors=$(grep -E '^\[(Error|Exception)\]' "$log" | grep -vE 'analyticsSDK|IIAPSDK' || true)
 [ -z "$errors" ] || fail "the game logged errors: $errors"
-echo "The published Windows game started under Wine ($("$wine" --version)) and reached its home screen."
+echo "The published Windows game started under Wine ($("$wine" --version)), reached its home screen and took clicks."
 echo "prefix: $prefix_seconds s, home screen: $home_seconds s"
