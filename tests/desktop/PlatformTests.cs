@@ -1,9 +1,9 @@
 namespace Vorna.Desktop.Tests;
 
-/// <summary>Runs where the system sends POSIX signals to a process; elsewhere it is reported as skipped.</summary>
+/// <summary>Runs on Linux and macOS, whose kill and mkfifo commands it uses; elsewhere it is reported as skipped.</summary>
 public sealed class UnixTheoryAttribute : TheoryAttribute
 {
-    public UnixTheoryAttribute() => Skip = OperatingSystem.IsWindows() ? "Windows sends a process no POSIX signals." : null;
+    public UnixTheoryAttribute() => Skip = OperatingSystem.IsWindows() ? "Needs the kill and mkfifo commands of a Unix system." : null;
 }
 
 /// <summary>Runs on Linux only, where the game needs an X or Wayland display; elsewhere it is reported as skipped.</summary>
