@@ -16,6 +16,9 @@ public static class Crash
     public static void Install(string logPath)
     {
         var console = OpenConsole();
+        // Made once now, so that all it takes is loaded while files can still be opened: once they cannot, neither can
+        // an assembly.
+        _ = Line(new Win32Exception(ProcessFilesFull), logPath);
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
         {
             var fault = (Exception)crash.ExceptionObject;
