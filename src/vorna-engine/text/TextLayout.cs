@@ -185,24 +185,37 @@ public sealed partial class TextLayout
         float limit = Style.Wrap && width > 0 ? width + Tolerance : float.MaxValue;
         int start = 0;
         int lastBreak = 0;
+        int lastPhraseEnd = 0;
+        float phraseEndX = 0;
         float x = 0;
         for (int i = 0; i < letters.Length; i++)
         {
-            if (i > start && LineBreaks.Allowed(letters[i - 1], letters[i]))
+            if (i > start && LineBreaks.Allowed(letters, i))
+            {
                 lastBreak = i;
+                if (LineBreaks.PhraseEnd(letters, i))
+                    (lastPhraseEnd, phraseEndX) = (i, x);
+            }
             x += Advance(letters[i]);
 
             int end;
             if (letters[i].CodePoint == '\n')
                 end = i + 1;
             else if (x > limit && i > start && !letters[i].IsBlank)
-                (end, _brokeWord) = lastBreak > start ? (lastBreak, _brokeWord) : (i, true);
+                (end, _brokeWord) = lastBreak > start ? (PreferPhraseEnd(lastBreak), _brokeWord) : (i, true);
             else
                 continue;
             AddLine(start, end);
             (start, i, x) = (end, end - 1, 0);
         }
         AddLine(start, letters.Length);
+
+        // A line that would break inside a phrase ends at the phrase before it instead, if that fills enough of it.
+        int PreferPhraseEnd(int inside) =>
+            lastPhraseEnd > start && lastPhraseEnd < inside && phraseEndX >= LineBreaks.PhraseShare * width
+            && !LineBreaks.PhraseEnd(CollectionsMarshal.AsSpan(_letters), inside)
+                ? lastPhraseEnd
+                : inside;
     }
 
     private void AddLine(int start, int end)
