@@ -63,6 +63,17 @@ public class TextTests : EngineTest
         Assert.False(_layout.Overflows);
     }
 
+    [Fact]
+    public void EvenLinesEndNoMoreLinesInsideAPhrase()
+    {
+        const string text = "他正向右边视野外的敌方塔楼进发。拖动战场跟上他，滚动鼠标滚轮可以缩放。不断出兵直到击溃敌人，然后点击横幅，返回主页。";
+        _layout.Set(text, new TextStyle { Size = 28, Wrap = true, EvenLines = true }, new Vector2(700, 0));
+
+        string[] rows = Rows(text);
+        Assert.Equal(3, rows.Length);
+        Assert.All(rows, row => Assert.Contains(row[^1..], "，。"));
+    }
+
     [Theory]
     [InlineData(false, 150, true)]
     [InlineData(true, 150, false)]
