@@ -13,6 +13,8 @@ public class TextTests : EngineTest
     [InlineData("你的信息仅用于认证，不会保存在本机。", 165, "你的信息仅用于|认证，不会保存在|本机。")]
     [InlineData("但最怕爆炸。", 105, "但最怕|爆炸。")] // the last character takes the one before it along
     [InlineData("每种尚有剩余的普通卡牌增加8张。", 285, "每种尚有剩余的普通卡牌增加|8张。")] // digits belong to the phrase
+    [InlineData("每种尚有剩余的普通卡牌增加8张。", 175, "每种尚有剩余的|普通卡牌增加8张。")] // after 的, not inside 普通
+    [InlineData("每种尚有剩余的普通卡牌增加8张。", 185, "每种尚有剩余的普通|卡牌增加8张。")] // 的 is too early
     [InlineData("游戏中有卡通风格的战斗，没有血腥画面。请合理安排游戏时间。", 465, "游戏中有卡通风格的战斗，没有血腥画面。|请合理安排游戏时间。")]
     [InlineData("便宜、数量无限，地面和空中都能打，但最怕爆炸。", 445, "便宜、数量无限，地面和空中都能打，|但最怕爆炸。")]
     [InlineData("便宜、数量无限，地面和空中都能打，但最怕爆炸。", 225, "便宜、数量无限，|地面和空中都能打，|但最怕爆炸。")]

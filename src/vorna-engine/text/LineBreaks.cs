@@ -9,13 +9,17 @@ namespace Vorna.Engine;
 /// its last character to another line, so no line starts with one character and a comma, and no text ends on a lone
 /// character: most Chinese words are two characters long, and the two at either end of a phrase go together;</item>
 /// <item>a line that would break inside a phrase ends at the last mark or blank instead, if that leaves it
-/// <see cref="PhraseShare"/> full (see <see cref="PhraseEnd"/>).</item>
+/// <see cref="PhraseShare"/> full (see <see cref="PhraseEnd"/>), or else after the particle 的, which ends the words before
+/// it, if that leaves it <see cref="WordShare"/> full.</item>
 /// </list>
 /// </summary>
 internal static class LineBreaks
 {
     /// <summary>How full a line must be to end at a mark rather than inside a phrase.</summary>
     public const float PhraseShare = 0.7f;
+
+    /// <summary>How full a line must be to end after 的 rather than wherever it fills up.</summary>
+    public const float WordShare = 0.8f;
 
     private const string NeverFirst = "，。、；：？！）》」』】”’…—·％,.;:?!)]}%";
     private const string NeverLast = "（《「『【“‘([{";
@@ -42,6 +46,9 @@ internal static class LineBreaks
 
     /// <summary>Whether a break before <c>letters[at]</c> falls between phrases rather than inside one.</summary>
     public static bool PhraseEnd(ReadOnlySpan<Letter> letters, int at) => !InPhrase(letters[at - 1]) || !InPhrase(letters[at]);
+
+    /// <summary>Whether a break before <c>letters[at]</c> follows 的, where one word ends and another begins.</summary>
+    public static bool WordEnd(ReadOnlySpan<Letter> letters, int at) => letters[at - 1].CodePoint == '的';
 
     /// <summary>Chinese characters, digits, Latin letters and signs: everything but blanks and punctuation.</summary>
     private static bool InPhrase(in Letter letter) =>

@@ -191,6 +191,8 @@ public sealed partial class TextLayout
         int lastBreak = 0;
         int lastPhraseEnd = 0;
         float phraseEndX = 0;
+        int lastWordEnd = 0;
+        float wordEndX = 0;
         float x = 0;
         for (int i = 0; i < letters.Length; i++)
         {
@@ -199,6 +201,8 @@ public sealed partial class TextLayout
                 lastBreak = i;
                 if (LineBreaks.PhraseEnd(letters, i))
                     (lastPhraseEnd, phraseEndX) = (i, x);
+                else if (LineBreaks.WordEnd(letters, i))
+                    (lastWordEnd, wordEndX) = (i, x);
             }
             x += Advance(letters[i]);
 
@@ -216,12 +220,19 @@ public sealed partial class TextLayout
         }
         AddLine(start, letters.Length);
 
-        // A line that would break inside a phrase ends at the phrase before it instead, if that fills enough of it.
-        int PreferPhraseEnd(int inside) =>
-            lastPhraseEnd > start && lastPhraseEnd < inside && phraseEndX >= LineBreaks.PhraseShare * width
-            && !LineBreaks.PhraseEnd(CollectionsMarshal.AsSpan(_letters), inside)
-                ? lastPhraseEnd
-                : inside;
+        // A line that would break inside a phrase ends at the phrase before it instead, if that fills enough of it, or
+        // else after a word that surely ends there.
+        int PreferPhraseEnd(int inside)
+        {
+            var all = CollectionsMarshal.AsSpan(_letters);
+            if (LineBreaks.PhraseEnd(all, inside))
+                return inside;
+            if (lastPhraseEnd > start && lastPhraseEnd < inside && phraseEndX >= LineBreaks.PhraseShare * width)
+                return lastPhraseEnd;
+            if (lastWordEnd > start && lastWordEnd < inside && !LineBreaks.WordEnd(all, inside) && wordEndX >= LineBreaks.WordShare * width)
+                return lastWordEnd;
+            return inside;
+        }
     }
 
     private void AddLine(int start, int end)
