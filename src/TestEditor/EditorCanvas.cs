@@ -33,9 +33,10 @@ public static class EditorCanvas
         return image;
     }
 
-    public static CanvasText Label(Node parent, string text, float size, Color? color = null, TextAlign align = TextAlign.Center, int order = 1)
+    public static CanvasText Label(
+        Node parent, string text, float size, Color? color = null, TextAlign align = TextAlign.Center, int order = 1, float inset = 12)
     {
-        var label = Filling("Text", parent, new Vector2(12, 0)).Add<CanvasText>();
+        var label = Filling("Text", parent, new Vector2(inset, 0)).Add<CanvasText>();
         label.Text = text;
         label.Order = order;
         bool onArt = color is null;
@@ -66,9 +67,10 @@ public static class EditorCanvas
     public static CanvasScrollBar ScrollBar(string name, Node parent, Vector2 at, Vector2 size, Action<float> moved)
     {
         var node = Placed(name, parent, at, size);
-        Picture(node, "bar_track");
+        Picture(node, "scroll_track");
         var handle = new Node("handle", node);
-        Picture(handle, "bar_gold", target: false);
+        Picture(handle, "scroll_handle", target: false);
+        Picture(Placed("grip", handle, Vector2.Zero, new Vector2(28, 20), new Vector2(0.5f)), "scroll_grip", target: false);
         var bar = node.Add<CanvasScrollBar>();
         bar.Handle = CanvasRect.Of(handle);
         bar.ValueChanged += moved;

@@ -5,12 +5,17 @@ public sealed partial class LevelEditor
     public const string TablesMissing = "编辑器表格缺失";
 
     /// <summary>The palette shows this many columns of two units at once, and scrolls sideways through the rest.</summary>
-    public const int PaletteColumns = 11;
+    public const int PaletteColumns = 9;
     private const int PaletteRows = 2;
-    private const float Cell = 112;
-    private const float CellPitch = Cell + 8;
+    private static readonly Vector2 Cell = new(144, 112);
+    private static readonly Vector2 CellPitch = Cell + new Vector2(8);
+    private const float Icon = 80;
+    private const float NameSize = 20;
+    private const float NameInset = 4;
     private const float PaletteInset = 20;
-    private const float ScrollBarHeight = 20;
+    private const float ScrollBarHeight = 32;
+    private const float HintHeight = 88;
+    private const float HintMargin = 56;
     private const float HintRise = 200;
     private const float HintSeconds = 0.5f;
     private static readonly Vector2 HintRest = new(0, 200);
@@ -35,12 +40,13 @@ public sealed partial class LevelEditor
         saveBut = EditorCanvas.Button("saveBut", bar, new Vector2(850, 16), new Vector2(220, 72), "button_primary", word("editor_save"), saveJson);
 
         // The palette along the bottom: the units with their names, over a bar that scrolls them, as the wheel does.
-        float cellsWidth = PaletteColumns * CellPitch - 8;
-        float barTop = PaletteInset + ScrollBarHeight + 12;
+        float cellsWidth = PaletteColumns * CellPitch.X - 8;
+        float cellsHeight = PaletteRows * CellPitch.Y - 8;
+        float barTop = PaletteInset + ScrollBarHeight + 8;
         palette = EditorCanvas.Placed("palette", canvasRoot, new Vector2(24, 24),
-            new Vector2(cellsWidth + 2 * PaletteInset, PaletteRows * CellPitch - 8 + barTop + PaletteInset));
+            new Vector2(cellsWidth + 2 * PaletteInset, cellsHeight + barTop + PaletteInset));
         EditorCanvas.Picture(palette, "panel");
-        content = EditorCanvas.Placed("content", palette, new Vector2(PaletteInset, barTop), new Vector2(cellsWidth, PaletteRows * CellPitch - 8));
+        content = EditorCanvas.Placed("content", palette, new Vector2(PaletteInset, barTop), new Vector2(cellsWidth, cellsHeight));
         paletteBar = EditorCanvas.ScrollBar("paletteBar", palette, new Vector2(PaletteInset, PaletteInset), new Vector2(cellsWidth, ScrollBarHeight),
             value => scrollPalette((int)MathF.Round(value * Math.Max(paletteColumns - PaletteColumns, 0))));
 
@@ -61,23 +67,38 @@ public sealed partial class LevelEditor
         (panel.InputId, panel.InputLevel, panel.InputX, panel.InputY) = (fields[0], fields[1], fields[2], fields[3]);
         EditorCanvas.Button("button", setEnemyData, new Vector2(98, 24), new Vector2(220, 72), "button_danger", word("editor_delete"), panel.delete);
 
-        // The hint rises from just above the palette.
+        // The hint rises from just above the palette, on the pill of the game's notices.
         var hintArea = EditorCanvas.Placed("hintArea", canvasRoot, new Vector2(0, CanvasRect.Of(palette).Size.Y), Vector2.Zero, new Vector2(0.5f, 0));
-        hintNode = EditorCanvas.Placed("hintText", hintArea, HintRest, new Vector2(1200, 64), new Vector2(0.5f, 0));
-        hintText = EditorCanvas.Label(hintNode, "", 36);
+        hintNode = EditorCanvas.Placed("hintText", hintArea, HintRest, new Vector2(1200, HintHeight), new Vector2(0.5f, 0));
+        EditorCanvas.Picture(hintNode, "toast", target: false);
+        hintText = EditorCanvas.Label(hintNode, "", 34, EditorCanvas.Cream);
         hintNode.Active = false;
     }
 
     /// <summary>A cell of the palette: the unit's picture over its name. The picture is the cell's first child.</summary>
-    private Node paletteItem(int index, string name)
+    private Node paletteItem(int index, string name, float nameSize)
     {
-        var cell = EditorCanvas.Placed($"item{index}", content!, Vector2.Zero, new Vector2(Cell));
+        var cell = EditorCanvas.Placed($"item{index}", content!, Vector2.Zero, Cell);
         EditorCanvas.Picture(cell, "well");
-        var icon = EditorCanvas.Placed("icon", cell, new Vector2(16, 28), new Vector2(Cell - 32));
+        var icon = EditorCanvas.Placed("icon", cell, new Vector2((Cell.X - Icon) / 2, 28), new Vector2(Icon));
         EditorCanvas.Picture(icon, "well", target: false);
         icon.SiblingIndex = 0;
-        EditorCanvas.Label(EditorCanvas.Placed("name", cell, new Vector2(2, 2), new Vector2(Cell - 4, 28)), name, 20);
+        EditorCanvas.Label(EditorCanvas.Placed("name", cell, new Vector2(2, 2), new Vector2(Cell.X - 4, 28)), name, nameSize, inset: NameInset);
         return cell;
+    }
+
+    /// <summary>One size for all the palette's names: the largest at which the longest fits its cell.</summary>
+    private static float paletteNameSize(IEnumerable<string> names)
+    {
+        var layout = new TextLayout();
+        float widest = 0;
+        foreach (string name in names)
+        {
+            layout.Set(name, new TextStyle { Size = NameSize, OutlineWidth = NameSize * 0.2f });
+            widest = Math.Max(widest, layout.Size.X);
+        }
+        float room = Cell.X - 4 - 2 * NameInset;
+        return widest > room ? MathF.Floor(NameSize * room / widest) : NameSize;
     }
 
     /// <summary>The columns of the palette, two units each.</summary>
@@ -95,7 +116,7 @@ public sealed partial class LevelEditor
         {
             int column = index / PaletteRows - paletteScroll;
             cell.Active = column is >= 0 and < PaletteColumns;
-            CanvasRect.Of(cell).AnchoredPosition = new Vector2(column * CellPitch, (PaletteRows - 1 - index % PaletteRows) * CellPitch);
+            CanvasRect.Of(cell).AnchoredPosition = new Vector2(column * CellPitch.X, (PaletteRows - 1 - index % PaletteRows) * CellPitch.Y);
         }
         if (paletteBar is null)
             return;
@@ -128,6 +149,9 @@ public sealed partial class LevelEditor
         hintNode.Active = true;
         hintTween?.Kill();
         var rect = CanvasRect.Of(hintNode);
+        var measure = new TextLayout();
+        measure.Set(hintText.Text, hintText.Style with { Shrink = false, Wrap = false });
+        rect.SizeDelta = new Vector2(Math.Min(1600, measure.Size.X + 2 * HintMargin), HintHeight);
         rect.AnchoredPosition = HintRest;
         hintTween = Tweens.Value(HintRest.Y, HintRest.Y + HintRise, HintSeconds, y => rect.AnchoredPosition = HintRest with { Y = y })
             .OnComplete(() =>

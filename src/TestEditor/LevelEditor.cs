@@ -122,8 +122,10 @@ public sealed partial class LevelEditor : Component
             if (tables.gunits[id].type is not (EnumUnitType.WALL or EnumUnitType.TOWER))
                 creatItem.Add(id);
         }
+        string[] names = [.. creatItem.Select(id => word(tables.gunits[id].name))];
+        float nameSize = paletteNameSize(names);
         foreach (var (index, id) in creatItem.Index())
-            paletteItem(index, word(tables.gunits[id].name)).Add<ItemTest>().init(this, tables.gunits[id]);
+            paletteItem(index, names[index], nameSize).Add<ItemTest>().init(this, tables.gunits[id]);
         scrollPalette(0);
     }
 

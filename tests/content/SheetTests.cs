@@ -60,6 +60,12 @@ public sealed class SheetTests : ContentTest
         Assert.Equal(premultiplied, Convert.ToHexStringLower(sprite.Texture.ReadPixels(), 4 * (int)(at.Y * sprite.Texture.Width + at.X), 4));
     }
 
+    [Theory]
+    [InlineData(SpriteDocument.Face, false)]
+    [InlineData("No Such Face", true)]
+    public void TextIsDrawnOnlyInAFaceThatIsInstalled(string family, bool refused) =>
+        Assert.Equal(refused, SpriteRasteriser.FaceProblem(family) is not null);
+
     [Fact]
     public void BoundsPivotAndSlicesAreInArtUnitsAtAnyScale()
     {

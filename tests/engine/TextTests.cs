@@ -4,11 +4,21 @@ public class TextTests : EngineTest
 {
     private readonly TextLayout _layout = new();
 
+    // Sizes are 20, so a Chinese character or mark is 20 wide.
     [Theory]
     [InlineData("take the tower", 95, "take the |tower")]
-    [InlineData("占领中立哨塔", 85, "占领中立|哨塔")]
-    [InlineData("占领中立，前进", 85, "占领中|立，前进")]
     [InlineData("one\n\ntwo", 500, "one\n|\n|two")]
+    [InlineData("占领中立哨塔", 85, "占领中立|哨塔")]
+    [InlineData("占领中立，前进", 85, "占领|中立，|前进")] // no line starts with a comma, nor with one character and a comma
+    [InlineData("你的信息仅用于认证，不会保存在本机。", 165, "你的信息仅用于|认证，不会保存在|本机。")]
+    [InlineData("但最怕爆炸。", 105, "但最怕|爆炸。")] // the last character takes the one before it along
+    [InlineData("每种尚有剩余的普通卡牌增加8张。", 285, "每种尚有剩余的普通卡牌增加|8张。")] // digits belong to the phrase
+    [InlineData("每种尚有剩余的普通卡牌增加8张。", 175, "每种尚有剩余的|普通卡牌增加8张。")] // after 的, not inside 普通
+    [InlineData("每种尚有剩余的普通卡牌增加8张。", 185, "每种尚有剩余的普通|卡牌增加8张。")] // 的 is too early
+    [InlineData("游戏中有卡通风格的战斗，没有血腥画面。请合理安排游戏时间。", 465, "游戏中有卡通风格的战斗，没有血腥画面。|请合理安排游戏时间。")]
+    [InlineData("便宜、数量无限，地面和空中都能打，但最怕爆炸。", 445, "便宜、数量无限，地面和空中都能打，|但最怕爆炸。")]
+    [InlineData("便宜、数量无限，地面和空中都能打，但最怕爆炸。", 225, "便宜、数量无限，|地面和空中都能打，|但最怕爆炸。")]
+    [InlineData("便宜、数量无限，地面和空中都能打，但最怕爆炸。", 265, "便宜、数量无限，地面和空中|都能打，但最怕爆炸。")] // the mark is too early
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
     {
         _layout.Set(text, new TextStyle { Size = 20, Wrap = true }, new Vector2(width, 0));
@@ -27,9 +37,6 @@ public class TextTests : EngineTest
         var style = new TextStyle { Size = 20, Wrap = true };
         _layout.Set(text, style with { Wrap = false });
         var box = new Vector2(_layout.Size.X * share, 0);
-        _layout.Set(text, style, box);
-        Assert.InRange(Rows(text).Last().Length, 1, 2);
-
         _layout.Set(text, style with { EvenLines = true }, box);
 
         string[] rows = Rows(text);
@@ -56,6 +63,17 @@ public class TextTests : EngineTest
         Assert.Equal(2, rows.Length);
         Assert.Equal(last, rows[1]);
         Assert.False(_layout.Overflows);
+    }
+
+    [Fact]
+    public void EvenLinesEndNoMoreLinesInsideAPhrase()
+    {
+        const string text = "他正向右边视野外的敌方塔楼进发。拖动战场跟上他，滚动鼠标滚轮可以缩放。不断出兵直到击溃敌人，然后点击横幅，返回主页。";
+        _layout.Set(text, new TextStyle { Size = 28, Wrap = true, EvenLines = true }, new Vector2(700, 0));
+
+        string[] rows = Rows(text);
+        Assert.Equal(3, rows.Length);
+        Assert.All(rows, row => Assert.Contains(row[^1..], "，。"));
     }
 
     [Theory]

@@ -26,6 +26,9 @@ public sealed partial class TextLayout
     private int _fontVersion = -1;
     private bool _brokeWord;
 
+    /// <summary>How many lines end inside a phrase of Chinese rather than at a mark or a blank.</summary>
+    private int _phraseSplits;
+
     public string Text { get; private set; } = "";
 
     public TextStyle Style { get; private set; } = new();
@@ -110,8 +113,8 @@ public sealed partial class TextLayout
 
     /// <summary>
     /// Sets a text of two or three lines in lines as even as the breaks allow: the narrowest width that still gives as many
-    /// lines. Two lines that would fit on one at <see cref="LeastOneLineScale"/> of the size become that one line.
-    /// Paragraphs and longer texts are left as they are.
+    /// lines, and ends no more of them inside a phrase. Two lines that would fit on one at <see cref="LeastOneLineScale"/>
+    /// of the size become that one line. Paragraphs and longer texts are left as they are.
     /// </summary>
     private void EvenOutLines()
     {
@@ -121,6 +124,7 @@ public sealed partial class TextLayout
             return;
 
         float scale = Scale;
+        int splits = _phraseSplits;
         float oneLine = 0;
         foreach (ref var letter in CollectionsMarshal.AsSpan(_letters))
             oneLine += Advance(letter);
@@ -140,7 +144,7 @@ public sealed partial class TextLayout
         {
             float middle = (low + high) / 2;
             BreakLines(scale, middle);
-            if (_lines.Count == lines && !_brokeWord)
+            if (_lines.Count == lines && !_brokeWord && _phraseSplits <= splits)
                 high = middle;
             else
                 low = middle;
@@ -179,30 +183,56 @@ public sealed partial class TextLayout
 
     private void BreakLines(float scale, float width)
     {
-        (Scale, Size, _brokeWord) = (scale, default, false);
+        (Scale, Size, _brokeWord, _phraseSplits) = (scale, default, false, 0);
         _lines.Clear();
         var letters = CollectionsMarshal.AsSpan(_letters);
         float limit = Style.Wrap && width > 0 ? width + Tolerance : float.MaxValue;
         int start = 0;
         int lastBreak = 0;
+        int lastPhraseEnd = 0;
+        float phraseEndX = 0;
+        int lastWordEnd = 0;
+        float wordEndX = 0;
         float x = 0;
         for (int i = 0; i < letters.Length; i++)
         {
-            if (i > start && LineBreaks.Allowed(letters[i - 1], letters[i]))
+            if (i > start && LineBreaks.Allowed(letters, i))
+            {
                 lastBreak = i;
+                if (LineBreaks.PhraseEnd(letters, i))
+                    (lastPhraseEnd, phraseEndX) = (i, x);
+                else if (LineBreaks.WordEnd(letters, i))
+                    (lastWordEnd, wordEndX) = (i, x);
+            }
             x += Advance(letters[i]);
 
             int end;
             if (letters[i].CodePoint == '\n')
                 end = i + 1;
             else if (x > limit && i > start && !letters[i].IsBlank)
-                (end, _brokeWord) = lastBreak > start ? (lastBreak, _brokeWord) : (i, true);
+                (end, _brokeWord) = lastBreak > start ? (PreferPhraseEnd(lastBreak), _brokeWord) : (i, true);
             else
                 continue;
+            if (letters[end - 1].CodePoint != '\n' && !LineBreaks.PhraseEnd(letters, end))
+                _phraseSplits++;
             AddLine(start, end);
             (start, i, x) = (end, end - 1, 0);
         }
         AddLine(start, letters.Length);
+
+        // A line that would break inside a phrase ends at the phrase before it instead, if that fills enough of it, or
+        // else after a word that surely ends there.
+        int PreferPhraseEnd(int inside)
+        {
+            var all = CollectionsMarshal.AsSpan(_letters);
+            if (LineBreaks.PhraseEnd(all, inside))
+                return inside;
+            if (lastPhraseEnd > start && lastPhraseEnd < inside && phraseEndX >= LineBreaks.PhraseShare * width)
+                return lastPhraseEnd;
+            if (lastWordEnd > start && lastWordEnd < inside && !LineBreaks.WordEnd(all, inside) && wordEndX >= LineBreaks.WordShare * width)
+                return lastWordEnd;
+            return inside;
+        }
     }
 
     private void AddLine(int start, int end)

@@ -9,6 +9,9 @@ namespace Vorna.Content;
 /// </summary>
 internal sealed partial class SpriteDocument
 {
+    /// <summary>The face of every text that a sprite draws, in bold.</summary>
+    public const string Face = "Noto Sans CJK SC";
+
     private readonly ContentBuild _build;
     private readonly Sheet? _shared;
     private readonly List<Sheet> _sheets = [];
@@ -43,7 +46,7 @@ internal sealed partial class SpriteDocument
     /// <summary>The whole document, showing a box (x, y, width, height) with the sprite under a class.</summary>
     public string ToSvg(Vector4 box, string variant) =>
         $"""<svg xmlns="{Sheet.Svg}" width="{box.Z}" height="{box.W}" viewBox="{box.X} {box.Y} {box.Z} {box.W}" """
-        + $"""font-family="Noto Sans CJK SC" font-weight="bold">{_body}{VariantRules(variant)}<g class="{variant}">{_drawing}</g></svg>""";
+        + $"""font-family="{Face}" font-weight="bold">{_body}{VariantRules(variant)}<g class="{variant}">{_drawing}</g></svg>""";
 
     [GeneratedRegex(@"url\(([^)]*)\)")]
     private static partial Regex UrlReference();

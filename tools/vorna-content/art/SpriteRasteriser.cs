@@ -12,11 +12,17 @@ internal static class SpriteRasteriser
 
     private const int MostSearchedPixels = 6144;
 
+    private static readonly Lazy<string?> MissingFace = new(() => FaceProblem(SpriteDocument.Face));
+
     public static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
     /// <summary>The stored form of a <see cref="Raster"/>: of the whole box, or of what is drawn when it is the search box.</summary>
     public static byte[] Draw(string document, Vector4 box, float scale, Location where)
     {
+        // A missing face would be replaced by another, or by empty boxes, and the result kept as if it were right.
+        if (document.Contains("<text", StringComparison.Ordinal) && MissingFace.Value is { } missing)
+            throw where.Error(missing);
+
         using var svg = new SKSvg();
         var picture = Parse(svg, document, where);
         var toPixels = SKMatrix.CreateScale(scale, scale).PreConcat(SKMatrix.CreateTranslation(box.X, box.Y));
@@ -44,6 +50,15 @@ internal static class SpriteRasteriser
         for (int y = 0; y < kept.Height; y++)
             pixels.Slice((kept.Top + y) * area.Width + kept.Left, kept.Width).CopyTo(rows.AsSpan(y * kept.Width));
         return Raster.Store(area.Left + kept.Left, area.Top + kept.Top, kept.Width, kept.Height, MemoryMarshal.AsBytes(rows.AsSpan()));
+    }
+
+    /// <summary>Why texts cannot be drawn in the bold of a family on this machine, or null if they can.</summary>
+    public static string? FaceProblem(string family)
+    {
+        using var face = SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold);
+        return face?.FamilyName == family && face.FontWeight >= (int)SKFontStyleWeight.Bold
+            ? null
+            : $"the text needs the font {family} Bold, which is not installed";
     }
 
     private static SKPicture Parse(SKSvg svg, string document, Location where)

@@ -1,10 +1,12 @@
 namespace Vorna.Game;
 
-// The tip line of the real-name form: a message that stands for a while and then fades.
+// The tip line of the real-name form: a message that stands for a while and then fades. Like the game's notice, its pill
+// is as wide as the message.
 public partial class itemRealNameTIpsLogic
 {
     private const int waitTime = 3000;
     private const int FadeTime = 500;
+    private const float TextMargin = 56;
 
     private int timeIndex;
     private int tweenIndex;
@@ -15,7 +17,11 @@ public partial class itemRealNameTIpsLogic
     {
         stop();
         model.tipsLb.Text = str;
+        Widget pill = model.Children[0];
+        pill.Width = Math.Min(model.Width, model.tipsLb.TextSize.X + 2 * TextMargin);
+        pill.X = (model.Width - pill.Width) / 2;
         model.Alpha = 1;
+        model.show.Play();
         timeIndex = TimeDriver.instance.setTimeOut(fade, waitTime);
     }
 

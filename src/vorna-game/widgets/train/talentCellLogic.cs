@@ -26,6 +26,7 @@ public partial class talentCellLogic
     public override void onShow()
     {
         model.Clicked += onPick;
+        model.talentDesc.EvenLines = true;
         model.talentIcon2.Visible = model.talentIcon3.Visible = false;
         talentIconPoy = model.talentIcon.Y;
     }

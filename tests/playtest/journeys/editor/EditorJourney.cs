@@ -211,7 +211,7 @@ internal sealed class EditorJourney : Journey
             player.Expect(ToolkitGallery.Inside(editor.content, cell), $"{cell.Name} within the palette");
 
         // The wheel over the palette brings its last columns in, and the bar takes it back to its first.
-        player.TurnWheel(ToolkitGallery.ScreenPoint(cells[0]), -3);
+        player.TurnWheel(ToolkitGallery.ScreenPoint(cells[0]), -LevelEditor.PaletteColumns);
         player.Expect(last.Active && ToolkitGallery.Inside(editor.content, last) && !cells[0].Active, "the wheel to scroll the palette to its end");
         player.Expect(editor.paletteBar!.Node.Active && editor.paletteBar.Value > 0.99f, "the bar to show the palette at its end");
         player.Shot("editor-palette");
