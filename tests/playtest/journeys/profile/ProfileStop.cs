@@ -8,6 +8,9 @@ internal sealed class ProfileStop : TourStop
         Player.UnlockCards(1003, 1005, 1007);
         Player.Tap("TopTitleWindow/headBut");
         Shot(nameof(BoardUserInfoPlane));
+        Player.Tap("BoardUserInfoPlane/userNameInput");
+        Player.Type("Dust");
+        Shot(nameof(BoardUserInfoPlane), "typing");
         Player.Tap("BoardUserInfoPlane/switchHeadBut");
         Shot(nameof(BoardHeadSelectPlane));
     }
