@@ -77,6 +77,12 @@ public partial class LayerAdventurePlaneLogic
         chest.KillTweens();
         chest.Scale = Vector2.One;
         chest.TweenScale(new Vector2(ChestHop), ChestHopSeconds).OnComplete(() => chest.TweenScale(Vector2.One, ChestHopSeconds));
+        if (AdventureSystemUtils.isFinshChapter)
+        {
+            GUIControl.showTipsCommonTipPlane(GUILanguage.adventure_clear);
+            return;
+        }
+
         int left = chapterConfig.levelList.Length - progress.levelIndex;
         GUIControl.showTipsCommonTipPlane(GUILanguage.adventure_chest_tip, [left.ToString(CultureInfo.InvariantCulture)]);
     }

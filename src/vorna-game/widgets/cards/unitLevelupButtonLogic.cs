@@ -213,9 +213,13 @@ public partial class unitLevelupButtonLogic
             model.cardEquipBut.Visible = false;
         model.cardInfoBut.X = equips ? pairedInfoX.Value : (model.Width - (model.cardInfoBut.Width * model.cardInfoBut.Scale.X)) / 2;
 
-        // The balance may have changed since the cell was bound, in the shop or on a card's board.
+        // Copies and the balance may have changed since the cell was bound, in the shop or on a card's board.
         if (unitLevelConfig != null)
-            propEnough = PropSystemUtils.checkProp(unitLevelConfig.costItemList[1][0], unitLevelConfig.costItemList[1][1]);
+        {
+            int[][] costs = unitLevelConfig.costItemList;
+            isUpLevel = CardSystemUtils.isCanUpLevel(costs[0][0], costs[0][1]) && CardSystemUtils.isFullLevel(unitId);
+            propEnough = PropSystemUtils.checkProp(costs[1][0], costs[1][1]);
+        }
         model.cardInfoBut.costNum.Color = Color.White;
         model.cardInfoBut.logic.isShow(isUpLevel, propEnough);
     }
