@@ -9,7 +9,8 @@ internal sealed class ProfileStop : TourStop
         Player.Tap("TopTitleWindow/headBut");
         Shot(nameof(BoardUserInfoPlane));
         Player.Tap("BoardUserInfoPlane/userNameInput");
-        Player.Type("Dust");
+        Player.Press(Key.End);
+        Player.Type(" II");
         Shot(nameof(BoardUserInfoPlane), "typing");
         Player.Tap("BoardUserInfoPlane/switchHeadBut");
         Shot(nameof(BoardHeadSelectPlane));
