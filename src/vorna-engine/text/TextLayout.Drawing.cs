@@ -7,6 +7,12 @@ public sealed partial class TextLayout
     /// <summary>Above this size in real pixels, a glyph's place within a pixel is not noticed.</summary>
     private const float ShiftedUpTo = 36;
 
+    /// <summary>
+    /// How much a Chinese character's strokes grow on each side, as a share of the font size. The bold CJK face is drawn
+    /// thinner than its Latin letters, so that a Chinese caption would look lighter than the same caption in English.
+    /// </summary>
+    private const float HanWeight = 0.028f;
+
     /// <summary>Draws the text; <paramref name="transform"/> leads from the box to the screen.</summary>
     public void Draw(DrawList list, in Matrix3x2 transform, in DrawStyle style)
     {
@@ -68,6 +74,8 @@ public sealed partial class TextLayout
                 origin += (new Vector2(MathF.Floor(x), MathF.Round(pixel.Y)) - pixel) / Density;
             }
 
+            if (letter.CodePoint >= 0x2E80)
+                outline += size * HanWeight;
             var image = GlyphCache.Get(letter.Glyph, size * Density, outline * Density, shift);
             if (image.Page is not null)
                 List.Quad(image.Page, image.Uv, new Rect(origin + image.Area.Position / Density, image.Area.Size / Density), Transform, style);

@@ -6,11 +6,15 @@ namespace Vorna.UI;
 public class TextInput : Widget
 {
     private const float Padding = 16;
-    private const float CaretWidth = 3;
+    private const float CaretWidth = 4;
+    private const float FocusFrame = 4;
     private const float BlinkSeconds = 0.5f;
     private const float PromptAlpha = 0.45f;
 
     private static readonly Color SelectionColor = Color.FromRgb(0x1fb2b8).WithAlpha(0.45f);
+
+    /// <summary>The frame round the field that gets the keys, so that the player sees where typing goes.</summary>
+    private static readonly Color FocusColor = Color.FromRgb(0x1fb2b8);
 
     private readonly TextBlock line = new();
     private readonly TextBlock prompt = (TextBlock)WidgetFactory.Create(WidgetKind.Text);
@@ -99,6 +103,14 @@ public class TextInput : Widget
 
     internal override void Draw(in Painter painter)
     {
+        if (HasFocus)
+        {
+            painter.Fill(new Rect(0, 0, Width, FocusFrame), FocusColor);
+            painter.Fill(new Rect(0, Height - FocusFrame, Width, FocusFrame), FocusColor);
+            painter.Fill(new Rect(0, 0, FocusFrame, Height), FocusColor);
+            painter.Fill(new Rect(Width - FocusFrame, 0, FocusFrame, Height), FocusColor);
+        }
+
         painter.PushClip(new Rect(Padding - CaretWidth, 0, line.Width + (2 * CaretWidth), Height));
         Rect cursor = line.Layout.CaretAt(caret + (HasFocus ? Input.Composition.Length : 0));
         if (HasFocus)

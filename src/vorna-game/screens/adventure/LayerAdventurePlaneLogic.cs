@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.Game;
 
 public partial class LayerAdventurePlaneData
@@ -13,6 +15,8 @@ public partial class LayerAdventurePlaneData
 public partial class LayerAdventurePlaneLogic
 {
     private const string ChapterChest = "Box_SSR";
+    private const float ChestHop = 1.12f;
+    private const float ChestHopSeconds = 0.12f;
 
     public GAdventureChapterConfig chapterConfig => GAdventureChapterConfig.requireG(progress.chapterId);
 
@@ -26,6 +30,7 @@ public partial class LayerAdventurePlaneLogic
         GKeyboardControl.adventure = this;
         model.adventureGoBut.Clicked += startBattle;
         model.backBut.Clicked += goHome;
+        model.chestBut.Clicked += onChestTapped;
 
         if (GBattleStageControl.mainCamera?.Node is { IsDestroyed: false } battleCamera)
             battleCamera.Active = false;
@@ -63,6 +68,23 @@ public partial class LayerAdventurePlaneLogic
 
         // Not a clamp: near the end of the campaign the bounds cross, and the upper one wins.
         strip.Position = strip.Position with { X = Math.Min(Math.Max(x, lowest), highest) };
+    }
+
+    // The chest hops, and a tip tells how far the chapter has still to go.
+    private void onChestTapped()
+    {
+        Graph chest = model.boxSpine;
+        chest.KillTweens();
+        chest.Scale = Vector2.One;
+        chest.TweenScale(new Vector2(ChestHop), ChestHopSeconds).OnComplete(() => chest.TweenScale(Vector2.One, ChestHopSeconds));
+        if (AdventureSystemUtils.isFinshChapter)
+        {
+            GUIControl.showTipsCommonTipPlane(GUILanguage.adventure_clear);
+            return;
+        }
+
+        int left = chapterConfig.levelList.Length - progress.levelIndex;
+        GUIControl.showTipsCommonTipPlane(GUILanguage.adventure_chest_tip, [left.ToString(CultureInfo.InvariantCulture)]);
     }
 
     private static void startBattle()

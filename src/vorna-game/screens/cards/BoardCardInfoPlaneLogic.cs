@@ -18,7 +18,7 @@ public partial class BoardCardInfoPlaneData
 
 /// <summary>
 /// One card in detail, and the only place where a card's level rises. Cost, summons and skill stay as they were when the
-/// board opened, and a level-up button that was disabled stays so.
+/// board opened, and a level-up button that was greyed stays so.
 /// </summary>
 public partial class BoardCardInfoPlaneLogic
 {
@@ -70,11 +70,17 @@ public partial class BoardCardInfoPlaneLogic
         cardInfo = CardSystemUtils.requireCard(showData.cardId);
         cardInfoInit();
 
+        // A level-up that cannot be had stays grey, but answers a tap with what is missing.
         if (showData.openName == GOpenUnitInfoEnum.upLevel)
-            model.cardInfoBut.Enabled = true;
+            model.cardInfoBut.Greyed = false;
         else if (showData.openName == GOpenUnitInfoEnum.notUnLock)
-            model.cardInfoBut.Enabled = false;
+            model.cardInfoBut.Greyed = true;
         model.cardInfoBut.Clicked += onLevelUpTapped;
+
+        bool fromChest = showData.openName == GOpenUnitInfoEnum.boxMsgShow;
+        model.continueHint.Visible = fromChest;
+        if (fromChest)
+            model.Clicked += onChestCardTapped;
     }
 
     public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap) =>
@@ -123,7 +129,7 @@ public partial class BoardCardInfoPlaneLogic
         model.cardInfoBut.levelUpNode.Visible = true;
         model.cardInfoBut.infoNode.Visible = false;
         if (!PropSystemUtils.checkProp(needCardId, needCardNum))
-            model.cardInfoBut.Enabled = false;
+            model.cardInfoBut.Greyed = true;
         model.cardInfoBut.costNum.Color = GUtils.StringToColor(CostColors.For(PropSystemUtils.checkProp(needPropId, needPropNum)));
         bool atTop = cardInfo.level >= unitConfig.levelList.Length;
         model.cardInfoBut.Visible = !atTop;
@@ -255,6 +261,12 @@ public partial class BoardCardInfoPlaneLogic
 
     private void onLevelUpTapped()
     {
+        if (model.cardInfoBut.Greyed)
+        {
+            explainGreyLevelUp();
+            return;
+        }
+
         if (PropSystemUtils.checkProp(needPropId, needPropNum))
         {
             cardUpBut();
@@ -272,6 +284,20 @@ public partial class BoardCardInfoPlaneLogic
                 exchange(propId, propNum, cost);
                 return true;
             });
+    }
+
+    private void onChestCardTapped()
+    {
+        if (UiStage.Pointer.Target?.SelfAndAncestors().TakeWhile(widget => widget != model).Any(widget => widget is Button) != true)
+            dispose();
+    }
+
+    private void explainGreyLevelUp()
+    {
+        if (CardSystemUtils.getCardState(showData.cardId) == GCardStateEnum.cardLock)
+            GUIControl.showTipsCommonTipPlane(GUILanguage.card_not_found_tip);
+        else
+            GUIControl.showTipsCommonTipPlane(GUILanguage.card_copies_short, [$"{PropSystemUtils.getPropNum(needCardId)}", $"{needCardNum}"]);
     }
 
     // The dialog can outlive a level-up, or the board: it covers what is missing when it is pressed, not when it opened.

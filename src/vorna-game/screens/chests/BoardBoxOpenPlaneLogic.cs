@@ -60,6 +60,28 @@ public partial class BoardBoxOpenPlaneLogic
         cancelReveal();
     }
 
+    // A new card's board, which opens over the reveal, can raise the card: the reveal then shows its level as it is now.
+    public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap) =>
+        eventBindMap.put(EnumSysEvent.refreshCardList, _ => redrawRevealedCard());
+
+    private void redrawRevealedCard()
+    {
+        if (!model.itemNode.Visible || showAwardIndex == 0 || showAwardIndex > awards.Count
+            || GItemConfig.requireG(awards[showAwardIndex - 1].paramId) is not { type: GPropTypeEnum.card } item)
+        {
+            return;
+        }
+
+        int unit = item.cardUnitId;
+        cell.levelNum.Text = CardSystemUtils.requireCard(unit).level.ToString(CultureInfo.InvariantCulture);
+        Tweens.Kill(cell.cardLevelProgress.progressText, GUtils.CountChannel);
+        cell.cardLevelProgress.cardLevelProgressBar.KillTweens();
+        if (CardSystemUtils.isFullLevel(unit))
+            cell.cardLevelProgress.logic.init(item.id, cardLevelProgressLogic.copiesNeeded(unit));
+        else
+            cell.cardLevelProgress.logic.fullLevel();
+    }
+
     public void itemRenderer(int index, Widget item) => ((itemInfo)item).logic.listShow(awards[index], showData.cardShows);
 
     private void onTap()

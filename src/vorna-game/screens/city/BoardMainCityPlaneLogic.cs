@@ -46,6 +46,10 @@ public partial class BoardMainCityPlaneLogic
         model.cardInfoBut.Clicked += onUpgradeTapped;
     }
 
+    // The price turns white again once the player has the gold, for instance after a trip to the shop from this board.
+    public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap) =>
+        eventBindMap.put(EnumSysEvent.cardInfoBut, _ => cardInfoButInit());
+
     public override void onDispose()
     {
         base.onDispose();

@@ -36,6 +36,11 @@ public partial class UIMainPlaneLogic
         model.giftList.Visible = evt.mainShow;
         boxNodeShow(evt.mainShow);
 
+        // A screen over the home screen, such as a chest's opening, leaves the drawer closed behind it, so that coming
+        // back finds the buttons that the drawer covers.
+        if (!evt.mainShow)
+            boxMove(false);
+
         if (evt.openName == GUINameEnum.UIMainPlane)
             evt.boxShow |= evt.mainShow;
         if (evt.openName is GUINameEnum.layerMatchPlane or GUINameEnum.boxOpenPlane or GUINameEnum.UIMainPlane)

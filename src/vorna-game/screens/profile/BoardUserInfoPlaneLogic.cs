@@ -75,7 +75,7 @@ public partial class BoardUserInfoPlaneLogic
     {
         SDLevelData progress = LevelSystemUtils.levelData;
         model.userLevel.Text = number(progress.level.v);
-        model.userLevelExp.Text = $"{number(progress.exp.v)}/{number(progress.expMax.v)}";
+        model.userLevelExp.Text = GUtils.progressText(progress.exp.v, progress.expMax.v);
         model.userLevelProgress.userLevelProgressBar.Value = (float)progress.exp.v / progress.expMax.v * 100;
     }
 

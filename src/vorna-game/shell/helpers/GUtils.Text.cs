@@ -19,6 +19,13 @@ public static partial class GUtils
         TextBlock text, float time, double startNum, double endNum, string totalNum, bool isCurrency, Action? cb = null) =>
         count(text, time, startNum, endNum, cb, value => isCurrency ? truncated(value) + totalNum : nearest(value));
 
+    /// <summary>
+    /// How far a count has come towards its target, such as "12/40". Like the bar beside it, it stops at the target: a
+    /// mission that counted on after it was done reads as done, not as "183/50".
+    /// </summary>
+    public static string progressText(long count, long target) =>
+        string.Create(InvariantCulture, $"{(target > 0 ? Math.Min(count, target) : count)}/{target}");
+
     /// <summary>Counts a number behind a prefix.</summary>
     public static void prdfixTextNum(
         TextBlock text, float time, double startNum, double endNum, string prdfix, bool isCurrency, Action? cb = null) =>

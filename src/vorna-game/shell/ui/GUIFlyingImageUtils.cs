@@ -3,8 +3,11 @@ namespace Vorna.Game;
 /// <summary>Bursts of icons that drop from the middle of the screen, bounce, and fly to a counter.</summary>
 public static class GUIFlyingImageUtils
 {
-    private const float IconSize = 96;
+    // Small coins, which shrink further on their way into the counter, so that a burst of a hundred reads as a shower
+    // that pours into the counter and not as a layer over the screen's buttons.
+    private const float IconSize = 80;
     private const float IconScale = 0.6f;
+    private const float ArrivalScale = 0.4f;
 
     public static readonly SList<FlyingImageObj> flyingImageList = new();
 
@@ -58,6 +61,7 @@ public static class GUIFlyingImageUtils
         void rise(FlyingImageObj icon)
         {
             icon.stopAni();
+            icon.loader.TweenScale(new Vector2(ArrivalScale), upTime);
             icon.loader.TweenPosition(targetPos, upTime).OnComplete(() =>
             {
                 icon.loader.Visible = false;

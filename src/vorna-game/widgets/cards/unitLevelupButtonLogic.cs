@@ -35,13 +35,34 @@ public partial class unitLevelupButtonLogic
     /// <summary>Where the layout puts the information button, beside the equip button.</summary>
     private float? pairedInfoX;
 
+    /// <summary>A tap this soon after the one that showed the buttons, and this near it, was meant for the face again.</summary>
+    private const double RepeatSeconds = 0.5;
+
+    private const float RepeatReach = 48;
+
+    /// <summary>When and where, in the cell, the tap that showed the buttons landed.</summary>
+    private (double Time, Vector2 Point) buttonsShown = (double.NegativeInfinity, default);
+
     // The buttons lie inside the cell, so the face takes its own taps; otherwise theirs would reach it too.
     public override void onShow()
     {
         model.unitInfo.SetClick(onFaceTapped);
-        model.cardEquipBut.SetClick(onEquipTapped);
-        model.cardInfoBut.SetClick(openDetails);
+        model.cardEquipBut.SetClick(() =>
+        {
+            if (!isRepeatedTap())
+                onEquipTapped();
+        });
+        model.cardInfoBut.SetClick(() =>
+        {
+            if (!isRepeatedTap())
+                openDetails();
+        });
     }
+
+    // A quick second tap on the spot of the first, as a double tap, does not take the card out of the deck by accident.
+    private bool isRepeatedTap() =>
+        Time.Elapsed - buttonsShown.Time < RepeatSeconds
+        && Vector2.Distance(model.ScreenToLocal(UiStage.Pointer.Position), buttonsShown.Point) < RepeatReach;
 
     /// <summary>Binds the cell to a card. Cells are pooled, so this also undoes whatever the previous card left.</summary>
     public void initItem(int id, bool equip, LayerCardPlaneLogic? data, myBattleUnitListLogic? myBattle)
@@ -182,6 +203,7 @@ public partial class unitLevelupButtonLogic
     // their one button stands in the middle.
     private void showButtons()
     {
+        buttonsShown = (Time.Elapsed, model.ScreenToLocal(UiStage.Pointer.Position));
         pairedInfoX ??= model.cardInfoBut.X;
         bool equips = CardSystemUtils.getCardState(unitId) == GCardStateEnum.cardUnLock && unitId != GGameConfig.defaultCardID;
         model.cardLevelProgress.Visible = false;
@@ -189,7 +211,16 @@ public partial class unitLevelupButtonLogic
             model.cardEquipBut.logic.show(isEquip);
         else
             model.cardEquipBut.Visible = false;
-        model.cardInfoBut.X = equips ? pairedInfoX.Value : (model.Width - model.cardInfoBut.Width) / 2;
+        model.cardInfoBut.X = equips ? pairedInfoX.Value : (model.Width - (model.cardInfoBut.Width * model.cardInfoBut.Scale.X)) / 2;
+
+        // Copies and the balance may have changed since the cell was bound, in the shop or on a card's board.
+        if (unitLevelConfig != null)
+        {
+            int[][] costs = unitLevelConfig.costItemList;
+            isUpLevel = CardSystemUtils.isCanUpLevel(costs[0][0], costs[0][1]) && CardSystemUtils.isFullLevel(unitId);
+            propEnough = PropSystemUtils.checkProp(costs[1][0], costs[1][1]);
+        }
+        model.cardInfoBut.costNum.Color = Color.White;
         model.cardInfoBut.logic.isShow(isUpLevel, propEnough);
     }
 

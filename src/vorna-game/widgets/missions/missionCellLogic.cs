@@ -49,8 +49,9 @@ public partial class missionCellLogic
 
         // A login mission cannot be gone to. A reused row must not keep that hidden button.
         button.Visible = mission is not { missionState: GMissionStateEnum.underway, missionType: GMissionTypeEnum.logion };
+        model.loginNote.Visible = !button.Visible;
 
-        model.missionProgress.progressText.Text = $"{mission.count.ToString(CultureInfo.InvariantCulture)}/{targetText}";
+        model.missionProgress.progressText.Text = GUtils.progressText(mission.count, target);
         model.missionProgress.missionProgressBar.Value = target == 0 ? 0 : mission.count / (float)target * 100;
     }
 

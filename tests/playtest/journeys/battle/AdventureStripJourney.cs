@@ -50,6 +50,10 @@ internal sealed class AdventureStripJourney : Journey
         player.Expect(lastTrain.LocalPosition.X < current.LocalPosition.X && current.LocalPosition.X == 0, "the previous chapter's last train left of the current one");
         player.Expect(BattleMarker(next.levelList[0]), "the current level's marks");
         player.Shot("strip-next-chapter");
+
+        // The chapter's chest answers a tap with the levels still to win.
+        player.Tap("LayerAdventurePlane/chestBut");
+        player.UntilReads(FGUIControl.getLanguageStr(GUILanguage.adventure_chest_tip).Replace("$1", $"{next.levelList.Length}"));
     }
 
     /// <summary>The delay before the slide is the win line's length in whole seconds; a shorter or endless line slides at once.</summary>

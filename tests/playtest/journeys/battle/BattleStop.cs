@@ -9,6 +9,8 @@ internal sealed class BattleStop : TourStop
         Player.ArriveAtHome(() => Player.UnlockCards(Shieldbearer));
         Player.Tap("UIMainPlane/mainAdventureBut");
         Shot(nameof(LayerAdventurePlane));
+        Player.Tap("LayerAdventurePlane/chestBut");
+        Shot(nameof(LayerAdventurePlane), "chest", settle: 400);
         Player.StartAdventureBattle();
         Shot(nameof(LayerBattlePlane), "countdown", settle: 300);
 

@@ -56,5 +56,7 @@ internal sealed class CardsStop : TourStop
         Shot(nameof(LayerCardPlane), "default-card");
         Player.Tap(rifleman.cardInfoBut);
         Shot(nameof(BoardCardInfoPlane), "no-skill");
+        Player.Tap("BoardCardInfoPlane/cardInfoBut");
+        Shot(nameof(BoardCardInfoPlane), "copies-short", settle: 400);
     }
 }

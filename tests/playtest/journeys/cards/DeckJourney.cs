@@ -21,11 +21,14 @@ internal sealed class DeckJourney : Journey
 
             ScrollsByWheelAndDrag(player);
             LoneButtonStandsClear(player);
+            GreyLevelUpAnswers(player);
 
             // Two cards leave the deck, which empties their slots; the second one's cell showed a filler before.
             int slot = CardSystemUtils.getCardIndex(Items.Medic);
             unitLevelupButton cell = player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}");
             PriceShownBefore(player, cell);
+            PriceFollowsTheBalance(player, cell);
+            SecondTapKeepsTheCard(player, cell);
             Remove(player, cell);
             int otherSlot = Enumerable.Range(0, CardSystemUtils.upBattle.Count)
                 .First(i => CardSystemUtils.upBattle[i] > 1 && CardSystemUtils.upBattle[i] != GGameConfig.defaultCardID);
@@ -216,6 +219,50 @@ internal sealed class DeckJourney : Journey
         EventRefreshCardListData.create().dispatch();
         player.Frame();
         ExpectCleanCells(player);
+    }
+
+    // Gold that arrives while the deck is open, as from the shop, turns the price white at the next selection.
+    private static void PriceFollowsTheBalance(Player player, unitLevelupButton cell)
+    {
+        player.Hold(GPropIDEnum.gold, 100000);
+        player.Tap(cell.unitInfo);
+        player.ExpectEqual(GUtils.StringToColor(CostColors.Enough), cell.cardInfoBut.costNum.Color);
+        player.Tap(cell.unitInfo);
+        player.Hold(GPropIDEnum.gold, 0);
+        player.Wait(600);
+    }
+
+    // A tap low on a deck card shows its buttons; a quick second tap just below it, as a double tap lands, keeps the
+    // card in the deck.
+    private static void SecondTapKeepsTheCard(Player player, unitLevelupButton cell)
+    {
+        int unit = cell.logic.unitId;
+        Rect face = cell.unitInfo.ScreenBounds;
+        Vector2 low = new(face.X + (face.Width * 0.25f), face.Bottom - (face.Height * 0.04f));
+        player.Tap(low);
+        player.Expect(cell.cardEquipBut.Visible, "the deck card's buttons to show");
+        player.Tap(low + new Vector2(0, face.Height * 0.14f));
+        player.Expect(CardSystemUtils.requireCard(unit).cardBattleState == GCardBattleStateEnum.upBattle, "the card to stay in the deck");
+        player.Wait(600);
+        if (cell.cardEquipBut.Visible)
+            player.Tap(cell.unitInfo);
+        player.Wait(600);
+    }
+
+    // A level-up that lacks copies is grey, and a tap on it tells what is missing.
+    private static void GreyLevelUpAnswers(Player player)
+    {
+        player.Hold(GGameConfig.defaultCardID, 0);
+        EventRefreshCardListData.create().dispatch();
+        player.Frame();
+        var starter = player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(GGameConfig.defaultCardID) + 1}");
+        player.OpenCardDetails(starter);
+        player.Expect(player.Find("BoardCardInfoPlane/cardInfoBut").Greyed, "the level-up to be grey");
+        player.Tap("BoardCardInfoPlane/cardInfoBut");
+        player.UntilReads(FGUIControl.getLanguageStr(GUILanguage.card_copies_short).Split("$1")[0]);
+        player.ExpectEqual(1, CardSystemUtils.requireCard(GGameConfig.defaultCardID).level);
+        player.CloseBoards();
+        player.Wait(600);
     }
 
     // Pooled cells that showed a filler, a price in red or a locked card must not keep those looks.

@@ -34,6 +34,8 @@ internal sealed class ChestOpeningJourney : Journey
         claim.grantChest(Items.RoyalChest, Items.Loot((card, 2), (NoItem, 1), (card, 3), (Items.Medic, 1)));
         player.ExpectEqual(9, PropSystemUtils.getPropNum(card));
         player.ExpectEqual(GCardStateEnum.cardUnLock, CardSystemUtils.getCardState(Items.Medic));
+        player.Give(Items.Medic, 30);
+        player.Hold(GPropIDEnum.gold, 100000);
 
         // Although all is granted, the bar counts from what the player had.
         claim.showChests(GUINameEnum.UIMainPlane);
@@ -51,8 +53,28 @@ internal sealed class ChestOpeningJourney : Journey
         }
         player.UntilReads("0/1");
         player.Expect(board.itemInfo.isNewText.Visible);
+        RaisedOnItsBoard(player, board);
         player.ExpectEqual(3, player.TapToChestList().rewardList.Count);
         player.TapThroughChest();
+    }
+
+    // The new card's board opens over the reveal. Raised there to level 3, the card shows that level once the board,
+    // closed by a tap beside its buttons, gives the reveal back.
+    private static void RaisedOnItsBoard(Player player, BoardBoxOpenPlane board)
+    {
+        player.Find("BoardCardInfoPlane/continueHint");
+        player.Wait(400);
+        for (int level = 2; level <= 3; level++)
+        {
+            player.Tap("BoardCardInfoPlane/cardInfoBut");
+            player.Until(() => CardSystemUtils.requireCard(Items.Medic).level == level);
+            player.Wait(700);
+        }
+        player.Tap("BoardCardInfoPlane/unitShadow");
+        player.UntilGone(nameof(BoardCardInfoPlane));
+        player.ExpectEqual("3", board.itemInfo.levelNum.Text);
+        player.ExpectEqual($"{PropSystemUtils.getPropNum(Items.Medic)}/{cardLevelProgressLogic.copiesNeeded(Items.Medic)}",
+            board.itemInfo.cardLevelProgress.progressText.Text);
     }
 
     private static void ShowsInTurn(Player player)

@@ -36,6 +36,19 @@ internal sealed class ChestSlotsJourney : Journey
         player.Expect(Items.Gold > gold && State(1) == GBoxPlaceStateEnum.free);
         player.Expect(player.Sees("UIMainPlane/cardBut") && player.Sees("TopTitleWindow/goldNum"));
         player.Expect(!player.Sees("mainBoxBut/redDot"));
+        DrawerClosedBehind(player);
+    }
+
+    // Back from a chest's opening, the drawer has closed: the shop's signpost, which it covers when open, takes the tap.
+    private static void DrawerClosedBehind(Player player)
+    {
+        Widget shop = player.Find("UIMainPlane/shopBut");
+        Vector2 signpost = shop.LocalToScreen(new Vector2(shop.Width / 2, 350));
+        player.Until(() => UiStage.HitTest(signpost)?.SelfAndAncestors().Contains(shop) == true);
+        player.Tap(signpost);
+        player.Find("BoardShopPlane/backBut");
+        player.CloseBoards();
+        player.Tap("UIMainPlane/mainBoxBut");
     }
 
     private static void WaitForTimer(Player player)

@@ -24,7 +24,16 @@ internal sealed class ChestsStop : TourStop
         Player.Tap(nameof(BoardBoxOpenPlane));
         Shot(nameof(BoardBoxOpenPlane), "burst", settle: 1950);
         Shot(nameof(BoardBoxOpenPlane), settle: 500);
+
+        // The new card's board opens over the reveal, and a tap beside its buttons goes on.
+        Player.Until(() => Player.Sees("BoardCardInfoPlane/continueHint"));
+        Shot(nameof(BoardCardInfoPlane), "chest", settle: 500);
+        Player.Tap("BoardCardInfoPlane/unitShadow");
+        Player.UntilGone("BoardCardInfoPlane");
         Player.TapToChestList();
         Shot(nameof(BoardBoxOpenPlane), "list");
+        Player.Tap(nameof(BoardBoxOpenPlane));
+        Player.UntilGone(nameof(BoardBoxOpenPlane));
+        Shot(nameof(UIMainPlane), "chests-opened", settle: 500);
     }
 }

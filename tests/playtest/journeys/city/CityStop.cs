@@ -7,5 +7,14 @@ internal sealed class CityStop : TourStop
         Player.ArriveAtHome();
         Player.Tap("UIMainPlane/baseBut");
         Shot(nameof(BoardMainCityPlane));
+
+        // The price follows the gold: red when it is spent elsewhere, white again when more comes in, as from the shop.
+        var price = Player.Find<TextBlock>("BoardMainCityPlane/costNum");
+        Player.Hold(GPropIDEnum.gold, 0);
+        Player.Until(() => price.Color == GUtils.StringToColor(CostColors.Short));
+        Shot(nameof(BoardMainCityPlane), "short");
+        Player.Hold(GPropIDEnum.gold, 100_000);
+        Player.Until(() => price.Color == GUtils.StringToColor(CostColors.Enough));
+        Shot(nameof(BoardMainCityPlane), "paid");
     }
 }

@@ -26,7 +26,27 @@ internal sealed class WallJourney : Journey
             player.Find("BoardShopPlane/goodShow");
             player.ExpectEqual(2, wall.level);
             player.ExpectEqual(BoardShopPlaneLogic.CurrencyTab - 1, player.Find<BoardShopPlane>(nameof(BoardShopPlane)).shopBut.Index);
-            player.CloseBoards();
+
+            // Gold bought in the shop turns the price white by the time the player is back.
+            int price = unit.levelRow(wall.level).costItemList[0][1];
+            player.Wait(500);
+            if (player.Sees(nameof(BoardGiftPlane)))
+                player.Press(Key.Escape);
+            player.UntilGone(nameof(BoardGiftPlane));
+            player.Hold(GPropIDEnum.diamond, 1000);
+            for (int buys = 0; Items.Gold < price; buys++)
+            {
+                player.Expect(buys < 20, "the shop's gold to cover the wall");
+                int gold = Items.Gold;
+                goodInfo goods = player.Find<goodInfo>("goodsList/shelf/good1");
+                player.Reach(goods.good1);
+                player.Tap(goods.nowGoodPrice.ScreenBounds.Center);
+                player.Until(() => Items.Gold > gold);
+            }
+            player.Tap("BoardShopPlane/backBut");
+            player.UntilGone("BoardShopPlane");
+            var priceText = player.Find<TextBlock>("BoardMainCityPlane/costNum");
+            player.Until(() => priceText.Color == GUtils.StringToColor(CostColors.Enough));
             player.Expect(GKeyboardControl.wallInfo != null);
         }),
     ];

@@ -15,6 +15,6 @@ internal sealed class HomeStop : TourStop
         Player.Tap("UIMainPlane/onlineBut");
         Shot(nameof(BoardCommonConfirmPlane), "online");
         Player.Confirm();
-        Shot(nameof(TopTitleWindow), "flight", settle: 1200);
+        Shot(nameof(TopTitleWindow), "flight", settle: 1450);
     }
 }

@@ -10,7 +10,8 @@ internal sealed class MissionsJourney : Journey
         new(player =>
         {
             player.ArriveAtHome();
-            MissionSystemUtils.addMissionCount(GMissionTypeEnum.kill, 40);
+            // Far past the daily target, which the row's count stops at as its bar does.
+            MissionSystemUtils.addMissionCount(GMissionTypeEnum.kill, 183);
             player.Tap("UIMainPlane/missionBut");
             ClaimsMissions(player);
             ClaimsChestsOnce(player);
@@ -86,8 +87,11 @@ internal sealed class MissionsJourney : Journey
         player.Tap("BoardMissionPlane/weeklyBut");
         player.Expect(player.Reads("/300"));
 
-        // A login mission that is underway has no "go".
-        player.Expect(!Rows(player).Single(row => row.logic.itemMess!.missionType == GMissionTypeEnum.logion).missionBut.Visible);
+        // A login mission that is underway has no "go", and says in its place what counts for it.
+        missionCell login = Rows(player).Single(row => row.logic.itemMess!.missionType == GMissionTypeEnum.logion);
+        player.Expect(!login.missionBut.Visible && login.loginNote.IsOnScreen);
+        player.Expect(Rows(player).Where(row => row != login).All(row => !row.loginNote.Visible), "the note on the login row alone");
+        player.Expect(player.Reads("183/300"), "the weekly count below its target as it is");
         player.Expect(Chest(player, 20).normalNode.Visible);
         player.ExpectEqual(0f, player.Find<ProgressBar>("totalProgress/progress").Value);
 

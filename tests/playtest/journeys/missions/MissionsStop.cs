@@ -5,7 +5,7 @@ internal sealed class MissionsStop : TourStop
     protected override void Visit()
     {
         Player.ArriveAtHome();
-        MissionSystemUtils.addMissionCount(GMissionTypeEnum.kill, 40);
+        MissionSystemUtils.addMissionCount(GMissionTypeEnum.kill, 183);
         MissionSystemUtils.addMissionCount(GMissionTypeEnum.deploy, 23);
         Player.Tap("UIMainPlane/missionBut");
         Shot(nameof(BoardMissionPlane));

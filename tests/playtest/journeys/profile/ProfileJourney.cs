@@ -75,6 +75,7 @@ internal sealed class ProfileJourney : Journey
     {
         string input = $"{Profile}/userNameInput";
         player.Tap(input);
+        player.Expect(player.Find<TextInput>(input).HasFocus, "the tapped name to take the keys");
         player.Press(Key.End);
         player.Type(" II");
         player.Tap($"{Profile}/copyIdBut");

@@ -15,6 +15,7 @@ internal sealed class UiTextChecks(ContentBuild build) : TableChecks(build)
         nameof(GUILanguage.infinite_train_buy_confirm), nameof(GUILanguage.infinite_train_has_current_level),
         nameof(GUILanguage.infinite_train_current_level), nameof(GUILanguage.infinite_train_battle_level),
         nameof(GUILanguage.infinite_train_jump_confirm), nameof(GUILanguage.gift_origin_price), nameof(GUILanguage.gift_now_price),
+        nameof(GUILanguage.adventure_chest_tip),
     ];
 
     public override void CheckRows() => Each<GUILanguageReadData>(record =>
@@ -26,7 +27,8 @@ internal sealed class UiTextChecks(ContentBuild build) : TableChecks(build)
     private static int Parameters(string key) => key switch
     {
         nameof(GUILanguage.infinite_train_battle_card_add) => 2 * Rarities,
-        nameof(GUILanguage.infinite_train_unlock) or nameof(GUILanguage.infinite_train_level_name) => 2,
+        nameof(GUILanguage.infinite_train_unlock) or nameof(GUILanguage.infinite_train_level_name)
+            or nameof(GUILanguage.card_copies_short) => 2,
         _ => WithOneParameter.Contains(key) ? 1 : 0,
     };
 }
