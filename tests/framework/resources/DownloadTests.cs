@@ -47,9 +47,10 @@ public sealed class DownloadTests : ClientFixture
     [Theory]
     [InlineData(Hostility.Endless, 0, "The reply is longer than the 4096 bytes allowed")]
     [InlineData(Hostility.HugeLength, 0, "The reply announces 2147483648 bytes, more than the 4096 allowed")]
-    [InlineData(Hostility.Stalled, 0, "io出错:2")]
+    [InlineData(Hostility.Stalled, 0, "not whole after 30 s, with 3 bytes received")]
     [InlineData(Hostility.Endless, 100, "The reply is longer than the 100 bytes allowed")]
     [InlineData(Hostility.Garbage, 100, "The reply announces 65536 bytes, more than the 100 allowed")]
+    [InlineData(Hostility.Dripping, 3_000_000, "a.bundle: not whole after 45 s, with")]
     public void A_hostile_server_fails_the_download_like_a_broken_connection(Hostility hostility, int declaredSize, string text)
     {
         using var server = new LoopbackHttpServer { Hostile = hostility };
