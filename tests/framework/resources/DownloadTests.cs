@@ -68,7 +68,8 @@ public sealed class DownloadTests : ClientFixture
             _loader.loadFromNet(server.Url);
         }
 
-        Assert.True(Host.RunUntil(() => Framework.Lines.Any(line => line.Contains(text))));
+        bool Failed() => Framework.Lines.Any(line => line.Contains(text));
+        Assert.True(hostility == Hostility.Dripping ? RunWhileBytesCome(Failed) : Host.RunUntil(Failed));
         // Garbage is all sent at once, so the client has no need to hang up.
         Assert.True(hostility == Hostility.Garbage || SpinWait.SpinUntil(() => server.HangUps > 0, TimeSpan.FromSeconds(30)));
         // A file of the manifest is tried again and again, as after any failure.
@@ -159,6 +160,20 @@ public sealed class DownloadTests : ClientFixture
             Assert.Null(Read(damaged));
         }
         Assert.Null(Read(file[..^Checksum.Length]));
+    }
+
+    /// <summary>Moves the clock on a second at a time, each time after a new byte has come, so that however the threads
+    /// are scheduled a drip never looks like a stall; false if it still does not hold after a minute.</summary>
+    private bool RunWhileBytesCome(Func<bool> condition)
+    {
+        for (int second = 0; second < 60 && !condition(); second++)
+        {
+            int received = _loader.getByteLoaded();
+            if (!SpinWait.SpinUntil(() => _loader.getByteLoaded() > received || condition(), TimeSpan.FromSeconds(30)))
+                return false;
+            Host.Run(1000);
+        }
+        return condition();
     }
 
     private static VersionSaveData Manifest(bool isRelease, params (string Name, int Version)[] files)

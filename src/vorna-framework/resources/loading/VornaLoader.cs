@@ -248,11 +248,12 @@ public class VornaLoader
         return false;
     }
 
-    /// <summary>Fails a download that has stalled, or else one that has run out of time.</summary>
+    /// <summary>Fails a download that has stalled, or else one that has run out of time. One that has received nothing is
+    /// left to the stall check, which ends it at the same time.</summary>
     private void watchProgress(WebRequest download, int delay)
     {
         _transferTimePassed += delay;
-        if (checkStall(delay) || _transferTimePassed < _transferTime)
+        if (checkStall(delay) || _transferTimePassed < _transferTime || download.BytesReceived == 0)
             return;
 
         Ctrl.warnLog(
