@@ -30,13 +30,15 @@ public sealed class MailTests : RulesTest
     {
         var expired = Mail(9);
         expired.expire_time = Now / 1000;
-        Receive(Mail(5), Mail(3), Mail(4), Mail(2, pinned: true), Mail(1, pinned: true), expired);
+        var lasting = Mail(6);
+        lasting.expire_time = long.MaxValue;
+        Receive(Mail(5), Mail(3), Mail(4), Mail(2, pinned: true), Mail(1, pinned: true), expired, lasting);
 
         EventReadEmailData.create(5).dispatch();
         EventReadEmailData.create(2).dispatch();
 
-        Assert.Equal([2, 4, 3, 5], getAllEmails().Select(mail => mail.id));
-        Assert.Equal((2, 9), (getValidEmailCount(), Save.email.maxId.v));
+        Assert.Equal([2, 6, 4, 3, 5], getAllEmails().Select(mail => mail.id));
+        Assert.Equal((3, 9), (getValidEmailCount(), Save.email.maxId.v));
     }
 
     [Fact]
