@@ -44,7 +44,7 @@ public sealed class MailTests : RulesTest
     [Fact]
     public void A_mail_pays_once_and_a_bad_attachment_costs_only_itself()
     {
-        Receive(Mail(1, false, ($"{Diamonds}", 5), ("gem", 1), ($"{InstantChest}", 2), ($"{Bag}", 1)));
+        Receive(Mail(1, false, ($"{Diamonds}", 5), ("gem", 1), ($"{InstantChest}", 2), ($"{Bag}", 1), ($"{Gold}", -150)));
         var chests = Watch<EventShowEmailBoxData, string>(evt => $"{evt.boxId.Count} x {evt.boxOpen[1][0].countNum}");
         var cards = Watch<EventShowEmailCardData, int>(evt => evt.lootItemDatas.Single().paramId);
 
@@ -56,7 +56,9 @@ public sealed class MailTests : RulesTest
         Assert.Equal([$"2 x {ChestGold}"], chests);
         Assert.Equal([OtherCard], cards);
         Assert.False(redDotShow());
-        TakeError("\"gem\" is no item id");
+        Assert.Collection(Rules.Errors, error => Assert.Contains("\"gem\" is no item id", error),
+            error => Assert.Contains($"-150 of item {Gold} is no gift", error));
+        Rules.ClearLog();
     }
 
     [Fact]
