@@ -44,7 +44,7 @@ public sealed class MailTests : RulesTest
     [Fact]
     public void A_mail_pays_once_and_a_bad_attachment_costs_only_itself()
     {
-        Receive(Mail(1, false, ($"{Diamonds}", 5), ("gem", 1), ($"{InstantChest}", 2), ($"{Bag}", 1), ($"{Gold}", -150)));
+        Receive(Mail(1, false, ($"{Diamonds}", 5), ("gem", 1), ($"{InstantChest}", 2), ($"{Bag}", 1), ($"{Gold}", -150), ($"{Gold}", int.MaxValue)));
         var chests = Watch<EventShowEmailBoxData, string>(evt => $"{evt.boxId.Count} x {evt.boxOpen[1][0].countNum}");
         var cards = Watch<EventShowEmailCardData, int>(evt => evt.lootItemDatas.Single().paramId);
 
@@ -52,7 +52,7 @@ public sealed class MailTests : RulesTest
         EventGetEmailRewardData.create(1, "").dispatch();
 
         // The chests' gold waits for the screen that opens them.
-        Assert.Equal((5, 200, 1), (Count(Diamonds), Count(Gold), Count(OtherCard)));
+        Assert.Equal((5, int.MaxValue, 1), (Count(Diamonds), Count(Gold), Count(OtherCard)));
         Assert.Equal([$"2 x {ChestGold}"], chests);
         Assert.Equal([OtherCard], cards);
         Assert.False(redDotShow());
