@@ -30,19 +30,21 @@ public sealed class MailTests : RulesTest
     {
         var expired = Mail(9);
         expired.expire_time = Now / 1000;
-        Receive(Mail(5), Mail(3), Mail(4), Mail(2, pinned: true), Mail(1, pinned: true), expired);
+        var lasting = Mail(6);
+        lasting.expire_time = long.MaxValue;
+        Receive(Mail(5), Mail(3), Mail(4), Mail(2, pinned: true), Mail(1, pinned: true), expired, lasting);
 
         EventReadEmailData.create(5).dispatch();
         EventReadEmailData.create(2).dispatch();
 
-        Assert.Equal([2, 4, 3, 5], getAllEmails().Select(mail => mail.id));
-        Assert.Equal((2, 9), (getValidEmailCount(), Save.email.maxId.v));
+        Assert.Equal([2, 6, 4, 3, 5], getAllEmails().Select(mail => mail.id));
+        Assert.Equal((3, 9), (getValidEmailCount(), Save.email.maxId.v));
     }
 
     [Fact]
     public void A_mail_pays_once_and_a_bad_attachment_costs_only_itself()
     {
-        Receive(Mail(1, false, ($"{Diamonds}", 5), ("gem", 1), ($"{InstantChest}", 2), ($"{Bag}", 1)));
+        Receive(Mail(1, false, ($"{Diamonds}", 5), ("gem", 1), ($"{InstantChest}", 2), ($"{Bag}", 1), ($"{Gold}", -150), ($"{Gold}", int.MaxValue)));
         var chests = Watch<EventShowEmailBoxData, string>(evt => $"{evt.boxId.Count} x {evt.boxOpen[1][0].countNum}");
         var cards = Watch<EventShowEmailCardData, int>(evt => evt.lootItemDatas.Single().paramId);
 
@@ -50,11 +52,13 @@ public sealed class MailTests : RulesTest
         EventGetEmailRewardData.create(1, "").dispatch();
 
         // The chests' gold waits for the screen that opens them.
-        Assert.Equal((5, 200, 1), (Count(Diamonds), Count(Gold), Count(OtherCard)));
+        Assert.Equal((5, int.MaxValue, 1), (Count(Diamonds), Count(Gold), Count(OtherCard)));
         Assert.Equal([$"2 x {ChestGold}"], chests);
         Assert.Equal([OtherCard], cards);
         Assert.False(redDotShow());
-        TakeError("\"gem\" is no item id");
+        Assert.Collection(Rules.Errors, error => Assert.Contains("\"gem\" is no item id", error),
+            error => Assert.Contains($"-150 of item {Gold} is no gift", error));
+        Rules.ClearLog();
     }
 
     [Fact]

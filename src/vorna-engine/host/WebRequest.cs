@@ -14,7 +14,8 @@ public sealed class WebRequest : IDisposable
     /// <summary>How long a real server may hold up a virtual clock. After that time runs on, and the caller's time-out with it.</summary>
     private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(2);
     private static readonly ConcurrentDictionary<string, HttpMessageInvoker> Mounts = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly Lazy<HttpMessageInvoker> Network = new(() => new HttpMessageInvoker(new SocketsHttpHandler()));
+    private static readonly Lazy<HttpMessageInvoker> Network =
+        new(() => new HttpMessageInvoker(new SocketsHttpHandler { MaxResponseDrainSize = 0 }));
 
     private readonly CancellationTokenSource _cancel = new();
     private volatile bool _done;
@@ -132,7 +133,8 @@ public sealed class WebRequest : IDisposable
         if (!Mounts.TryGetValue(address.Host, out var sender))
             sender = address.Host == OfflineHost ? throw new HttpRequestException("Cannot resolve destination host") : Network.Value;
 
-        // Disposing the reply before its end drops the connection, so a refused body is never read.
+        // Disposing the reply before its end drops the connection, since the handler drains nothing: a refused body is
+        // read no further than what came in with the reply's head.
         using var response = await sender.SendAsync(request, _cancel.Token).ConfigureAwait(false);
         StatusCode = (int)response.StatusCode;
         long? announced = response.Content.Headers.ContentLength;
@@ -140,7 +142,8 @@ public sealed class WebRequest : IDisposable
             throw new TooLongException($"The reply announces {announced} bytes, more than the {MaxBytes} allowed.");
 
         using var source = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
-        using var received = new MemoryStream((int)(announced ?? 0));
+        // Grown with what arrives, not reserved for what the server announces.
+        using var received = new MemoryStream();
         byte[] buffer = new byte[Math.Clamp(announced ?? long.MaxValue, 256, 32 * 1024)];
         while (await source.ReadAsync(buffer, _cancel.Token).ConfigureAwait(false) is > 0 and int count)
         {

@@ -64,13 +64,16 @@ public sealed class ItemGrants
         }
     }
 
-    /// <summary>An item id as the backend writes it. Anything else is logged and gives null.</summary>
-    internal static int? parseItemId(string? configId)
+    /// <summary>The item of a reward as the backend writes it. A reward without an item id, or with a count below 1, which
+    /// would take away, is logged and gives null.</summary>
+    internal static int? parseItemId(string? configId, int count)
     {
-        if (int.TryParse(configId, CultureInfo.InvariantCulture, out int itemId))
+        if (!int.TryParse(configId, CultureInfo.InvariantCulture, out int itemId))
+            Ctrl.errorLog($"A reward from the backend is skipped: \"{configId}\" is no item id.");
+        else if (count < 1)
+            Ctrl.errorLog($"A reward from the backend is skipped: {count} of item {itemId} is no gift.");
+        else
             return itemId;
-
-        Ctrl.errorLog($"A reward from the backend is skipped: \"{configId}\" is no item id.");
         return null;
     }
 }

@@ -12,11 +12,13 @@ public static class PropSystemUtils
             props.put(id, new SDPropItemData { id = id, num = GGameInitDataConfig.playerItemDefault.GetValueOrDefault(id) });
     }
 
-    /// <summary>Adds to a count. Nothing stops it going below 0: whoever spends asks <see cref="checkProp"/> first.</summary>
+    /// <summary>Adds to a count. Nothing stops it going below 0: whoever spends asks <see cref="checkProp"/> first. A count
+    /// stops at the largest number it holds rather than wrapping round, however much a backend's reward gives.</summary>
     public static void changePropNum(int id, int value, bool isShowEff = true, bool refreshProp = true)
     {
         propInit(id);
-        getProp(id)?.num += value;
+        if (getProp(id) is { } prop)
+            prop.num = (int)Math.Clamp((long)prop.num + value, int.MinValue, int.MaxValue);
         if (refreshProp)
             showChangePropEffect(id, value, isShowEff);
     }

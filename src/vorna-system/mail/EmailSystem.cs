@@ -53,7 +53,7 @@ public sealed class EmailSystem : BaseSystem<SDEmailData>
         var grants = new ItemGrants();
         foreach (var attachment in mail.attachment ?? [])
         {
-            if (ItemGrants.parseItemId(attachment.configId) is { } itemId)
+            if (ItemGrants.parseItemId(attachment.configId, attachment.count) is { } itemId)
                 grants.grant(itemId, attachment.count);
         }
 

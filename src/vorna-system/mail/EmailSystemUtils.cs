@@ -34,7 +34,8 @@ public static class EmailSystemUtils
     public static SList<EmailItem> getAllEmails()
     {
         long now = UserSystemUtils.getCurServerTimeMillis();
-        foreach (var mail in mails.Where(mail => mail.expire_time * TimeUtils.secondTime <= now).ToList())
+        // In seconds, as the backend writes them: a far time must not overflow into the past.
+        foreach (var mail in mails.Where(mail => mail.expire_time <= now / TimeUtils.secondTime).ToList())
             mails.remove(mail.id);
 
         var list = mails.OrderByDescending(mail => (isValidEmail(mail), Math.Max(mail.is_top, 0), mail.id)).toSList();

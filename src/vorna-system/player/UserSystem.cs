@@ -35,7 +35,7 @@ public sealed class UserSystem : BaseSystem<SDUserData>
         var rewards = new SList<RewardData>();
         foreach (var pack in packs)
         {
-            if (ItemGrants.parseItemId(pack?.configId) is { } itemId)
+            if (ItemGrants.parseItemId(pack?.configId, pack?.count ?? 0) is { } itemId)
                 rewards.add(new RewardData { resID = itemId, count = pack!.count, rewardType = pack.resType });
         }
 

@@ -64,6 +64,7 @@ public sealed class HttpTests : FrameworkTest
     [InlineData(Hostility.Endless, "^failed The reply is longer than the 1048576 bytes allowed")]
     [InlineData(Hostility.HugeLength, "^failed The reply announces 2147483648 bytes, more than the 1048576 allowed")]
     [InlineData(Hostility.Stalled, "^failed 超时$")]
+    [InlineData(Hostility.Dripping, "^failed 超时$")]
     [InlineData(Hostility.Garbage, @"^done [\s\S]{100}")]
     public void AHostileReplyEndsAsAnyOtherAndTheConnectionWithIt(Hostility hostility, string outcome)
     {
@@ -71,7 +72,7 @@ public sealed class HttpTests : FrameworkTest
 
         Send("/");
         Assert.True(SpinWait.SpinUntil(() => !_server.Requests.IsEmpty, Patience));
-        if (hostility == Hostility.Stalled)
+        if (hostility is Hostility.Stalled or Hostility.Dripping)
         {
             PollInNextFrame(BaseHttpRequest.DefaultTimeOut - 1);
             Assert.Empty(_outcomes);
@@ -145,6 +146,10 @@ public sealed class HttpTests : FrameworkTest
     [InlineData("""{"code":0}""", 5000, "服务器时间解析错误")]
     [InlineData("null", 5000, "服务器时间解析错误")]
     [InlineData("<html>", 5000, "服务器时间解析错误")]
+    [InlineData("""{"t":9223372036854775807}""", 5000, "服务器时间解析错误")]
+    [InlineData("""{"t":253370764800000}""", 5000, "服务器时间解析错误")]
+    [InlineData("""{"t":253370764799999}""", 253_370_764_799_999, null)]
+    [InlineData("""{"t":-1}""", 5000, "服务器时间解析错误")]
     public void OnlyASoundTimeAnswerMovesTheServerClock(string answer, long expected, string? error)
     {
         _server.Answer(answer);

@@ -21,12 +21,17 @@ public enum Hostility
 
     /// <summary>A few bytes of the 1000 announced, then silence.</summary>
     Stalled,
+
+    /// <summary>1,000,000 bytes announced and sent one at a time, about a millisecond apart: never a stall, and never done
+    /// in time.</summary>
+    Dripping,
 }
 
 /// <summary>A real HTTP server on a free loopback port, which gives every request the same reply or asks a handler.</summary>
 internal sealed class LoopbackHttpServer : IDisposable
 {
     private const string LengthHeader = "Content-Length:";
+    private const int DripLength = 1_000_000;
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
@@ -111,6 +116,7 @@ internal sealed class LoopbackHttpServer : IDisposable
             Hostility.Endless => "",
             Hostility.HugeLength => $"{LengthHeader} {2L << 30}\r\n",
             Hostility.Stalled => $"{LengthHeader} 1000\r\n",
+            Hostility.Dripping => $"{LengthHeader} {DripLength}\r\n",
             _ => $"{LengthHeader} {filler.Length}\r\n",
         };
         try
@@ -128,6 +134,14 @@ internal sealed class LoopbackHttpServer : IDisposable
                 // Reading gives 0 bytes, or fails, once the client has closed its end.
                 while (await stream.ReadAsync(filler, _stop.Token) > 0)
                     continue;
+            }
+            else if (Hostile == Hostility.Dripping)
+            {
+                for (int sent = 0; sent < DripLength; sent++)
+                {
+                    await stream.WriteAsync(filler.AsMemory(sent % filler.Length, 1), _stop.Token);
+                    await Task.Delay(1, _stop.Token);
+                }
             }
             else
             {

@@ -47,9 +47,10 @@ public sealed class DownloadTests : ClientFixture
     [Theory]
     [InlineData(Hostility.Endless, 0, "The reply is longer than the 4096 bytes allowed")]
     [InlineData(Hostility.HugeLength, 0, "The reply announces 2147483648 bytes, more than the 4096 allowed")]
-    [InlineData(Hostility.Stalled, 0, "io出错:2")]
+    [InlineData(Hostility.Stalled, 0, "not whole after 30 s, with 3 bytes received")]
     [InlineData(Hostility.Endless, 100, "The reply is longer than the 100 bytes allowed")]
     [InlineData(Hostility.Garbage, 100, "The reply announces 65536 bytes, more than the 100 allowed")]
+    [InlineData(Hostility.Dripping, 3_000_000, "a.bundle: not whole after 45 s, with")]
     public void A_hostile_server_fails_the_download_like_a_broken_connection(Hostility hostility, int declaredSize, string text)
     {
         using var server = new LoopbackHttpServer { Hostile = hostility };
@@ -67,7 +68,8 @@ public sealed class DownloadTests : ClientFixture
             _loader.loadFromNet(server.Url);
         }
 
-        Assert.True(Host.RunUntil(() => Framework.Lines.Any(line => line.Contains(text))));
+        bool Failed() => Framework.Lines.Any(line => line.Contains(text));
+        Assert.True(hostility == Hostility.Dripping ? RunWhileBytesCome(Failed) : Host.RunUntil(Failed));
         // Garbage is all sent at once, so the client has no need to hang up.
         Assert.True(hostility == Hostility.Garbage || SpinWait.SpinUntil(() => server.HangUps > 0, TimeSpan.FromSeconds(30)));
         // A file of the manifest is tried again and again, as after any failure.
@@ -158,6 +160,20 @@ public sealed class DownloadTests : ClientFixture
             Assert.Null(Read(damaged));
         }
         Assert.Null(Read(file[..^Checksum.Length]));
+    }
+
+    /// <summary>Moves the clock on a second at a time, each time after a new byte has come, so that however the threads
+    /// are scheduled a drip never looks like a stall; false if it still does not hold after a minute.</summary>
+    private bool RunWhileBytesCome(Func<bool> condition)
+    {
+        for (int second = 0; second < 60 && !condition(); second++)
+        {
+            int received = _loader.getByteLoaded();
+            if (!SpinWait.SpinUntil(() => _loader.getByteLoaded() > received || condition(), TimeSpan.FromSeconds(30)))
+                return false;
+            Host.Run(1000);
+        }
+        return condition();
     }
 
     private static VersionSaveData Manifest(bool isRelease, params (string Name, int Version)[] files)

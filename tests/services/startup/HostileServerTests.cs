@@ -23,7 +23,9 @@ public sealed class HostileServerTests : IDisposable
     [InlineData(Hostility.Endless, "clientVersion.bin: The reply is longer than the 1048576 bytes allowed.")]
     [InlineData(Hostility.HugeLength, "clientVersion.bin: The reply announces 2147483648 bytes, more than the 1048576 allowed.")]
     [InlineData(Hostility.Garbage, "离线游戏 或 服务器无此版本")]
-    [InlineData(Hostility.Stalled, "io出错:2")]
+    [InlineData(Hostility.Stalled, "clientVersion.bin: not whole after 30 s, with 3 bytes received.")]
+    // Whether a drip ends by its deadline or, when its bytes come in bursts, by the stall check, is the loader's test.
+    [InlineData(Hostility.Dripping, "离线游戏 或 服务器无此版本")]
     public void A_hostile_version_answer_is_a_failed_one_and_the_game_starts_on_its_own_version(Hostility hostility, string line)
     {
         _server.Hostile = hostility;

@@ -52,18 +52,23 @@ public sealed class UpdateTests : IDisposable
         Assert.Equal("fresh news", _game.Run("load=news.txt")["news.txt"]);
     }
 
+    /// <param name="keptBytes">Where the answer is cut, or -1 for a whole manifest whose files add up to more than 2 GiB.</param>
     [Theory]
     [InlineData("clientVersion.bin", 2)]
     [InlineData("resource_2/versionInfo.bin", 2)]
     [InlineData("resource_2/versionInfo.bin", 8)]
     [InlineData("resource_2/versionInfo.bin", 30)]
+    [InlineData("resource_2/versionInfo.bin", -1)]
     public void A_damaged_answer_leaves_the_game_on_its_own_version(string file, int keptBytes)
     {
-        _server.Files[file] = _server.Files[file][..keptBytes];
+        if (keptBytes < 0)
+            PublishSecondVersion(file => file.size = int.MaxValue);
+        else
+            _server.Files[file] = _server.Files[file][..keptBytes];
 
         TestRun run = _game.Run("load=news.txt");
 
-        Assert.Equal(("1", "old"), (run["resourceVersion"], run["news.txt"]));
+        Assert.True((run["resourceVersion"], run["news.txt"]) == ("1", "old"), run.ToString());
     }
 
     [Theory]
@@ -82,11 +87,17 @@ public sealed class UpdateTests : IDisposable
     private void Announce(ClientVersionData versions) =>
         _server.Files["clientVersion.bin"] = ManifestFile.write(1, versions.writeBytesFull);
 
-    private void PublishSecondVersion()
+    /// <param name="change">Done to every file of the new version, which then all count as changed.</param>
+    private void PublishSecondVersion(Action<ResourceSaveData>? change = null)
     {
         var files = _game.Content.AddText("news.bundle", "news.txt", "fresh news").Pack();
         var manifest = ManifestFile.read<VersionSaveData>(new(files["versionInfo.bin"]), 1, (data, body) => data.readBytes(body))!;
         manifest.resourceVersion = manifest.resourceDic.get("news.bundle")!.version = 2;
+        foreach (ResourceSaveData file in change is null ? [] : manifest.getFiles())
+        {
+            file.version = 2;
+            change!(file);
+        }
 
         _server.Files["resource_2/versionInfo.bin"] = ManifestFile.write(1, manifest.writeBytes);
         _server.Files["resource_2/news.bundle"] = files["news.bundle"];

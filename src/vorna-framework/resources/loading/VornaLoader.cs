@@ -12,10 +12,19 @@ public class VornaLoader
     public const int IOError_SizeNotMatch = 3;
     public const int IOError_AssetBundleEmpty = 4;
 
+    /// <summary>A web download that has not ended by its deadline, however steadily its bytes come.</summary>
+    private const int IOError_OutOfTime = 5;
+
     private const int OtherMethod = 10;
     private const int IoErrorWaitTime = 2000;
     private const int MaxStalledChecks = 2;
     private const int MaxPackedAttempts = 3;
+
+    /// <summary>The least time that a web download is given to end, as an HTTP request is given.</summary>
+    private const int ShortestTransferTime = 30_000;
+
+    /// <summary>The slowest average rate, in bytes a second, at which a large download is still waited for.</summary>
+    private const int SlowestRate = 64 * 1024;
 
     /// <summary>The slot in an owner that ticks this loader, or -1 when it ticks itself.</summary>
     private readonly int _index;
@@ -37,6 +46,7 @@ public class VornaLoader
     private int _checkTimePass;
     private int _lastBytesLoaded;
     private int _timeOutTimes;
+    private int _transferTime, _transferTimePassed;
     private int _maxSize = ReplyLimits.UnsizedFile;
     private Action? _completeCall;
     private Action? _ioErrorCall;
@@ -173,10 +183,19 @@ public class VornaLoader
         if (opensBundleFile)
             _assetBundleCreateRequest = AssetBundle.OpenFile(_useURL, (int)VornaSetting.encryptHeadLen);
         else
-            _www = WebRequest.Get(_useURL, sizeMatters ? needSize : _maxSize);
+            startDownload();
 
         resetTimeOut();
         _checkTimePass = VornaSetting.loaderTimeOutCheckDelay;
+    }
+
+    /// <summary>Starts a web download with a deadline for the whole of it: what it may hold, at the slowest rate.</summary>
+    private void startDownload()
+    {
+        _www = WebRequest.Get(_useURL, sizeMatters ? needSize : _maxSize);
+        long expected = needSize > 0 ? needSize : _maxSize;
+        _transferTime = (int)Math.Max(ShortestTransferTime, expected * TimeUtils.secondTime / SlowestRate);
+        _transferTimePassed = 0;
     }
 
     private void reload()
@@ -208,7 +227,7 @@ public class VornaLoader
     private void pollDownload(WebRequest download, int delay)
     {
         if (!download.IsDone)
-            checkStall(delay);
+            watchProgress(download, delay);
         else if (!string.IsNullOrEmpty(download.Error))
             onError(IOError_Error);
         else if (!checkSize(download.BytesReceived))
@@ -229,18 +248,35 @@ public class VornaLoader
         return false;
     }
 
-    private void checkStall(int delay)
+    /// <summary>Fails a download that has stalled, or else one that has run out of time. One that has received nothing is
+    /// left to the stall check, which ends it at the same time.</summary>
+    private void watchProgress(WebRequest download, int delay)
+    {
+        _transferTimePassed += delay;
+        if (checkStall(delay) || _transferTimePassed < _transferTime || download.BytesReceived == 0)
+            return;
+
+        Ctrl.warnLog(
+            $"{_useURL}: not whole after {_transferTime / TimeUtils.secondTime} s, with {download.BytesReceived} bytes received.");
+        onError(IOError_OutOfTime);
+    }
+
+    /// <summary>Whether the download has stalled, and so failed.</summary>
+    private bool checkStall(int delay)
     {
         _checkTimePass -= delay;
         if (_checkTimePass > 0)
-            return;
+            return false;
 
         _checkTimePass = VornaSetting.loaderTimeOutCheckDelay;
         int received = getByteLoaded();
         _timeOutTimes = received == _lastBytesLoaded ? _timeOutTimes + 1 : 0;
         _lastBytesLoaded = received;
-        if (_timeOutTimes > MaxStalledChecks)
-            onError(IOError_ByteFrozen);
+        if (_timeOutTimes <= MaxStalledChecks)
+            return false;
+
+        onError(IOError_ByteFrozen);
+        return true;
     }
 
     private void onComplete()

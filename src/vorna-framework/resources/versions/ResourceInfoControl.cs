@@ -171,7 +171,23 @@ public static partial class ResourceInfoControl
     }
 
     private static VersionSaveData? readManifest(BytesReadStream? stream) =>
-        ManifestFile.read<VersionSaveData>(stream, VornaGlobal.versionInfoVersion, (data, body) => data.readBytes(body));
+        ManifestFile.read<VersionSaveData>(stream, VornaGlobal.versionInfoVersion, (data, body) => data.readBytes(body))
+            is { } manifest && hasCountableSizes(manifest) ? manifest : null;
+
+    /// <summary>Whether every size can be downloaded and all of them counted together, as the download's progress is.</summary>
+    private static bool hasCountableSizes(VersionSaveData manifest)
+    {
+        long total = 0;
+        foreach (ResourceSaveData file in manifest.getFiles())
+        {
+            if (file.size >= 0 && (total += file.size) <= int.MaxValue)
+                continue;
+
+            Ctrl.warnLog($"A manifest gives {file.name} a size of {file.size}, which cannot be counted; the manifest is not used.");
+            return false;
+        }
+        return true;
+    }
 
     private static void loadPackVersionOver(VersionSaveData? packed, Action overFunc)
     {

@@ -8,6 +8,10 @@ public static class DateControl
 {
     private const int TimeRequestTimeOut = 10_000;
 
+    /// <summary>The first server time refused, 9999-01-01 UTC. Dates end with that year and the rules add days and months
+    /// to the time, so an answer from then on is as bad as one before 1970 or one that cannot be parsed.</summary>
+    private const long ServerTimeEnd = 253_370_764_800_000;
+
     private static long _offTime;
     private static long _timeMillis;
     private static long _nextDailyTime;
@@ -118,7 +122,10 @@ public static class DateControl
         try
         {
             var answer = JsonSerializer.Deserialize<_ServerTimeData>(content) ?? throw new JsonException("The answer is null.");
-            doMakeServerFixDirty(answer.t + _offTime);
+            long time = answer.t + _offTime;
+            if (answer.t < 0 || time is < 0 or >= ServerTimeEnd)
+                throw new JsonException($"The time {answer.t} lies outside the years that the clock counts.");
+            doMakeServerFixDirty(time);
         }
         catch (JsonException e)
         {

@@ -34,7 +34,8 @@ public partial class ItemEmailLogic
         model.tipLb.Text = mail.is_top > 0 ? Pinned : mail.create_time.ToString(CultureInfo.InvariantCulture);
         model.SetClick(() => BoardEmailDetailLogic.show(new BoardEmailDetailData { emailID = _emailID }, null));
         if (mail.is_top == 0)
-            _curRemainTime = mail.expire_time * TimeUtils.secondTime - UserSystemUtils.getCurServerTimeMillis();
+            _curRemainTime = Math.Clamp(mail.expire_time, 0, long.MaxValue / TimeUtils.secondTime) * TimeUtils.secondTime
+                - UserSystemUtils.getCurServerTimeMillis();
 
         model.unreadIcon.Visible = mail.is_new;
         model.readIcon.Visible = !mail.is_new;
