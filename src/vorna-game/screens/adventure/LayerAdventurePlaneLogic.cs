@@ -24,7 +24,7 @@ public partial class LayerAdventurePlaneLogic
     {
         base.onShow();
         GKeyboardControl.adventure = this;
-        model.adventureGoBut.Clicked += startBattle;
+        model.adventureGoBut.Clicked += () => warnOfFullSlots(levelConfig.rewardId);
         model.backBut.Clicked += goHome;
 
         if (GBattleStageControl.mainCamera?.Node is { IsDestroyed: false } battleCamera)
@@ -63,6 +63,27 @@ public partial class LayerAdventurePlaneLogic
 
         // Not a clamp: near the end of the campaign the bounds cross, and the upper one wins.
         strip.Position = strip.Position with { X = Math.Min(Math.Max(x, lowest), highest) };
+    }
+
+    /// <summary>
+    /// Warns, as a match does, when the chest that a win here brings would find no free slot; a tap beside the notice or
+    /// on its close button stays here.
+    /// </summary>
+    private static void warnOfFullSlots(int rewardId)
+    {
+        if (TreasureBoxSystemUtils.checkBox() != 0 || !BattleChest.needsSlot(rewardId))
+        {
+            startBattle();
+            return;
+        }
+
+        GUIControl.showBoardCommonConfirmPlane(
+            GUILanguage.box_no_room_title, GUILanguage.box_no_room_confirm, btnName: GUILanguage.box_no_room_btn,
+            overCall: () =>
+            {
+                startBattle();
+                return true;
+            });
     }
 
     private static void startBattle()
