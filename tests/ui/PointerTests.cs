@@ -29,6 +29,8 @@ public sealed class PointerTests : StageFixture
     [InlineData("under a hole", 150, "behind")]
     [InlineData("under a hole", 190, "button screen")]
     [InlineData("under a caption", 150, "button screen")]
+    [InlineData("under light", 300, "behind")]
+    [InlineData("under a picture", 300, "screen")]
     [InlineData("stage untouchable", 150, "")]
     public void A_tap_reaches(string setting, float at, string expected)
     {
@@ -45,6 +47,8 @@ public sealed class PointerTests : StageFixture
             (screen.Mask, screen.MaskInverted) = (Put(screen, new Graph(), 20, 20, 60, 60), true);
         if (setting == "under a caption")
             Put(screen, new TextBlock { Text = "over it" }, 0, 0, 100, 100);
+        if (setting is "under a picture" or "under light")
+            Put(screen, new Picture { Additive = setting == "under light" }, 150, 150, 200, 200);
 
         Tap(at, at);
 

@@ -36,7 +36,7 @@ public class Picture : Widget
 
     public bool Mirrored { get; set; }
 
-    /// <summary>Adds the picture's light to what lies behind it.</summary>
+    /// <summary>Adds the picture's light to what lies behind it. Light is not a thing to tap: it lets the pointer through.</summary>
     public bool Additive { get; set; }
 
     /// <summary>The side towards which the picture grows with <see cref="Amount"/>, as a progress bar's fill.</summary>
@@ -52,7 +52,7 @@ public class Picture : Widget
 
     private Sprite? Sprite => item?.Sprite ?? loose;
 
-    internal override bool Catches(Vector2 point) => true;
+    internal override bool Catches(Vector2 point) => !Additive || base.Catches(point);
 
     internal override void Apply(WidgetDefinition definition)
     {

@@ -20,6 +20,11 @@ public abstract class ViewFixture : ClientFixture
             Component("plain", new() { Solid = true, Children = [new() { Name = "label", Url = "ui://Common/label" }] }),
             Component("animated",
                 new() { Solid = true, Transitions = [new("enter", false, false, [fade]), new("exit", false, false, [fade])] }),
+            Component("closable", new()
+            {
+                Solid = true,
+                Children = [new() { Kind = WidgetKind.Button, Name = BaseLogic.CloseButtonName, Size = new Vector2(100, 100) }],
+            }),
             Component("unbound", new()),
             Component("dangling", new() { Children = [new() { Url = "ui://Common/nothing" }] }));
         AddPackage("Orphan", ["Absent", "Common"]);
@@ -115,7 +120,7 @@ public abstract class ViewFixture : ClientFixture
 
         protected override void onRegisteredCom()
         {
-            foreach (string url in new[] { "Menu0000plain", "Menu0000animated", "Menu0000dangling", "Common00label" })
+            foreach (string url in new[] { "Menu0000plain", "Menu0000animated", "Menu0000closable", "Menu0000dangling", "Common00label" })
                 WidgetFactory.Register(UiPackages.Scheme + url, () => new BaseModel(ALogic.MainSubModel));
         }
     }

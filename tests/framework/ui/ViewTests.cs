@@ -161,6 +161,21 @@ public sealed class ViewTests : ViewFixture
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_close_button_does_what_the_back_key_does_for_its_own_view(bool closesOnBack)
+    {
+        TestView beneath = Open(EnumViewType.Board);
+        TestView board = Open(EnumViewType.Board, "closable", onHook: (view, hook) => view.config.isBackDispose &= closesOnBack || hook != "show");
+        Settle();
+
+        Vector2 close = board.model!.Child(BaseLogic.CloseButtonName)!.ScreenBounds.Center;
+        Send(new InputEvent.PointerButton(close, true), new InputEvent.PointerButton(close, false));
+
+        Assert.Equal((closesOnBack, false), (board.IsDisposed(), beneath.IsDisposed()));
+    }
+
+    [Theory]
     [InlineData("create", true)]
     [InlineData("show", false)]
     public void The_layer_overrules_only_the_flags_set_before_loading(string hookThatDeclines, bool masked)

@@ -23,7 +23,30 @@ internal static partial class ScreenCheck
         }
         foreach (var picture in OnScreen().OfType<Picture>().Where(picture => picture.IsMissing))
             yield return $"{picture.Path}: there is no picture {picture.Url}";
+        foreach (var view in OnScreen().OfType<BaseItemModel>().Where(ClosesOnMask).Where(view => !ShowsWayOut(view)))
+            yield return $"{view.Path}: a tap beside it closes it, but it shows no close button";
     }
+
+    /// <summary>Whether the view is one that a tap on the mask closes, and some of the mask lies open around it.</summary>
+    private static bool ClosesOnMask(BaseItemModel view) =>
+        view.logic is BaseLogic { config: { isHaveMask: true, isBackDispose: true } } logic && !logic.isChild()
+        && Rims().Any(point => UiStage.HitTest(point)?.Name == StrategyHandle.MASK_NAME);
+
+    /// <summary>Points along the screen's edges, 40 pixels in.</summary>
+    private static IEnumerable<Vector2> Rims()
+    {
+        const float inset = 40;
+        for (float x = inset; x <= Screen.Width - inset; x += 80)
+            yield return new(x, Screen.Height - inset);
+        for (float y = inset; y <= Screen.Height - inset; y += 80)
+        {
+            yield return new(inset, y);
+            yield return new(Screen.Width - inset, y);
+        }
+    }
+
+    private static bool ShowsWayOut(BaseItemModel view) =>
+        new[] { BaseLogic.CloseButtonName, "backBut" }.Any(name => view.Find(name) is { IsOnScreen: true });
 
     private static IEnumerable<Widget> OnScreen() => UiStage.Root.Descendants().Where(widget => widget.IsOnScreen);
 

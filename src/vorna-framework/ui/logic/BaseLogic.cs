@@ -5,6 +5,9 @@ public partial class BaseLogic(string name, string subModelName = ALogic.MainSub
 {
     private const string NoModelMessage = "显示错误 model 不能为空";
 
+    /// <summary>The name of a view's own close button, which does what the back key does.</summary>
+    public const string CloseButtonName = "closeBut";
+
     public string name = name;
 
     /// <summary>Which variant of the model to build.</summary>
@@ -144,6 +147,7 @@ public partial class BaseLogic(string name, string subModelName = ALogic.MainSub
             child.show();
 
         view.bindLogic(this);
+        (view.Find(CloseButtonName) as Button)?.SetClick(() => onBack());
         base.show();
         if (state == EnumUIState.destroy)
             return;

@@ -28,7 +28,7 @@ public partial class LayerAdventurePlaneLogic
     {
         base.onShow();
         GKeyboardControl.adventure = this;
-        model.adventureGoBut.Clicked += startBattle;
+        model.adventureGoBut.Clicked += () => warnOfFullSlots(levelConfig.rewardId);
         model.backBut.Clicked += goHome;
         model.chestBut.Clicked += onChestTapped;
 
@@ -85,6 +85,27 @@ public partial class LayerAdventurePlaneLogic
 
         int left = chapterConfig.levelList.Length - progress.levelIndex;
         GUIControl.showTipsCommonTipPlane(GUILanguage.adventure_chest_tip, [left.ToString(CultureInfo.InvariantCulture)]);
+    }
+
+    /// <summary>
+    /// Warns, as a match does, when the chest that a win here brings would find no free slot; a tap beside the notice or
+    /// on its close button stays here.
+    /// </summary>
+    private static void warnOfFullSlots(int rewardId)
+    {
+        if (TreasureBoxSystemUtils.checkBox() != 0 || !BattleChest.needsSlot(rewardId))
+        {
+            startBattle();
+            return;
+        }
+
+        GUIControl.showBoardCommonConfirmPlane(
+            GUILanguage.box_no_room_title, GUILanguage.box_no_room_confirm, btnName: GUILanguage.box_no_room_btn,
+            overCall: () =>
+            {
+                startBattle();
+                return true;
+            });
     }
 
     private static void startBattle()

@@ -7,6 +7,11 @@ namespace Vorna.Game;
 public sealed record BattleChest(
     GItemConfig boxConfig, List<SDGameLootItemData> showAwardList, SMap<int, cardShowData> showDatas, RewardClaim claim)
 {
+    /// <summary>Whether the chest that a fixed loot table gives first is one on a timer, which only a free slot can keep.</summary>
+    public static bool needsSlot(int lootId) =>
+        GLootFixConfig.getG(lootId)?.nodes.FirstOrDefault() is [_, GLootTypeEnum.itemId, int itemId, ..]
+        && GItemConfig.getG(itemId) is { type: GPropTypeEnum.box, chestSeconds: not 0 };
+
     /// <summary>Grants the first entry of a fixed loot table; null when that is no item. Without a free slot a timed chest is lost.</summary>
     public static BattleChest? award(int lootId)
     {

@@ -20,6 +20,9 @@ public partial class BoardCommonConfirmPlaneLogic
     // The least room kept for a question without items, and the space around its text.
     private const float LeastTextRoom = 150, TextMargin = 48;
 
+    // Lines of items that show at most: two whole, and half of the next.
+    private const float MaxShownLines = 2.5f;
+
     /// <summary>When a button of any confirm dialog was last accepted, so that a double click cannot answer two.</summary>
     private static long lastConfirmTime;
 
@@ -65,6 +68,23 @@ public partial class BoardCommonConfirmPlaneLogic
         model.descText.Height = model.itemShow.Y - model.descText.Y;
         list.Renderer = (index, cell) => ((itemInfo)cell).logic.commonInfo(items[index].itemId, items[index].count);
         list.Count = items.Count;
+        growForLines(list);
+    }
+
+    /// <summary>
+    /// Makes room for a second line of items, so that up to two lines show whole. Beyond that the box shows half of the
+    /// third line too, which says that the items scroll.
+    /// </summary>
+    private void growForLines(ListView list)
+    {
+        if (list.LineCount < 2)
+            return;
+
+        float line = list.ContentSize.Y / list.LineCount;
+        float shown = list.LineCount == 2 ? list.ContentSize.Y : MaxShownLines * line;
+        float extra = Math.Max(shown - list.Height, 0);
+        model.itemShow.Height += extra;
+        model.Height += extra;
     }
 
     /// <summary>Cuts the box down to a question without items, which would otherwise sit on a page of empty parchment.</summary>

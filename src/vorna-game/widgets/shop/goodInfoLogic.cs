@@ -172,7 +172,7 @@ public partial class goodInfoLogic
         }
     }
 
-    /// <summary>Grants the goods, counts the purchase, and shows the chests that opened at once.</summary>
+    /// <summary>Grants the goods, counts the purchase, and shows what a bag held and the chests that opened at once.</summary>
     public void bugSucceed(GoodsItem entry, GGoodsConfig row)
     {
         if (GItemConfig.getG(row.goodsLinkId) is not { } item)
@@ -191,7 +191,12 @@ public partial class goodInfoLogic
 
         if (item.type == GPropTypeEnum.card)
             cardInfoShow(item, row.goodsNum, cardWasLocked);
-        claim.showChests(GUINameEnum.boardUserInfoPlane);
+
+        // A bag is opened as it is bought, and lists what it held as every other grant does.
+        if (item.type == GPropTypeEnum.unknown)
+            claim.rows.show(GUILanguage.common_buy_success_btn, () => claim.showChests(GUINameEnum.boardUserInfoPlane));
+        else
+            claim.showChests(GUINameEnum.boardUserInfoPlane);
     }
 
     /// <summary>Tells of the bought copies, and leads to a card that they unlocked.</summary>

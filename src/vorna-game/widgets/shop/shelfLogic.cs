@@ -1,6 +1,6 @@
 namespace Vorna.Game;
 
-/// <summary>One shelf of up to three goods, with stock in the places that have none.</summary>
+/// <summary>One shelf of up to three goods; a place without goods shows that it is empty.</summary>
 public partial class shelfLogic
 {
     public SList<goodInfo> goodInfoList = new();

@@ -11,12 +11,18 @@ internal sealed partial class Player
     /// <summary>The buttons of the cards that still have copies.</summary>
     public List<unitInfoButton> BattleCards => [.. Hud.model.unitList.logic.unitInfoButtonLists.Where(card => card.Visible)];
 
-    /// <summary>Goes from the home screen or the adventure screen into the current level, and waits for its countdown to begin.</summary>
+    /// <summary>
+    /// Goes from the home screen or the adventure screen into the current level, past the notice that every chest slot is
+    /// taken, and waits for its countdown to begin.
+    /// </summary>
     public void StartAdventureBattle()
     {
         if (!Sees(nameof(LayerAdventurePlane)))
             Tap("UIMainPlane/mainAdventureBut");
         Tap("LayerAdventurePlane/adventureGoBut");
+        Until(() => GBattleControl.inBattle || Sees(nameof(BoardCommonConfirmPlane)));
+        if (!GBattleControl.inBattle)
+            Confirm();
         Until(() => GBattleControl.inBattle);
     }
 

@@ -3,7 +3,7 @@ namespace Vorna.Playtest;
 internal sealed class ChestSlotsJourney : Journey
 {
     public override string Summary =>
-        "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought.";
+        "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought; with every slot taken, an adventure battle warns first that its chest would be lost.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
@@ -16,6 +16,7 @@ internal sealed class ChestSlotsJourney : Journey
             player.GiveChest(Items.RoyalChest);
         }),
         new(ReadyAfterRestart) { After = TimeSpan.FromHours(9) },
+        new(WarnsOfFullSlots),
     ];
 
     private static int State(int slot) => TreasureBoxSystemUtils.boxData.placeList.get(slot)!.placeState;
@@ -101,6 +102,26 @@ internal sealed class ChestSlotsJourney : Journey
         player.Confirm();
         player.ExpectEqual((GBoxPlaceStateEnum.free, 5), (State(4), Items.Diamonds));
         player.Find("chest5/chestBuyBut");
+    }
+
+    /// <summary>The notice's close button stays on the adventure screen; its OK starts the battle.</summary>
+    private static void WarnsOfFullSlots(Player player)
+    {
+        player.ArriveAtHome();
+        while (TreasureBoxSystemUtils.checkBox() != 0)
+            player.GiveChest(Items.WoodenChest);
+        player.Expect(BattleChest.needsSlot(GAdventureLevelConfig.requireG(AdventureSystemUtils.data.levelId).rewardId));
+
+        player.Tap("UIMainPlane/mainAdventureBut");
+        player.Tap("LayerAdventurePlane/adventureGoBut");
+        player.UntilReads(GUILanguage.box_no_room_confirm);
+        player.Tap("BoardCommonConfirmPlane/closeBut");
+        player.UntilGone(nameof(BoardCommonConfirmPlane));
+        player.Expect(!player.Within(1000, () => GBattleControl.inBattle) && player.Sees("LayerAdventurePlane/adventureGoBut"));
+
+        player.Tap("LayerAdventurePlane/adventureGoBut");
+        player.Confirm();
+        player.Until(() => GBattleControl.inBattle);
     }
 
     private static void ReadyAfterRestart(Player player)

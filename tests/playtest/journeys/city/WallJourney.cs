@@ -2,13 +2,29 @@ namespace Vorna.Playtest;
 
 internal sealed class WallJourney : Journey
 {
-    public override string Summary => "The wall rises a level for its price, and without the price its button leads to the shop.";
+    public override string Summary =>
+        "The wall rises a level for its price, and without the price its button leads to the shop; its board closes on a tap anywhere beside it.";
+
+    /// <summary>Where a player tapped beside the board in a 1280 x 720 window and nothing happened, in logical pixels.</summary>
+    private static readonly Vector2[] Beside = [new(60 * 1.5f, 400 * 1.5f), new(640 * 1.5f, 695 * 1.5f), new(1210 * 1.5f, 400 * 1.5f)];
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
         new(player =>
         {
             player.ArriveAtHome();
+            foreach (var point in Beside)
+            {
+                player.Tap("UIMainPlane/baseBut");
+                player.Find("BoardMainCityPlane/cardInfoBut");
+                player.Wait(400);
+                player.Tap(point);
+                player.UntilGone(nameof(BoardMainCityPlane));
+            }
+            player.Tap("UIMainPlane/baseBut");
+            player.Tap("BoardMainCityPlane/closeBut");
+            player.UntilGone(nameof(BoardMainCityPlane));
+
             WallItem wall = CardSystemUtils.wall;
             GUnitConfig unit = GUnitConfig.requireG(wall.wallId);
             int[] cost = unit.levelRow(wall.level).costItemList[0];

@@ -7,7 +7,7 @@ internal sealed class GiftsJourney : Journey
     private const int RareBag = 202;
 
     public override string Summary =>
-        "Each of the six gift triggers offers its pack, with a countdown at home; a video buys it and the dialog lists what was granted.";
+        "Each of the six gift triggers offers its pack, which its close button puts away, with a countdown at home; a video buys it and the dialog lists what was granted.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
@@ -48,7 +48,8 @@ internal sealed class GiftsJourney : Journey
             player.ExpectEqual("Now 1", board.nowPrice.Text);
             player.ExpectEqual("Was 5", board.originPrice.Text);
             player.Expect(board.bugGiftBut.icon_ad.Visible && board.rewardList.Count > 0);
-            player.CloseBoards();
+            player.Tap("BoardGiftPlane/closeBut");
+            player.UntilGone(nameof(BoardGiftPlane));
         }
 
         player.ExpectEqual(Triggers.Length, Offers(player).Count);

@@ -4,7 +4,7 @@ internal sealed class MatchJourney : Journey
 {
     private const string Screen = nameof(LayerMatchPlane);
 
-    public override string Summary => "Searches, cancels, and wins and loses matches across the first arena's upper edge.";
+    public override string Summary => "Searches, cancels, and wins and loses matches across the first arena's upper edge; full chest slots warn first.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play)];
 
@@ -35,8 +35,21 @@ internal sealed class MatchJourney : Journey
         player.ExpectEqual(chests + 1, ChestCount());
         player.ExpectEqual((3, 2), (MatchSystemUtils.matchData.sumNum, MatchSystemUtils.matchData.winNum));
 
+        WarnsOfFullSlots(player);
         player.Tap($"{Screen}/backBut");
         player.Until(() => !player.Sees(Screen) && player.Sees("UIMainPlane/matchBut"));
+    }
+
+    /// <summary>With every chest slot taken, a search begins only past a notice, whose close button says no.</summary>
+    private static void WarnsOfFullSlots(Player player)
+    {
+        while (TreasureBoxSystemUtils.checkBox() != 0)
+            player.GiveChest(Items.WoodenChest);
+        player.Tap($"{Screen}/matchBut");
+        player.UntilReads(GUILanguage.box_no_room_confirm);
+        player.Tap("BoardCommonConfirmPlane/closeBut");
+        player.UntilGone(nameof(BoardCommonConfirmPlane));
+        player.Expect(player.Sees($"{Screen}/matchBut") && !player.Sees($"{Screen}/cancelBut"), "no search after a no");
     }
 
     /// <summary>Searches until the battle begins, ends it, and leaves its result for the match screen.</summary>

@@ -19,5 +19,10 @@ internal sealed class MatchStop : TourStop
         Player.Tap("LayerMatchPlane/matchBut");
         Shot(nameof(LayerMatchPlane), "search", settle: 300);
         Player.Tap("LayerMatchPlane/cancelBut");
+
+        while (TreasureBoxSystemUtils.checkBox() != 0)
+            Player.GiveChest(Items.WoodenChest);
+        Player.Tap("LayerMatchPlane/matchBut");
+        Shot(nameof(BoardCommonConfirmPlane), "no-room");
     }
 }

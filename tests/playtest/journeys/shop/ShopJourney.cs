@@ -3,7 +3,7 @@ namespace Vorna.Playtest;
 internal sealed class ShopJourney : Journey
 {
     public override string Summary =>
-        "Goods are bought from each tab; a chest without a free slot and a tap on sold-out goods cost nothing.";
+        "Goods are bought from each tab, and a bag lists what it held; a chest without a free slot and a tap on sold-out goods cost nothing.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
@@ -27,11 +27,17 @@ internal sealed class ShopJourney : Journey
             BuyFirst(player);
             player.Until(() => Items.Gold == gold + 250);
 
+            // A bag of cards lists the cards it held.
             Tab(player, 2);
             int copies = Copies();
             int diamonds = Items.Diamonds;
+            var bag = GItemConfig.requireG(GGoodsConfig.requireG(player.Find<goodInfo>("goodsList/shelf/good1").logic.goods!.id).goodsLinkId);
+            player.ExpectEqual(GPropTypeEnum.unknown, bag.type);
             BuyFirst(player);
             player.Expect(Copies() > copies && Items.Diamonds + Items.Gold < diamonds + gold + 250);
+            var rows = player.Find<ListView>("BoardCommonConfirmPlane/itemList").Children.OfType<itemInfo>().ToList();
+            player.Expect(rows.Count > 0 && rows.All(row => row.itemIcon.Url != GGameConfig.uiCommonURL + bag.cardIcon));
+            player.Confirm();
             player.CloseBoards();
             player.Tap("UIMainPlane/shopBut");
             player.Find("BoardShopPlane/goodShow");

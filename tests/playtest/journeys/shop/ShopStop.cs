@@ -14,6 +14,14 @@ internal sealed class ShopStop : TourStop
             Shot(nameof(BoardShopPlane), $"tab{tab}");
         }
 
+        // The first deal is a bag of cards for gold, which lists what it held.
+        Player.Hold(GPropIDEnum.gold, 1000);
+        Player.Tap("BoardShopPlane/shopTypeBut2");
+        Player.Wait(300);
+        Player.Tap(Player.Showing("goodsList/shelf/good1").OfType<goodInfo>().First().good1);
+        Shot(nameof(BoardCommonConfirmPlane), "bag");
+        Player.Confirm();
+
         Player.Hold(GPropIDEnum.gold, 1000);
         Player.Tap("BoardShopPlane/shopTypeBut3");
         goodInfo diamonds = Player.Showing("goodsList/shelf/good1").OfType<goodInfo>().Last();
