@@ -10,6 +10,9 @@ public partial class TopGuidePlaneLogic
     public SDGuideItem? _guideItem;
     public string roleName = "Prefabs/Guide/GuideAvatar";
 
+    /// <summary>How far the hand's own tapping moves the finger from its rest.</summary>
+    private static readonly Vector2 HandBob = new(22, 34);
+
     /// <summary>The overlay while it shows a step.</summary>
     private static TopGuidePlaneLogic? _showing;
 
@@ -80,8 +83,23 @@ public partial class TopGuidePlaneLogic
         model.clickNode.Position = new Vector2(
             GUtils.shiPeiX(_stepConfig.maskFitType[0], _stepConfig.clickPos[0]),
             GUtils.shiPeiY(_stepConfig.maskFitType[1], _stepConfig.clickPos[1]));
+        turnHand();
         model.dialog.logic.setDialog(_stepConfig);
         model.guideMask.logic.setMask(_stepConfig);
+    }
+
+    /// <summary>
+    /// The hand points up from below its fingertip. Where it would run off the bottom of the screen, as at a button along the
+    /// bottom edge, it points down from above instead, and where it would run off the right edge, in from the left.
+    /// </summary>
+    private void turnHand()
+    {
+        Widget hand = model.hand;
+        hand.Scale = Vector2.One;
+        Vector2 tip = model.clickNode.Position;
+        Vector2 reach = hand.Position + hand.Size + HandBob - tip;
+        bool below = tip.Y + reach.Y <= model.Height, right = tip.X + reach.X <= model.Width;
+        hand.Scale = new Vector2(right ? 1 : -1, below ? 1 : -1);
     }
 
     public override void onDispose()

@@ -27,7 +27,7 @@ internal sealed partial class Player
     {
         TopGuidePlane overlay = GuideOverlay!;
         Vector2 point = HandPoint(overlay);
-        Expect(Screen.Bounds.Contains(point), $"the hand to show on the screen, not at {point}");
+        ExpectWholeHand(overlay);
         Widget hole = overlay.guideMask.Mask!;
         if (overlay.guideMask.bg.Visible)
             Expect(hole.ScreenBounds.Contains(point), $"the hand at {point} to point into the spotlight {hole.ScreenBounds}");
@@ -44,8 +44,25 @@ internal sealed partial class Player
         GGuideStepConfig step = overlay.logic._stepConfig!;
         ExpectEqual(GGuideStepFinishTypeEnum.clickAnyArea, step.finishType);
         Vector2 point = HandPoint(overlay);
-        Expect(Screen.Bounds.Contains(point), $"the hand to show on the screen, not at {point}");
+        ExpectWholeHand(overlay);
         Tap(point);
+    }
+
+    /// <summary>
+    /// Checks, over one beat of its tapping, that the whole hand shows on the screen, clear of the bubble, with its fingertip
+    /// at the step's point.
+    /// </summary>
+    private void ExpectWholeHand(TopGuidePlane overlay)
+    {
+        Vector2 point = HandPoint(overlay);
+        Expect(Screen.Bounds.Contains(point), $"the hand to point on the screen, not at {point}");
+        for (int look = 0; look < 5; look++, Wait(200))
+        {
+            Rect hand = overlay.hand.ChildAt<Widget>(0).ScreenBounds, screen = Screen.Bounds;
+            Expect(hand.X >= screen.X - 1 && hand.Y >= screen.Y - 1 && hand.Right <= screen.Right + 1 && hand.Bottom <= screen.Bottom + 1,
+                $"the whole hand {hand} on the screen {screen}");
+            Expect(!hand.Overlaps(overlay.dialog.dialogBg.ScreenBounds), $"the hand {hand} clear of the bubble {overlay.dialog.dialogBg.ScreenBounds}");
+        }
     }
 
     /// <summary>Checks that nothing of the battle moves for a while: not its clock, energy or troops.</summary>
