@@ -151,7 +151,8 @@ public sealed class TableCheckTests : ContentTest
 
         Assert.Equal(0, stream.bytesAvailable());
         GGuideStepConfig step = reader.gguideStepDic.get(1003003)!;
-        Assert.Equal((1, 0, 1, 0, "guide_view", 0), (step.finishType, step.finishMisc, step.skipType, step.skipMisc, step.dialogText, step.showBg));
+        Assert.Equal((1, 0, 1, 0, "guide_view", 0),
+            (step.finishType, step.finishMisc, step.skipType, step.skipMisc, step.dialogText, step.showBg));
         Assert.Equal([[0, 0], [400, 170], [1, 1], [960, 540], [0, 0], [1500, 560]],
             new[] { step.dialogFitType, step.dialogPos, step.maskFitType, step.maskPos, step.maskSize, step.clickPos });
 

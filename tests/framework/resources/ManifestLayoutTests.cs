@@ -28,7 +28,7 @@ public sealed class ManifestLayoutTests : ClientFixture
         + "43" + "88" + "75692F612E706E67" + "06" // 3 "ui/a.png", an image
         + "212C" + "88" + "612E707265666162" + "03"; // 300 "a.prefab", a template
 
-    /// <summary>"clientVersion.bin": an outer frame around the record's inner frame, each least version before its current one.</summary>
+    /// <summary>"clientVersion.bin": an outer frame around the record's inner one, each least version before its current one.</summary>
     private static readonly string ClientVersion = FormatVersion
         + "8C" // the outer frame: 12 bytes
         + "8B" // the inner frame: 11 bytes
@@ -105,7 +105,7 @@ public sealed class ManifestLayoutTests : ClientFixture
         ResourceInfoControl.resetForTests();
         Install();
 
-        Assert.Contains(Framework.Lines, line => line.Contains("The local copy of versionInfo.bin is damaged, so the packed one serves"));
+        Assert.Contains(Framework.Lines, line => line.Contains("The local copy of versionInfo.bin is damaged, so the packed one"));
     }
 
     private static T Read<T>(string hex, int formatVersion, Action<T, BytesReadStream> readBody)

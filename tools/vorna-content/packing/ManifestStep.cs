@@ -20,7 +20,8 @@ internal sealed class ManifestStep : IContentStep
             .Where(file => file.Key.StartsWith(ContentBuild.StreamingFolder, StringComparison.Ordinal))
             .Select(file => (Name: file.Key[ContentBuild.StreamingFolder.Length..], Size: file.Value.Length));
         build.AddStreamingFile(VornaGlobal.versionInfoPath, Manifests.WriteVersionInfo(files, build.Shared<PackVersion>()));
-        build.AddStreamingFile(FileDigests.PackedListName, Manifests.WriteDigests(name => build.Files[ContentBuild.StreamingFolder + name]));
+        byte[] digests = Manifests.WriteDigests(name => build.Files[ContentBuild.StreamingFolder + name]);
+        build.AddStreamingFile(FileDigests.PackedListName, digests);
     }
 
     /// <summary>The loader would wait for ever on a bundle that is missing or that depends on itself.</summary>

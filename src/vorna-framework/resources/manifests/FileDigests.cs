@@ -37,7 +37,8 @@ public sealed class FileDigests
             return null;
 
         var digests = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (string line in Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        string[] lines = Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        foreach (string line in lines.Select(line => line.TrimEnd('\r')))
         {
             if (line.Length <= 66 || line[64..66] != "  " || !line[..64].All(Uri.IsHexDigit))
                 return null;
@@ -46,8 +47,7 @@ public sealed class FileDigests
         return new FileDigests(digests);
     }
 
-    public bool Lists(string name) => _digests.ContainsKey(name);
-
     /// <summary>Whether the list holds <paramref name="name"/> with the digest of these bytes.</summary>
-    public bool Matches(string name, ReadOnlySpan<byte> bytes) => _digests.TryGetValue(name, out string? digest) && digest == Of(bytes);
+    public bool Matches(string name, ReadOnlySpan<byte> bytes) =>
+        _digests.TryGetValue(name, out string? digest) && digest == Of(bytes);
 }

@@ -21,7 +21,8 @@ public static partial class ResourceInfoControl
         if (!digestedPackedFiles().Contains(name))
             return true;
 
-        _packedDigests ??= FileDigests.Parse(FileUtils.readFileForBytes(getStreamingAssetsPath(FileDigests.PackedListName, false)));
+        _packedDigests ??= FileDigests.Parse(
+            FileUtils.readFileForBytes(getStreamingAssetsPath(FileDigests.PackedListName, false)));
         if (_packedDigests?.Matches(name, bytes) == true)
             return true;
 

@@ -58,10 +58,10 @@ internal sealed partial class Player
         Expect(Screen.Bounds.Contains(point), $"the hand to point on the screen, not at {point}");
         for (int look = 0; look < 5; look++, Wait(200))
         {
-            Rect hand = overlay.hand.ChildAt<Widget>(0).ScreenBounds, screen = Screen.Bounds;
-            Expect(hand.X >= screen.X - 1 && hand.Y >= screen.Y - 1 && hand.Right <= screen.Right + 1 && hand.Bottom <= screen.Bottom + 1,
-                $"the whole hand {hand} on the screen {screen}");
-            Expect(!hand.Overlaps(overlay.dialog.dialogBg.ScreenBounds), $"the hand {hand} clear of the bubble {overlay.dialog.dialogBg.ScreenBounds}");
+            Rect hand = overlay.hand.ChildAt<Widget>(0).ScreenBounds, screen = Screen.Bounds, bubble = overlay.dialog.dialogBg.ScreenBounds;
+            bool inside = hand.X >= screen.X - 1 && hand.Y >= screen.Y - 1 && hand.Right <= screen.Right + 1 && hand.Bottom <= screen.Bottom + 1;
+            Expect(inside, $"the whole hand {hand} on the screen {screen}");
+            Expect(!hand.Overlaps(bubble), $"the hand {hand} clear of the bubble {bubble}");
         }
     }
 

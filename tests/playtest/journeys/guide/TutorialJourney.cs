@@ -81,7 +81,8 @@ internal sealed class TutorialJourney : Journey
         // The rifleman marches off to the right, out of sight, towards the enemy's tower. A talk says to drag the lane after
         // him, with the hand on the lane ahead of him. While it takes the taps the battle waits, clock and all; a tap ends it.
         Shot(player, "lane-talk");
-        UnitBaseObj rifleman = player.Hud.battleControl!.battleCore.battleData.unitObjs.First(unit => unit.faction == EnumBattleFactionType.HERO && unit.unitType == EnumUnitType.SOLDIERS);
+        UnitBaseObj rifleman = player.Hud.battleControl!.battleCore.battleData.unitObjs
+            .First(unit => unit is { faction: EnumBattleFactionType.HERO, unitType: EnumUnitType.SOLDIERS });
         Vector2 hand = player.HandPoint(player.GuideOverlay!);
         player.Expect(hand.X > player.LanePoint(rifleman.positionX).X, $"the hand at {hand} on the lane ahead of the rifleman");
         player.Expect(!EnemyTowerInView(player), "the enemy's tower out of sight under the opening camera");
