@@ -71,6 +71,7 @@ public sealed class TestContent
 
         var version = new PackVersion { App = AppVersion, Resources = ResourceVersion, IsRelease = IsRelease };
         files[VornaGlobal.versionInfoPath] = Manifests.WriteVersionInfo(files.Select(file => (file.Key, file.Value.Length)), version);
+        files[FileDigests.PackedListName] = Manifests.WriteDigests(name => files[name]);
         return files;
     }
 

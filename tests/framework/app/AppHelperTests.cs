@@ -24,21 +24,6 @@ public sealed class AppHelperTests : ClientFixture
     }
 
     [Fact]
-    public void The_version_record_puts_each_least_version_before_the_current_one()
-    {
-        var record = new ClientVersionData
-        {
-            leastAppVersion = 1,
-            currentAppVersion = 2,
-            leastResourceVersion = 3,
-            currentResourceVersion = 4,
-            version = "v",
-        };
-
-        Assert.Equal("00000001" + "8887" + "4041424344" + "8176", Convert.ToHexString(ManifestFile.write(1, record.writeBytesFull)[..^Checksum.Length]));
-    }
-
-    [Fact]
     public void Records_are_kept_by_key_or_by_serial_id()
     {
         var data = new DataControl();

@@ -133,35 +133,6 @@ public sealed class DownloadTests : ClientFixture
         Assert.Equal(toDownload, ResourceInfoControl.preDownLoad());
     }
 
-    [Fact]
-    public void The_manifests_keep_their_byte_layout()
-    {
-        Assert.Equal("00000001" + "4040" + "80" + "01" + "81" + "8161" + "4A434240",
-            Convert.ToHexString(ManifestFile.write(1, Manifest(true, ("a", 3)).writeBytes)[..^Checksum.Length]));
-
-        var bundles = new BundleManifest();
-        bundles.bundles.Add(new BundleInfoData { id = 1, depends = [2], assets = [3, 4] });
-        bundles.resources.Add(new ResourceInfoData { id = 1, name = "b", type = ResourceType.Bundle });
-        Assert.Equal("00000001" + "41" + "41" + "8142" + "824344" + "41" + "41" + "8162" + "02",
-            Convert.ToHexString(ManifestFile.write(1, bundles.writeBytes)[..^Checksum.Length]));
-    }
-
-    [Fact]
-    public void A_manifest_with_any_flipped_bit_or_without_its_checksum_reads_as_absent()
-    {
-        byte[] file = ManifestFile.write(1, Manifest(true, ("a", 3), ("config/b", 4)).writeBytes);
-        VersionSaveData? Read(byte[] bytes) => ManifestFile.read<VersionSaveData>(new(bytes), 1, (data, body) => data.readBytes(body));
-
-        Assert.Equal(2, Read(file)?.resourceDic.Count);
-        for (int bit = 0; bit < file.Length * 8; bit++)
-        {
-            byte[] damaged = [.. file];
-            damaged[bit / 8] ^= (byte)(1 << (bit % 8));
-            Assert.Null(Read(damaged));
-        }
-        Assert.Null(Read(file[..^Checksum.Length]));
-    }
-
     /// <summary>Moves the clock on a second at a time, each time after a new byte has come, so that however the threads
     /// are scheduled a drip never looks like a stall; false if it still does not hold after a minute.</summary>
     private bool RunWhileBytesCome(Func<bool> condition)

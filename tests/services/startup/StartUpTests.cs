@@ -75,7 +75,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData("versionInfo.bin", "cut", NoManifest)]
     [InlineData("bundleInfo.bin", "missing", "bundleInfo.bin")]
     [InlineData("bundleInfo.bin", "cut", "bundleInfo.bin")]
-    [InlineData("bundleInfo.bin", "zeroed", "bundleInfo结构版本检测不对")]
+    [InlineData("bundleInfo.bin", "zeroed", "bundleInfo.bin")]
     [InlineData("config.bin", "missing", "加载配置出错")]
     [InlineData("config.bin", "zeroed", "config.bin")]
     [InlineData("words.bundle", "missing", "words.bundle")]

@@ -2,7 +2,10 @@ using Vorna.Framework;
 
 namespace Vorna.Content;
 
-/// <summary>Lists the bundles and every streaming file in the two manifests that the game starts from. It runs last.</summary>
+/// <summary>
+/// Lists the bundles and every streaming file in the two manifests that the game starts from, and the manifests' digests
+/// in a list beside them. It runs last.
+/// </summary>
 internal sealed class ManifestStep : IContentStep
 {
     public void Run(ContentBuild build)
@@ -17,6 +20,8 @@ internal sealed class ManifestStep : IContentStep
             .Where(file => file.Key.StartsWith(ContentBuild.StreamingFolder, StringComparison.Ordinal))
             .Select(file => (Name: file.Key[ContentBuild.StreamingFolder.Length..], Size: file.Value.Length));
         build.AddStreamingFile(VornaGlobal.versionInfoPath, Manifests.WriteVersionInfo(files, build.Shared<PackVersion>()));
+        byte[] digests = Manifests.WriteDigests(name => build.Files[ContentBuild.StreamingFolder + name]);
+        build.AddStreamingFile(FileDigests.PackedListName, digests);
     }
 
     /// <summary>The loader would wait for ever on a bundle that is missing or that depends on itself.</summary>

@@ -2,7 +2,7 @@ using Vorna.Framework;
 
 namespace Vorna.Content;
 
-/// <summary>Writes "bundleInfo.bin" and "versionInfo.bin" through the framework's own records.</summary>
+/// <summary>Writes "bundleInfo.bin" and "versionInfo.bin" through the framework's own records, and the list of their digests.</summary>
 internal static class Manifests
 {
     public static byte[] WriteBundleInfo(IReadOnlyCollection<ContentBundle> bundles)
@@ -44,4 +44,8 @@ internal static class Manifests
         }
         return ManifestFile.write(VornaGlobal.versionInfoVersion, manifest.writeBytes);
     }
+
+    /// <summary>The digests of the packed files that the game checks by them, each read by <paramref name="packed"/>.</summary>
+    public static byte[] WriteDigests(Func<string, byte[]> packed) =>
+        FileDigests.Write(ResourceInfoControl.digestedPackedFiles().Select(name => (name, packed(name))));
 }

@@ -34,7 +34,4 @@ public sealed partial class GGuideStepConfig : BaseConfig
 
     /// <summary>Where the pointing hand goes.</summary>
     public int[] clickPos = [];
-
-    /// <summary>Where the hand drags to from <see cref="clickPos"/>, fitted as it is; empty where the hand taps.</summary>
-    public int[] dragPos = [];
 }

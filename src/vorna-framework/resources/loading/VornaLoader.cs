@@ -40,6 +40,9 @@ public class VornaLoader
 
     private ResourceSaveData? _currentSaveData;
     private bool _needCache;
+
+    /// <summary>Whether this attempt reads the packed copy, which some files are checked against a digest for.</summary>
+    private bool _fromPackage;
     private bool _tryForever;
     private int _tryWaitTime;
     private int _reloadTimes;
@@ -172,12 +175,13 @@ public class VornaLoader
         _needCache = file?.state == ResourceSaveStateType.None;
         bool opensBundleFile = !_needCache && file?.getType() == ResourceType.Bundle;
 
+        _fromPackage = false;
         _useURL = file switch
         {
             null when _loadMethod is LoadMethodType.Net or OtherMethod => _url,
             { state: ResourceSaveStateType.None } => ResourceInfoControl.getCDNResourcePath(_url, file.version),
             { state: ResourceSaveStateType.Downloaded } => ResourceInfoControl.getPersistentPath(_url, !opensBundleFile),
-            _ => ResourceInfoControl.getStreamingAssetsPath(_url, !opensBundleFile),
+            _ => packedPath(opensBundleFile),
         };
 
         if (opensBundleFile)
@@ -196,6 +200,12 @@ public class VornaLoader
         long expected = needSize > 0 ? needSize : _maxSize;
         _transferTime = (int)Math.Max(ShortestTransferTime, expected * TimeUtils.secondTime / SlowestRate);
         _transferTimePassed = 0;
+    }
+
+    private string packedPath(bool opensBundleFile)
+    {
+        _fromPackage = true;
+        return ResourceInfoControl.getStreamingAssetsPath(_url, !opensBundleFile);
     }
 
     private void reload()
@@ -232,6 +242,8 @@ public class VornaLoader
             onError(IOError_Error);
         else if (!checkSize(download.BytesReceived))
             onError(IOError_SizeNotMatch);
+        else if (_fromPackage && !ResourceInfoControl.isPackedCopyWhole(_url, download.Bytes))
+            onError(IOError_Error);
         else
             onComplete();
     }

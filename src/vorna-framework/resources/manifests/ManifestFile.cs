@@ -1,16 +1,16 @@
 namespace Vorna.Framework;
 
 /// <summary>
-/// The envelope of the manifests and the version record: a raw format version, then the body, then a checksum of both.
-/// Readers of the body stop at its last field, so the checksum behind it leaves the layout as it was.
+/// The envelope of the manifests and the version record: a raw format version, then the body, and nothing else.
+/// Damage to a packed copy is found by its digest, kept beside it (see <see cref="FileDigests"/>).
 /// </summary>
 public static class ManifestFile
 {
-    /// <summary>Null when there is no stream, its format version differs or it is damaged.</summary>
+    /// <summary>Null when there is no stream, its format version differs or its body cannot be read.</summary>
     public static T? read<T>(BytesReadStream? stream, int formatVersion, Action<T, BytesReadStream> readBody)
         where T : class, new()
     {
-        if (stream == null || !isWhole(stream) || !stream.checkVersion(formatVersion))
+        if (stream == null || !stream.checkVersion(formatVersion))
             return null;
 
         try
@@ -31,24 +31,6 @@ public static class ManifestFile
         var stream = new BytesWriteStream();
         stream.writeVersion(formatVersion);
         writeBody(stream);
-        int length = stream.length();
-        byte[] bytes = new byte[length + Checksum.Length];
-        stream.getBuf().AsSpan(0, length).CopyTo(bytes);
-        Checksum.Write(Checksum.Of(bytes.AsSpan(0, length)), bytes.AsSpan(length));
-        return bytes;
-    }
-
-    /// <summary>Checks the checksum at the end of the stream's bytes, and leaves the body without it.</summary>
-    private static bool isWhole(BytesReadStream stream)
-    {
-        ReadOnlySpan<byte> bytes = stream.window();
-        int body = bytes.Length - Checksum.Length;
-        if (body < 0 || !Checksum.Matches(bytes[body..], Checksum.Of(bytes[..body])))
-        {
-            Ctrl.warnLog($"Ignoring a damaged manifest of {bytes.Length} bytes");
-            return false;
-        }
-        stream.setLength(body);
-        return true;
+        return stream.getByteArray();
     }
 }

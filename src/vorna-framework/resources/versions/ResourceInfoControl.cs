@@ -128,12 +128,16 @@ public static partial class ResourceInfoControl
         }).loadResource(VornaGlobal.bundleInfoPath);
     }
 
-    public static void loadBundleInfoSync() =>
-        readBundleInfo(FileUtils.readFileForBytesReadStream(getStreamingAssetsPath(VornaGlobal.bundleInfoPath, false)));
+    public static void loadBundleInfoSync()
+    {
+        byte[]? bytes = FileUtils.readFileForBytes(getStreamingAssetsPath(VornaGlobal.bundleInfoPath, false));
+        readBundleInfo(bytes != null && isPackedCopyWhole(VornaGlobal.bundleInfoPath, bytes) ? new BytesReadStream(bytes) : null);
+    }
 
     internal static void resetForTests()
     {
         _saveLocalVersionData = _packVersionData = null;
+        _packedDigests = null;
         _isCommonResourceFunc = null;
         _versionModified = false;
     }
@@ -267,7 +271,7 @@ public static partial class ResourceInfoControl
         byte[] bytes = ManifestFile.write(VornaGlobal.versionInfoVersion, _saveLocalVersionData.writeBytes);
         try
         {
-            FileUtils.writeFileForBytesSafe(persistentVersionPath(), bytes);
+            writeLocalCopy(bytes);
         }
         catch (Exception e) when (FileUtils.isFileError(e))
         {
@@ -284,7 +288,8 @@ public static partial class ResourceInfoControl
     {
         try
         {
-            return FileUtils.readFileForBytesReadStreamSafe(persistentVersionPath());
+            BytesReadStream? stream = FileUtils.readFileForBytesReadStreamSafe(persistentVersionPath());
+            return stream != null && isLocalCopyWhole(stream.window()[stream.getPosition()..]) ? stream : null;
         }
         catch (Exception e) when (FileUtils.isFileError(e))
         {

@@ -10,8 +10,18 @@ public partial class TopGuidePlaneLogic
     public SDGuideItem? _guideItem;
     public string roleName = "Prefabs/Guide/GuideAvatar";
 
-    private const float DragSeconds = 1.2f;
-    private const float DragRestSeconds = 0.5f;
+    /// <summary>How far the hand's own tapping moves the finger from its rest.</summary>
+    private static readonly Vector2 HandBob = new(22, 34);
+
+    /// <summary>The overlay while it shows a step.</summary>
+    private static TopGuidePlaneLogic? _showing;
+
+    /// <summary>
+    /// Whether the shown step takes the player's taps: all of them on a step that any tap ends, or those beside its rectangle
+    /// while the cover shows. Nothing below can then be played, so a battle waits, its clock included.
+    /// </summary>
+    public static bool blocksInput => _showing?._stepConfig is { } step
+        && (step.finishType == GGuideStepFinishTypeEnum.clickAnyArea || step.showBg == 1);
 
     public override void onShow()
     {
@@ -56,63 +66,47 @@ public partial class TopGuidePlaneLogic
         {
             _stepConfig = null;
             _guideItem = null;
+            _showing = null;
             model.Visible = false;
-            model.clickNode.KillTweens();
             return;
         }
 
         model.Visible = true;
+        _showing = this;
         _guideItem = item;
         _stepConfig = step;
         Ctrl.log("当前新手引导步骤", _stepConfig.id);
         BIGuideData.create(_stepConfig.id.ToString(System.Globalization.CultureInfo.InvariantCulture)).sendAndDispose();
 
-        // A step that any tap ends takes every tap, unless it shows a drag: that leaves the screen live, for the drag it asks
-        // for. Otherwise only the cover stops the pointer, outside its hole.
-        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea && !isDragStep;
-        placeMarker(fitted(_stepConfig.clickPos), isDragStep ? fitted(_stepConfig.dragPos) : null);
+        // A step that any tap ends takes every tap; otherwise only the cover stops the pointer, outside its hole.
+        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea;
+        model.clickNode.Position = new Vector2(
+            GUtils.shiPeiX(_stepConfig.maskFitType[0], _stepConfig.clickPos[0]),
+            GUtils.shiPeiY(_stepConfig.maskFitType[1], _stepConfig.clickPos[1]));
+        turnHand();
         model.dialog.logic.setDialog(_stepConfig);
         model.guideMask.logic.setMask(_stepConfig);
     }
 
     /// <summary>
-    /// A step that shows a drag ends at the player's first press or wheel turn anywhere, which the screen below takes as well:
-    /// the drag moves the view, a tap does what a tap does there.
+    /// The hand points up from below its fingertip. Where it would run off the bottom of the screen, as at a button along the
+    /// bottom edge, it points down from above instead, and where it would run off the right edge, in from the left.
     /// </summary>
-    public override void onUpdate(int dt)
+    private void turnHand()
     {
-        if (isDragStep && _guideItem != null && (Input.PointerWentDown || Input.Wheel != 0))
-            GuideSystemUtils.dispatchNextGuideStep(_guideItem.guideId, 0, true);
+        Widget hand = model.hand;
+        hand.Scale = Vector2.One;
+        Vector2 tip = model.clickNode.Position;
+        Vector2 reach = hand.Position + hand.Size + HandBob - tip;
+        bool below = tip.Y + reach.Y <= model.Height, right = tip.X + reach.X <= model.Width;
+        hand.Scale = new Vector2(right ? 1 : -1, below ? 1 : -1);
     }
 
-    private bool isDragStep => _stepConfig is { dragPos.Length: 2 };
-
-    private Vector2 fitted(int[] point) =>
-        new(GUtils.shiPeiX(_stepConfig!.maskFitType[0], point[0]), GUtils.shiPeiY(_stepConfig.maskFitType[1], point[1]));
-
-    /// <summary>Puts the hand at the step's point, tapping there, or pressed and sliding on to where it drags.</summary>
-    private void placeMarker(Vector2 from, Vector2? to)
+    public override void onDispose()
     {
-        model.clickNode.KillTweens();
-        model.clickNode.Position = from;
-        Widget chevrons = model.hand.ChildAt<Widget>(1);
-        chevrons.Visible = to is not null;
-        if (to is not { } end)
-        {
-            if (!model.hand.t0.IsPlaying)
-                model.hand.t0.Play();
-            return;
-        }
-
-        // The finger stays down while it slides, then rests at the end a moment before it starts again.
-        model.hand.t0.Stop();
-        model.hand.ChildAt<Widget>(0).Position = Vector2.Zero;
-        chevrons.Scale = new Vector2(end.X <= from.X ? 1 : -1, 1);
-        Tweens.Value(0f, DragSeconds + DragRestSeconds, DragSeconds + DragRestSeconds, elapsed =>
-                model.clickNode.Position = Vector2.Lerp(from, end, Ease.SineInOut.At(Math.Min(elapsed / DragSeconds, 1))))
-            .Eased(Ease.Linear)
-            .Repeated(-1)
-            .For(model.clickNode);
+        base.onDispose();
+        if (_showing == this)
+            _showing = null;
     }
 
     private void eventNextGuideStep(EventNextGuideStepData evt) => refreshModel(evt.guideId);

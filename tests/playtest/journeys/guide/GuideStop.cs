@@ -16,7 +16,7 @@ internal sealed class GuideStop : TourStop
         Player.UntilGuideStep(1002002);
         Shot(nameof(TopGuidePlane), "battle");
 
-        // In the first battle, once the first troops march off, the hand drags the lane.
+        // In the first battle, once the first troops march off, a talk points along the lane.
         Player.TapHand("adventureGoBut");
         Player.UntilGuideStep(1003001);
         Player.Until(() => !Player.Hud.battleControl!.isBattleState() && !Player.BattleCards[0].Greyed);
@@ -24,6 +24,6 @@ internal sealed class GuideStop : TourStop
         Player.UntilGuideStep(1003002);
         Player.TapHand("swipeGestureModel");
         Player.UntilGuideStep(1003003);
-        Shot(nameof(TopGuidePlane), "drag");
+        Shot(nameof(TopGuidePlane), "lane");
     }
 }

@@ -1,6 +1,8 @@
+using System.Globalization;
+
 namespace Vorna.Playtest;
 
-// Following the tutorial as a player does: by the hand while one shows, by the bubble on a talk step.
+// Following the tutorial as a player does: by the hand while one shows, by the bubble on a talk step without one.
 internal sealed partial class Player
 {
     /// <summary>The tutorial overlay while it is open.</summary>
@@ -25,7 +27,7 @@ internal sealed partial class Player
     {
         TopGuidePlane overlay = GuideOverlay!;
         Vector2 point = HandPoint(overlay);
-        Expect(Screen.Bounds.Contains(point), $"the hand to show on the screen, not at {point}");
+        ExpectWholeHand(overlay);
         Widget hole = overlay.guideMask.Mask!;
         if (overlay.guideMask.bg.Visible)
             Expect(hole.ScreenBounds.Contains(point), $"the hand at {point} to point into the spotlight {hole.ScreenBounds}");
@@ -35,35 +37,43 @@ internal sealed partial class Player
         Tap(point);
     }
 
-    /// <summary>Where a step that drags has the hand start and end, on the screen.</summary>
-    public (Vector2 From, Vector2 To) HandDrag(TopGuidePlane overlay)
+    /// <summary>Taps a talk step of the battle where its hand points, after checking that the hand is on the screen.</summary>
+    public void TapLaneTalk()
     {
+        TopGuidePlane overlay = GuideOverlay!;
         GGuideStepConfig step = overlay.logic._stepConfig!;
-        Expect(step.dragPos.Length == 2, $"a hand that drags on step {step.id}");
-        Vector2 Fitted(int[] point) => overlay.LocalToScreen(new Vector2(
-            GUtils.shiPeiX(step.maskFitType[0], point[0]), GUtils.shiPeiY(step.maskFitType[1], point[1])));
-        return (Fitted(step.clickPos), Fitted(step.dragPos));
+        ExpectEqual(GGuideStepFinishTypeEnum.clickAnyArea, step.finishType);
+        Vector2 point = HandPoint(overlay);
+        ExpectWholeHand(overlay);
+        Tap(point);
     }
 
     /// <summary>
-    /// Drags where the hand drags, after checking that the hand slides on the screen, over the control named, with nothing of
-    /// the overlay in the pointer's way.
+    /// Checks, over one beat of its tapping, that the whole hand shows on the screen, clear of the bubble, with its fingertip
+    /// at the step's point.
     /// </summary>
-    public void DragHand(string target)
+    private void ExpectWholeHand(TopGuidePlane overlay)
     {
-        TopGuidePlane overlay = GuideOverlay!;
-        var (from, to) = HandDrag(overlay);
-        Wait(300);
-        Vector2 hand = HandPoint(overlay);
-        Expect(Vector2.Distance(hand, from) > 1 && Vector2.Distance(hand, to) < Vector2.Distance(from, to), $"the hand at {hand} to slide from {from} to {to}");
-        foreach (Vector2 point in new[] { from, to })
+        Vector2 point = HandPoint(overlay);
+        Expect(Screen.Bounds.Contains(point), $"the hand to point on the screen, not at {point}");
+        for (int look = 0; look < 5; look++, Wait(200))
         {
-            Expect(Screen.Bounds.Contains(point), $"the hand to drag on the screen, not at {point}");
-            Widget? hit = UiStage.HitTest(point);
-            Expect(hit?.SelfAndAncestors().Any(widget => widget.Name == target) == true,
-                $"the hand's drag at {point} to lie on {target}, not on {hit?.Path ?? "nothing"}");
+            Rect hand = overlay.hand.ChildAt<Widget>(0).ScreenBounds, screen = Screen.Bounds, bubble = overlay.dialog.dialogBg.ScreenBounds;
+            bool inside = hand.X >= screen.X - 1 && hand.Y >= screen.Y - 1 && hand.Right <= screen.Right + 1 && hand.Bottom <= screen.Bottom + 1;
+            Expect(inside, $"the whole hand {hand} on the screen {screen}");
+            Expect(!hand.Overlaps(bubble), $"the hand {hand} clear of the bubble {bubble}");
         }
-        Drag(from, to);
+    }
+
+    /// <summary>Checks that nothing of the battle moves for a while: not its clock, energy or troops.</summary>
+    public void ExpectBattleHeld(string why)
+    {
+        BattleCore core = Hud.battleControl!.battleCore;
+        string State() => $"{core.battleData.playerBattleData.battleTime} s, {Hud.model.energy.energyText.Text} energy, troops at "
+            + string.Join(" ", core.battleData.unitObjs.Select(unit => unit.positionX.ToString("0.00", CultureInfo.InvariantCulture)));
+        string before = State();
+        Wait(2500);
+        ExpectEqual(before, State(), why);
     }
 
     /// <summary>Checks that the spotlight rests where the step puts it, and that the cover shows exactly when the step asks.</summary>

@@ -78,21 +78,29 @@ internal sealed class TutorialJourney : Journey
     {
         PlayFirstCard(player);
 
-        // The rifleman marches off to the right, out of sight, towards the enemy's tower. The hand drags the lane the way that
-        // follows him; the player's first drag ends the guide and moves the view.
-        Shot(player, "drag-view");
+        // The rifleman marches off to the right, out of sight, towards the enemy's tower. A talk says to drag the lane after
+        // him, with the hand on the lane ahead of him. While it takes the taps the battle waits, clock and all; a tap ends it.
+        Shot(player, "lane-talk");
+        UnitBaseObj rifleman = player.Hud.battleControl!.battleCore.battleData.unitObjs
+            .First(unit => unit is { faction: EnumBattleFactionType.HERO, unitType: EnumUnitType.SOLDIERS });
+        Vector2 hand = player.HandPoint(player.GuideOverlay!);
+        player.Expect(hand.X > player.LanePoint(rifleman.positionX).X, $"the hand at {hand} on the lane ahead of the rifleman");
+        player.Expect(!EnemyTowerInView(player), "the enemy's tower out of sight under the opening camera");
+        player.ExpectBattleHeld("the battle to wait while the tutorial talks");
+        float clock = player.Hud.battleControl.battleCore.battleData.playerBattleData.battleTime;
+        player.TapLaneTalk();
+        player.Until(() => player.GuideStep == 0, what: "the battle's guide to end with the tap");
+        player.Until(() => player.Hud.battleControl.battleCore.battleData.playerBattleData.battleTime < clock, what: "the clock to run again");
+
         Camera camera = GBattleStageControl.mainCamera!;
         float opening = camera.Node.Position.X;
-        player.Expect(!EnemyTowerInView(player), "the enemy's tower out of sight under the opening camera");
-        player.DragHand("swipeGestureModel");
-        player.Until(() => player.GuideStep == 0, what: "the battle's guide to end with the first drag");
-        player.Expect(camera.Node.Position.X > opening, $"the drag to move the view towards the enemy, not from {opening} to {camera.Node.Position.X}");
         LookAlongTheLane(player, towardsEnemy: true, until: () => EnemyTowerInView(player));
+        player.Expect(camera.Node.Position.X > opening, $"the drag to move the view towards the enemy, not from {opening} to {camera.Node.Position.X}");
         Shot(player, "enemy-tower");
         LookAlongTheLane(player, towardsEnemy: false, until: () => camera.Node.Position.X <= opening);
     }
 
-    /// <summary>Picks the first card and plays it where the hand points, until the hand shows how to drag the lane.</summary>
+    /// <summary>Picks the first card and plays it where the hand points, until the talk about the lane.</summary>
     public static void PlayFirstCard(Player player)
     {
         player.UntilGuideStep(1003001);

@@ -92,12 +92,13 @@ internal sealed class TutorialResumeJourney : Journey
         player.ExpectEqual(0, player.GuideStep);
         player.StartAdventureBattle();
 
-        // A turn of the wheel ends the step that shows the drag as well, and zooms as it always does.
+        // A tap on the bubble ends the talk about the lane as well as one on the hand, and the wheel then zooms.
         TutorialJourney.PlayFirstCard(player);
+        player.Tap(player.GuideOverlay!.dialog.ScreenBounds.Center);
+        player.Until(() => player.GuideStep == 0, what: "the tap to end the battle's guide");
         float size = GBattleStageControl.mainCamera!.HalfHeight;
         player.TurnWheel(player.LanePoint(40), -3);
-        player.Until(() => player.GuideStep == 0, what: "the wheel to end the battle's guide");
-        player.Expect(GBattleStageControl.mainCamera.HalfHeight != size, "the wheel to zoom");
+        player.Expect(player.Within(1000, () => GBattleStageControl.mainCamera.HalfHeight != size), "the wheel to zoom");
         player.Expect(!GuideSystemUtils.isHaveGuideing(GGuideEnum.T_Guide_10030), "the battle's guide to be over");
         TutorialJourney.WinAndGoHome(player);
         player.UntilGuideStep(1004001);

@@ -97,12 +97,6 @@ internal sealed class ProgressChecks(ContentBuild build) : RewardChecks(build)
         Form(step, step.maskPos, "[x, y]");
         Form(step, step.maskSize, "[width, height]");
         Form(step, step.clickPos, "[x, y]");
-        if (step.dragPos.Length > 0)
-        {
-            Form(step, step.dragPos, "[x, y]");
-            Must(step, step.finishType == GGuideStepFinishTypeEnum.clickAnyArea,
-                "a hand that drags shows a step that the first press ends, so its finishType is 1", "step.dragPos");
-        }
         if (step.skipMisc != 0)
             Refers<GGuideStepConfig>(step, step.skipMisc);
     }
