@@ -80,14 +80,15 @@ public static class StartFailurePanel
         var mask = canvas.Node.Add<CanvasImage>();
         mask.Color = Color.FromRgb(0x120c0a) with { A = 230 };
 
-        var panel = centred("panel", canvas.Node, new Vector2(1280, 600), new Vector2(0, 40));
+        // The reason takes up to three lines, as a long file name needs.
+        var panel = centred("panel", canvas.Node, new Vector2(1280, 660), new Vector2(0, 20));
         framed(panel, GMCommandUIView.Brass, GMCommandUIView.Ink, 6);
-        text(panel, "title", Titles[language], 56, GMCommandUIView.Brass, new Vector2(1160, 90), new Vector2(0, 230));
-        text(panel, "reason", reason, 36, GMCommandUIView.Cream, new Vector2(1160, 110), new Vector2(0, 125));
-        text(panel, "advice", advice, 30, GMCommandUIView.Cream, new Vector2(1160, 130), new Vector2(0, 5));
-        text(panel, "where", where, 26, Color.FromRgb(0xb8a98c), new Vector2(1160, 80), new Vector2(0, -110));
+        text(panel, "title", Titles[language], 56, GMCommandUIView.Brass, new Vector2(1160, 80), new Vector2(0, 262));
+        text(panel, "reason", reason, 34, GMCommandUIView.Cream, new Vector2(1160, 136), new Vector2(0, 150));
+        text(panel, "advice", advice, 30, GMCommandUIView.Cream, new Vector2(1160, 110), new Vector2(0, 18));
+        text(panel, "where", where, 26, Color.FromRgb(0xb8a98c), new Vector2(1160, 64), new Vector2(0, -92));
 
-        var quitNode = centred("quitBtn", panel, new Vector2(300, 96), new Vector2(0, -225));
+        var quitNode = centred("quitBtn", panel, new Vector2(300, 96), new Vector2(0, -228));
         var face = framed(quitNode, GMCommandUIView.Ink, GMCommandUIView.Regime, 4);
         var button = quitNode.Add<CanvasButton>();
         button.TargetGraphic = face;

@@ -5,6 +5,9 @@ internal sealed class StartFailuresJourney : Journey
     private const string Confirm = "SystemMessage/confirmBtn";
     private const string Cancel = "SystemMessage/cancelBtn";
     private const string SaveFile = "player_1/offlinePlayer.bin";
+    private const string RestoreFile = "new_player_1/offlinePlayer.bin";
+
+    private static readonly byte[] DamagedArchive = [0x41, .. "no archive at all"u8];
 
     public override string Summary => "Everything that can stop start-up shows its dialog, and its buttons work.";
 
@@ -33,6 +36,11 @@ internal sealed class StartFailuresJourney : Journey
         new(player => DeadEnd(player, "save-blocked", "存档数据异常：")) { Services = new() { BlockArchives = true } },
         UnusableSave("save-corrupt", [0x41, .. "no save at all"u8], "本地存档解析错误", "存档解析异常", "GameMainControl"),
         UnusableSave("save-newer", SaveFiles.Pack(999, "{}"u8.ToArray()), GameOfflineControl.NewerVersionMessage, "GameMainControl"),
+        new(DamagedRestore)
+        {
+            Prepare = folder => FileUtils.writeFileForBytes(Path.Combine(folder, RestoreFile), DamagedArchive),
+            ExpectedErrors = ["缓冲存档解析异常"],
+        },
         new(Agree),
         new(Decline) { Language = SystemLanguage.ChineseSimplified },
         new(player => player.UntilEntered())
@@ -128,6 +136,16 @@ internal sealed class StartFailuresJourney : Journey
             Prepare = folder => FileUtils.writeFileForBytes(Path.Combine(folder, SaveFile), save),
             ExpectedErrors = errors,
         };
+    }
+
+    /// <summary>A damaged restored archive is set aside, said so, and the start goes on.</summary>
+    private static void DamagedRestore(Player player)
+    {
+        ExpectMessage(player, "restore-damaged", "offlinePlayer.bin.damaged");
+        player.Tap(Confirm);
+        player.UntilEntered();
+        string kept = Path.Combine(Paths.Persistent, RestoreFile + ".damaged");
+        player.Expect(File.ReadAllBytes(kept).AsSpan().SequenceEqual(DamagedArchive) && !File.Exists(Path.Combine(Paths.Persistent, RestoreFile)));
     }
 
     private static void DeadEnd(Player player, string name, string text)
