@@ -11,7 +11,7 @@ public enum FailureKind
     /// <summary>A file of the installation is missing or damaged.</summary>
     Files,
 
-    /// <summary>The device's clock, or the time service's, says a date at which the game cannot run.</summary>
+    /// <summary>The device's clock says a date that cannot be right.</summary>
     Clock,
 
     /// <summary>The server says that this version is too old.</summary>
@@ -24,7 +24,7 @@ public enum FailureKind
 /// </summary>
 public sealed record GameFailure(FailureKind Kind, string Message, string Subject = "")
 {
-    /// <summary>The clock is taken to be wrong outside these years; no player's is right there.</summary>
+    /// <summary>The device's clock is taken to be wrong outside these years; no player's is right there.</summary>
     private static readonly DateTimeOffset EarliestDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
     private static readonly DateTimeOffset LatestDate = new(2200, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
@@ -35,19 +35,29 @@ public sealed record GameFailure(FailureKind Kind, string Message, string Subjec
     /// <summary>A fault that no code handled. When a clock says an impossible date, that is the likeliest cause, and what
     /// the player can mend; such a date overflows the arithmetic of dates far from the fault.</summary>
     public static GameFailure fault(string message) =>
-        wrongClock() is { } date ? new(FailureKind.Clock, message, date.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)) : new(FailureKind.Fault, message);
+        wrongClock() is { } date ? new(FailureKind.Clock, message, shown(date)) : new(FailureKind.Fault, message);
 
-    private static DateTimeOffset? wrongClock()
+    /// <summary>The date as the device's clock shows it, in its zone where that can be said.</summary>
+    private static string shown(DateTimeOffset date)
     {
-        // The time service has not answered while its time is 0.
-        long server = DateControl.getServerTimeMillis();
-        foreach (long time in server == 0 ? [DateControl.getCurrentTimeMillis()] : (long[])[DateControl.getCurrentTimeMillis(), server])
+        try
         {
-            var date = DateTimeOffset.FromUnixTimeMilliseconds(Math.Clamp(time, DateTimeOffset.MinValue.ToUnixTimeMilliseconds(), DateTimeOffset.MaxValue.ToUnixTimeMilliseconds()));
-            if (date < EarliestDate || date >= LatestDate)
-                return date;
+            date = TimeZoneInfo.ConvertTime(date, Clock.Zone);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // At the very ends of the calendar the zone's offset leads out of it.
         }
 
-        return null;
+        return date.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The device's date, when it cannot be right. A time service's answer out of range is that service's error,
+    /// and is handled as its other errors are.</summary>
+    private static DateTimeOffset? wrongClock()
+    {
+        long time = Math.Clamp(DateControl.getCurrentTimeMillis(), DateTimeOffset.MinValue.ToUnixTimeMilliseconds(), DateTimeOffset.MaxValue.ToUnixTimeMilliseconds());
+        var date = DateTimeOffset.FromUnixTimeMilliseconds(time);
+        return date < EarliestDate || date >= LatestDate ? date : null;
     }
 }
