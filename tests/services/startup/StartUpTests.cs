@@ -82,6 +82,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData("words.bundle", "zeroed", "words.bundle")]
     public void A_broken_installation_ends_with_a_message_instead_of_hanging(string file, string damage, string message)
     {
+        // The player is told which file it is, whatever words the log has.
         _game.Install();
         byte[] bytes = File.ReadAllBytes(Streaming + file);
         if (damage == "missing")
@@ -93,6 +94,7 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(message, run["exitMessage"]);
+        Assert.Equal("Files " + file, run["failure"]);
     }
 
     /// <summary>Every packed file of the test game with bits flipped (three seeds), or something else in its place.</summary>
@@ -129,6 +131,7 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(Path.GetFileNameWithoutExtension(file), run["exitMessage"]);
+        Assert.Equal("Files " + file, run["failure"]);
     }
 
     [Theory]
@@ -170,6 +173,7 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(message, run["exitMessage"]);
+        Assert.Equal(trouble == Program.FailInStep ? "Fault" : "Files words.bundle", run["failure"]);
         Assert.Null(run["gold"]);
         Assert.Equal(before, File.ReadAllBytes(save));
     }
