@@ -75,6 +75,9 @@ public class GameOfflineControl
         if (found == Found.NewerVersion)
             return new LoadPlayerResultData { message = NewerVersionMessage };
 
+        // A save that is a link stays one: were the link replaced by a file, the save where it leads would stand still.
+        _playerSavePath = FileUtils.linkedFile(_playerSavePath);
+
         if (found == Found.Save)
             levelUpData();
         else
@@ -183,8 +186,11 @@ public class GameOfflineControl
         if (isDeletePlayerData())
             doDeletePlayerData();
 
+        // A save that is a link leading nowhere is not replaced, which would lose the link: the archive waits until the
+        // save can be reached, and the start says why it cannot.
         string restored = getSavePath(_currentPlayerID, true);
-        if (!FileUtils.fileExists(restored))
+        string save = getSavePath(_currentPlayerID, false);
+        if (!FileUtils.fileExists(restored) || FileUtils.unreachableLink(save) != null)
             return Found.Nothing;
 
         if (!FileUtils.isFileWithContent(restored))
@@ -198,7 +204,7 @@ public class GameOfflineControl
         Found archive = judge(restored);
         if (archive == Found.Save)
         {
-            FileUtils.renameFile(restored, getSavePath(_currentPlayerID, false));
+            FileUtils.renameFile(restored, FileUtils.linkedFile(save));
             Ctrl.log("GameOfflineControl 发现本地有缓冲新的存档");
         }
         else if (archive == Found.NewerVersion)

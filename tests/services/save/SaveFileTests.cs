@@ -162,6 +162,7 @@ public sealed class SaveFileTests : ServicesTest
     [InlineData("temporary folder", "not a file")]
     [InlineData("temporary pipe", "new player")]
     [PosixInlineData("link to a drive that is not there", "unreachable")]
+    [PosixInlineData("link to a save elsewhere", "loaded")]
     [PosixInlineData("folder linked to a drive that is not there", "unreachable")]
     public void A_save_that_cannot_be_used_is_named_for_what_it_is_and_left_alone(string trouble, string outcome)
     {
@@ -172,7 +173,13 @@ public sealed class SaveFileTests : ServicesTest
         if (trouble == "newer, cut")
             file = [0x42, .. file[1..^3]];
 
-        if (trouble.StartsWith("link", StringComparison.Ordinal))
+        string elsewhere = Path.GetDirectoryName(SavePath) + "/../elsewhere.bin";
+        if (trouble == "link to a save elsewhere")
+        {
+            FileUtils.writeFileForBytes(elsewhere, file);
+            MakeLink(path, Path.GetFullPath(elsewhere));
+        }
+        else if (trouble.StartsWith("link", StringComparison.Ordinal))
             MakeLink(path);
         else if (trouble.StartsWith("folder linked", StringComparison.Ordinal))
             MakeLink(Path.GetDirectoryName(path)!);
@@ -203,6 +210,16 @@ public sealed class SaveFileTests : ServicesTest
         Assert.Equal(outcome, result);
         if (trouble.StartsWith("bit", StringComparison.Ordinal))
             Assert.Equal(file, File.ReadAllBytes(SavePath));
+        if (trouble == "link to a save elsewhere")
+        {
+            // Saving writes where the link leads, and the link stays.
+            TestPlayer.Wallet.gold = 4;
+            GameC.offline.startSaving();
+            Host.Run(2100);
+            Assert.NotNull(new FileInfo(SavePath).LinkTarget);
+            Assert.Equal(4, Restart().isOk ? TestPlayer.Wallet.gold : -1);
+        }
+
         if (result != "new player")
             return;
 
@@ -238,14 +255,14 @@ public sealed class SaveFileTests : ServicesTest
         return Convert.FromBase64String(GameC.offline.getBase64SaveData());
     }
 
-    /// <summary>Puts a link in place of the path to where a drive would be mounted, and is not.</summary>
-    private static void MakeLink(string path)
+    /// <summary>Puts a link in place of the path, by default to where a drive would be mounted, and is not.</summary>
+    private static void MakeLink(string path, string? target = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (Directory.Exists(path))
             Directory.Delete(path, recursive: true);
         File.Delete(path);
-        File.CreateSymbolicLink(path, "/media/no-such-drive/Mirabond/" + Path.GetFileName(path));
+        File.CreateSymbolicLink(path, target ?? "/media/no-such-drive/Mirabond/" + Path.GetFileName(path));
     }
 
     private static void MakePipe(string path)

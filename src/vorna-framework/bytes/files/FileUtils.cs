@@ -105,6 +105,20 @@ public static partial class FileUtils
         return null;
     }
 
+    /// <summary>The file at the end of the links that <paramref name="path"/> is, or the path itself when it is no link or
+    /// leads nowhere. A write there leaves the links as they are.</summary>
+    public static string linkedFile(string path)
+    {
+        try
+        {
+            return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } end ? end.FullName : path;
+        }
+        catch (IOException)
+        {
+            return path;
+        }
+    }
+
     /// <summary>Whether an exception is the file system's refusal, as opposed to a fault of the program.</summary>
     public static bool isFileError(Exception e) => e is IOException or UnauthorizedAccessException;
 
