@@ -9,6 +9,13 @@ internal sealed class TestMainApp : MainApp
         VornaSetting.localLoadWithOutBundle = false;
         VornaSetting.consoleNeedTimestamp = false;
         VornaGlobal.mainAssemblyName = VornaGlobal.dataAssemblyName = VornaGlobal.systemAssemblyName = "testgame";
+
+        // What a game's failure panel would advise by, which the game then ends at once without.
+        VornaSetup.failureView = (failure, _) =>
+        {
+            Program.Report("failure", $"{failure.Kind} {failure.Subject}");
+            return false;
+        };
     }
 }
 

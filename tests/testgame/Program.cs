@@ -15,6 +15,10 @@ public static class Program
     /// <summary>An environment variable that names a start-up step whose work throws, as a fault that nothing handles.</summary>
     public const string FailInStep = "TESTGAME_FAIL_IN_STEP";
 
+    /// <summary>An environment variable that names a start-up step during which a load beside the steps finds a packed
+    /// file damaged, as the reads of pictures and packages do.</summary>
+    public const string DamagedInStep = "TESTGAME_DAMAGED_IN_STEP";
+
     private const int StartUpLimit = 120_000;
 
     public static void Report(string key, object? value = null) => Console.WriteLine($"report: {key}={value}");

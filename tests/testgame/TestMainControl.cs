@@ -20,6 +20,12 @@ internal sealed class TestMainControl : GameMainControl
         base.stepPlayerLogin();
     }
 
+    protected override void stepRemoteConfig()
+    {
+        failIn(RemoteConfig);
+        base.stepRemoteConfig();
+    }
+
     protected override void onPrivacyAndEula(Action finishFunc)
     {
         Program.Report("privacy");
@@ -42,6 +48,12 @@ internal sealed class TestMainControl : GameMainControl
 
     protected override void onLocalSaveDataVersionError(string message) => Refuse("saveVersionError", message);
 
+    protected override void onRestoreSetAside(string kept, Action goOn)
+    {
+        Program.Report("restoreSetAside", kept);
+        goOn();
+    }
+
     protected override void stepGameStart()
     {
         base.stepGameStart();
@@ -60,7 +72,10 @@ internal sealed class TestMainControl : GameMainControl
 
     private static void failIn(int step)
     {
-        if (Environment.GetEnvironmentVariable(Program.FailInStep) == step.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        string name = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Environment.GetEnvironmentVariable(Program.DamagedInStep) == name)
+            VornaSetup.exit(GameFailure.damaged("words.bundle", "The game's file words.bundle is missing or damaged."));
+        if (Environment.GetEnvironmentVariable(Program.FailInStep) == name)
             throw new NullReferenceException($"A fault in step {step}.");
     }
 

@@ -6,6 +6,9 @@ public sealed class SDWalletData : BaseSaveData
 
     /// <summary>Bulk that makes a write take a while.</summary>
     public string ledger = "";
+
+    /// <summary>The starts that loaded this save, as a game keeps the time of its last login.</summary>
+    public int starts;
 }
 
 public sealed class TestArchiveInfo
@@ -25,6 +28,8 @@ public sealed class WalletSystem : BaseSystem<SDWalletData>
 
     /// <summary>An environment variable that, when set, makes the registration of a new player throw.</summary>
     public const string FailRegistration = "TESTGAME_FAIL_REGISTRATION";
+
+    public override void onInitSystem() => saveData.starts++;
 
     public override void onRegist()
     {

@@ -11,10 +11,23 @@ public static class BuiltInResources
     /// </summary>
     public static event Action<string>? Damaged;
 
+    /// <summary>The files reported so far. Background reads of atlas pages add to it, so it is used under its lock.</summary>
     private static readonly List<string> DamagedFiles = [];
 
-    /// <summary>The files reported so far, also those reported before anything listened.</summary>
-    public static IReadOnlyList<string> damagedFiles => DamagedFiles;
+    /// <summary>Hands <paramref name="handler"/> each damaged file once: those reported so far at once, and later ones
+    /// as they are reported, on the thread that reports them.</summary>
+    public static void WatchDamaged(Action<string> handler)
+    {
+        string[] before;
+        lock (DamagedFiles)
+        {
+            before = [.. DamagedFiles];
+            Damaged += handler;
+        }
+
+        foreach (string file in before)
+            Log.Guard(handler, file);
+    }
 
     /// <summary>The file of a resource, below the data folder.</summary>
     public static string FileOf(string path, AssetKind kind) =>
@@ -40,9 +53,15 @@ public static class BuiltInResources
 
     internal static void ReportDamaged(string file)
     {
+        // The listeners are taken with the file, so that one who starts watching meanwhile hears of it only once.
+        Action<string>? damaged;
         lock (DamagedFiles)
+        {
             DamagedFiles.Add(file);
-        if (Damaged is { } damaged)
+            damaged = Damaged;
+        }
+
+        if (damaged != null)
             Log.Guard(damaged, file);
     }
 

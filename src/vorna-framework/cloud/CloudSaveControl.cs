@@ -212,14 +212,15 @@ public class CloudSaveControl
             Ctrl.errorLog(Tag, e.Message);
         }
 
-        if (archive?.version > GameC.config.getDBDataVersion())
+        // The archive replaces the save at the next start, so it is judged as that start would judge the save.
+        int? version = archive == null ? null : GameOfflineControl.loadsAs(archive.version);
+        if (archive != null && version == null)
         {
             errorFunc?.Invoke(GameOfflineControl.NewerVersionMessage);
             return null;
         }
 
-        // The archive replaces the save at the next start, so it is judged as that start would judge the save.
-        if (archive?.data == null || archive.version < GameOfflineControl.FirstVersion || !isWhole(archive.data))
+        if (archive?.data == null || version == null || !isWhole(archive.data))
         {
             errorFunc?.Invoke(CLHttpServerRequest.BadArchiveMessage);
             return null;
@@ -229,7 +230,7 @@ public class CloudSaveControl
         updateNewSaveData(archive.data);
 
         var stream = new BytesWriteStream();
-        stream.writeInt(archive.version);
+        stream.writeInt(version.Value);
         stream.writeByteArr(GameC.player.onEncryptData(archive.data) ?? []);
         return stream.getByteArray();
     }

@@ -45,7 +45,8 @@ public class StepTool
     {
         foreach (var step in _loginSteps)
         {
-            if (_failed)
+            // Once the game has taken the failure road, by this list or by anything else, no step starts.
+            if (_failed || VornaSetup.failed)
                 return;
             if (step.state == None && Array.TrueForAll(step.preIDs, isComplete))
             {

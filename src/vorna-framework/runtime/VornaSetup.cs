@@ -9,7 +9,7 @@ public static class VornaSetup
     private static VornaBehavious? _rootBehavious;
     private static Action? _exitRun;
     private static bool _quitRelayed;
-    private static bool _failed;
+    private static int _failures;
 
     /// <summary>The last moment of the shutdown at which a write can still be queued on the IO thread.</summary>
     internal static event Action? flushing;
@@ -18,6 +18,10 @@ public static class VornaSetup
 
     /// <summary>Whether the shutdown has started.</summary>
     public static bool exited { get; private set; }
+
+    /// <summary>Whether the game has taken the failure road: it only tells the player why and ends. A start that has
+    /// taken it goes no further, and counts as none.</summary>
+    public static bool failed => Volatile.Read(ref _failures) > 0;
 
     /// <param name="root">The framework's root object; it survives scene changes, and its destruction ends the game.</param>
     /// <param name="exitRun">The application's exit hook, run before the framework's services stop.</param>
@@ -31,11 +35,9 @@ public static class VornaSetup
         _exitRun = exitRun;
         root.KeepAcrossScenes();
         _rootBehavious = root.Add<VornaBehavious>();
-        BuiltInResources.Damaged += onBuiltInDamaged;
 
         // The first scene loads before the framework, and what it found damaged must not be forgotten.
-        foreach (string file in BuiltInResources.damagedFiles.ToArray())
-            onBuiltInDamaged(file);
+        BuiltInResources.WatchDamaged(onBuiltInDamaged);
 
         AssemblyControl.init();
         SystemControl.init();
@@ -74,26 +76,34 @@ public static class VornaSetup
     /// Shows the player why the game cannot go on, and runs the given action once they have read it. Answers false when it
     /// cannot show anything, and the game then ends at once. Without it, a failure ends the game at once.
     /// </summary>
-    public static Func<string, Action, bool>? failureView;
+    public static Func<GameFailure, Action, bool>? failureView;
 
-    /// <summary>Ends the game because of a failure, which is logged and handed to the host.</summary>
-    public static void exit(string message) => ThreadControl.addMainFunc(() => fail(message));
+    /// <summary>Ends the game because of a fault, which is logged and handed to the host.</summary>
+    public static void exit(string message) => exit(GameFailure.fault(message));
 
-    private static void fail(string message)
+    /// <summary>Ends the game because of a failure, which is logged and handed to the host. The game has taken the
+    /// failure road from this moment, on any thread; it is shown on the main thread.</summary>
+    public static void exit(GameFailure failure)
     {
-        if (_failed || exited)
+        bool first = Interlocked.Increment(ref _failures) == 1;
+        ThreadControl.addMainFunc(() => fail(failure, first));
+    }
+
+    private static void fail(GameFailure failure, bool first)
+    {
+        // Only the first is shown, but what came after it may explain it.
+        Ctrl.errorLog(failure.Message);
+        if (!first || exited)
             return;
-        _failed = true;
-        Ctrl.errorLog(message);
         if (!inited)
         {
             doExit();
             return;
         }
 
-        Application.Fail(FailureExitCode, message);
+        Application.Fail(FailureExitCode, failure.Message);
         bool shown = false;
-        Guarded.run(() => shown = failureView?.Invoke(message, doExit) == true);
+        Guarded.run(() => shown = failureView?.Invoke(failure, doExit) == true);
         if (!shown)
             doExit();
     }
@@ -131,13 +141,18 @@ public static class VornaSetup
         Ctrl.print("应用结束");
     }
 
-    private static void onBuiltInDamaged(string file) =>
-        exit($"The game's file {file.Replace(Paths.Data + "/", "", StringComparison.Ordinal)} is missing or damaged.");
+    private static void onBuiltInDamaged(string file)
+    {
+        string name = file.Replace(Paths.Data + "/", "", StringComparison.Ordinal);
+        exit(GameFailure.damaged(name, $"The game's file {name} is missing or damaged."));
+    }
 
     internal static void resetForTests()
     {
         BuiltInResources.Damaged -= onBuiltInDamaged;
-        inited = exited = _quitRelayed = _failed = false;
+        inited = exited = _quitRelayed = false;
+        _failures = 0;
+        failureView = null;
         _root = null;
         _rootBehavious = null;
         _exitRun = null;

@@ -18,6 +18,7 @@ public class GameOfflineControl
     public const string DamagedMessage = "存档数据异常";
     public const string NotAFileMessage = "save_not_a_file";
     public const string UnreadableMessage = "save_unreadable";
+    public const string UnreachableMessage = "save_unreachable";
 
     /// <summary>The data version of the first build: none wrote a lower one.</summary>
     public const int FirstVersion = 1;
@@ -43,6 +44,9 @@ public class GameOfflineControl
 
     private static int codeVersion => GameC.config.getDBDataVersion();
 
+    /// <summary>Where the last load set a restored archive aside because it was damaged; null when it did not.</summary>
+    public string? setAsideArchive { get; private set; }
+
     /// <summary>Whether the last save failed. The player is told when this changes: the game plays on, but what is
     /// played meanwhile is not kept.</summary>
     public bool isFailing { get; private set; }
@@ -63,12 +67,16 @@ public class GameOfflineControl
     public LoadPlayerResultData loadPlayer(long playerID)
     {
         _currentPlayerID = playerID;
-        fixCachePlayer();
+        setAsideArchive = null;
         _playerSavePath = getSavePath(playerID, false);
 
-        var found = readSave();
+        // A restored archive that only a newer build can load waits for it, and the save stays as it is.
+        var found = handOver() == Found.NewerVersion ? Found.NewerVersion : readSave();
         if (found == Found.NewerVersion)
             return new LoadPlayerResultData { message = NewerVersionMessage };
+
+        // A save that is a link stays one: were the link replaced by a file, the save where it leads would stand still.
+        _playerSavePath = FileUtils.linkedFile(_playerSavePath);
 
         if (found == Found.Save)
             levelUpData();
@@ -167,23 +175,77 @@ public class GameOfflineControl
     }
 
     /// <summary>Carries out the deletion or the restore that the previous run asked for.</summary>
-    public void fixCachePlayer()
+    public void fixCachePlayer() => handOver();
+
+    /// <summary>Carries out the deletion, then the restore: a restored archive takes the save's place only once it has
+    /// been judged whole, exactly as the save would be, since the save is gone once it has. One that is damaged is set
+    /// aside under another name, and one that only a newer build can load is left waiting. Answers how the archive was
+    /// judged, and <see cref="Found.Nothing"/> when none was waiting or it was set aside.</summary>
+    private Found handOver()
     {
         if (isDeletePlayerData())
             doDeletePlayerData();
 
+        // A save that is a link leading nowhere is not replaced, which would lose the link: the archive waits until the
+        // save can be reached, and the start says why it cannot.
         string restored = getSavePath(_currentPlayerID, true);
-        if (FileUtils.fileExists(restored) && !FileUtils.isFileWithContent(restored))
+        string save = getSavePath(_currentPlayerID, false);
+        if (!FileUtils.fileExists(restored) || FileUtils.unreachableLink(save) != null)
+            return Found.Nothing;
+
+        if (!FileUtils.isFileWithContent(restored))
         {
             // Nothing to restore from, but it would take the save's place.
             Ctrl.warnLog("GameOfflineControl 忽略空的缓冲存档");
             FileUtils.deleteFile(restored);
+            return Found.Nothing;
         }
-        else if (FileUtils.fileExists(restored))
+
+        Found archive = judge(restored);
+        if (archive == Found.Save)
         {
-            FileUtils.renameFile(restored, getSavePath(_currentPlayerID, false));
+            FileUtils.renameFile(restored, FileUtils.linkedFile(save));
             Ctrl.log("GameOfflineControl 发现本地有缓冲新的存档");
         }
+        else if (archive == Found.NewerVersion)
+        {
+            Ctrl.warnLog("GameOfflineControl 缓冲的存档需要更新的客户端,存档保持不变");
+        }
+        else
+        {
+            setAsideArchive = setAside(restored);
+            Ctrl.warnLog("GameOfflineControl 缓冲的存档已损坏,没有替换存档,已改名保留: " + setAsideArchive);
+        }
+
+        return archive;
+    }
+
+    /// <summary>Decodes a file as a save would be loaded, and forgets the record again; damage answers <see cref="Found.Nothing"/>.</summary>
+    private static Found judge(string path)
+    {
+        try
+        {
+            return decode(FileUtils.readFileForBytesReadStreamSafe(path));
+        }
+        catch (Exception e) when (e is InvalidDataException || FileUtils.isFileError(e))
+        {
+            Ctrl.errorLog("GameOfflineControl 缓冲存档解析异常", (e.InnerException ?? e).Message);
+            return Found.Nothing;
+        }
+        finally
+        {
+            GameC.player.setData(null);
+        }
+    }
+
+    /// <summary>Moves a file to a free name beside it, which keeps it for whoever wants to look at it.</summary>
+    private static string setAside(string path)
+    {
+        string kept = path + ".damaged";
+        for (int number = 2; FileUtils.fileExists(kept) || FileUtils.isDir(kept); number++)
+            kept = FormattableString.Invariant($"{path}.damaged{number}");
+        FileUtils.renameFile(path, kept);
+        return kept;
     }
 
     /// <summary>The record in the layout of the save file, as Base64.</summary>
@@ -208,6 +270,13 @@ public class GameOfflineControl
         return info;
     }
 
+    /// <summary>
+    /// The data version as which a save or an archive of <paramref name="version"/> loads, or null when only a newer build
+    /// can load it. No build has written a version below the first, but the record behind such a number may be whole: it
+    /// loads as the first version, as an old one would, and is written back with the right number.
+    /// </summary>
+    public static int? loadsAs(int version) => version > codeVersion ? null : Math.Max(version, FirstVersion);
+
     private static string getPath(string folder, long playerID) =>
         FormattableString.Invariant($"{Paths.Persistent}/{folder}{playerID}/offlinePlayer.bin");
 
@@ -217,6 +286,10 @@ public class GameOfflineControl
         BytesReadStream? stream;
         lock (_fileLock)
         {
+            // Written over, the link would be lost, and the save at its end with it.
+            if (FileUtils.unreachableLink(_playerSavePath) is { } link)
+                throw new InvalidDataException(UnreachableMessage, new IOException(link));
+
             exists = FileUtils.fileExists(_playerSavePath);
             requireNoFolder(_playerSavePath);
             if (!exists)
@@ -265,15 +338,13 @@ public class GameOfflineControl
             int version = stream.readInt();
 
             // A payload that does not even unpack was no newer client's: the byte in front of it is damaged.
-            if (version > codeVersion)
+            if (loadsAs(version) is not { } loaded)
                 return unpacks(stream) ? Found.NewerVersion : throw new InvalidDataException($"version {version} and a payload that does not unpack");
 
-            // No build has written a version below the first, but the record behind it may be whole: it loads as the
-            // first version, as an old one would, and is written back with the right number.
-            if (version < FirstVersion)
-                Ctrl.warnLog($"存档的数据版本{version}低于最早的版本,按版本{FirstVersion}读取");
+            if (loaded != version)
+                Ctrl.warnLog($"存档的数据版本{version}低于最早的版本,按版本{loaded}读取");
 
-            GameC.player.curVersion = version;
+            GameC.player.curVersion = loaded;
             GameC.player.loadFromStream(stream);
             if (GameC.player.getData() is not { } record)
                 throw new InvalidDataException("no record");
@@ -293,7 +364,7 @@ public class GameOfflineControl
     {
         try
         {
-            byte[] payload = stream.getBuf()[stream.getPosition()..stream.length()];
+            byte[] payload = stream.window()[stream.getPosition()..].ToArray();
             return GameC.player.onDencryptData<JsonObject>(payload) != null;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

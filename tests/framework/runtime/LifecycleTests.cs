@@ -60,12 +60,41 @@ public sealed class LifecycleTests
         Thread? hookThread = null;
         using var framework = new FrameworkFixture(exitHook: () => hookThread = Thread.CurrentThread);
 
-        ThreadControl.addAssistFunc(() => VornaSetup.exit("broken manifest"));
+        var shown = new List<GameFailure>();
+        VornaSetup.failureView = (failure, _) =>
+        {
+            shown.Add(failure);
+            return false;
+        };
+        bool failedAtOnce = false;
+        ThreadControl.addAssistFunc(() =>
+        {
+            VornaSetup.exit(GameFailure.damaged("config.bin", "broken manifest"));
+            failedAtOnce = VornaSetup.failed;
+            VornaSetup.exit("and what followed");
+        });
         framework.Host.Step();
 
+        Assert.True(failedAtOnce);
         Assert.Same(Thread.CurrentThread, hookThread);
-        Assert.Equal(["broken manifest"], framework.Errors);
+        Assert.Equal(["broken manifest", "and what followed"], framework.Errors);
         Assert.Equal((1, "broken manifest"), (Application.ExitCode, Application.ExitMessage));
+        Assert.Equal([new GameFailure(FailureKind.Files, "broken manifest", "config.bin")], shown);
+    }
+
+    /// <summary>A fault with a clock at an impossible date is blamed on the clock, which the player can set right.</summary>
+    [Theory]
+    [InlineData("2030-03-06", FailureKind.Fault, "")]
+    [InlineData("9999-12-31", FailureKind.Clock, "9999-12-31 00:00")]
+    [InlineData("1970-01-01", FailureKind.Clock, "1970-01-01 00:00")]
+    public void AFaultIsBlamedOnTheClockOnlyWhenItSaysAnImpossibleDate(string date, FailureKind kind, string subject)
+    {
+        using var framework = new FrameworkFixture();
+        framework.Host.Clock.UtcNow = DateTimeOffset.Parse(date + "T00:00:00Z", System.Globalization.CultureInfo.InvariantCulture);
+
+        var failure = GameFailure.fault("Start-up failed in step 7: ArgumentOutOfRangeException");
+
+        Assert.Equal((kind, subject), (failure.Kind, failure.Subject));
     }
 
     [Fact]

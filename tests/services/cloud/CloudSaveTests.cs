@@ -124,15 +124,23 @@ public sealed class CloudSaveTests : LoopbackTest
         Assert.Empty(Server.Requests);
     }
 
-    [Fact]
-    public void A_restore_counts_the_switch_and_the_next_start_has_the_archive_as_this_devices_save()
+    /// <summary>An archive whose data version reads below the first is loaded as the first version, as the start
+    /// loads such a save, and stored with the first version's number.</summary>
+    [Theory]
+    [InlineData(0x41)]
+    [InlineData(0x40)]
+    public void A_restore_counts_the_switch_and_the_next_start_has_the_archive_as_this_devices_save(byte version)
     {
         string uuid = UploadAnotherSave();
+        string archive = $"{Paths.Persistent}/backend/archive/1/{uuid}.dat";
+        byte[] uploaded = Convert.FromBase64String(File.ReadAllText(archive));
+        File.WriteAllText(archive, Convert.ToBase64String([version, .. uploaded[1..]]));
 
         Assert.Equal("放弃切换", Restore(new ResultData(ResultData.Cancelled, "放弃切换")));
         Assert.DoesNotContain(RequestedPaths, path => path.StartsWith("/archive"));
         Assert.Equal("ok", Restore());
         Assert.Equal((1, 0), (Record().archiveInfo?.times, TestPlayer.Wallet.gold));
+        Assert.Equal(0x41, File.ReadAllBytes(RestorePath)[0]);
 
         Restart();
         Assert.Equal((777, uuid, Device.UniqueId), (TestPlayer.Wallet.gold, Save.saveUuid, Save.saveDid));
@@ -142,7 +150,6 @@ public sealed class CloudSaveTests : LoopbackTest
     [InlineData("newer", GameOfflineControl.NewerVersionMessage)]
     [InlineData("version only", "远程存档解析异常")]
     [InlineData("cut", "远程存档解析异常")]
-    [InlineData("version zero", "远程存档解析异常")]
     [InlineData("null section", "远程存档解析异常")]
     [InlineData("no Base64", "远程存档解析异常")]
     [InlineData("empty", "存档获取失败")]
@@ -155,7 +162,6 @@ public sealed class CloudSaveTests : LoopbackTest
             "newer" => Convert.ToBase64String([0x42, .. good[1..]]),
             "version only" => Convert.ToBase64String(good[..1]),
             "cut" => Convert.ToBase64String(good[..^3]),
-            "version zero" => Convert.ToBase64String([0x40, .. good[1..]]),
             "null section" => Convert.ToBase64String([good[0], .. Player.packJson("{\"syncData\":null}"u8.ToArray())]),
             "no Base64" => "<html>",
             _ => "",

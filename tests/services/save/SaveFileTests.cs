@@ -81,13 +81,36 @@ public sealed class SaveFileTests : ServicesTest
     [InlineData("save, whole temporary, delete", 0)]
     [InlineData("save, delete, restore", 2)]
     [InlineData("save, restore, delete", 0)]
+    [InlineData("save, damaged restore", 1)]
+    [InlineData("save, cut restore", 1)]
+    [InlineData("save, null section restore", 1)]
+    [InlineData("save, damaged restore, damaged restore", 1)]
+    [InlineData("damaged restore", 0)]
     public void The_next_start_takes_over_what_the_last_run_left(string leftBehind, int gold)
     {
         byte[] own = FileWith(gold: 1);
+        byte[] restored = FileWith(gold: 2);
+        var setAside = new List<byte[]>();
         foreach (string thing in leftBehind.Split(", "))
         {
-            if (thing == "restore")
-                Assert.True(GameC.offline.cacheNewPlayer(FileWith(gold: 2)));
+            // A restored archive that is damaged is judged as the save would be, before it can take the save's place.
+            byte[]? damaged = thing switch
+            {
+                "damaged restore" => Flipped(restored, bits: 8, seed: setAside.Count),
+                "cut restore" => restored[..^3],
+                "null section restore" => [restored[0], .. Player.packJson("{\"syncData\":null}"u8.ToArray())],
+                _ => null,
+            };
+            if (damaged != null)
+            {
+                // One restore waits at a time: the start before this one set the last aside.
+                if (setAside.Count > 0)
+                    Restart();
+                Assert.True(GameC.offline.cacheNewPlayer(damaged));
+                setAside.Add(damaged);
+            }
+            else if (thing == "restore")
+                Assert.True(GameC.offline.cacheNewPlayer(restored));
             else if (thing == "empty restore")
                 Assert.True(GameC.offline.cacheNewPlayer([]));
             else if (thing == "delete")
@@ -100,6 +123,25 @@ public sealed class SaveFileTests : ServicesTest
 
         Assert.Equal((true, gold == 0, gold), (result.isOk, result.isNewPlayer, TestPlayer.Wallet.gold));
         Assert.False(File.Exists(RestorePath) || GameC.offline.isDeletePlayerData());
+        Assert.Equal(setAside.Count > 0, GameC.offline.setAsideArchive != null);
+        Assert.Equal(setAside, setAside.Select((_, i) => File.ReadAllBytes(RestorePath + ".damaged" + (i == 0 ? "" : $"{i + 1}"))));
+        if (setAside.Count > 0 && gold > 0)
+            Assert.Equal(own, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void A_restored_archive_that_only_a_newer_build_can_load_waits_for_it_and_the_save_stays()
+    {
+        byte[] own = FileWith(gold: 1);
+        FileUtils.writeFileForBytes(SavePath, own);
+        byte[] newer = [0x42, .. FileWith(gold: 2)[1..]];
+        Assert.True(GameC.offline.cacheNewPlayer(newer));
+
+        var result = Restart();
+
+        Assert.Equal((false, GameOfflineControl.NewerVersionMessage), (result.isOk, result.message));
+        Assert.Equal(own, File.ReadAllBytes(SavePath));
+        Assert.Equal(newer, File.ReadAllBytes(RestorePath));
     }
 
     /// <summary>The data version in front of an intact record, with one bit flipped, and other things than a save file
@@ -119,6 +161,9 @@ public sealed class SaveFileTests : ServicesTest
     [InlineData("pipe", "damaged")]
     [InlineData("temporary folder", "not a file")]
     [InlineData("temporary pipe", "new player")]
+    [PosixInlineData("link to a drive that is not there", "unreachable")]
+    [PosixInlineData("link to a save elsewhere", "loaded")]
+    [PosixInlineData("folder linked to a drive that is not there", "unreachable")]
     public void A_save_that_cannot_be_used_is_named_for_what_it_is_and_left_alone(string trouble, string outcome)
     {
         byte[] file = FileWith(gold: 3);
@@ -128,7 +173,17 @@ public sealed class SaveFileTests : ServicesTest
         if (trouble == "newer, cut")
             file = [0x42, .. file[1..^3]];
 
-        if (trouble.EndsWith("folder", StringComparison.Ordinal))
+        string elsewhere = Path.GetDirectoryName(SavePath) + "/../elsewhere.bin";
+        if (trouble == "link to a save elsewhere")
+        {
+            FileUtils.writeFileForBytes(elsewhere, file);
+            MakeLink(path, Path.GetFullPath(elsewhere));
+        }
+        else if (trouble.StartsWith("link", StringComparison.Ordinal))
+            MakeLink(path);
+        else if (trouble.StartsWith("folder linked", StringComparison.Ordinal))
+            MakeLink(Path.GetDirectoryName(path)!);
+        else if (trouble.EndsWith("folder", StringComparison.Ordinal))
             Directory.CreateDirectory(path);
         else if (trouble.EndsWith("pipe", StringComparison.Ordinal))
             MakePipe(path);
@@ -147,6 +202,7 @@ public sealed class SaveFileTests : ServicesTest
             {
                 GameOfflineControl.DamagedMessage => "damaged",
                 GameOfflineControl.NotAFileMessage => "not a file",
+                GameOfflineControl.UnreachableMessage => "unreachable",
                 _ => e.Message,
             };
         }
@@ -154,6 +210,16 @@ public sealed class SaveFileTests : ServicesTest
         Assert.Equal(outcome, result);
         if (trouble.StartsWith("bit", StringComparison.Ordinal))
             Assert.Equal(file, File.ReadAllBytes(SavePath));
+        if (trouble == "link to a save elsewhere")
+        {
+            // Saving writes where the link leads, and the link stays.
+            TestPlayer.Wallet.gold = 4;
+            GameC.offline.startSaving();
+            Host.Run(2100);
+            Assert.NotNull(new FileInfo(SavePath).LinkTarget);
+            Assert.Equal(4, Restart().isOk ? TestPlayer.Wallet.gold : -1);
+        }
+
         if (result != "new player")
             return;
 
@@ -174,10 +240,29 @@ public sealed class SaveFileTests : ServicesTest
         Assert.Equal((23, 4), (TestPlayer.Wallet.gold, GameC.player.curVersion));
     }
 
+    private static byte[] Flipped(byte[] file, int bits, int seed)
+    {
+        var random = new Random(seed);
+        byte[] flipped = [.. file];
+        for (int i = 0; i < bits; i++)
+            flipped[1 + random.Next(flipped.Length - 1)] ^= (byte)(1 << random.Next(8));
+        return flipped;
+    }
+
     private static byte[] FileWith(int gold)
     {
         TestPlayer.Wallet.gold = gold;
         return Convert.FromBase64String(GameC.offline.getBase64SaveData());
+    }
+
+    /// <summary>Puts a link in place of the path, by default to where a drive would be mounted, and is not.</summary>
+    private static void MakeLink(string path, string? target = null)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (Directory.Exists(path))
+            Directory.Delete(path, recursive: true);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, target ?? "/media/no-such-drive/Mirabond/" + Path.GetFileName(path));
     }
 
     private static void MakePipe(string path)

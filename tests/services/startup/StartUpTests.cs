@@ -82,6 +82,7 @@ public sealed class StartUpTests : IDisposable
     [InlineData("words.bundle", "zeroed", "words.bundle")]
     public void A_broken_installation_ends_with_a_message_instead_of_hanging(string file, string damage, string message)
     {
+        // The player is told which file it is, whatever words the log has.
         _game.Install();
         byte[] bytes = File.ReadAllBytes(Streaming + file);
         if (damage == "missing")
@@ -93,6 +94,7 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(message, run["exitMessage"]);
+        Assert.Equal("Files " + file, run["failure"]);
     }
 
     /// <summary>Every packed file of the test game with bits flipped (three seeds), or something else in its place.</summary>
@@ -101,18 +103,23 @@ public sealed class StartUpTests : IDisposable
         var data = new TheoryData<string, string>();
         foreach (string file in new[] { "versionInfo.bin", "bundleInfo.bin", "config.bin", "words.bundle" })
         {
-            foreach (string damage in new[] { "flip:1", "flip:2", "flip:3", "directory", "fifo" })
+            foreach (string damage in new[] { "flip:1", "flip:2", "flip:3", "directory" })
                 data.Add(file, damage);
         }
 
         // The settings are text that people edit, so only their absence can be told from a change.
-        foreach (string damage in new[] { "missing", "directory", "fifo" })
+        foreach (string damage in new[] { "missing", "directory" })
             data.Add("setting.json", damage);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(PackedDamages))]
+    [PosixInlineData("versionInfo.bin", "fifo")]
+    [PosixInlineData("bundleInfo.bin", "fifo")]
+    [PosixInlineData("config.bin", "fifo")]
+    [PosixInlineData("words.bundle", "fifo")]
+    [PosixInlineData("setting.json", "fifo")]
     public void A_damaged_packed_file_ends_the_start_with_a_message_that_names_it(string file, string damage)
     {
         _game.Install();
@@ -124,14 +131,15 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(Path.GetFileNameWithoutExtension(file), run["exitMessage"]);
+        Assert.Equal("Files " + file, run["failure"]);
     }
 
     [Theory]
     [InlineData("resource/versionInfo.bin", "directory")]
-    [InlineData("resource/versionInfo.bin", "fifo")]
+    [PosixInlineData("resource/versionInfo.bin", "fifo")]
     [InlineData("localSave.bin", "directory")]
-    [InlineData("localSave.bin", "fifo")]
-    [InlineData("preferences.json", "fifo")]
+    [PosixInlineData("localSave.bin", "fifo")]
+    [PosixInlineData("preferences.json", "fifo")]
     public void A_data_folder_file_that_is_no_file_is_done_without(string file, string damage)
     {
         _game.Run("language=2");
@@ -145,19 +153,29 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("hello", run["Words/Hello.txt"]);
     }
 
-    /// <summary>A fault that no step handles ends the start, wherever it happens, instead of leaving it waiting.</summary>
+    /// <summary>A failure before the first screen ends the start, wherever it happens, instead of leaving it waiting: a
+    /// fault that no step handles, or a damaged file that a load beside the steps finds. No step runs after it, and the
+    /// save is left exactly as it was: the start counts as none.</summary>
     [Theory]
-    [InlineData(GameMainControl.LoadConfig)]
-    [InlineData(GameMainControl.PlayerLogin)]
-    [InlineData(GameMainControl.GameStart)]
-    public void A_fault_inside_a_start_up_step_ends_the_start_with_a_message(int step)
+    [InlineData(Program.FailInStep, GameMainControl.LoadConfig, "step 2")]
+    [InlineData(Program.FailInStep, GameMainControl.PlayerLogin, "step 7")]
+    [InlineData(Program.FailInStep, GameMainControl.GameStart, "step 11")]
+    [InlineData(Program.DamagedInStep, GameMainControl.PlayerLogin, "words.bundle")]
+    [InlineData(Program.DamagedInStep, GameMainControl.RemoteConfig, "words.bundle")]
+    public void A_failure_in_start_up_ends_the_start_with_a_message_and_leaves_the_save_as_it_was(string trouble, int step, string message)
     {
-        _game.Environment[Program.FailInStep] = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _game.Run("gold=5");
+        string save = _game.DataFolder + "/player_1/offlinePlayer.bin";
+        byte[] before = File.ReadAllBytes(save);
+        _game.Environment[trouble] = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         TestRun run = _game.Run();
 
         Assert.True(run.ExitCode == 1, run.ToString());
-        Assert.Contains($"step {step}", run["exitMessage"]);
+        Assert.Contains(message, run["exitMessage"]);
+        Assert.Equal(trouble == Program.FailInStep ? "Fault" : "Files words.bundle", run["failure"]);
+        Assert.Null(run["gold"]);
+        Assert.Equal(before, File.ReadAllBytes(save));
     }
 
     private static void Damage(string path, string damage)

@@ -82,6 +82,8 @@ public sealed class UpdateTests : IDisposable
 
         Assert.Equal((exitCode, resourceVersion), (run.ExitCode, run["resourceVersion"]));
         Assert.True(run.Logged("/test/windows/app_5/game.exe"));
+        Assert.Equal(exitCode == 0 ? null : "TooOld", run["failure"]?.Split(' ')[0]);
+        Assert.EndsWith("/test/windows/app_5/game.exe", run["failure"] ?? "/test/windows/app_5/game.exe");
     }
 
     private void Announce(ClientVersionData versions) =>

@@ -118,7 +118,8 @@ public partial class MainLoginControl
     private void requireNewApp(ClientVersionData server)
     {
         toGetNewApp();
-        VornaSetup.exit($"This version is too old to run. Get the new one: {ResourceInfoControl.getAppPath(server.currentAppVersion)}");
+        string address = ResourceInfoControl.getAppPath(server.currentAppVersion);
+        VornaSetup.exit(GameFailure.tooOld(address, $"This version is too old to run. Get the new one: {address}"));
     }
 
     private void offerNewApp(VersionSaveData local, ClientVersionData server)

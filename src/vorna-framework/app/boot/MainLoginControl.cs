@@ -92,7 +92,7 @@ public partial class MainLoginControl
         // answer, and the player would be told to check a connection that is not at fault: the installation is damaged.
         LocalSetting.load(
             () => _stepTool.completeStep(LoadSetting),
-            () => VornaSetup.exit($"The game's file {VornaGlobal.settingPath} is missing or damaged."));
+            () => VornaSetup.exit(GameFailure.damaged(VornaGlobal.settingPath, $"The game's file {VornaGlobal.settingPath} is missing or damaged.")));
     }
 
     protected virtual void stepSelectServer() => selectServerOver();

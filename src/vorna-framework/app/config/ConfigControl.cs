@@ -49,7 +49,7 @@ public partial class ConfigControl
         {
             if (tryRead(bytes) is not { } readData)
             {
-                VornaSetup.exit($"{VornaGlobal.configPath} is damaged or belongs to another version of the game.");
+                VornaSetup.exit(GameFailure.damaged(VornaGlobal.configPath, $"{VornaGlobal.configPath} is damaged or belongs to another version of the game."));
                 return;
             }
 

@@ -32,8 +32,18 @@ public class GameMainControl
         initStep();
     }
 
-    /// <summary>The game runs: the last step, which the game layer keeps open until its first screen is up, is over.</summary>
-    public void startUpOver() => _stepTool.completeStep(GameStart);
+    /// <summary>
+    /// The game runs: the last step, which the game layer keeps open until its first screen is up, is over, and from now
+    /// on the save is written. A start that failed before this counts as none, and writes nothing.
+    /// </summary>
+    public void startUpOver()
+    {
+        if (VornaSetup.failed)
+            return;
+
+        _stepTool.completeStep(GameStart);
+        GameC.offline.startSaving();
+    }
 
     /// <summary>A step failed in a way that its own code did not handle: start-up cannot go on, and the player is told.</summary>
     protected virtual void onStepFailed(string message) => VornaSetup.exit(message);
@@ -146,7 +156,7 @@ public class GameMainControl
         }
 
         // Nothing after this step works without the tables.
-        GameC.config.load(onLoaded, () => VornaSetup.exit($"加载配置出错: {VornaGlobal.configPath}"));
+        GameC.config.load(onLoaded, () => VornaSetup.exit(GameFailure.damaged(VornaGlobal.configPath, $"加载配置出错: {VornaGlobal.configPath}")));
     }
 
     protected virtual void configLoadOver() => GameC.app.onConfigInitOver();
@@ -171,14 +181,25 @@ public class GameMainControl
             GameC.sys.onRegist();
         }
 
-        // Only now is the record whole: saved any earlier, a failed registration would never be repeated.
-        GameC.offline.startSaving();
+        // Nothing is saved before the first screen is up (see startUpOver): saved any earlier, a failed registration
+        // would never be repeated, and a start that fails later would have changed the save.
+        void goOn()
+        {
+            if (GameC.player.getData()?.saveDid == GameC.nativeSdk.getDeviceID() || onSaveDataDidChange())
+                _stepTool.completeStep(PlayerLogin);
+        }
 
-        if (GameC.player.getData()?.saveDid == GameC.nativeSdk.getDeviceID() || onSaveDataDidChange())
-            _stepTool.completeStep(PlayerLogin);
+        if (GameC.offline.setAsideArchive is { } kept)
+            onRestoreSetAside(kept, goOn);
+        else
+            goOn();
     }
 
     protected virtual void onRegistUser() { }
+
+    /// <summary>A restored archive was damaged and has been kept at <paramref name="kept"/>; the player's own save is
+    /// loaded. Start-up goes on with <paramref name="goOn"/>.</summary>
+    protected virtual void onRestoreSetAside(string kept, Action goOn) => goOn();
 
     /// <summary>The save cannot be read. Start-up goes no further.</summary>
     protected virtual void onPlayerSaveDataError(string message) { }

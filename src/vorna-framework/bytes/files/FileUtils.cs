@@ -77,6 +77,48 @@ public static partial class FileUtils
     /// <summary>The MD5 of a file in lower-case hex, or the empty string if it cannot be read.</summary>
     public static string getFileMD5(string path) => readFileForBytes(path) is { } bytes ? StringUtils.md5(bytes) : "";
 
+    /// <summary>
+    /// Names the file, or the folder it lies in, when that is a symbolic link to nothing that can be reached, such as a
+    /// drive that is not mounted; null when neither is. Such a link looks like a file that is there and empty.
+    /// </summary>
+    public static string? unreachableLink(string path)
+    {
+        foreach (string? candidate in (string?[])[path, Path.GetDirectoryName(path)])
+        {
+            if (candidate is null || new FileInfo(candidate).LinkTarget is not { } target)
+                continue;
+
+            string? end = null;
+            try
+            {
+                end = new FileInfo(candidate).ResolveLinkTarget(returnFinalTarget: true)?.FullName;
+            }
+            catch (IOException)
+            {
+                // A loop of links, or too many of them.
+            }
+
+            if (end == null || !(File.Exists(end) || Directory.Exists(end)))
+                return $"{candidate} is a link to {target}, which cannot be reached";
+        }
+
+        return null;
+    }
+
+    /// <summary>The file at the end of the links that <paramref name="path"/> is, or the path itself when it is no link or
+    /// leads nowhere. A write there leaves the links as they are.</summary>
+    public static string linkedFile(string path)
+    {
+        try
+        {
+            return new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } end ? end.FullName : path;
+        }
+        catch (IOException)
+        {
+            return path;
+        }
+    }
+
     /// <summary>Whether an exception is the file system's refusal, as opposed to a fault of the program.</summary>
     public static bool isFileError(Exception e) => e is IOException or UnauthorizedAccessException;
 

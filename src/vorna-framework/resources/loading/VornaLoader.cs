@@ -325,7 +325,7 @@ public class VornaLoader
         {
             // Unlike a server, a packed file does not get better by waiting.
             unload();
-            VornaSetup.exit($"The game's file {_url} is missing or damaged.");
+            VornaSetup.exit(GameFailure.damaged(_url, $"The game's file {_url} is missing or damaged."));
         }
         else
         {

@@ -115,7 +115,7 @@ public static partial class ResourceInfoControl
     {
         if (VornaLoader.usesVersions && !isHaveResource(VornaGlobal.bundleInfoPath))
         {
-            VornaSetup.exit(NoManifestMessage);
+            VornaSetup.exit(GameFailure.damaged(VornaGlobal.versionInfoPath, NoManifestMessage));
             return;
         }
 
@@ -124,7 +124,7 @@ public static partial class ResourceInfoControl
             if (readBundleInfo(stream))
                 overCall();
             else
-                VornaSetup.exit("bundleInfo结构版本检测不对");
+                VornaSetup.exit(GameFailure.damaged(VornaGlobal.bundleInfoPath, "bundleInfo结构版本检测不对"));
         }).loadResource(VornaGlobal.bundleInfoPath);
     }
 
@@ -199,7 +199,7 @@ public static partial class ResourceInfoControl
         VersionSaveData? local = _saveLocalVersionData;
         if (packed == null && local == null)
         {
-            VornaSetup.exit(NoManifestMessage);
+            VornaSetup.exit(GameFailure.damaged(VornaGlobal.versionInfoPath, NoManifestMessage));
             return;
         }
 

@@ -1,3 +1,5 @@
+using static Vorna.Framework.CanvasBoxes;
+
 namespace Vorna.Framework;
 
 /// <summary>Builds the console's canvas nodes: it must stand before any UI package, so it is made of plain canvas widgets.</summary>
@@ -82,26 +84,5 @@ public static class GMCommandUIView
         text.Text = caption;
         text.Style = new TextStyle { Size = 36, Color = Cream, OutlineColor = Ink, OutlineWidth = 3, Align = TextAlign.Center, VerticalAlign = TextAlign.Center };
         text.Order = 1;
-    }
-
-    /// <summary>An outline of one colour around a face of another; answers the face.</summary>
-    private static CanvasImage framed(Node node, Color frame, Color face, float width)
-    {
-        var outline = node.Add<CanvasImage>();
-        outline.Color = frame;
-        var inner = box("face", node, Vector2.Zero, Vector2.One, new Vector2(-2 * width), Vector2.Zero).Add<CanvasImage>();
-        inner.Color = face;
-        inner.PointerTarget = false;
-        inner.Node.SiblingIndex = 0;
-        return inner;
-    }
-
-    private static Node box(string name, Node parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 at)
-    {
-        var node = new Node(name, parent);
-        var rect = node.Add<CanvasRect>();
-        var pivot = new Vector2(anchorMin.X == anchorMax.X ? anchorMin.X : 0.5f, anchorMin.Y == anchorMax.Y ? anchorMin.Y : 0.5f);
-        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (anchorMin, anchorMax, pivot, sizeDelta, at);
-        return node;
     }
 }

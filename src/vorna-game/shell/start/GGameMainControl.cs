@@ -90,6 +90,9 @@ public sealed class GGameMainControl : GameMainControl
         SystemMessageLogic.show($"{translate("本地存档解析错误")}\n{translate(message)}\n\n{advice}\n\ndid:{GameC.nativeSdk.getDeviceID()}", "", "退出", "", exitGame);
     }
 
+    protected override void onRestoreSetAside(string kept, Action goOn) =>
+        SystemMessageLogic.show(StringUtils.replaceWithSign(translate("restore_set_aside"), kept), "提示", "确认", "", goOn);
+
     protected override void onLocalSaveDataVersionError(string message) =>
         SystemMessageLogic.show(describeSaveError(message), "", "确认", "", () =>
         {

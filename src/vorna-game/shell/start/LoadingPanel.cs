@@ -64,8 +64,12 @@ public sealed class LoadingPanel : Component, IOverlay
         },
         LeaveDelay);
 
+    /// <summary>Enters the game, unless the start has failed meanwhile: then it stays a start without a login.</summary>
     public void clickPlayGameBtn()
     {
+        if (VornaSetup.failed)
+            return;
+
         MainC.audio.playMusic(GGameAudioRes.Main_BGM, force: true, loop: true);
         EventEnterGameData.create(OpenId, true);
     }

@@ -5,6 +5,9 @@ internal sealed class StartFailuresJourney : Journey
     private const string Confirm = "SystemMessage/confirmBtn";
     private const string Cancel = "SystemMessage/cancelBtn";
     private const string SaveFile = "player_1/offlinePlayer.bin";
+    private const string RestoreFile = "new_player_1/offlinePlayer.bin";
+
+    private static readonly byte[] DamagedArchive = [0x41, .. "no archive at all"u8];
 
     public override string Summary => "Everything that can stop start-up shows its dialog, and its buttons work.";
 
@@ -33,6 +36,11 @@ internal sealed class StartFailuresJourney : Journey
         new(player => DeadEnd(player, "save-blocked", "存档数据异常：")) { Services = new() { BlockArchives = true } },
         UnusableSave("save-corrupt", [0x41, .. "no save at all"u8], "本地存档解析错误", "存档解析异常", "GameMainControl"),
         UnusableSave("save-newer", SaveFiles.Pack(999, "{}"u8.ToArray()), GameOfflineControl.NewerVersionMessage, "GameMainControl"),
+        new(DamagedRestore)
+        {
+            Prepare = folder => FileUtils.writeFileForBytes(Path.Combine(folder, RestoreFile), DamagedArchive),
+            ExpectedErrors = ["缓冲存档解析异常"],
+        },
         new(Agree),
         new(Decline) { Language = SystemLanguage.ChineseSimplified },
         new(player => player.UntilEntered())
@@ -42,19 +50,37 @@ internal sealed class StartFailuresJourney : Journey
         },
         DamagedInstallation("streaming/ui/uimainplane.bundle", SystemLanguage.English, "A bundle is damaged"),
         DamagedInstallation("builtin/atlases/index.atlas", SystemLanguage.ChineseSimplified, "'index' is damaged", "expected a sprite"),
+        new(player => FailureEnds(player, "clock-wrong", "The clock of this computer says 9999-12-31", "Set the right date and time"))
+        {
+            DataFolder = "far-future",
+            After = new DateTimeOffset(9999, 12, 31, 0, 0, 0, TimeSpan.Zero) - VirtualClock.DefaultStart,
+            ExpectedErrors = ["ArgumentOutOfRangeException", "Valid values are between", "un-representable DateTime"],
+        },
     ];
 
-    /// <summary>A packed file with flipped bits ends the start with a message that says what to do, and quitting fails the game.</summary>
-    private static Session DamagedInstallation(string file, SystemLanguage language, params string[] errors) => new(player =>
+    /// <summary>The failure panel says why in the player's language, and what to do; quitting fails the game.</summary>
+    private static void FailureEnds(Player player, string name, string reason, string advice)
     {
         player.Until(() => StartFailurePanel.isShown);
         player.Expect(!LoginSystemUtils.isGameLogin && Application.ExitCode == 1);
-        player.Shot("damaged-" + Path.GetFileName(file));
+        Node panel = Node.FindInScene(nameof(StartFailurePanel))!;
+        string Said(string part) => panel.FindDescendant(part)?.Get<CanvasText>()?.Text ?? "";
+        player.Expect(Said("reason").Contains(reason) && Said("advice").Contains(advice), $"the panel to say \"{reason}\" and \"{advice}\"");
+        player.Shot(name);
 
-        // The quit button lies below the middle of the panel, which is drawn by the canvas rather than the UI.
-        player.Tap(new Vector2(Screen.Width / 2, 740));
+        player.Tap(ToolkitGallery.ScreenPoint(panel.FindDescendant("quitBtn")!));
         player.Until(() => Application.HasQuit, 600);
         player.ExpectEqual(1, Application.ExitCode);
+    }
+
+    /// <summary>A packed file with flipped bits ends the start with a message that says what to do.</summary>
+    private static Session DamagedInstallation(string file, SystemLanguage language, params string[] errors) => new(player =>
+    {
+        bool english = language == SystemLanguage.English;
+        // Packed files are named as their manifest names them, the built-in ones by their place in the content folder.
+        string name = file.Replace("streaming/", "", StringComparison.Ordinal);
+        FailureEnds(player, "damaged-" + Path.GetFileName(file), english ? $"The game's file {name} is missing or damaged." : $"游戏文件 {name} 缺失或已损坏。",
+            english ? "Reinstall the game." : "请重新安装游戏。");
     })
     {
         DataFolder = "damaged-" + Path.GetFileName(file),
@@ -110,6 +136,16 @@ internal sealed class StartFailuresJourney : Journey
             Prepare = folder => FileUtils.writeFileForBytes(Path.Combine(folder, SaveFile), save),
             ExpectedErrors = errors,
         };
+    }
+
+    /// <summary>A damaged restored archive is set aside, said so, and the start goes on.</summary>
+    private static void DamagedRestore(Player player)
+    {
+        ExpectMessage(player, "restore-damaged", "offlinePlayer.bin.damaged");
+        player.Tap(Confirm);
+        player.UntilEntered();
+        string kept = Path.Combine(Paths.Persistent, RestoreFile + ".damaged");
+        player.Expect(File.ReadAllBytes(kept).AsSpan().SequenceEqual(DamagedArchive) && !File.Exists(Path.Combine(Paths.Persistent, RestoreFile)));
     }
 
     private static void DeadEnd(Player player, string name, string text)

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Vorna.Framework;
+
+/// <summary>What kind of trouble ended the game, which decides what the player is advised to do about it.</summary>
+public enum FailureKind
+{
+    /// <summary>A fault of the game's own, with no better explanation.</summary>
+    Fault,
+
+    /// <summary>A file of the installation is missing or damaged.</summary>
+    Files,
+
+    /// <summary>The device's clock says a date that cannot be right.</summary>
+    Clock,
+
+    /// <summary>The server says that this version is too old.</summary>
+    TooOld,
+}
+
+/// <summary>
+/// A failure that ends the game. <see cref="Message"/> is its exact wording, for the log; the player is told of its
+/// <see cref="Kind"/> in their own language, with <see cref="Subject"/>: the file, the date or the address it concerns.
+/// </summary>
+public sealed record GameFailure(FailureKind Kind, string Message, string Subject = "")
+{
+    /// <summary>The device's clock is taken to be wrong outside these years; no player's is right there.</summary>
+    private static readonly DateTimeOffset EarliestDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset LatestDate = new(2200, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    public static GameFailure damaged(string file, string message) => new(FailureKind.Files, message, file);
+
+    public static GameFailure tooOld(string address, string message) => new(FailureKind.TooOld, message, address);
+
+    /// <summary>A fault that no code handled. When a clock says an impossible date, that is the likeliest cause, and what
+    /// the player can mend; such a date overflows the arithmetic of dates far from the fault.</summary>
+    public static GameFailure fault(string message) =>
+        wrongClock() is { } date ? new(FailureKind.Clock, message, shown(date)) : new(FailureKind.Fault, message);
+
+    /// <summary>The date as the device's clock shows it, in its zone where that can be said.</summary>
+    private static string shown(DateTimeOffset date)
+    {
+        try
+        {
+            date = TimeZoneInfo.ConvertTime(date, Clock.Zone);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // At the very ends of the calendar the zone's offset leads out of it.
+        }
+
+        return date.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The device's date, when it cannot be right. A time service's answer out of range is that service's error,
+    /// and is handled as its other errors are.</summary>
+    private static DateTimeOffset? wrongClock()
+    {
+        long time = Math.Clamp(DateControl.getCurrentTimeMillis(), DateTimeOffset.MinValue.ToUnixTimeMilliseconds(), DateTimeOffset.MaxValue.ToUnixTimeMilliseconds());
+        var date = DateTimeOffset.FromUnixTimeMilliseconds(time);
+        return date < EarliestDate || date >= LatestDate ? date : null;
+    }
+}
