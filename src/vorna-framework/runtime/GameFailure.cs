@@ -37,6 +37,11 @@ public sealed record GameFailure(FailureKind Kind, string Message, string Subjec
     public static GameFailure fault(string message) =>
         wrongClock() is { } date ? new(FailureKind.Clock, message, shown(date)) : new(FailureKind.Fault, message);
 
+    /// <summary>A failure of the clock kind when the device's clock says a date that cannot be right, else null: a time
+    /// service that answers with the device's own clock has nothing usable to say then.</summary>
+    public static GameFailure? ofWrongClock(string message) =>
+        wrongClock() is { } date ? new(FailureKind.Clock, message, shown(date)) : null;
+
     /// <summary>The date as the device's clock shows it, in its zone where that can be said.</summary>
     private static string shown(DateTimeOffset date)
     {

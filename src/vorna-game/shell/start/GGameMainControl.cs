@@ -51,6 +51,8 @@ public sealed class GGameMainControl : GameMainControl
         {
             if (serverTime != 0)
                 _stepTool.completeStep(InputUser);
+            else if (GameFailure.ofWrongClock("No usable server time, and the device's clock is wrong.") is { } wrongClock)
+                VornaSetup.exit(wrongClock);
             else
                 offerRetry("时间数据异常", "", stepInputUser);
         },

@@ -54,7 +54,7 @@ internal sealed class StartFailuresJourney : Journey
         {
             DataFolder = "far-future",
             After = new DateTimeOffset(9999, 12, 31, 0, 0, 0, TimeSpan.Zero) - VirtualClock.DefaultStart,
-            ExpectedErrors = ["ArgumentOutOfRangeException", "Valid values are between", "un-representable DateTime"],
+            ExpectedErrors = ["服务器时间解析错误", "the device's clock is wrong"],
         },
     ];
 
