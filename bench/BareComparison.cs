@@ -29,9 +29,9 @@ internal sealed class BareComparison(int blocks, int framesPerBlock) : IDisposab
             .Select(block => Median(_scene.Skip(block * framesPerBlock).Take(framesPerBlock)) / Median(_bare[block]))
             .Order().ToList();
         double sceneMedian = Median(_scene), bareMedian = Median(_bare.SelectMany(times => times));
-        return Figure.AtMost(
-            $"{scene} ({sceneMedian:0.0} ms) / bare loop ({bareMedian:0.0} ms) in {blocks} alternate blocks (each {ratios[0]:0.0}x to {ratios[^1]:0.0}x)",
-            sceneMedian / bareMedian, limit, "x");
+        string name = $"{scene} ({sceneMedian:0.0} ms) / bare loop ({bareMedian:0.0} ms) in {blocks} alternate blocks"
+            + $" (each {ratios[0]:0.0}x to {ratios[^1]:0.0}x)";
+        return Figure.AtMost(name, sceneMedian / bareMedian, limit, "x");
     }
 
     public void Dispose()
