@@ -14,6 +14,21 @@ internal static class ChildProcess
         return child.ExitCode;
     }
 
+    /// <summary>Starts a probe that talks with this process through its standard input and output.</summary>
+    public static Process Start(BenchArea area, params string[] args) =>
+        Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [ProbeCommand, area.Name, .. args])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        })!;
+
+    /// <summary>Waits for a started probe to end and answers its exit code.</summary>
+    public static int End(Process child)
+    {
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
     /// <summary>Answers what <see cref="BenchArea.Probe"/> returns in a new process.</summary>
     public static string Probe(BenchArea area, params string[] args)
     {

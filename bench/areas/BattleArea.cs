@@ -12,7 +12,9 @@ internal sealed class BattleArea : BenchArea
 {
     private const int Units = 100;
     private const int WarmUpFrames = 900;
-    private const int Frames = 1200;
+    private const int Blocks = 24;
+    private const int FramesPerBlock = 50;
+    private const int Frames = Blocks * FramesPerBlock;
     private const int FrameMilliseconds = 17;
 
     /// <summary>The armies meet short of the tower, so that all of them are in the picture.</summary>
@@ -22,21 +24,20 @@ internal sealed class BattleArea : BenchArea
 
     public override IEnumerable<Figure> Measure()
     {
-        double bare = BareLoop.FrameTime();
         var data = Directory.CreateTempSubdirectory("mirabond-bench-");
         var clock = new VirtualClock(VirtualClock.DefaultStart);
         List<Figure> figures = [];
         using (var host = new DesktopHost(data.FullName, clock: clock))
         {
             var player = new Player(clock, new ErrorWatch([]), PlayOptions.Read([]), host);
-            host.Script(() => figures.AddRange(Measure(player, host, bare)));
+            host.Script(() => figures.AddRange(Measure(player, host)));
         }
 
         data.Delete(recursive: true);
         return figures;
     }
 
-    private static IEnumerable<Figure> Measure(Player player, DesktopHost host, double bare)
+    private static IEnumerable<Figure> Measure(Player player, DesktopHost host)
     {
         RandomSource.Seed(1);
         GameStart.Begin();
@@ -47,10 +48,13 @@ internal sealed class BattleArea : BenchArea
         // release may set off a full collection, which belongs to that change of scene, not to the battle.
         int fullCollections = 0;
 
-        List<double> work = new(Frames), whole = new(Frames);
+        List<double> work = new(Frames);
+        using var whole = new BareComparison(Blocks, FramesPerBlock);
         int drawCalls = 0;
         for (int frame = -WarmUpFrames; frame < Frames; frame++)
         {
+            if (frame >= 0)
+                whole.BeforeFrame(frame);
             Reinforce(arena);
             long start = Stopwatch.GetTimestamp();
             HeadlessHost.Step(player.Clock, FrameMilliseconds);
@@ -70,11 +74,10 @@ internal sealed class BattleArea : BenchArea
         player.Errors.FailIfAny();
         player.Expect(!arena.Control.isBattleState(), "the battle to have lasted");
         work.Sort();
-        whole.Sort();
         yield return Figure.AtMost("the game's work per frame with 100 units, median", work[Frames / 2], 3, " ms");
         yield return Figure.AtMost("the game's work per frame, 99th percentile", work[Frames * 99 / 100], 8, " ms");
         yield return Figure.AtMost("draw calls", drawCalls, 40);
-        yield return Figure.AtMost($"whole frame ({whole[Frames / 2]:0.0} ms) / bare loop ({bare:0.0} ms)", whole[Frames / 2] / bare, 2.5, "x");
+        yield return whole.Ratio("whole frame", 2.5);
         yield return Figure.AtMost("full garbage collections", fullCollections, 0);
     }
 

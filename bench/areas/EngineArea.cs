@@ -6,9 +6,11 @@ namespace Vorna.Bench;
 /// <summary>What the engine adds to drawing, beside <see cref="BareLoop"/>. It needs a display.</summary>
 internal sealed class EngineArea : BenchArea
 {
-    public const string BareFrame = "bare-frame";
+    public const string BareServe = "bare-serve";
 
-    private const int Frames = 600;
+    private const int Blocks = 12;
+    private const int FramesPerBlock = 50;
+    private const int Frames = Blocks * FramesPerBlock;
 
     public override string Name => "engine";
 
@@ -20,14 +22,19 @@ internal sealed class EngineArea : BenchArea
         return pixels;
     }
 
-    public override string Probe(string[] args) => $"{BareLoop.Run(Frames)}";
+    public override string Probe(string[] args)
+    {
+        if (args is not [BareServe])
+            return base.Probe(args);
+        BareLoop.Serve();
+        return "";
+    }
 
     public override IEnumerable<Figure> Measure()
     {
-        double bare = BareLoop.FrameTime();
         var data = Directory.CreateTempSubdirectory("mirabond-bench-");
         var clock = new VirtualClock();
-        double[] times = new double[Frames];
+        using var times = new BareComparison(Blocks, FramesPerBlock);
         long allocated = 0;
         int drawCalls = 0;
 
@@ -37,23 +44,24 @@ internal sealed class EngineArea : BenchArea
             BuildScene();
             for (int frame = -Frames; frame < Frames; frame++)
             {
+                if (frame >= 0)
+                    times.BeforeFrame(frame);
                 var (start, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
                 HeadlessHost.Step(clock, HeadlessHost.FrameMilliseconds);
                 Application.Draw(host.Picture);
                 host.Present();
                 if (frame < 0)
                     continue;
-                times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                 drawCalls = Math.Max(drawCalls, host.Picture.Batches.Count);
             }
         });
         data.Delete(recursive: true);
 
-        Array.Sort(times);
         return
         [
-            Figure.AtMost($"engine.frame ({times[Frames / 2]:0.0} ms) / bare loop ({bare:0.0} ms)", times[Frames / 2] / bare, 2, "x"),
+            times.Ratio("engine.frame", 2),
             Figure.AtMost("engine.draw-calls", drawCalls, 20),
             Figure.AtMost("engine.steady-frame.allocated", (double)allocated / Frames, 0, " B"),
         ];

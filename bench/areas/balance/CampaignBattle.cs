@@ -11,12 +11,14 @@ namespace Vorna.Bench;
 /// </summary>
 internal static class CampaignBattle
 {
+    /// <summary>How a battle went: who won, how many seconds it lasted, and the shares of each side's wall still standing.</summary>
+    public sealed record Outcome(bool Won, float Seconds, float WallLeft, float EnemyWallLeft);
+
     private const int OpeningWave = -1;
     private const int StepsPerWaveEntry = GGameConfig.enemyAddDelayTime / 20;
 
-    /// <summary>Whether the player won, and how many seconds the battle lasted.</summary>
     /// <param name="plays">False leaves the player's cards in his hand.</param>
-    public static (bool Won, float Seconds) Fight(GAdventureLevelConfig level, bool plays)
+    public static Outcome Fight(GAdventureLevelConfig level, bool plays)
     {
         var map = GMapConfig.requireG(level.mapId);
         var core = Sandbox.NewCore(map);
@@ -54,8 +56,9 @@ internal static class CampaignBattle
                 pending.Remove(entry);
             }
         });
-        return (over.winFaction == EnumBattleFactionType.HERO,
-            map.prepareBattleTime + map.battleTotalTime - over.battleTime);
+        float WallLeft(int faction) => core.unitCenter.getMainCityUnitObj(faction)?.hp.ratio ?? 0;
+        return new Outcome(over.winFaction == EnumBattleFactionType.HERO, map.prepareBattleTime + map.battleTotalTime - over.battleTime,
+            WallLeft(EnumBattleFactionType.HERO), WallLeft(EnumBattleFactionType.MONSTER));
     }
 
     private static string ContentSources { get; } = typeof(CampaignBattle).Assembly

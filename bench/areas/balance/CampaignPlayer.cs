@@ -5,9 +5,19 @@ using Vorna.Systems.Tests;
 namespace Vorna.Bench;
 
 /// <summary>How a run of the campaign went.</summary>
+/// <param name="Levels">Each level reached, in order.</param>
 internal sealed record CampaignRun(
     bool Finished, double Days, int LongestStuckDays, int FirstFiveBattles, int FirstFiveWins, int DeckAfterFirstChapter,
-    int LastChapter, int Battles);
+    int LastChapter, int Battles, LevelPlays Levels);
+
+/// <summary>How a level went in a run: the battles fought on it, how the first of them went, and whether it was won.</summary>
+internal sealed record LevelPlay(int Id, int Tries, CampaignBattle.Outcome First, bool Won);
+
+/// <summary>The levels of a run, written as each level's id and the battles it took.</summary>
+internal sealed class LevelPlays : List<LevelPlay>
+{
+    public override string ToString() => string.Join(' ', this.Select(play => $"{play.Id}:{play.Tries}{(play.Won ? "" : "+")}"));
+}
 
 /// <summary>
 /// A simple player on a new save and the virtual clock: three visits a day of at most a quarter of an hour, in which he opens
@@ -25,11 +35,13 @@ internal sealed class CampaignPlayer(bool levelsUp = true, bool watchesAds = fal
     private static readonly TimeSpan PerAd = TimeSpan.FromSeconds(35);
     private const long AdSeconds = 3600;
 
-    public CampaignRun Play(int seed, int days)
+    /// <param name="chapters">Ends the run, unfinished, once so many chapters have been won.</param>
+    public CampaignRun Play(int seed, int days, int chapters = int.MaxValue)
     {
         using var rules = new RulesFixture(seed: seed);
         int firstFiveBattles = 0, firstFiveWins = 0, deckAfterFirst = 0, battles = 0, longestStuck = 0, lastWinDay = 0;
         int firstChapter = AdventureSystemUtils.data.chapterId;
+        var levels = new LevelPlays();
 
         for (int day = 0; day < days; day++)
         {
@@ -47,15 +59,23 @@ internal sealed class CampaignPlayer(bool levelsUp = true, bool watchesAds = fal
                 while (used + LongestBattle + AroundBattle <= Visit)
                 {
                     Spend(Tend());
+                    if (AdventureSystemUtils.data.chapterId - firstChapter >= chapters)
+                        return new CampaignRun(false, day + (start + used).TotalDays, longestStuck, firstFiveBattles, firstFiveWins,
+                            deckAfterFirst, AdventureSystemUtils.data.chapterId, battles, levels);
                     if (AdventureSystemUtils.isFinshChapter)
                     {
                         return new CampaignRun(true, day + (start + used).TotalDays, longestStuck, firstFiveBattles, firstFiveWins,
-                            deckAfterFirst, AdventureSystemUtils.data.chapterId, battles);
+                            deckAfterFirst, AdventureSystemUtils.data.chapterId, battles, levels);
                     }
 
                     var level = AdventureSystemUtils.getSDAdventureLevelData()!;
-                    var (won, seconds) = CampaignBattle.Fight(level, plays: true);
+                    var outcome = CampaignBattle.Fight(level, plays: true);
+                    var (won, seconds) = (outcome.Won, outcome.Seconds);
                     battles++;
+                    if (levels is [.., { Won: false } current] && current.Id == level.id)
+                        levels[^1] = current with { Tries = current.Tries + 1, Won = won };
+                    else
+                        levels.Add(new LevelPlay(level.id, 1, outcome, won));
                     if (level.levelNum <= 5)
                     {
                         firstFiveBattles++;
@@ -83,7 +103,7 @@ internal sealed class CampaignPlayer(bool levelsUp = true, bool watchesAds = fal
         }
 
         return new CampaignRun(false, days, longestStuck, firstFiveBattles, firstFiveWins, deckAfterFirst,
-            AdventureSystemUtils.data.chapterId, battles);
+            AdventureSystemUtils.data.chapterId, battles, levels);
     }
 
     /// <summary>What a visit does between battles: collect, open, raise and arrange. Answers the time it took.</summary>
