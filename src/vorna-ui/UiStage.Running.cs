@@ -78,6 +78,7 @@ public static partial class UiStage
             if (popupOwner is { IsOnScreen: false })
                 ClosePopup();
             Transition.StepAll(seconds);
+            Pointer.Tick(seconds);
             root.Update(seconds);
         }
 

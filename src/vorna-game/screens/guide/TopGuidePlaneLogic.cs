@@ -13,6 +13,9 @@ public partial class TopGuidePlaneLogic
     private const float DragSeconds = 1.2f;
     private const float DragRestSeconds = 0.5f;
 
+    /// <summary>Where the fingertip lies in the hand, which the layout puts at the step's point.</summary>
+    private static readonly Vector2 Fingertip = new(44, 10);
+
     public override void onShow()
     {
         base.onShow();
@@ -95,6 +98,11 @@ public partial class TopGuidePlaneLogic
     {
         model.clickNode.KillTweens();
         model.clickNode.Position = from;
+
+        // Near the foot of the screen the hand would hang off it, so there it reaches down from above.
+        float lowest = Math.Max(from.Y, to?.Y ?? from.Y) - Fingertip.Y + model.hand.Height;
+        model.hand.Pivot = Fingertip / model.hand.Size;
+        model.hand.Scale = new Vector2(1, lowest > model.Height ? -1 : 1);
         Widget chevrons = model.hand.ChildAt<Widget>(1);
         chevrons.Visible = to is not null;
         if (to is not { } end)
