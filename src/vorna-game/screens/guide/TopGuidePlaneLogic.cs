@@ -16,6 +16,9 @@ public partial class TopGuidePlaneLogic
     /// <summary>Where the fingertip lies in the hand, which the layout puts at the step's point.</summary>
     private static readonly Vector2 Fingertip = new(44, 10);
 
+    /// <summary>How far the finger moves away from the point as it taps, in the hand's transition.</summary>
+    private static readonly Vector2 TapTravel = new(22, 34);
+
     public override void onShow()
     {
         base.onShow();
@@ -99,10 +102,14 @@ public partial class TopGuidePlaneLogic
         model.clickNode.KillTweens();
         model.clickNode.Position = from;
 
-        // Near the foot of the screen the hand would hang off it, so there it reaches down from above.
-        float lowest = Math.Max(from.Y, to?.Y ?? from.Y) - Fingertip.Y + model.hand.Height;
+        // Near the foot or the right edge of the screen the hand would hang off it, so there it reaches from above or from
+        // the left.
+        model.hand.Scale = Vector2.One;
         model.hand.Pivot = Fingertip / model.hand.Size;
-        model.hand.Scale = new Vector2(1, lowest > model.Height ? -1 : 1);
+        Vector2 slide = Vector2.Max(Vector2.Zero, (to ?? from) - from);
+        Vector2 corner = model.ScreenToLocal(model.hand.LocalToScreen(model.hand.Size)) + TapTravel + slide;
+        model.hand.Scale = new Vector2(corner.X > model.Width ? -1 : 1, corner.Y > model.Height ? -1 : 1);
+
         Widget chevrons = model.hand.ChildAt<Widget>(1);
         chevrons.Visible = to is not null;
         if (to is not { } end)
