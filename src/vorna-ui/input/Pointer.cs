@@ -26,6 +26,9 @@ public sealed class Pointer
 
     internal bool IsClickPending { get; private set; }
 
+    /// <summary>Whether the current press landed where the pointer is deaf, and so belongs to nothing.</summary>
+    internal bool IsSwallowed { get; private set; }
+
     /// <summary>True while the listeners of a click run, so that what they do can tell that a tap did it.</summary>
     public bool IsClicking { get; private set; }
 
@@ -61,9 +64,9 @@ public sealed class Pointer
         downAt = Position;
         Target = UiStage.HitTest(Position);
         pressed.Clear();
-        if (IsDeafAt(Position))
+        IsSwallowed = IsDeafAt(Position);
+        if (IsSwallowed)
         {
-            // Still the stage's press, so that it does not reach the scene beneath either.
             IsClickPending = false;
             return;
         }
