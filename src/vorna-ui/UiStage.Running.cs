@@ -59,7 +59,8 @@ public static partial class UiStage
                 Pointer.Press();
             if (Input.Wheel != 0 && !Input.PointerClaimed)
                 Pointer.TurnWheel(Input.Wheel);
-            Input.PointerClaimed |= Pointer is { IsDown: true, Target: not null };
+            // A press in a deaf place is the stage's too, so that the scene beneath does not take it either.
+            Input.PointerClaimed |= Pointer is { IsDown: true } && (Pointer.Target is not null || Pointer.IsSwallowed);
             if (Input.PointerWentUp)
                 Pointer.Release();
 
@@ -78,6 +79,7 @@ public static partial class UiStage
             if (popupOwner is { IsOnScreen: false })
                 ClosePopup();
             Transition.StepAll(seconds);
+            Pointer.Tick(seconds);
             root.Update(seconds);
         }
 

@@ -7,6 +7,7 @@ public sealed class Pointer
     internal const float DragThreshold = 12;
 
     private readonly List<Widget> pressed = [];
+    private readonly List<(Rect Area, float Seconds)> deafAreas = [];
     private Vector2 downAt;
 
     /// <summary>In screen coordinates, origin top left.</summary>
@@ -25,6 +26,26 @@ public sealed class Pointer
 
     internal bool IsClickPending { get; private set; }
 
+    /// <summary>Whether the current press landed where the pointer is deaf, and so belongs to nothing.</summary>
+    internal bool IsSwallowed { get; private set; }
+
+    /// <summary>True while the listeners of a click run, so that what they do can tell that a tap did it.</summary>
+    public bool IsClicking { get; private set; }
+
+    /// <summary>
+    /// Makes a press in an area of the screen reach no widget for so many seconds, after which the area hears the pointer
+    /// again. Deafening the same area again sets its time anew.
+    /// </summary>
+    public void Deafen(Rect area, float seconds)
+    {
+        deafAreas.RemoveAll(deaf => deaf.Area == area);
+        if (seconds > 0)
+            deafAreas.Add((area, seconds));
+    }
+
+    /// <summary>Whether a press at this point of the screen would reach no widget now.</summary>
+    public bool IsDeafAt(Vector2 point) => deafAreas.Exists(deaf => deaf.Area.Contains(point));
+
     /// <summary>Keeps the current press from ending in a click. Inside a click listener, keeps it from bubbling further.</summary>
     public void CancelClick() => IsClickPending = false;
 
@@ -42,8 +63,14 @@ public sealed class Pointer
         IsClickPending = true;
         downAt = Position;
         Target = UiStage.HitTest(Position);
-        UiStage.OnPressed(Target);
         pressed.Clear();
+        IsSwallowed = IsDeafAt(Position);
+        if (IsSwallowed)
+        {
+            IsClickPending = false;
+            return;
+        }
+        UiStage.OnPressed(Target);
         pressed.AddRange(Listeners(Target));
         Notify(static widget => widget.RaisePointerDown());
     }
@@ -56,13 +83,27 @@ public sealed class Pointer
         Notify(static widget => widget.RaisePointerUp());
 
         // A press that slid off its widget still clicks what contains both ends, but never something that only lay beneath.
+        IsClicking = true;
         foreach (Widget widget in Listeners(UiStage.HitTest(Position)).Intersect(pressed).ToArray())
         {
             if (IsClickPending && !widget.Disposed)
                 Log.Guard(static target => target.RaiseClick(), widget);
         }
+        IsClicking = false;
         IsClickPending = false;
         pressed.Clear();
+    }
+
+    internal void Tick(float seconds)
+    {
+        for (int i = deafAreas.Count - 1; i >= 0; i--)
+        {
+            (Rect area, float left) = deafAreas[i];
+            if (left - seconds > 0)
+                deafAreas[i] = (area, left - seconds);
+            else
+                deafAreas.RemoveAt(i);
+        }
     }
 
     internal void TurnWheel(float notches)

@@ -176,6 +176,28 @@ public sealed class ViewTests : ViewFixture
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_second_tap_of_a_double_tap_that_closed_a_board_does_not_reach_the_board_beneath(bool onMask)
+    {
+        TestView beneath = Open(EnumViewType.Board, "closable");
+        TestView front = Open(EnumViewType.Board, "closable");
+        Settle();
+        Vector2 close = front.model!.Child(BaseLogic.CloseButtonName)!.ScreenBounds.Center;
+        Assert.Equal(close, beneath.model!.Child(BaseLogic.CloseButtonName)!.ScreenBounds.Center);
+        Vector2 tap = onMask ? new Vector2(10, 10) : close;
+
+        Send(new InputEvent.PointerButton(tap, true), new InputEvent.PointerButton(tap, false));
+        Host.Run(BaseLogic.DeafAfterTapTime / 2);
+        Send(new InputEvent.PointerButton(tap, true), new InputEvent.PointerButton(tap, false));
+        Assert.Equal((true, false), (front.IsDisposed(), beneath.IsDisposed()));
+
+        Host.Run(BaseLogic.DeafAfterTapTime);
+        Send(new InputEvent.PointerButton(tap, true), new InputEvent.PointerButton(tap, false));
+        Assert.True(beneath.IsDisposed());
+    }
+
+    [Theory]
     [InlineData("create", true)]
     [InlineData("show", false)]
     public void The_layer_overrules_only_the_flags_set_before_loading(string hookThatDeclines, bool masked)

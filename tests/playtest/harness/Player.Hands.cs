@@ -43,8 +43,10 @@ internal sealed partial class Player
 
     public void Tap(Widget widget) => Tap(Reach(widget));
 
+    /// <summary>Clicks a point, once a view that a tap closed there has left it able to take taps again.</summary>
     public void Tap(Vector2 point)
     {
+        Until(() => !UiStage.Pointer.IsDeafAt(point), what: $"{point} to take taps again");
         PressAt(point);
         Release();
     }
@@ -101,7 +103,8 @@ internal sealed partial class Player
         foreach (var aim in Aims)
         {
             var point = widget.LocalToScreen(widget.Size * aim);
-            if (Screen.Bounds.Contains(point) && UiStage.HitTest(point)?.SelfAndAncestors().Contains(widget) == true)
+            if (Screen.Bounds.Contains(point) && !UiStage.Pointer.IsDeafAt(point)
+                && UiStage.HitTest(point)?.SelfAndAncestors().Contains(widget) == true)
                 return point;
         }
         return null;

@@ -23,7 +23,7 @@ internal static partial class ScreenCheck
         }
         foreach (var picture in OnScreen().OfType<Picture>().Where(picture => picture.IsMissing))
             yield return $"{picture.Path}: there is no picture {picture.Url}";
-        foreach (var view in OnScreen().OfType<BaseItemModel>().Where(ClosesOnMask).Where(view => !ShowsWayOut(view)))
+        foreach (var view in OnScreen().OfType<BaseItemModel>().Where(ClosesOnMask).Where(view => !ShowsWayOut(view) && !Unreached(view)))
             yield return $"{view.Path}: a tap beside it closes it, but it shows no close button";
     }
 
@@ -44,6 +44,9 @@ internal static partial class ScreenCheck
             yield return new(Screen.Width - inset, y);
         }
     }
+
+    // No player path opens the building screens, so they stay as they were made, without a close button.
+    private static bool Unreached(BaseItemModel view) => view.logic is BoardBuildingPlaneLogic or LayerArchitecturePlaneLogic;
 
     private static bool ShowsWayOut(BaseItemModel view) =>
         new[] { BaseLogic.CloseButtonName, "backBut" }.Any(name => view.Find(name) is { IsOnScreen: true });

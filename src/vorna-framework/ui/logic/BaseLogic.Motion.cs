@@ -9,8 +9,18 @@ public partial class BaseLogic
     private const int PopInTime = 250;
     private const int FadeInTime = 125;
 
+    /// <summary>
+    /// How long the place of a view that a tap closed stays deaf after the view is gone, so that the second tap of a double
+    /// tap does not reach what lay beneath it, such as the close button of the board below.
+    /// </summary>
+    public const int DeafAfterTapTime = 400;
+
+    /// <summary>The longest that a view may take to leave, in seconds, after which its place hears the pointer anyway.</summary>
+    private const float MostLeavingTime = 5;
+
     private int _scaleTween = -1;
     private int _fadeTween = -1;
+    private Rect? _deafArea;
 
     public void enterStage(Action? over)
     {
@@ -52,6 +62,7 @@ public partial class BaseLogic
         foreachChild(child => child.hide(null));
         state = EnumUIState.exiting;
         view.Touchable = false;
+        deafenPlaceIfTapped();
         Guarded.run(onExitStart);
         view.FindTransition(EnterTransition)?.Stop();
         clearTweens();
@@ -75,6 +86,34 @@ public partial class BaseLogic
             over();
         else
             dispose();
+    }
+
+    /// <summary>
+    /// When a tap closes the view, keeps the pointer from what lies beneath it, its close button and the widget tapped (all
+    /// of the screen for the mask) while it leaves and for <see cref="DeafAfterTapTime"/> after it is gone.
+    /// </summary>
+    private void deafenPlaceIfTapped()
+    {
+        if (_deafArea != null || !UiStage.Pointer.IsClicking || isChild() || model is not { } view)
+            return;
+
+        Rect area = view.ScreenBounds;
+        if (view.Find(CloseButtonName) is { IsOnScreen: true } close)
+            area = area.Union(close.ScreenBounds);
+        if (UiStage.Pointer.Target is { Disposed: false } tapped)
+            area = area.Union(tapped.ScreenBounds);
+        _deafArea = area;
+        UiStage.Pointer.Deafen(area, MostLeavingTime);
+    }
+
+    /// <summary>Lets the place of the view hear the pointer again, a moment after the view is gone.</summary>
+    private void hearPlaceLater()
+    {
+        if (_deafArea is not { } area)
+            return;
+
+        _deafArea = null;
+        UiStage.Pointer.Deafen(area, DeafAfterTapTime / 1000f);
     }
 
     /// <summary>Stops the pop-in where it is.</summary>

@@ -167,12 +167,14 @@ public partial class BaseLogic(string name, string subModelName = ALogic.MainSub
         if (state == EnumUIState.destroy)
             return;
 
+        deafenPlaceIfTapped();
         state = EnumUIState.destroy;
         foreachChild(child => child.doDispose());
 
         // A failing hook must not leave a dead view on the screen.
         Guarded.run(base.doDispose);
         model?.Dispose();
+        hearPlaceLater();
         _children.clear();
         _parent = null;
         clearTweens();

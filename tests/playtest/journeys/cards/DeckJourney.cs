@@ -302,11 +302,20 @@ internal sealed class DeckJourney : Journey
         player.Wait(1500);
         player.Expect(Effect(player).Content == null, "the second effect's own timer to remove it");
 
-        // Closed while its effect plays, the board takes the effect's timer with it.
+        // Closed while its effect plays, the board takes the effect's timer with it. It closes by a double tap on its back
+        // button, which lies over the deck screen's own, and the deck screen stays.
         player.Tap("BoardCardInfoPlane/cardInfoBut");
-        player.Press(Key.Escape);
+        Vector2 back = player.Reach("BoardCardInfoPlane/backBut");
+        player.Expect(player.Find("LayerCardPlane/backBut").ScreenBounds.Contains(back), "the two back buttons to share a place");
+        for (int tap = 0; tap < 2; tap++)
+        {
+            player.PressAt(back);
+            player.Release();
+            player.Wait(150);
+        }
         player.UntilGone("BoardCardInfoPlane");
         player.Wait(2000);
+        player.Expect(player.Sees(nameof(LayerCardPlane)), "the deck screen to stay");
     }
 
     // At the last level nothing follows: no "+0" and no button.

@@ -119,8 +119,18 @@ internal sealed class ProfileJourney : Journey
         player.ExpectEqual(2, changes);
         player.Expect(player.Find<FGUILoader>("TopTitleWindow/headBut/headIcon").Url!.EndsWith(GUnitConfig.requireG(Items.Medic).headIcon));
 
-        player.Press(Key.Escape);
+        // A double tap on the close button, which lies where the profile's own does, closes the head choice alone.
+        Vector2 close = player.Reach($"{Heads}/closeBut");
+        player.Expect(player.Find($"{Profile}/closeBut").ScreenBounds.Contains(close), "the two close buttons to share a place");
+        for (int tap = 0; tap < 2; tap++)
+        {
+            player.PressAt(close);
+            player.Release();
+            player.Wait(150);
+        }
         player.UntilGone(Heads);
+        player.Wait(500);
+        player.Expect(player.Sees(Profile), "the profile to stay open");
         string icon = GUnitConfig.requireG(Items.Medic).levelRow(1).icon;
         player.Expect(player.Find<FGUILoader>($"{Profile}/switchHeadBut/unitIcon").Url!.EndsWith(icon));
         player.CloseBoards();
