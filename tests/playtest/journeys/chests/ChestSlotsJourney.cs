@@ -3,7 +3,7 @@ namespace Vorna.Playtest;
 internal sealed class ChestSlotsJourney : Journey
 {
     public override string Summary =>
-        "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought; with every slot taken, an adventure battle warns first that its chest would be lost.";
+        "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought; with every slot taken, an adventure battle warns first that its chest would be lost, and its victory shows none.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
