@@ -12,7 +12,10 @@ public sealed record BattleChest(
         GLootFixConfig.getG(lootId)?.nodes.FirstOrDefault() is [_, GLootTypeEnum.itemId, int itemId, ..]
         && GItemConfig.getG(itemId) is { type: GPropTypeEnum.box, chestSeconds: not 0 };
 
-    /// <summary>Grants the first entry of a fixed loot table; null when that is no item. Without a free slot a timed chest is lost.</summary>
+    /// <summary>
+    /// Grants the first entry of a fixed loot table; null when that is no item, or a timed chest without a free slot, which
+    /// is lost (the player was told so before the battle) and so not shown as won.
+    /// </summary>
     public static BattleChest? award(int lootId)
     {
         if (LootWeightSystemUtils.getLootFixDataList(lootId) is not [var first, ..] || GItemConfig.getG(first.paramId) is not { } item)
@@ -24,6 +27,8 @@ public sealed record BattleChest(
         var chest = new BattleChest(item, [], new(), new());
         if (item.chestSeconds != 0)
         {
+            if (TreasureBoxSystemUtils.checkBox() == 0)
+                return null;
             TreasureBoxSystemUtils.saveBox(item.id, item.chestSeconds, userName: true);
             return chest;
         }

@@ -186,6 +186,8 @@ public partial class BoardBoxOpenPlaneLogic
         cell.logic.cardLevelProgressShow(award, showData.cardShows);
         if (showData.cardShows.get(award.paramId) is { isNowCard: true } card)
         {
+            // The unlock took a copy: back from the card's board, the reveal reads what the board read.
+            redrawRevealedCard();
             GUnitConfig unit = GUnitConfig.requireG(card.id);
             BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
             {

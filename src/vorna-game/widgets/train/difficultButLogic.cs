@@ -45,7 +45,7 @@ public partial class difficultButLogic
             Animator.playAction("lock", isLoop: true);
             model.recordTitle.Text = model.record.Text = "";
             model.musicName.Text = GUILanguage.infinite_train_unlock;
-            model.musicName.setTextParams(FGUIControl.getLanguageStr(nameOf(infinite.id - 1)), $"{inifinteConfig.unlockLevel}");
+            model.musicName.setTextParams(unlockParams());
             return;
         }
 
@@ -92,10 +92,17 @@ public partial class difficultButLogic
             });
     }
 
+    private string[] unlockParams() =>
+        [FGUIControl.getLanguageStr(nameOf(infinite.id - 1)), $"{inifinteConfig?.unlockLevel}"];
+
     private void onClick()
     {
+        // A locked train answers a tap with what opens it.
         if (!isUnlocked)
+        {
+            GUIControl.showTipsCommonTipPlane(GUILanguage.infinite_train_unlock, unlockParams());
             return;
+        }
 
         if (run?.infiniteId == infinite.id)
             openScene(isJump: false);

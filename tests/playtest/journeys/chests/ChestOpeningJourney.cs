@@ -58,11 +58,14 @@ internal sealed class ChestOpeningJourney : Journey
         player.TapThroughChest();
     }
 
-    // The new card's board opens over the reveal. Raised there to level 3, the card shows that level once the board,
-    // closed by a tap beside its buttons, gives the reveal back.
+    // The new card's board opens over the reveal, which already reads the copies left after the unlock, as the board
+    // does. Raised there to level 3, the card shows that level once the board, closed by a tap beside its buttons, gives
+    // the reveal back.
     private static void RaisedOnItsBoard(Player player, BoardBoxOpenPlane board)
     {
         player.Find("BoardCardInfoPlane/continueHint");
+        player.ExpectEqual($"{PropSystemUtils.getPropNum(Items.Medic)}/{cardLevelProgressLogic.copiesNeeded(Items.Medic)}",
+            board.itemInfo.cardLevelProgress.progressText.Text);
         player.Wait(400);
         for (int level = 2; level <= 3; level++)
         {

@@ -3,7 +3,7 @@ namespace Vorna.Playtest;
 internal sealed class ChestSlotsJourney : Journey
 {
     public override string Summary =>
-        "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought; with every slot taken, an adventure battle warns first that its chest would be lost.";
+        "Chests open by their timers, by diamonds and by videos, also across a restart; slots are bought; with every slot taken, an adventure battle warns first that its chest would be lost, and its victory shows none.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
@@ -104,7 +104,10 @@ internal sealed class ChestSlotsJourney : Journey
         player.Find("chest5/chestBuyBut");
     }
 
-    /// <summary>The notice's close button stays on the adventure screen; its OK starts the battle.</summary>
+    /// <summary>
+    /// The notice's close button stays on the adventure screen; its OK starts the battle, whose victory then shows no chest
+    /// that it could not keep.
+    /// </summary>
     private static void WarnsOfFullSlots(Player player)
     {
         player.ArriveAtHome();
@@ -122,6 +125,9 @@ internal sealed class ChestSlotsJourney : Journey
         player.Tap("LayerAdventurePlane/adventureGoBut");
         player.Confirm();
         player.Until(() => GBattleControl.inBattle);
+        player.EndBattle(win: true);
+        player.Expect(!player.FindResult().rewardNode.Visible, "no chest on the result board");
+        player.LeaveResult();
     }
 
     private static void ReadyAfterRestart(Player player)

@@ -18,6 +18,9 @@ internal sealed class TrainRunJourney : Journey
         player.ArriveAtHome();
         player.UnlockCards(Brawler, Grenadier);
         player.Tap("UIMainPlane/trainBut");
+        player.Tap($"{Train}/difficult2");
+        player.Find(nameof(TipsCommonTipPlane));
+        player.Expect(!player.Within(500, () => Scene.Name == "battle"), "a locked train to start no run");
         player.Tap($"{Train}/difficult1");
         player.Until(() => Scene.Name == "battle" && player.Sees(nameof(BoardTalentSelectPlane)));
         player.ExpectEqual(0, InfiniteTrainSystemUtils.data.residueNum);
