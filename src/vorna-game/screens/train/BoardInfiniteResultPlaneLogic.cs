@@ -35,6 +35,7 @@ public partial class BoardInfiniteResultPlaneLogic
         ListView rewards = model.infiniteReward.rewardList;
         rewards.Renderer = (index, cell) => ((itemInfo)cell).logic.listShow(showAwardList[index], null);
         rewards.Count = showAwardList.Count;
+        model.infiniteReward.noSpoils.Visible = showAwardList.Count == 0;
 
         talentMsgs = run.useTalent;
         model.talentList.Renderer = (index, cell) => ((talentCell)cell).logic.listShow(talentMsgs[index]);
