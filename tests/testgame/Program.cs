@@ -19,6 +19,10 @@ public static class Program
     /// file damaged, as the reads of pictures and packages do.</summary>
     public const string DamagedInStep = "TESTGAME_DAMAGED_IN_STEP";
 
+    /// <summary>An environment variable that names a start-up step during which such a load cannot open the file, since
+    /// the process may open no more files.</summary>
+    public const string FilesFullInStep = "TESTGAME_FILES_FULL_IN_STEP";
+
     private const int StartUpLimit = 120_000;
 
     public static void Report(string key, object? value = null) => Console.WriteLine($"report: {key}={value}");

@@ -75,8 +75,23 @@ internal sealed class TestMainControl : GameMainControl
         string name = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Environment.GetEnvironmentVariable(Program.DamagedInStep) == name)
             VornaSetup.exit(GameFailure.damaged("words.bundle", "The game's file words.bundle is missing or damaged."));
+        if (Environment.GetEnvironmentVariable(Program.FilesFullInStep) == name)
+            FileLimit.WhileFull(() => readWords());
         if (Environment.GetEnvironmentVariable(Program.FailInStep) == name)
             throw new NullReferenceException($"A fault in step {step}.");
+    }
+
+    /// <summary>Reads the bundle as the loader does, and takes a file that cannot be read as damaged.</summary>
+    private static void readWords()
+    {
+        try
+        {
+            using var _ = GameFile.OpenRead(ResourceInfoControl.getStreamingAssetsPath("words.bundle", false));
+        }
+        catch (IOException)
+        {
+            VornaSetup.exit(GameFailure.damaged("words.bundle", "The game's file words.bundle is missing or damaged."));
+        }
     }
 
     private static void Refuse(string key, string message)
