@@ -19,8 +19,8 @@ public static class Program
     /// file damaged, as the reads of pictures and packages do.</summary>
     public const string DamagedInStep = "TESTGAME_DAMAGED_IN_STEP";
 
-    /// <summary>An environment variable that names a start-up step during which such a load cannot open the file, since
-    /// the process may open no more files.</summary>
+    /// <summary>An environment variable that names a start-up step during which the process may open no more files: such
+    /// a load cannot open the packed file, or, in the login step, the save cannot be opened.</summary>
     public const string FilesFullInStep = "TESTGAME_FILES_FULL_IN_STEP";
 
     private const int StartUpLimit = 120_000;

@@ -16,6 +16,13 @@ internal sealed class TestMainControl : GameMainControl
 
     protected override void stepPlayerLogin()
     {
+        // The save is the file that this step reads.
+        if (Environment.GetEnvironmentVariable(Program.FilesFullInStep) == PlayerLogin.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            FileLimit.WhileFull(base.stepPlayerLogin);
+            return;
+        }
+
         failIn(PlayerLogin);
         base.stepPlayerLogin();
     }
