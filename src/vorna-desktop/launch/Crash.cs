@@ -18,6 +18,7 @@ public static class Crash
         // Made once now, so that all it takes is loaded while files can still be opened: once they cannot, neither can
         // an assembly.
         _ = Line(new Win32Exception(ProcessFilesFull), logPath);
+        _ = GameFile.FilesAreFull();
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
         {
             var fault = (Exception)crash.ExceptionObject;
@@ -32,14 +33,14 @@ public static class Crash
 
     /// <summary>
     /// Once the process may open no more files, any step can fail, loading an assembly too, which then blames the
-    /// assembly: so that is looked for first, in the fault and by trying to open a file now.
+    /// assembly: so that is looked for first, in the fault and in how many files the process holds now.
     /// </summary>
     private static string Cause(Exception fault)
     {
         var chain = new List<Exception>();
         for (var each = fault; each != null; each = each.InnerException)
             chain.Add(each);
-        if (GameFile.IsFilesFull(fault) || !GameFile.CanOpenAFile())
+        if (GameFile.IsFilesFull(fault) || GameFile.FilesAreFull())
             return "it had too many files open. The system's limit on open files (ulimit -n) is too low for it; allow it 1024 or more.";
 
         var cause = chain.Find(each => each is not (TypeInitializationException or System.Reflection.TargetInvocationException)) ?? fault;

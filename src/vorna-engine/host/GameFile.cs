@@ -22,6 +22,10 @@ public static partial class GameFile
 
     private const string FileScheme = "file://";
 
+    /// <summary>How few more files the process may open for its limit to count as reached: its threads open some and
+    /// close them again all the time.</summary>
+    private const ulong FilesToSpare = 16;
+
     /// <summary>The files whose last opening failed because no more files could be opened, by full path.</summary>
     private static readonly ConcurrentDictionary<string, byte> Unopened = new(StringComparer.Ordinal);
 
@@ -53,8 +57,32 @@ public static partial class GameFile
             : Unopened.Keys.Any(path => path.EndsWith("/" + name.TrimStart('/'), StringComparison.Ordinal));
     }
 
-    /// <summary>Whether any file is refused now, or was the last time it was opened, because too many files were open.</summary>
-    public static bool FilesAreFull() => !Unopened.IsEmpty || !CanOpenAFile();
+    /// <summary>
+    /// Whether any file is refused now, or was the last time it was opened, because too many files were open, or the
+    /// process holds nearly as many as it may. Then anything can fail, in any way: loading an assembly reports it missing,
+    /// and starting a thread reports no memory.
+    /// </summary>
+    public static bool FilesAreFull() => !Unopened.IsEmpty || FilesNearlyFull();
+
+    /// <summary>Whether the process may open only a few more files, or none. Others are opened and closed all the
+    /// time, so a fault for want of one is seldom seen by a single try.</summary>
+    public static bool FilesNearlyFull()
+    {
+        if (OperatingSystem.IsWindows() || GetLimit(OperatingSystem.IsMacOS() ? 8 : 7, out var limit) != 0)
+            return false;
+        try
+        {
+            return (ulong)Directory.GetFileSystemEntries("/dev/fd").Length + FilesToSpare >= limit.Current;
+        }
+        catch (Exception error) when (IsFilesFull(error))
+        {
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return !CanOpenAFile();
+        }
+    }
 
     /// <summary>Whether the process may open one more file now.</summary>
     public static bool CanOpenAFile()
@@ -169,6 +197,12 @@ public static partial class GameFile
         }
         return result == 0 ? (uint)(OperatingSystem.IsMacOS() ? BitConverter.ToUInt16(status[offset..]) : BitConverter.ToUInt32(status[offset..])) & TypeMask : null;
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct Limit(ulong Current, ulong Most);
+
+    [LibraryImport("libc", EntryPoint = "getrlimit")]
+    private static partial int GetLimit(int resource, out Limit limit);
 
     [LibraryImport("libc", EntryPoint = "stat", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Stat(string path, ref byte status);

@@ -34,7 +34,7 @@ public sealed record GameFailure(FailureKind Kind, string Message, string Subjec
     /// <summary>A file of the installation that cannot be used; unless it could not be opened only because too many files
     /// were open, which no reinstalling mends.</summary>
     public static GameFailure damaged(string file, string message) =>
-        GameFile.WasRefusedForLackOfFiles(file) || !GameFile.CanOpenAFile() ? filesFull(file) : new(FailureKind.Files, message, file);
+        GameFile.WasRefusedForLackOfFiles(file) || GameFile.FilesNearlyFull() ? filesFull(file) : new(FailureKind.Files, message, file);
 
     public static GameFailure filesFull(string file) => new(
         FailureKind.FilesFull,
