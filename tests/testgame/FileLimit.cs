@@ -10,10 +10,7 @@ internal static partial class FileLimit
     /// <summary>Runs <paramref name="work"/> while no further file can be opened.</summary>
     public static void WhileFull(Action work)
     {
-        GetLimit(Resource, out var limit);
-        // The listing's own handle is closed again when it ends, so the limit is what stays open.
-        var full = limit with { Current = (ulong)Directory.GetFileSystemEntries("/dev/fd").Length - 1 };
-        SetLimit(Resource, in full);
+        var limit = Fill();
         try
         {
             work();
@@ -24,8 +21,18 @@ internal static partial class FileLimit
         }
     }
 
+    /// <summary>Lets the process open no further file; the result is the limit before.</summary>
+    public static Limit Fill()
+    {
+        GetLimit(Resource, out var limit);
+        // The listing's own handle is closed again when it ends, so the limit is what stays open.
+        var full = limit with { Current = (ulong)Directory.GetFileSystemEntries("/dev/fd").Length - 1 };
+        SetLimit(Resource, in full);
+        return limit;
+    }
+
     [StructLayout(LayoutKind.Sequential)]
-    private readonly record struct Limit(ulong Current, ulong Most);
+    public readonly record struct Limit(ulong Current, ulong Most);
 
     [LibraryImport("libc", EntryPoint = "getrlimit")]
     private static partial int GetLimit(int resource, out Limit limit);

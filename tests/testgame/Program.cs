@@ -23,6 +23,10 @@ public static class Program
     /// a load cannot open the packed file, or, in the login step, the save cannot be opened.</summary>
     public const string FilesFullInStep = "TESTGAME_FILES_FULL_IN_STEP";
 
+    /// <summary>An environment variable that names a start-up step whose work throws once the process may open no more
+    /// files, and leaves it so.</summary>
+    public const string FaultWhileFilesFullInStep = "TESTGAME_FAULT_WHILE_FILES_FULL_IN_STEP";
+
     private const int StartUpLimit = 120_000;
 
     public static void Report(string key, object? value = null) => Console.WriteLine($"report: {key}={value}");

@@ -84,6 +84,11 @@ internal sealed class TestMainControl : GameMainControl
             VornaSetup.exit(GameFailure.damaged("words.bundle", "The game's file words.bundle is missing or damaged."));
         if (Environment.GetEnvironmentVariable(Program.FilesFullInStep) == name)
             FileLimit.WhileFull(() => readWords());
+        if (Environment.GetEnvironmentVariable(Program.FaultWhileFilesFullInStep) == name)
+        {
+            FileLimit.Fill();
+            throw new OutOfMemoryException($"A thread that could not start in step {step}.");
+        }
         if (Environment.GetEnvironmentVariable(Program.FailInStep) == name)
             throw new NullReferenceException($"A fault in step {step}.");
     }
