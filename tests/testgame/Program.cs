@@ -19,6 +19,14 @@ public static class Program
     /// file damaged, as the reads of pictures and packages do.</summary>
     public const string DamagedInStep = "TESTGAME_DAMAGED_IN_STEP";
 
+    /// <summary>An environment variable that names a start-up step during which the process may open no more files: such
+    /// a load cannot open the packed file, or, in the login step, the save cannot be opened.</summary>
+    public const string FilesFullInStep = "TESTGAME_FILES_FULL_IN_STEP";
+
+    /// <summary>An environment variable that names a start-up step whose work throws once the process may open no more
+    /// files, and leaves it so.</summary>
+    public const string FaultWhileFilesFullInStep = "TESTGAME_FAULT_WHILE_FILES_FULL_IN_STEP";
+
     private const int StartUpLimit = 120_000;
 
     public static void Report(string key, object? value = null) => Console.WriteLine($"report: {key}={value}");

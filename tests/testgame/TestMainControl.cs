@@ -16,6 +16,13 @@ internal sealed class TestMainControl : GameMainControl
 
     protected override void stepPlayerLogin()
     {
+        // The save is the file that this step reads.
+        if (Environment.GetEnvironmentVariable(Program.FilesFullInStep) == PlayerLogin.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        {
+            FileLimit.WhileFull(base.stepPlayerLogin);
+            return;
+        }
+
         failIn(PlayerLogin);
         base.stepPlayerLogin();
     }
@@ -75,8 +82,28 @@ internal sealed class TestMainControl : GameMainControl
         string name = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Environment.GetEnvironmentVariable(Program.DamagedInStep) == name)
             VornaSetup.exit(GameFailure.damaged("words.bundle", "The game's file words.bundle is missing or damaged."));
+        if (Environment.GetEnvironmentVariable(Program.FilesFullInStep) == name)
+            FileLimit.WhileFull(() => readWords());
+        if (Environment.GetEnvironmentVariable(Program.FaultWhileFilesFullInStep) == name)
+        {
+            FileLimit.Fill();
+            throw new OutOfMemoryException($"A thread that could not start in step {step}.");
+        }
         if (Environment.GetEnvironmentVariable(Program.FailInStep) == name)
             throw new NullReferenceException($"A fault in step {step}.");
+    }
+
+    /// <summary>Reads the bundle as the loader does, and takes a file that cannot be read as damaged.</summary>
+    private static void readWords()
+    {
+        try
+        {
+            using var _ = GameFile.OpenRead(ResourceInfoControl.getStreamingAssetsPath("words.bundle", false));
+        }
+        catch (IOException)
+        {
+            VornaSetup.exit(GameFailure.damaged("words.bundle", "The game's file words.bundle is missing or damaged."));
+        }
     }
 
     private static void Refuse(string key, string message)

@@ -9,9 +9,8 @@ public static class Crash
 {
     public const int ExitCode = 70;
 
-    /// <summary>The codes of a full table of open files, the process's and the system's; the same on Linux and macOS.</summary>
+    /// <summary>The code of a full table of open files on Linux and macOS.</summary>
     private const int ProcessFilesFull = 24;
-    private const int SystemFilesFull = 23;
 
     public static void Install(string logPath)
     {
@@ -19,6 +18,7 @@ public static class Crash
         // Made once now, so that all it takes is loaded while files can still be opened: once they cannot, neither can
         // an assembly.
         _ = Line(new Win32Exception(ProcessFilesFull), logPath);
+        _ = GameFile.FilesAreFull();
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
         {
             var fault = (Exception)crash.ExceptionObject;
@@ -33,40 +33,18 @@ public static class Crash
 
     /// <summary>
     /// Once the process may open no more files, any step can fail, loading an assembly too, which then blames the
-    /// assembly: so that is looked for first, in the fault and by trying to open a file now.
+    /// assembly: so that is looked for first, in the fault and in how many files the process holds now.
     /// </summary>
     private static string Cause(Exception fault)
     {
         var chain = new List<Exception>();
         for (var each = fault; each != null; each = each.InnerException)
             chain.Add(each);
-        if (chain.Exists(IsFilesFull) || !CanOpenAFile())
+        if (GameFile.IsFilesFull(fault) || GameFile.FilesAreFull())
             return "it had too many files open. The system's limit on open files (ulimit -n) is too low for it; allow it 1024 or more.";
 
         var cause = chain.Find(each => each is not (TypeInitializationException or System.Reflection.TargetInvocationException)) ?? fault;
         return $"{cause.GetType().Name}: {cause.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ')}.";
-    }
-
-    private static bool IsFilesFull(Exception fault) =>
-        fault is IOException { HResult: ProcessFilesFull or SystemFilesFull } or Win32Exception { NativeErrorCode: ProcessFilesFull or SystemFilesFull };
-
-    private static bool CanOpenAFile()
-    {
-        if (OperatingSystem.IsWindows())
-            return true;
-        try
-        {
-            File.OpenHandle("/dev/null").Dispose();
-            return true;
-        }
-        catch (IOException error) when (IsFilesFull(error))
-        {
-            return false;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return true;
-        }
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.ComponentModel;
 using System.Runtime.InteropServices;
 
 namespace Vorna.Engine;
@@ -11,6 +13,97 @@ public static partial class GameFile
     private const uint TypeMask = 0xF000;
     private const uint RegularType = 0x8000;
 
+    /// <summary>The codes of a full table of open files, the process's and the system's; the same on Linux and macOS.</summary>
+    private const int ProcessFilesFull = 24;
+    private const int SystemFilesFull = 23;
+
+    /// <summary>The same on Windows, as the result code that its file errors carry.</summary>
+    private const int WindowsFilesFull = unchecked((int)0x80070004);
+
+    private const string FileScheme = "file://";
+
+    /// <summary>How few more files the process may open for its limit to count as reached: its threads open some and
+    /// close them again all the time.</summary>
+    private const ulong FilesToSpare = 16;
+
+    /// <summary>The files whose last opening failed because no more files could be opened, by full path.</summary>
+    private static readonly ConcurrentDictionary<string, byte> Unopened = new(StringComparer.Ordinal);
+
+    /// <summary>Whether the fault, or one that caused it, is a full table of open files.</summary>
+    public static bool IsFilesFull(Exception? fault)
+    {
+        for (; fault != null; fault = fault.InnerException)
+        {
+            if (fault is IOException { HResult: ProcessFilesFull or SystemFilesFull or WindowsFilesFull }
+                or Win32Exception { NativeErrorCode: ProcessFilesFull or SystemFilesFull })
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether the file could not be read the last time because too many files were open, rather than for anything in
+    /// the file. <paramref name="file"/> is a path, a "file://" address, or a name below one of the game's folders.
+    /// </summary>
+    public static bool WasRefusedForLackOfFiles(string file)
+    {
+        if (Unopened.IsEmpty)
+            return false;
+        if (file.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
+            file = (OperatingSystem.IsWindows() ? "" : "/") + file[FileScheme.Length..].TrimStart('/');
+        string name = file.Replace('\\', '/');
+        return Path.IsPathRooted(file)
+            ? Unopened.ContainsKey(Key(file))
+            : Unopened.Keys.Any(path => path.EndsWith("/" + name.TrimStart('/'), StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Whether any file is refused now, or was the last time it was opened, because too many files were open, or the
+    /// process holds nearly as many as it may. Then anything can fail, in any way: loading an assembly reports it missing,
+    /// and starting a thread reports no memory.
+    /// </summary>
+    public static bool FilesAreFull() => !Unopened.IsEmpty || FilesNearlyFull();
+
+    /// <summary>Whether the process may open only a few more files, or none. Others are opened and closed all the
+    /// time, so a fault for want of one is seldom seen by a single try.</summary>
+    public static bool FilesNearlyFull()
+    {
+        if (OperatingSystem.IsWindows() || GetLimit(OperatingSystem.IsMacOS() ? 8 : 7, out var limit) != 0)
+            return false;
+        try
+        {
+            return (ulong)Directory.GetFileSystemEntries("/dev/fd").Length + FilesToSpare >= limit.Current;
+        }
+        catch (Exception error) when (IsFilesFull(error))
+        {
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return !CanOpenAFile();
+        }
+    }
+
+    /// <summary>Whether the process may open one more file now.</summary>
+    public static bool CanOpenAFile()
+    {
+        if (OperatingSystem.IsWindows())
+            return true;
+        try
+        {
+            File.OpenHandle("/dev/null").Dispose();
+            return true;
+        }
+        catch (Exception error) when (IsFilesFull(error))
+        {
+            return false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>Whether the path names a regular file, or a link to one.</summary>
     public static bool IsRegular(string path)
     {
@@ -23,19 +116,19 @@ public static partial class GameFile
     public static byte[] ReadAllBytes(string path)
     {
         Require(path);
-        return File.ReadAllBytes(path);
+        return Opening(path, File.ReadAllBytes);
     }
 
     public static string ReadAllText(string path)
     {
         Require(path);
-        return File.ReadAllText(path);
+        return Opening(path, File.ReadAllText);
     }
 
     public static FileStream OpenRead(string path)
     {
         Require(path);
-        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        return Opening(path, static path => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));
     }
 
     /// <summary>Raises unless the path is missing or a regular file, so that a caller may go on to open or create it.</summary>
@@ -44,6 +137,25 @@ public static partial class GameFile
         if (Directory.Exists(path) || (File.Exists(path) && !IsRegular(path)))
             throw new IOException($"{path} is not a regular file.");
     }
+
+    /// <summary>Opens the file, and remembers whether that failed only because too many files were open.</summary>
+    private static T Opening<T>(string path, Func<string, T> open)
+    {
+        try
+        {
+            var result = open(path);
+            if (!Unopened.IsEmpty)
+                Unopened.TryRemove(Key(path), out _);
+            return result;
+        }
+        catch (Exception error) when (IsFilesFull(error))
+        {
+            Unopened[Key(path)] = 0;
+            throw;
+        }
+    }
+
+    private static string Key(string path) => Path.GetFullPath(path).Replace('\\', '/');
 
     private static void Require(string path)
     {
@@ -85,6 +197,12 @@ public static partial class GameFile
         }
         return result == 0 ? (uint)(OperatingSystem.IsMacOS() ? BitConverter.ToUInt16(status[offset..]) : BitConverter.ToUInt32(status[offset..])) & TypeMask : null;
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct Limit(ulong Current, ulong Most);
+
+    [LibraryImport("libc", EntryPoint = "getrlimit")]
+    private static partial int GetLimit(int resource, out Limit limit);
 
     [LibraryImport("libc", EntryPoint = "stat", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Stat(string path, ref byte status);

@@ -55,7 +55,9 @@ public static class Fonts
         if (!anyInstalled && !_warned)
         {
             _warned = true;
-            Log.Warning("No Chinese font is installed, so some text cannot be shown. Install Noto Sans CJK (Debian: fonts-noto-cjk).");
+            Log.Warning(GameFile.FilesNearlyFull()
+                ? "No Chinese font could be opened, since too many files are open, so some text cannot be shown. Allow the game more open files (ulimit -n 1024)."
+                : "No Chinese font is installed, so some text cannot be shown. Install Noto Sans CJK (Debian: fonts-noto-cjk).");
         }
         var fallback = SKFontManager.Default.MatchCharacter(codePoint) ?? SKTypeface.Default;
         return (Face(fallback.FamilyName, bold) ?? new FontFace(fallback)).GlyphOf(codePoint);

@@ -16,6 +16,9 @@ public enum FailureKind
 
     /// <summary>The server says that this version is too old.</summary>
     TooOld,
+
+    /// <summary>The game may open no more files: the system's limit on open files is too low for it.</summary>
+    FilesFull,
 }
 
 /// <summary>
@@ -28,14 +31,24 @@ public sealed record GameFailure(FailureKind Kind, string Message, string Subjec
     private static readonly DateTimeOffset EarliestDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
     private static readonly DateTimeOffset LatestDate = new(2200, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
-    public static GameFailure damaged(string file, string message) => new(FailureKind.Files, message, file);
+    /// <summary>A file of the installation that cannot be used; unless it could not be opened only because too many files
+    /// were open, which no reinstalling mends.</summary>
+    public static GameFailure damaged(string file, string message) =>
+        GameFile.WasRefusedForLackOfFiles(file) || GameFile.FilesNearlyFull() ? filesFull(file) : new(FailureKind.Files, message, file);
+
+    public static GameFailure filesFull(string file) => new(
+        FailureKind.FilesFull,
+        $"The game's file {file} could not be opened: too many files are open. The limit on open files (ulimit -n) is too low for the game; allow it 1024 or more.",
+        file);
 
     public static GameFailure tooOld(string address, string message) => new(FailureKind.TooOld, message, address);
 
     /// <summary>A fault that no code handled. When a clock says an impossible date, that is the likeliest cause, and what
-    /// the player can mend; such a date overflows the arithmetic of dates far from the fault.</summary>
+    /// the player can mend; such a date overflows the arithmetic of dates far from the fault. A fault while files could not be opened for lack of room is put down to that: then any step may fail, in any way.</summary>
     public static GameFailure fault(string message) =>
-        wrongClock() is { } date ? new(FailureKind.Clock, message, shown(date)) : new(FailureKind.Fault, message);
+        wrongClock() is { } date ? new(FailureKind.Clock, message, shown(date))
+        : GameFile.FilesAreFull() ? new(FailureKind.FilesFull, message)
+        : new(FailureKind.Fault, message);
 
     /// <summary>A failure of the clock kind when the device's clock says a date that cannot be right, else null: a time
     /// service that answers with the device's own clock has nothing usable to say then.</summary>

@@ -19,6 +19,7 @@ public class GameOfflineControl
     public const string NotAFileMessage = "save_not_a_file";
     public const string UnreadableMessage = "save_unreadable";
     public const string UnreachableMessage = "save_unreachable";
+    public const string FilesFullMessage = "save_files_full";
 
     /// <summary>The data version of the first build: none wrote a lower one.</summary>
     public const int FirstVersion = 1;
@@ -227,6 +228,11 @@ public class GameOfflineControl
         {
             return decode(FileUtils.readFileForBytesReadStreamSafe(path));
         }
+        catch (IOException e) when (GameFile.IsFilesFull(e))
+        {
+            // Nothing is known of the archive then: it stays waiting, and the start stops.
+            throw new InvalidDataException(FilesFullMessage, e);
+        }
         catch (Exception e) when (e is InvalidDataException || FileUtils.isFileError(e))
         {
             Ctrl.errorLog("GameOfflineControl 缓冲存档解析异常", (e.InnerException ?? e).Message);
@@ -300,7 +306,7 @@ public class GameOfflineControl
             }
             catch (Exception e) when (FileUtils.isFileError(e))
             {
-                throw new InvalidDataException(UnreadableMessage, e);
+                throw new InvalidDataException(GameFile.IsFilesFull(e) ? FilesFullMessage : UnreadableMessage, e);
             }
         }
 

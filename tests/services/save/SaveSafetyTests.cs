@@ -65,6 +65,8 @@ public sealed class SaveSafetyTests : IDisposable
 
     [Theory]
     [InlineData("locked", "saveError", GameOfflineControl.UnreadableMessage)]
+    [PosixInlineData("no file can be opened", "saveError", GameOfflineControl.FilesFullMessage)]
+    [PosixInlineData("no file can be opened, restore waiting", "saveError", GameOfflineControl.FilesFullMessage)]
     [InlineData("empty", "saveError", GameOfflineControl.DamagedMessage)]
     [InlineData("version only", "saveError", GameOfflineControl.DamagedMessage)]
     [InlineData("cut", "saveError", GameOfflineControl.DamagedMessage)]
@@ -84,6 +86,12 @@ public sealed class SaveSafetyTests : IDisposable
             _ => good,
         };
         File.WriteAllBytes(SavePath, bytes);
+        // A restored archive that cannot be opened is not known to be damaged: it stays waiting.
+        string restore = _game.DataFolder + "/new_player_1/offlinePlayer.bin";
+        if (trouble.EndsWith("restore waiting", StringComparison.Ordinal))
+            FileUtils.writeFileForBytes(restore, good);
+        if (trouble.StartsWith("no file can be opened", StringComparison.Ordinal))
+            _game.Environment[Program.FilesFullInStep] = GameMainControl.PlayerLogin.ToString(CultureInfo.InvariantCulture);
 
         TestRun run;
         using (trouble == "locked" ? File.Open(SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
@@ -92,6 +100,7 @@ public sealed class SaveSafetyTests : IDisposable
         Assert.Equal(message, run[report]);
         Assert.Null(run["registered"]);
         Assert.Equal(bytes, File.ReadAllBytes(SavePath));
+        Assert.Equal(trouble.EndsWith("restore waiting", StringComparison.Ordinal), File.Exists(restore));
     }
 
     [Theory]

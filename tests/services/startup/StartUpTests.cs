@@ -162,6 +162,8 @@ public sealed class StartUpTests : IDisposable
     [InlineData(Program.FailInStep, GameMainControl.GameStart, "step 11")]
     [InlineData(Program.DamagedInStep, GameMainControl.PlayerLogin, "words.bundle")]
     [InlineData(Program.DamagedInStep, GameMainControl.RemoteConfig, "words.bundle")]
+    [PosixInlineData(Program.FilesFullInStep, GameMainControl.RemoteConfig, "too many files are open")]
+    [PosixInlineData(Program.FaultWhileFilesFullInStep, GameMainControl.GameStart, "step 11")]
     public void A_failure_in_start_up_ends_the_start_with_a_message_and_leaves_the_save_as_it_was(string trouble, int step, string message)
     {
         _game.Run("gold=5");
@@ -173,7 +175,15 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(message, run["exitMessage"]);
-        Assert.Equal(trouble == Program.FailInStep ? "Fault" : "Files words.bundle", run["failure"]);
+        Assert.Equal(
+            trouble switch
+            {
+                Program.FailInStep => "Fault",
+                Program.FilesFullInStep => "FilesFull words.bundle",
+                Program.FaultWhileFilesFullInStep => "FilesFull",
+                _ => "Files words.bundle",
+            },
+            run["failure"]);
         Assert.Null(run["gold"]);
         Assert.Equal(before, File.ReadAllBytes(save));
     }
