@@ -77,6 +77,7 @@ internal sealed class TrainRunJourney : Journey
         var board = player.Find<BoardInfiniteResultPlane>(RunEnd);
         player.ExpectEqual("3", board.levelNum.Text);
         player.ExpectEqual(pending.Count, board.infiniteReward.rewardList.Count);
+        player.Expect(!board.infiniteReward.noSpoils.Visible, "no word of empty spoils beside the spoils");
         player.ExpectEqual(gold + pendingGold, PropSystemUtils.getPropNum(GPropIDEnum.gold));
         player.Expect(InfiniteTrainSystemUtils.data.playerMsg == null && InfiniteTrainSystemUtils.data.infinterAward.isEmpty());
 
