@@ -35,34 +35,16 @@ public partial class unitLevelupButtonLogic
     /// <summary>Where the layout puts the information button, beside the equip button.</summary>
     private float? pairedInfoX;
 
-    /// <summary>A tap this soon after the one that showed the buttons, and this near it, was meant for the face again.</summary>
-    private const double RepeatSeconds = 0.5;
-
-    private const float RepeatReach = 48;
-
-    /// <summary>When and where, in the cell, the tap that showed the buttons landed.</summary>
-    private (double Time, Vector2 Point) buttonsShown = (double.NegativeInfinity, default);
+    /// <summary>How long the buttons that a tap on the face showed take no tap: a quick second one was meant for the face.</summary>
+    private const float DeafAfterShowing = 0.5f;
 
     // The buttons lie inside the cell, so the face takes its own taps; otherwise theirs would reach it too.
     public override void onShow()
     {
         model.unitInfo.SetClick(onFaceTapped);
-        model.cardEquipBut.SetClick(() =>
-        {
-            if (!isRepeatedTap())
-                onEquipTapped();
-        });
-        model.cardInfoBut.SetClick(() =>
-        {
-            if (!isRepeatedTap())
-                openDetails();
-        });
+        model.cardEquipBut.SetClick(onEquipTapped);
+        model.cardInfoBut.SetClick(openDetails);
     }
-
-    // A quick second tap on the spot of the first, as a double tap, does not take the card out of the deck by accident.
-    private bool isRepeatedTap() =>
-        Time.Elapsed - buttonsShown.Time < RepeatSeconds
-        && Vector2.Distance(model.ScreenToLocal(UiStage.Pointer.Position), buttonsShown.Point) < RepeatReach;
 
     /// <summary>Binds the cell to a card. Cells are pooled, so this also undoes whatever the previous card left.</summary>
     public void initItem(int id, bool equip, LayerCardPlaneLogic? data, myBattleUnitListLogic? myBattle)
@@ -203,7 +185,6 @@ public partial class unitLevelupButtonLogic
     // their one button stands in the middle.
     private void showButtons()
     {
-        buttonsShown = (Time.Elapsed, model.ScreenToLocal(UiStage.Pointer.Position));
         pairedInfoX ??= model.cardInfoBut.X;
         bool equips = CardSystemUtils.getCardState(unitId) == GCardStateEnum.cardUnLock && unitId != GGameConfig.defaultCardID;
         model.cardLevelProgress.Visible = false;
@@ -222,6 +203,10 @@ public partial class unitLevelupButtonLogic
         }
         model.cardInfoBut.costNum.Color = Color.White;
         model.cardInfoBut.logic.isShow(isUpLevel, propEnough);
+
+        // A quick second tap on the spot of the first, as a double tap, must not take the card out of the deck by accident.
+        if (UiStage.Pointer.IsClicking)
+            UiStage.Pointer.Deafen(model.cardEquipBut.ScreenBounds.Union(model.cardInfoBut.ScreenBounds), DeafAfterShowing);
     }
 
     // The player chose to put the card lastId into a full deck, and picks the deck card that it replaces.

@@ -241,7 +241,9 @@ internal sealed class DeckJourney : Journey
         Vector2 low = new(face.X + (face.Width * 0.25f), face.Bottom - (face.Height * 0.04f));
         player.Tap(low);
         player.Expect(cell.cardEquipBut.Visible, "the deck card's buttons to show");
-        player.Tap(low + new Vector2(0, face.Height * 0.14f));
+        // Pressed at once, as a double tap: the harness's own tap would wait for the buttons to take taps again.
+        player.PressAt(low + new Vector2(0, face.Height * 0.14f));
+        player.Release();
         player.Expect(CardSystemUtils.requireCard(unit).cardBattleState == GCardBattleStateEnum.upBattle, "the card to stay in the deck");
         player.Wait(600);
         if (cell.cardEquipBut.Visible)
