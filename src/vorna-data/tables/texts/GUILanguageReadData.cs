@@ -26,9 +26,6 @@ public sealed partial class GUILanguageReadData : BaseConfig
     public string common_under_age_warning = "";
     public string common_level_max = "";
     public string common_cant_unequip = "";
-    public string card_not_found_tip = "";
-    public string card_copies_short = "";
-    public string adventure_chest_tip = "";
     public string common_cdkey_error = "";
     public string common_cdkey_already = "";
     public string common_item_exchange_title = "";

@@ -84,7 +84,7 @@ public partial class LayerAdventurePlaneLogic
         }
 
         int left = chapterConfig.levelList.Length - progress.levelIndex;
-        GUIControl.showTipsCommonTipPlane(GUILanguage.adventure_chest_tip, [left.ToString(CultureInfo.InvariantCulture)]);
+        GUIControl.showTipsCommonTipPlane(TipTexts.AdventureChest, [left.ToString(CultureInfo.InvariantCulture)]);
     }
 
     /// <summary>

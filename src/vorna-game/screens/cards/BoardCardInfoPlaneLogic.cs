@@ -295,9 +295,9 @@ public partial class BoardCardInfoPlaneLogic
     private void explainGreyLevelUp()
     {
         if (CardSystemUtils.getCardState(showData.cardId) == GCardStateEnum.cardLock)
-            GUIControl.showTipsCommonTipPlane(GUILanguage.card_not_found_tip);
+            GUIControl.showTipsCommonTipPlane(TipTexts.CardNotFound);
         else
-            GUIControl.showTipsCommonTipPlane(GUILanguage.card_copies_short, [$"{PropSystemUtils.getPropNum(needCardId)}", $"{needCardNum}"]);
+            GUIControl.showTipsCommonTipPlane(TipTexts.CardCopiesShort, [$"{PropSystemUtils.getPropNum(needCardId)}", $"{needCardNum}"]);
     }
 
     // The dialog can outlive a level-up, or the board: it covers what is missing when it is pressed, not when it opened.

@@ -53,7 +53,7 @@ internal sealed class AdventureStripJourney : Journey
 
         // The chapter's chest answers a tap with the levels still to win.
         player.Tap("LayerAdventurePlane/chestBut");
-        player.UntilReads(FGUIControl.getLanguageStr(GUILanguage.adventure_chest_tip).Replace("$1", $"{next.levelList.Length}"));
+        player.UntilReads(FGUIControl.getLanguageStr(TipTexts.AdventureChest).Replace("$1", $"{next.levelList.Length}"));
     }
 
     /// <summary>The delay before the slide is the win line's length in whole seconds; a shorter or endless line slides at once.</summary>

@@ -261,7 +261,7 @@ internal sealed class DeckJourney : Journey
         player.OpenCardDetails(starter);
         player.Expect(player.Find("BoardCardInfoPlane/cardInfoBut").Greyed, "the level-up to be grey");
         player.Tap("BoardCardInfoPlane/cardInfoBut");
-        player.UntilReads(FGUIControl.getLanguageStr(GUILanguage.card_copies_short).Split("$1")[0]);
+        player.UntilReads(FGUIControl.getLanguageStr(TipTexts.CardCopiesShort).Split("$1")[0]);
         player.ExpectEqual(1, CardSystemUtils.requireCard(GGameConfig.defaultCardID).level);
         player.CloseBoards();
         player.Wait(600);

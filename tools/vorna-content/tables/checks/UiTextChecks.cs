@@ -2,7 +2,10 @@ using Vorna.Data;
 
 namespace Vorna.Content;
 
-/// <summary>The texts that the code names, with the number of parameters that it passes to each.</summary>
+/// <summary>
+/// The texts that the code names, through the UI-texts record or by their keys, with the number of parameters that it passes
+/// to each.
+/// </summary>
 internal sealed class UiTextChecks(ContentBuild build) : TableChecks(build)
 {
     private static readonly string[] WithOneParameter =
@@ -15,12 +18,15 @@ internal sealed class UiTextChecks(ContentBuild build) : TableChecks(build)
         nameof(GUILanguage.infinite_train_buy_confirm), nameof(GUILanguage.infinite_train_has_current_level),
         nameof(GUILanguage.infinite_train_current_level), nameof(GUILanguage.infinite_train_battle_level),
         nameof(GUILanguage.infinite_train_jump_confirm), nameof(GUILanguage.gift_origin_price), nameof(GUILanguage.gift_now_price),
-        nameof(GUILanguage.adventure_chest_tip),
+        TipTexts.AdventureChest,
     ];
+
+    private static readonly string[] NamedByKey = [TipTexts.CardNotFound, TipTexts.CardCopiesShort, TipTexts.AdventureChest];
 
     public override void CheckRows() => Each<GUILanguageReadData>(record =>
     {
-        var keys = TableSchema.Of(record.GetType()).Columns.Select(column => column.Name).Append(new SDUserData().userName);
+        var keys = TableSchema.Of(record.GetType()).Columns.Select(column => column.Name).Append(new SDUserData().userName)
+            .Concat(NamedByKey);
         Build.ForEach(keys, key => Key(record, key, Parameters(key), source: key));
     });
 
@@ -28,7 +34,7 @@ internal sealed class UiTextChecks(ContentBuild build) : TableChecks(build)
     {
         nameof(GUILanguage.infinite_train_battle_card_add) => 2 * Rarities,
         nameof(GUILanguage.infinite_train_unlock) or nameof(GUILanguage.infinite_train_level_name)
-            or nameof(GUILanguage.card_copies_short) => 2,
+            or TipTexts.CardCopiesShort => 2,
         _ => WithOneParameter.Contains(key) ? 1 : 0,
     };
 }
