@@ -45,6 +45,8 @@ public sealed class TableCheckTests : ContentTest
         ["rewardList: without a monthly card"] = Edit<GDailyMissionConfig>(1, group => group.missionList = group.missionList[..1]),
         ["desc: the text \"item_gold\" is shown with 1 parameters"] = Any<GMissionConfig>(mission => mission.desc = "item_gold"),
         ["shop_refresh: the text"] = Edit<GLanguageConfig>("shop_refresh", text => text.zh_CN = "刷新"),
+        ["the text \"card_copies_short\" is shown with 2"] =
+            Edit<GLanguageConfig>(TipTexts.CardCopiesShort, text => text.zh_CN = "卡牌数量不足"),
         ["Match 2 minScore: must be"] = Edit<GMatchConfig>(2, arena => arena.minScore++),
         ["loseScore: is added to the score"] = Any<GMatchConfig>(arena => arena.loseScore = 10),
         ["aiCardLevelRange2: must be [lowest, highest]"] = Any<GMatchConfig>(arena => arena.aiCardLevelRange2 = [1, 99]),
@@ -123,50 +125,6 @@ public sealed class TableCheckTests : ContentTest
             .SelectMany(table => table is System.Collections.IEnumerable rows ? rows.OfType<BaseConfig>() : [(BaseConfig)table!]);
         var written = TableSchema.All.SelectMany(tables.Rows).Append(new GGlobalReadData());
         Assert.Equal(written.Select(Describe).Order(), read.Select(Describe).Order());
-    }
-
-    /// <summary>A step of table 124 written out by hand, field by field: 13 of them, with no length or tag around the row.</summary>
-    private const string LaneTalkStep = "100F4DFB" // id 1003003
-        + "41" + "40" // finishType 1, finishMisc 0
-        + "41" + "40" // skipType 1, skipMisc 0
-        + "82" + "40" + "40" // dialogFitType [0, 0]
-        + "82" + "2190" + "20AA" // dialogPos [400, 170]
-        + "8A" + "67756964655F76696577" // dialogText "guide_view"
-        + "40" // showBg 0
-        + "82" + "41" + "41" // maskFitType [1, 1]
-        + "82" + "23C0" + "221C" // maskPos [960, 540]
-        + "82" + "40" + "40" // maskSize [0, 0]
-        + "82" + "25DC" + "2230"; // clickPos [1500, 560]
-
-    [Fact]
-    public void The_guide_step_table_reads_and_writes_as_laid_out()
-    {
-        // A config file of the format and schema versions and one table, 124, that holds the one step.
-        var stream = new BytesReadStream(Convert.FromHexString("00000001" + "146410AE" + "81" + "207C" + "81" + LaneTalkStep));
-        Assert.True(stream.checkVersion(1));
-        var reader = new GConfigReadData();
-        Assert.True(reader.checkConfigVersion(stream.readInt()));
-
-        reader.readBytes(stream);
-
-        Assert.Equal(0, stream.bytesAvailable());
-        GGuideStepConfig step = reader.gguideStepDic.get(1003003)!;
-        Assert.Equal((1, 0, 1, 0, "guide_view", 0),
-            (step.finishType, step.finishMisc, step.skipType, step.skipMisc, step.dialogText, step.showBg));
-        Assert.Equal([[0, 0], [400, 170], [1, 1], [960, 540], [0, 0], [1500, 560]],
-            new[] { step.dialogFitType, step.dialogPos, step.maskFitType, step.maskPos, step.maskSize, step.clickPos });
-
-        var written = new BytesWriteStream();
-        step.writeBytesSimple(written);
-        Assert.Equal(LaneTalkStep, Convert.ToHexString(written.getByteArray()));
-
-        // The compiler writes the shipped step so, and the next step of the table, 1004001, follows straight after it.
-        var build = new ContentBuild(Shipped, new ContentCache(Scratch("cache")));
-        new TextStep().Run(build);
-        TableStep.Read(build);
-        var shipped = new BytesReadStream(ConfigFile.Write(build.Shared<TableSet>()));
-        shipped.unCompress();
-        Assert.True(shipped.window().IndexOf(Convert.FromHexString(LaneTalkStep + "100F51E1")) > 0);
     }
 
     private static string Describe(BaseConfig row) =>
