@@ -73,10 +73,16 @@ public sealed class ManifestLayoutTests : ClientFixture
         Assert.Equal(ClientVersion, Write(VornaGlobal.versionInfoVersion, record.writeBytesFull));
     }
 
-    [Fact]
-    public void A_packed_manifest_is_checked_by_the_digest_list_beside_it_and_any_flipped_bit_is_found()
+    /// <param name="lineEnd">How the list's lines end: a list that was checked out or edited on Windows ends them in CR LF.</param>
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    public void A_packed_manifest_is_checked_by_the_digest_list_beside_it_and_any_flipped_bit_is_found(string lineEnd)
     {
         Install();
+        string list = ResourceInfoControl.getStreamingAssetsPath(FileDigests.PackedListName, false);
+        File.WriteAllText(list, File.ReadAllText(list).ReplaceLineEndings(lineEnd));
+        ResourceInfoControl.resetForTests();
         byte[] packed = File.ReadAllBytes(ResourceInfoControl.getStreamingAssetsPath(VornaGlobal.versionInfoPath, false));
 
         Assert.True(ResourceInfoControl.isPackedCopyWhole(VornaGlobal.versionInfoPath, packed));

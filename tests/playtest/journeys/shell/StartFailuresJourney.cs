@@ -49,6 +49,7 @@ internal sealed class StartFailuresJourney : Journey
             After = DateTimeOffset.UnixEpoch.AddSeconds(1) - VirtualClock.DefaultStart,
         },
         DamagedInstallation("streaming/ui/uimainplane.bundle", SystemLanguage.English, "A bundle is damaged"),
+        // The sprite index is read while the first scene is built, so its damage is found before the framework listens.
         DamagedInstallation("builtin/atlases/index.atlas", SystemLanguage.ChineseSimplified, "'index' is damaged", "expected a sprite"),
         UpdateNeverArrives(SystemLanguage.English, "Waiting for the update server, retrying... (0:08)"),
         UpdateNeverArrives(SystemLanguage.ChineseSimplified, "正在等待更新服务器，重试中……（已等待 0:08）"),
