@@ -50,6 +50,8 @@ public static class Program
 
         if (Application.ExitMessage is { } message)
             Report("exitMessage", message);
+        if (!started)
+            Report("serverWait", VornaLoader.serverWaitTime());
 
         return started || Application.HasQuit ? Application.ExitCode : StuckExitCode;
     }

@@ -84,6 +84,13 @@ public static partial class GGameConfig
 
     // Texts needed before the tables are loaded: simplified Chinese, traditional Chinese, English.
     public static readonly string[] loadLanguage = ["加载中......", "載入中......", "Loading......"];
+    // $1 is the time waited, in minutes and seconds.
+    public static readonly string[] updateWaitLanguage =
+    [
+        "正在等待更新服务器，重试中……（已等待 $1）",
+        "正在等待更新伺服器，重試中……（已等待 $1）",
+        "Waiting for the update server, retrying... ($1)",
+    ];
     public static readonly string[] logoLanguage = ["LOGO_CN", "LOGO_TW", "LOGO_EN"];
     public static readonly string[] finishLanguage = ["完成", "完成", "Finish"];
     public static readonly string[] coinMakerLanguage = ["造币机", "造幣機", "Coin Maker"];

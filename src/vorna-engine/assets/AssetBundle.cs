@@ -48,6 +48,9 @@ public sealed class AssetBundle
     /// <summary>Opens the bundle that starts at an offset of downloaded bytes; null when they are damaged.</summary>
     public static AssetBundle? OpenBytes(byte[] bytes, int offset) => Open(new MemoryStream(bytes, writable: false), offset);
 
+    /// <summary>Whether downloaded bytes hold a whole bundle at an offset, as <see cref="OpenBytes"/> would find them.</summary>
+    public static bool IsWhole(byte[] bytes, int offset) => BundleFormat.IsWhole(new MemoryStream(bytes, writable: false), offset);
+
     /// <summary>Closes every bundle.</summary>
     public static void UnloadAll()
     {

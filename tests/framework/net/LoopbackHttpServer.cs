@@ -19,6 +19,10 @@ public enum Hostility
     /// <summary>A body of random bytes, of a plausible length.</summary>
     Garbage,
 
+    /// <summary>A body of random bytes, of a plausible length, sent whole on a connection that is then kept open for the next
+    /// request, as servers keep connections that are not closed.</summary>
+    Lingering,
+
     /// <summary>A few bytes of the 1000 announced, then silence.</summary>
     Stalled,
 
@@ -121,16 +125,17 @@ internal sealed class LoopbackHttpServer : IDisposable
         };
         try
         {
-            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 X\r\nConnection: close\r\n{length}\r\n"), _stop.Token);
+            string connection = Hostile == Hostility.Lingering ? "" : "Connection: close\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 X\r\n{connection}{length}\r\n"), _stop.Token);
             if (Hostile == Hostility.Garbage)
             {
                 await stream.WriteAsync(filler, _stop.Token);
                 return;
             }
 
-            if (Hostile == Hostility.Stalled)
+            if (Hostile is Hostility.Stalled or Hostility.Lingering)
             {
-                await stream.WriteAsync(filler.AsMemory(0, 3), _stop.Token);
+                await stream.WriteAsync(Hostile == Hostility.Stalled ? filler.AsMemory(0, 3) : filler, _stop.Token);
                 // Reading gives 0 bytes, or fails, once the client has closed its end.
                 while (await stream.ReadAsync(filler, _stop.Token) > 0)
                     continue;

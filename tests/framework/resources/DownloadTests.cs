@@ -48,6 +48,8 @@ public sealed class DownloadTests : ClientFixture
     [InlineData(Hostility.Endless, 0, "The reply is longer than the 4096 bytes allowed")]
     [InlineData(Hostility.HugeLength, 0, "The reply announces 2147483648 bytes, more than the 4096 allowed")]
     [InlineData(Hostility.Stalled, 0, "not whole after 30 s, with 3 bytes received")]
+    // A refused reply is not read on for the connection's sake: the client hangs up at once.
+    [InlineData(Hostility.Lingering, 0, "The reply announces 65536 bytes, more than the 4096 allowed")]
     [InlineData(Hostility.Endless, 100, "The reply is longer than the 100 bytes allowed")]
     [InlineData(Hostility.Garbage, 100, "The reply announces 65536 bytes, more than the 100 allowed")]
     [InlineData(Hostility.Dripping, 3_000_000, "a.bundle: not whole after 45 s, with")]

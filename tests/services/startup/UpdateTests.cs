@@ -39,13 +39,25 @@ public sealed class UpdateTests : IDisposable
         Assert.Equal(["clientVersion.bin"], _server.Requests);
     }
 
-    [Fact]
-    public void An_update_that_was_interrupted_or_lost_its_file_is_finished_at_the_next_start()
+    /// <summary>A bundle that the server does not have, or has of the right size but full of zeros, never arrives: the start
+    /// waits, retrying, and knows that it waits for the server.</summary>
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("zeroed")]
+    public void An_update_that_cannot_arrive_holds_the_start_and_is_finished_at_the_next_start(string damage)
     {
-        _server.Files.TryRemove("resource_2/news.bundle", out byte[]? bundle);
-        Assert.Equal(Program.StuckExitCode, _game.Run().ExitCode);
+        byte[] bundle = _server.Files["resource_2/news.bundle"];
+        if (damage == "missing")
+            _server.Files.TryRemove("resource_2/news.bundle", out _);
+        else
+            _server.Files["resource_2/news.bundle"] = new byte[bundle.Length];
 
-        _server.Files["resource_2/news.bundle"] = bundle!;
+        TestRun stuck = _game.Run();
+        Assert.True(stuck.ExitCode == Program.StuckExitCode, stuck.ToString());
+        Assert.True(int.Parse(stuck["serverWait"]!, System.Globalization.CultureInfo.InvariantCulture) > 0, stuck.ToString());
+        Assert.True(_server.Requests.Count(path => path == "resource_2/news.bundle") > 2);
+
+        _server.Files["resource_2/news.bundle"] = bundle;
         Assert.Equal("fresh news", _game.Run("load=news.txt")["news.txt"]);
 
         File.Delete(_game.DataFolder + "/resource/news.bundle");

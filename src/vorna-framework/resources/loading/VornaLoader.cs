@@ -20,6 +20,9 @@ public class VornaLoader
     private const int MaxStalledChecks = 2;
     private const int MaxPackedAttempts = 3;
 
+    /// <summary>Failed attempts after which a load from a server counts as waiting for it.</summary>
+    private const int FailuresBeforeWaiting = 2;
+
     /// <summary>The least time that a web download is given to end, as an HTTP request is given.</summary>
     private const int ShortestTransferTime = 30_000;
 
@@ -54,6 +57,12 @@ public class VornaLoader
     private Action? _completeCall;
     private Action? _ioErrorCall;
 
+    /// <summary>The loads that a server has failed again and again, and that go on retrying.</summary>
+    private static readonly HashSet<VornaLoader> Waiting = [];
+
+    /// <summary>Milliseconds since the load began, and the failed attempts from a server so far.</summary>
+    private int _loadTime, _serverFailures;
+
     public VornaLoader(int index = -1)
     {
         _index = index;
@@ -83,6 +92,12 @@ public class VornaLoader
 
     public bool isLoading() => _loadState == LoadState_Loading;
 
+    /// <summary>
+    /// How long, in milliseconds, the longest of the loads has waited that a download server has failed more than once and
+    /// that are retried; 0 when there are none. Until it answers, the start cannot go on, and the player should know why.
+    /// </summary>
+    public static int serverWaitTime() => Waiting.Count == 0 ? 0 : Waiting.Max(loader => loader._loadTime);
+
     /// <summary>The loaded bundle, which from now on belongs to the caller.</summary>
     public AssetBundle? getAssetBundle() =>
         getBytes() is { } bytes ? AssetBundle.OpenBytes(bytes, (int)VornaSetting.encryptHeadLen) : _assetBundleCreateRequest?.Result;
@@ -106,6 +121,7 @@ public class VornaLoader
         clear();
         _tryWaitTime = 0;
         _loadState = LoadState_Free;
+        Waiting.Remove(this);
     }
 
     public void resetTimeOut()
@@ -125,6 +141,7 @@ public class VornaLoader
         if (!isLoading())
             return;
 
+        _loadTime += delay;
         if (_tryWaitTime > 0)
         {
             _tryWaitTime = Math.Max(0, _tryWaitTime - delay);
@@ -161,7 +178,7 @@ public class VornaLoader
             }
         }
 
-        _reloadTimes = 0;
+        _reloadTimes = _loadTime = _serverFailures = 0;
         _loadState = LoadState_Loading;
         toDoLoad();
         if (_index == -1)
@@ -244,9 +261,17 @@ public class VornaLoader
             onError(IOError_SizeNotMatch);
         else if (_fromPackage && !ResourceInfoControl.isPackedCopyWhole(_url, download.Bytes))
             onError(IOError_Error);
+        else if (!opensAsBundle(download.Bytes))
+            onError(IOError_AssetBundleEmpty);
         else
             onComplete();
     }
+
+    /// <summary>Whether a bundle of the manifest came whole: one that has the right size and does not open, a server's
+    /// mistake, is a failed download like any other. Were it kept, what waits for it would never be told.</summary>
+    private bool opensAsBundle(byte[] bytes) =>
+        _currentSaveData?.getType() is not (ResourceType.Bundle or ResourceType.Scene)
+        || AssetBundle.IsWhole(bytes, (int)VornaSetting.encryptHeadLen);
 
     /// <summary>Whether the received size must be the manifest's. Then the download is not read beyond it either.</summary>
     private bool sizeMatters => needSize > 0 && VornaSetting.isRelease;
@@ -294,6 +319,7 @@ public class VornaLoader
     private void onComplete()
     {
         stopTicking();
+        Waiting.Remove(this);
         _loadState = LoadState_Complete;
         if (_needCache && _currentSaveData is { } file && getBytes() is { } bytes)
         {
@@ -330,6 +356,8 @@ public class VornaLoader
         else
         {
             _tryWaitTime = IoErrorWaitTime;
+            if (!_fromPackage && ++_serverFailures >= FailuresBeforeWaiting)
+                Waiting.Add(this);
         }
     }
 

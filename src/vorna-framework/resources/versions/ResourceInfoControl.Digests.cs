@@ -33,11 +33,14 @@ public static partial class ResourceInfoControl
     }
 
     /// <summary>
-    /// Writes the local copy of the version manifest, then its digest. A copy whose digest is missing is still read
-    /// (data folders from before the digest, or a write cut short between the two files); one whose digest differs is not.
+    /// Writes the local copy of the version manifest and then its digest, each in one step. The old digest goes first, so
+    /// that it never stands beside a manifest it was not made for: a write cut short leaves the old or the new manifest
+    /// without a digest, which is read as it stands, as are data folders from before the digest. Only a copy whose digest
+    /// differs is not read.
     /// </summary>
     private static void writeLocalCopy(byte[] bytes)
     {
+        FileUtils.deleteFileSafe(localDigestsPath());
         FileUtils.writeFileForBytesSafe(persistentVersionPath(), bytes);
         FileUtils.writeFileForBytes(localDigestsPath(), FileDigests.Write([(VornaGlobal.versionInfoPath, bytes)]));
     }

@@ -14,7 +14,16 @@ public static partial class ResourceInfoControl
     private static int _loadCompleteSize;
     private static int _currentLoadSize;
 
+    /// <summary>Set while a newer manifest is fetched from the download server.</summary>
+    private static bool _fetchingManifest;
+
     public static int getNeedLoadSize() => _needLoadSize;
+
+    /// <summary>Whether an update is coming down: a newer manifest, or the files that must be here before the game starts.</summary>
+    public static bool isUpdating() => _fetchingManifest || _loadingNum > 0;
+
+    /// <summary>The part of the must-have files that has come down, from 0 to 1; 0 while there are none to fetch.</summary>
+    public static float downloadedPart() => _needLoadSize > 0 ? Math.Clamp((float)_currentLoadSize / _needLoadSize, 0, 1) : 0;
 
     /// <summary>Bytes downloaded so far. Never goes back, even when a file starts again.</summary>
     public static int getCurrentLoadSize() => _currentLoadSize;

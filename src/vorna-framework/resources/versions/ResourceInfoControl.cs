@@ -61,9 +61,15 @@ public static partial class ResourceInfoControl
     }
 
     /// <summary>Fetches the manifest of a resource version, retrying until it arrives. An unusable one is passed as null.</summary>
-    public static void loadCDNVersion(int resourceVersion, Action<VersionSaveData?> callFunc) =>
-        createManifestLoader(stream => callFunc(readManifest(stream)))
-            .loadFromNet(getCDNResourcePath(VornaGlobal.versionInfoPath, resourceVersion), true);
+    public static void loadCDNVersion(int resourceVersion, Action<VersionSaveData?> callFunc)
+    {
+        _fetchingManifest = true;
+        createManifestLoader(stream =>
+        {
+            _fetchingManifest = false;
+            callFunc(readManifest(stream));
+        }).loadFromNet(getCDNResourcePath(VornaGlobal.versionInfoPath, resourceVersion), true);
+    }
 
     /// <summary>Makes <paramref name="data"/> the local manifest, keeping the copies on the device that are still current.</summary>
     public static void mergeVersion(VersionSaveData data)

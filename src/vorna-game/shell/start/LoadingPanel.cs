@@ -31,8 +31,16 @@ public sealed class LoadingPanel : Component, IOverlay
     public TextRenderer healthTips = null!;
     public SpriteRenderer logo = null!;
 
+    /// <summary>The furthest the bar goes while an update is still coming down: it is full only once nothing is missing.</summary>
+    private const float UpdatingShare = 0.7f, DownloadShare = 0.29f;
+
     private readonly SceneDrawer drawer = new();
     private float fillerFullWidth;
+
+    /// <summary>Where the bar's show has got to and where the bar is drawn, and the whole seconds of a wait for the update
+    /// server that the text shows (-1 when it shows none).</summary>
+    private float showProgress, drawnProgress = -1;
+    private int shownWaitSeconds = -1;
 
     public static LoadingPanel? Instance { get; private set; }
 
@@ -43,9 +51,13 @@ public sealed class LoadingPanel : Component, IOverlay
 
     public void SetText(string text) => loadText?.Text = text;
 
-    public void setProgress(float val)
+    /// <summary>Where the bar's show should stand; it is drawn there at the next frame, unless an update is still missing.</summary>
+    public void setProgress(float val) => showProgress = val;
+
+    private void drawProgress(float val)
     {
         val = Math.Clamp(val, 0, 1);
+        drawnProgress = val;
         progressFiller.Width = val * fillerFullWidth;
         progressTrainHead.LocalPosition = progressTrainHead.LocalPosition with { X = val * fillerFullWidth };
         percentageText?.Text = $"{(int)(val * 100)}%";
@@ -134,13 +146,44 @@ public sealed class LoadingPanel : Component, IOverlay
 
         // The bar is for show: it fills in 0.4 s, whatever start-up is doing.
         setProgress(0);
+        drawProgress(0);
         Tweens.Delay(0.2f, () => setProgress(0.3f)).For(this);
         Tweens.Delay(0.3f, () => setProgress(0.7f)).For(this);
         Tweens.Delay(0.4f, () => setProgress(1)).For(this);
     }
 
     // The settings file is read while the panel is up already: its version replaces the default as soon as it is in.
-    protected override void OnFrame() => showVersion();
+    protected override void OnFrame()
+    {
+        showVersion();
+        showUpdate();
+    }
+
+    /// <summary>
+    /// While an update comes down, the bar stands short of full; once a download from the server has failed more than once,
+    /// the text says that the game waits for the server and for how long, until it answers.
+    /// </summary>
+    private void showUpdate()
+    {
+        int waitTime = VornaLoader.serverWaitTime();
+        bool waiting = waitTime > 0;
+        float progress = ResourceInfoControl.isUpdating() || waiting
+            ? Math.Min(showProgress, UpdatingShare + DownloadShare * ResourceInfoControl.downloadedPart())
+            : showProgress;
+        if (progress != drawnProgress)
+            drawProgress(progress);
+
+        int waitSeconds = waiting ? (int)(waitTime / TimeUtils.secondTime) : -1;
+        if (waitSeconds == shownWaitSeconds)
+            return;
+
+        shownWaitSeconds = waitSeconds;
+        string inLanguage(string[] texts) => texts.ElementAtOrDefault(GUtils.languageIndex) ?? "";
+        string waited = $"{waitSeconds / 60}:{waitSeconds % 60:00}";
+        SetText(waiting
+            ? inLanguage(GGameConfig.updateWaitLanguage).Replace("$1", waited, StringComparison.Ordinal)
+            : inLanguage(GGameConfig.loadLanguage));
+    }
 
     private string? shownVersion;
 

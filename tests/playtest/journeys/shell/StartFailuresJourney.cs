@@ -49,7 +49,10 @@ internal sealed class StartFailuresJourney : Journey
             After = DateTimeOffset.UnixEpoch.AddSeconds(1) - VirtualClock.DefaultStart,
         },
         DamagedInstallation("streaming/ui/uimainplane.bundle", SystemLanguage.English, "A bundle is damaged"),
+        // The sprite index is read while the first scene is built, so its damage is found before the framework listens.
         DamagedInstallation("builtin/atlases/index.atlas", SystemLanguage.ChineseSimplified, "'index' is damaged", "expected a sprite"),
+        UpdateNeverArrives(SystemLanguage.English, "Waiting for the update server, retrying... (0:08)"),
+        UpdateNeverArrives(SystemLanguage.ChineseSimplified, "正在等待更新服务器，重试中……（已等待 0:08）"),
         new(player => FailureEnds(player, "clock-wrong", "The clock of this computer says 9999-12-31", "Set the right date and time"))
         {
             DataFolder = "far-future",
@@ -71,6 +74,27 @@ internal sealed class StartFailuresJourney : Journey
         player.Tap(ToolkitGallery.ScreenPoint(panel.FindDescendant("quitBtn")!));
         player.Until(() => Application.HasQuit, 600);
         player.ExpectEqual(1, Application.ExitCode);
+    }
+
+    /// <summary>A server that offers a newer version and never delivers it: the loading screen says, in the player's
+    /// language, that it waits for the server and for how long, and its bar stands short of full.</summary>
+    private static Session UpdateNeverArrives(SystemLanguage language, string waiting)
+    {
+        string name = "update-never-arrives-" + (language == SystemLanguage.English ? "en" : "zh");
+        return new(player =>
+        {
+            string Said(Func<LoadingPanel, TextRenderer?> part) =>
+                LoadingPanel.Instance is { } panel ? part(panel)?.Text ?? "" : "";
+            player.Until(() => Said(panel => panel.loadText) == waiting, 30_000);
+            player.ExpectEqual("70%", Said(panel => panel.percentageText));
+            player.Expect(!LoginSystemUtils.isGameLogin);
+            player.Shot(name);
+        })
+        {
+            DataFolder = name,
+            Language = language,
+            PrepareContent = SilentUpdateServer.Serve,
+        };
     }
 
     /// <summary>A packed file with flipped bits ends the start with a message that says what to do.</summary>
