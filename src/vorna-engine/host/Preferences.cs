@@ -70,7 +70,12 @@ public static class Preferences
         try
         {
             string draft = _file + ".tmp";
-            File.WriteAllText(draft, JsonSerializer.Serialize(_values));
+            using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(file, _values);
+                // On the disk before the name is, or a power cut can leave an empty file.
+                file.Flush(flushToDisk: true);
+            }
             File.Move(draft, _file, overwrite: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
