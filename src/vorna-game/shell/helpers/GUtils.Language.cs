@@ -30,7 +30,7 @@ public static partial class GUtils
         else
         {
             if (stored)
-                Ctrl.warnLog($"The preference {GUserSetEnum.userLanguage} is {type}, which names no language of the game, so the system's is taken.");
+                Log.Warning($"The preference {GUserSetEnum.userLanguage} is {type}, which names no language of the game, so the system's is taken.");
             appLanguageType = deviceLanguageType;
         }
         chooseFonts();

@@ -20,6 +20,17 @@ internal sealed class FirstStartJourney : Journey
         StoredLanguage("unknown", "99"),
         StoredLanguage("past-int", "3000000000"),
         StoredLanguage("object", """{"language":2}"""),
+
+        // Past the tutorial, with the same choice still stored, the settings board speaks English and names it.
+        new(player =>
+        {
+            player.ArriveAtHome();
+            player.Tap("TopTitleWindow/mainSettingBut");
+            player.ExpectEqual("English", player.Find<DropDown>("languageBox").Title);
+            player.Wait(800);
+            player.Expect(player.Reads("Music") && !player.Reads("setting_"), "the settings board's texts");
+            player.Shot("stored-language-settings");
+        }) { DataFolder = "language-object" },
     ];
 
     private static Session StoredLanguage(string name, string json) => new(player =>
