@@ -20,9 +20,15 @@ public sealed class DisplayFactAttribute : FactAttribute
     /// <summary>Whether it needs Linux too, for its shell.</summary>
     public bool LinuxOnly
     {
-        get => false;
-        init => Skip = value && !OperatingSystem.IsLinux() ? "Needs Linux." : Missing();
+        get => _linuxOnly;
+        init
+        {
+            _linuxOnly = value;
+            Skip = value && !OperatingSystem.IsLinux() ? "Needs Linux." : Missing();
+        }
     }
+
+    private readonly bool _linuxOnly;
 
     private static string? Missing() => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         ? "Needs a display: run it under Xvfb, as test.sh does."

@@ -71,11 +71,21 @@ public sealed class ConfigFileTests : RulesTest
     [Fact]
     public void Names_follow_the_language_from_their_keys()
     {
-        foreach (var (language, name) in new[] { (2, "Gold"), (3, "金幣"), (1, "金币") })
+        // A code that names no language leaves the language as it was.
+        MainC.save = new LocalSaveControl();
+        try
         {
-            CommonSetting.languageType = language;
-            GameC.config.refreshConfigForLanguage();
-            Assert.Equal(name, PropSystemUtils.getItem(Gold)?.name);
+            foreach (var (language, name) in new[] { (2, "Gold"), (3, "金幣"), (1, "金币"), (99, "金币"), (0, "金币") })
+            {
+                GameC.player.setLanguage(language);
+                if (!CommonSetting.isLanguageType(language))
+                    TakeError($"Language {language} does not exist");
+                Assert.Equal((name, true), (PropSystemUtils.getItem(Gold)?.name, CommonSetting.isLanguageType(CommonSetting.languageType)));
+            }
+        }
+        finally
+        {
+            MainC.save = null!;
         }
 
         Assert.Equal("", GLanguageConfig.getText(""));

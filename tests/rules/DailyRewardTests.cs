@@ -24,9 +24,9 @@ public sealed class DailyRewardTests : RulesTest
         OnlineTimeSystemUtils.initOnTime();
         Assert.False(OnlineTimeSystemUtils.boolTimeId());
 
-        Rules.Skip(TimeSpan.FromHours(12));
-        OnlineTimeSystemUtils.initOnTime();
-        Assert.Equal((1, needed), (Save.onlineTime.id, Save.onlineTime.time));
+        // The clock's next tick restarts it once the day has turned, also after a suspend that slept through a day.
+        Rules.Skip(TimeSpan.FromHours(25));
+        Assert.Equal((1, needed - 1), (Save.onlineTime.id, Save.onlineTime.time));
     }
 
     [Fact]

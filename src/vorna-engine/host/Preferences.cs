@@ -16,6 +16,19 @@ public static class Preferences
     public static int GetInt(string key, int fallback = 0) =>
         int.TryParse(GetString(key), CultureInfo.InvariantCulture, out int value) ? value : fallback;
 
+    /// <summary>The whole number stored under a key. A stored value that is none, such as a text, an object or a number
+    /// past the range of an int, counts as absent and is logged.</summary>
+    public static bool TryGetInt(string key, out int value)
+    {
+        value = 0;
+        if (!_values.TryGetValue(key, out string? text))
+            return false;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
+            return true;
+        Log.Warning($"The preference {key} holds {text}, which is no whole number, so it counts as absent.");
+        return false;
+    }
+
     public static void SetString(string key, string value)
     {
         if (_values.TryGetValue(key, out string? old) && old == value)
@@ -57,7 +70,12 @@ public static class Preferences
         try
         {
             string draft = _file + ".tmp";
-            File.WriteAllText(draft, JsonSerializer.Serialize(_values));
+            using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(file, _values);
+                // On the disk before the name is, or a power cut can leave an empty file.
+                file.Flush(flushToDisk: true);
+            }
             File.Move(draft, _file, overwrite: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

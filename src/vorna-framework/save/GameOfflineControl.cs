@@ -39,6 +39,9 @@ public class GameOfflineControl
     private long _currentPlayerID = -1;
     private string _playerSavePath = "";
     private bool _playerLoaded;
+
+    /// <summary>How the last <see cref="fixCachePlayer"/> judged a restored archive.</summary>
+    private Found _handedOver;
     private bool _saving;
     private int _lastSnapshot;
     private int _writtenSnapshot;
@@ -72,7 +75,8 @@ public class GameOfflineControl
         _playerSavePath = getSavePath(playerID, false);
 
         // A restored archive that only a newer build can load waits for it, and the save stays as it is.
-        var found = handOver() == Found.NewerVersion ? Found.NewerVersion : readSave();
+        fixCachePlayer();
+        var found = _handedOver == Found.NewerVersion ? Found.NewerVersion : readSave();
         if (found == Found.NewerVersion)
             return new LoadPlayerResultData { message = NewerVersionMessage };
 
@@ -175,8 +179,8 @@ public class GameOfflineControl
         return FileUtils.deleteFile(deleteFlagPath);
     }
 
-    /// <summary>Carries out the deletion or the restore that the previous run asked for.</summary>
-    public void fixCachePlayer() => handOver();
+    /// <summary>Carries out the deletion or the restore that the previous run asked for, before the save is read.</summary>
+    public void fixCachePlayer() => _handedOver = handOver();
 
     /// <summary>Carries out the deletion, then the restore: a restored archive takes the save's place only once it has
     /// been judged whole, exactly as the save would be, since the save is gone once it has. One that is damaged is set
@@ -205,7 +209,10 @@ public class GameOfflineControl
         Found archive = judge(restored);
         if (archive == Found.Save)
         {
-            FileUtils.renameFile(restored, FileUtils.linkedFile(save));
+            // Copied beside the save and renamed over it, never moved: across drives a move writes the save in place,
+            // which a power cut can tear. The archive goes last, so that an interrupted restore is done again.
+            FileUtils.writeFileForBytes(FileUtils.linkedFile(save), GameFile.ReadAllBytes(restored));
+            FileUtils.deleteFile(restored);
             Ctrl.log("GameOfflineControl 发现本地有缓冲新的存档");
         }
         else if (archive == Found.NewerVersion)

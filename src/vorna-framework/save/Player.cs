@@ -90,16 +90,36 @@ public class Player : SEventRegister
     {
     }
 
+    /// <summary>Changes the display language. A code that names none is refused, since every text would show its key.</summary>
     public void setLanguage(int type)
     {
-        int.TryParse(MainC.save.getString(LanguageKey), CultureInfo.InvariantCulture, out int stored);
-        if (stored == type)
+        if (!CommonSetting.isLanguageType(type))
+        {
+            Ctrl.errorLog("多语言", $"Language {type} does not exist; the language stays {CommonSetting.languageType}.");
+            return;
+        }
+
+        if (getStoredLanguage(report: false) == type)
             return;
 
         CommonSetting.languageType = type;
         GameC.config.refreshConfigForLanguage();
         dispatchNormal(EnumCommonEvent.refreshLanguage);
         MainC.save.setString(LanguageKey, type.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The language stored in the local store, or null when none is stored or the stored value names no
+    /// language, which is logged with <paramref name="report"/>.</summary>
+    public static int? getStoredLanguage(bool report = true)
+    {
+        if (!MainC.save.hasString(LanguageKey))
+            return null;
+        string text = MainC.save.getString(LanguageKey);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int type) && CommonSetting.isLanguageType(type))
+            return type;
+        if (report)
+            Ctrl.warnLog($"The stored language \"{text}\" names no language of the game, so it counts as absent.");
+        return null;
     }
 
     /// <summary>What support needs to know about this player and build, one fact a line.</summary>

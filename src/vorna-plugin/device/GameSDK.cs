@@ -40,8 +40,8 @@ public static class GameSDK
 
     public static void ensureInstallTime()
     {
-        installTime = Preferences.GetInt(InstallTimeKey);
-        if (installTime > 0)
+        // A stored value that is no time since 1970 counts as absent: the first start is taken to be now.
+        if (Preferences.TryGetInt(InstallTimeKey, out installTime) && installTime > 0)
             return;
 
         installTime = (int)now;

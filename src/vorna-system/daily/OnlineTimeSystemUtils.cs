@@ -15,6 +15,9 @@ public static class OnlineTimeSystemUtils
 
         moveTo(GGameInitDataConfig.onLineTimeID);
         timeData.logTime = ServerTime.NextDailyReset;
+
+        // The home screen shows the chain again, if it had ended.
+        EventOnLineTimeData.create().dispatch();
     }
 
     /// <summary>The current reward; null when the chain has ended.</summary>

@@ -31,6 +31,10 @@ public sealed class SettingTests : FrameworkTest
     [InlineData("""{"channel":"x"}""", "loaded", "x")]
     [InlineData("""{"channel":"x" """, "failed", "")]
     [InlineData("""{"channel":"x","privacy":[]}""", "failed", "")]
+    [InlineData("""{"channel":"x","saveKey":"00fF"}""", "loaded", "x")]
+    [InlineData("""{"channel":"x","saveKey":"6b1fd4a8zz"}""", "failed", "")]
+    [InlineData("""{"channel":"x","saveKey":"6b1fd4a83"}""", "failed", "")]
+    [InlineData("""{"channel":"x","saveKey":""}""", "failed", "")]
     [InlineData("null", "failed", "")]
     [InlineData(null, "failed", "")]
     public void LoadingAlwaysCallsExactlyOneCallback(string? content, string outcome, string channel)

@@ -93,5 +93,12 @@ public sealed class AudioTests : ClientFixture
 
         Assert.Equal((0.333f, 0f, false, true),
             (restarted.musicVolume, restarted.soundVolume, restarted.musicSwitch, restarted.soundSwitch));
+
+        // A stored volume outside 0 to 1 counts as none.
+        MainC.save.setInt(LocalSaveType.MusicVolume, 1001);
+        MainC.save.setInt(LocalSaveType.SoundVolume, -1);
+        var damaged = new AudioControl();
+        damaged.init();
+        Assert.Equal((1f, 1f), (damaged.musicVolume, damaged.soundVolume));
     }
 }

@@ -86,13 +86,27 @@ public sealed class SaveFileTests : ServicesTest
     [InlineData("save, null section restore", 1)]
     [InlineData("save, damaged restore, damaged restore", 1)]
     [InlineData("damaged restore", 0)]
+    [PosixInlineData("save linked to another drive, restore", 2)]
     public void The_next_start_takes_over_what_the_last_run_left(string leftBehind, int gold)
     {
         byte[] own = FileWith(gold: 1);
         byte[] restored = FileWith(gold: 2);
         var setAside = new List<byte[]>();
+
+        // A second name of the linked save's file, on a file system of its own: a move from the data folder would write
+        // the file in place, and so this name too, where a copy renamed over it leaves the old file to this name alone.
+        string? drive = null;
         foreach (string thing in leftBehind.Split(", "))
         {
+            if (thing == "save linked to another drive")
+            {
+                drive = "/dev/shm/mirabond-" + Guid.NewGuid().ToString("N");
+                FileUtils.writeFileForBytes(drive + "/save.bin", own);
+                Assert.Equal(0, link(drive + "/save.bin", drive + "/old.bin"));
+                MakeLink(SavePath, drive + "/save.bin");
+                continue;
+            }
+
             // A restored archive that is damaged is judged as the save would be, before it can take the save's place.
             byte[]? damaged = thing switch
             {
@@ -127,6 +141,14 @@ public sealed class SaveFileTests : ServicesTest
         Assert.Equal(setAside, setAside.Select((_, i) => File.ReadAllBytes(RestorePath + ".damaged" + (i == 0 ? "" : $"{i + 1}"))));
         if (setAside.Count > 0 && gold > 0)
             Assert.Equal(own, File.ReadAllBytes(SavePath));
+        if (drive != null)
+        {
+            byte[] old = File.ReadAllBytes(drive + "/old.bin");
+            bool linked = new FileInfo(SavePath).LinkTarget != null;
+            Directory.Delete(drive, recursive: true);
+            Assert.True(linked);
+            Assert.Equal(own, old);
+        }
     }
 
     [Fact]
@@ -276,6 +298,9 @@ public sealed class SaveFileTests : ServicesTest
 
     [DllImport("libc", SetLastError = true)]
     private static extern int mkfifo(string path, uint mode);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link(string existing, string added);
 
     private static ManualResetEventSlim HoldIOThread()
     {

@@ -33,10 +33,14 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal((null, null, "100", "2"), (second["privacy"], second["registered"], second["gold"], second["language"]));
     }
 
-    [Fact]
-    public void Rebuilt_content_replaces_what_an_old_data_folder_remembers()
+    /// <summary>Also a stored language that names none, which counts as absent.</summary>
+    [Theory]
+    [InlineData("oops")]
+    [InlineData("0")]
+    [InlineData("99")]
+    public void Rebuilt_content_replaces_what_an_old_data_folder_remembers(string language)
     {
-        _game.Run("store=languageType:oops");
+        _game.Run("store=languageType:" + language);
         _game.Content.AddText("words.bundle", "Words/Hello.txt", "hello again").AddText("more.bundle", "new.txt", "new");
         _game.Install();
 
@@ -108,7 +112,8 @@ public sealed class StartUpTests : IDisposable
         }
 
         // The settings are text that people edit, so only their absence can be told from a change.
-        foreach (string damage in new[] { "missing", "directory" })
+        // A save key that is no key is the settings' fault: the save it would fail to read is whole.
+        foreach (string damage in new[] { "missing", "directory", "key:saveKey:\"6b1fd4a8zz\"" })
             data.Add("setting.json", damage);
         return data;
     }
@@ -201,6 +206,11 @@ public sealed class StartUpTests : IDisposable
                 for (int i = 0; i < 3; i++)
                     bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
                 File.WriteAllBytes(path, bytes);
+                break;
+            case ["key", var key, var value]:
+                var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+                settings[key] = System.Text.Json.Nodes.JsonNode.Parse(value);
+                File.WriteAllText(path, settings.ToJsonString());
                 break;
             case ["directory"]:
                 File.Delete(path);

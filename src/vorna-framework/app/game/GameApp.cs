@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorna.Framework;
 
 /// <summary>The game stage: fills <see cref="GameC"/>, starts its services in a fixed order and disposes them at exit.</summary>
@@ -33,9 +31,10 @@ public class GameApp : App
         Ctrl.print("editor加载配置完成,耗时:", Ctrl.getTimer() - startTime);
     }
 
+    /// <summary>Takes the language stored in the local store; one that names no language counts as absent.</summary>
     protected virtual void initSetting()
     {
-        if (int.TryParse(MainC.save.getString(Player.LanguageKey), CultureInfo.InvariantCulture, out int languageType))
+        if (Player.getStoredLanguage() is { } languageType)
             CommonSetting.languageType = languageType;
     }
 

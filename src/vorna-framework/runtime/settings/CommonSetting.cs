@@ -12,6 +12,10 @@ public static class CommonSetting
     public static bool openPushNotification;
     /// <summary>The current display language.</summary>
     public static int languageType = 1;
+
+    /// <summary>The codes of the display languages that the texts have: 1 simplified Chinese, 2 English, 3 traditional
+    /// Chinese. A stored code outside them is no language: it would leave every text showing its key.</summary>
+    public static bool isLanguageType(int type) => type is >= 1 and <= 3;
     public static bool useMultiLanguage = true;
     public static bool configNeedCompress = true;
     public static bool clientNeedHotfix;

@@ -35,9 +35,10 @@ public static class LocalSetting
     /// <summary>Takes over the settings in a text. One that cannot be parsed is logged and changes nothing.</summary>
     internal static bool apply(string text)
     {
+        LocalSettingData parsed;
         try
         {
-            config = parse(text);
+            parsed = parse(text);
         }
         catch (Exception e) when (e is JsonException or ArgumentException)
         {
@@ -45,12 +46,24 @@ public static class LocalSetting
             return false;
         }
 
+        // Without its key the save can be neither read nor written: the settings file is at fault, not the save.
+        if (!isSaveKey(parsed.saveKey))
+        {
+            Ctrl.errorLog(VornaGlobal.settingPath + " is damaged", $"saveKey \"{parsed.saveKey}\" is not bytes in hexadecimal digits");
+            return false;
+        }
+
+        config = parsed;
+
         VornaGlobal.biUrlPath = config.biURL;
         VornaGlobal.cdnSourcePath = VornaSetting.isRelease ? config.cdnURL : "file:///" + Paths.Data + VornaGlobal.LocalCdnPath;
         if (config.tsUrl.Length > 0)
             VornaGlobal.timeUrlPath = config.tsUrl;
         return true;
     }
+
+    private static bool isSaveKey(string key) =>
+        key.Length > 0 && key.Length % 2 == 0 && key.All(char.IsAsciiHexDigit);
 
     private static LocalSettingData parse(string text)
     {

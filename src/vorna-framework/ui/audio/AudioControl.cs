@@ -122,7 +122,17 @@ public partial class AudioControl
     private static AudioSource createAudioSource(string name, float volume, bool isLoop) =>
         new Node(name, VornaSetup.getRoot()).Add(new AudioSource { Volume = volume, Loop = isLoop });
 
-    private static float storedVolume(int key) => MainC.save.hasInt(key) ? MainC.save.getInt(key) / StoredVolumeScale : 1;
+    /// <summary>A stored volume, or the full one when none is stored. One outside 0 to 1 counts as none.</summary>
+    private static float storedVolume(int key)
+    {
+        if (!MainC.save.hasInt(key))
+            return 1;
+        int stored = MainC.save.getInt(key);
+        if (stored is >= 0 and <= (int)StoredVolumeScale)
+            return stored / StoredVolumeScale;
+        Ctrl.warnLog($"The stored volume {stored} under key {key} lies outside 0 to {StoredVolumeScale}, so it counts as absent.");
+        return 1;
+    }
 
     private static bool storedSwitch(int key) => !MainC.save.hasBool(key) || MainC.save.getBool(key);
 

@@ -19,12 +19,20 @@ public static partial class GUtils
         _ => GLanguageType.En_US,
     };
 
+    /// <summary>Takes the stored choice, or the device's language at a first start. A stored value that names no language
+    /// of the game counts as none, as if the game had never been started.</summary>
     public static void initLanguage()
     {
-        if (Preferences.Has(GUserSetEnum.userLanguage))
-            languageType = Preferences.GetInt(GUserSetEnum.userLanguage);
+        (languageType, appLanguageType) = (NoLanguage, NoLanguage);
+        bool stored = Preferences.TryGetInt(GUserSetEnum.userLanguage, out int type);
+        if (stored && CommonSetting.isLanguageType(type))
+            languageType = type;
         else
+        {
+            if (stored)
+                Log.Warning($"The preference {GUserSetEnum.userLanguage} is {type}, which names no language of the game, so the system's is taken.");
             appLanguageType = deviceLanguageType;
+        }
         chooseFonts();
     }
 

@@ -11,8 +11,9 @@ public sealed class GGameApp : GameApp
 
     protected override void initSetting()
     {
-        // At a first start, the dialogs of start-up speak the loading screen's language too.
-        if (!MainC.save.hasString(Player.LanguageKey) && GUtils.languageIndex >= 0)
+        // At a first start, or after a stored value that names no language, the dialogs of start-up speak the loading
+        // screen's language too.
+        if (Player.getStoredLanguage() is null && GUtils.languageIndex >= 0)
             MainC.save.setString(Player.LanguageKey, GUtils.getlanguageType().ToString(CultureInfo.InvariantCulture));
         base.initSetting();
     }

@@ -108,6 +108,10 @@ internal sealed class HomeJourney : Journey
         EventMainGoldShowData.create(false, false, GUINameEnum.layerBattlePlane, false).dispatch();
         player.Skip(TimeSpan.FromDays(1));
         player.ExpectEqual(reset + TimeUtils.dayTime, MissionSystemUtils.data.dayMissionTime);
+
+        // The machine slept through the night with the game open: the new day's playtime rewards have started.
+        EventMainGoldShowData.create(true, true, GUINameEnum.UIMainPlane, false).dispatch();
+        player.Until(() => player.Sees("onlineBut/countDown"), what: "the playtime rewards of the new day");
     }
 
     private static void FillsMine(Player player)

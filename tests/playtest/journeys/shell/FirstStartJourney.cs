@@ -14,7 +14,42 @@ internal sealed class FirstStartJourney : Journey
 
         // The player's choice holds over the machine's language.
         new(FindEverythingKept) { Language = SystemLanguage.ChineseSimplified, After = TimeSpan.FromMinutes(5) },
+
+        // A stored choice that names no language of the game counts as none: the start goes on as a first one.
+        StoredLanguage("zero", "0"),
+        StoredLanguage("unknown", "99"),
+        StoredLanguage("past-int", "3000000000"),
+        StoredLanguage("object", """{"language":2}"""),
+
+        // Past the tutorial, with the same choice still stored, the settings board speaks English and names it.
+        new(player =>
+        {
+            player.ArriveAtHome();
+            player.Tap("TopTitleWindow/mainSettingBut");
+            player.ExpectEqual("English", player.Find<DropDown>("languageBox").Title);
+            player.Wait(800);
+            player.Expect(player.Reads("Music") && !player.Reads("setting_"), "the settings board's texts");
+            player.Shot("stored-language-settings");
+        }) { DataFolder = "language-object" },
     ];
+
+    private static Session StoredLanguage(string name, string json) => new(player =>
+    {
+        player.UntilEntered();
+        player.ExpectEqual((GLanguageType.En_US, SystemLanguage.English), (CommonSetting.languageType, Fonts.Language));
+        player.Until(() => player.GuideOverlay is { IsOnScreen: true }, what: "the tutorial to open");
+        player.Expect(OnlineTimeSystemUtils.boolTimeId() && OnlineTimeSystemUtils.timeData.logTime > 0, "the online-time rewards to start");
+        player.Expect(player.Reads("Rebel Leader"), "the player's name in English");
+        player.Shot("stored-language-" + name);
+    })
+    {
+        DataFolder = "language-" + name,
+        Prepare = folder =>
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(folder + "/preferences.json", $$"""{"userLanguage":{{json}}}""");
+        },
+    };
 
     private static void StartAndChangeSettings(Player player)
     {
