@@ -19,7 +19,6 @@ internal sealed class GuideStop : TourStop
         // In the first battle, once the first troops march off, a talk points along the lane.
         Player.TapHand("adventureGoBut");
         Player.UntilGuideStep(1003001);
-        Player.Until(() => !Player.Hud.battleControl!.isBattleState() && !Player.BattleCards[0].Greyed);
         Player.TapHand("unit1");
         Player.UntilGuideStep(1003002);
         Player.TapHand("swipeGestureModel");

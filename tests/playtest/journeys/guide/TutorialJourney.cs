@@ -100,17 +100,28 @@ internal sealed class TutorialJourney : Journey
         LookAlongTheLane(player, towardsEnemy: false, until: () => camera.Node.Position.X <= opening);
     }
 
-    /// <summary>Picks the first card and plays it where the hand points, until the talk about the lane.</summary>
+    /// <summary>
+    /// Picks the first card and plays it where the hand points, until the talk about the lane. While each prompt waits, the
+    /// battle waits with it, clock, walls and all, and a tap beside its frame reaches nothing.
+    /// </summary>
     public static void PlayFirstCard(Player player)
     {
         player.UntilGuideStep(1003001);
-        player.Until(() => !player.Hud.battleControl!.isBattleState() && !player.BattleCards[0].Greyed);
+        player.Expect(!player.BattleCards[0].Greyed, "the first card to be affordable from the start");
         player.ExpectSpotlight();
         Shot(player, "pick-card");
+        player.ExpectBattleHeld("the battle to wait while the first card prompt waits");
+        player.Tap(player.LanePoint(30));
+        player.ExpectBattleHeld("a tap on the lane beside the card's frame to send nobody");
+        player.Tap(player.Find("LayerBattlePlane/settingBut").ScreenBounds.Center);
+        player.Wait(500);
+        player.Expect(!player.Sees(nameof(BoardSettingPlane)), "the settings to stay shut while the prompt waits");
+        player.ExpectEqual(1003001, player.GuideStep);
         player.TapHand("unit1");
         player.UntilGuideStep(1003002);
         player.ExpectSpotlight();
         Shot(player, "deploy");
+        player.ExpectBattleHeld("the battle to wait until the card is played");
         player.TapHand("swipeGestureModel");
         player.UntilGuideStep(1003003);
     }

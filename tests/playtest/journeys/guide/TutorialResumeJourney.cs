@@ -67,22 +67,12 @@ internal sealed class TutorialResumeJourney : Journey
         player.StartAdventureBattle();
         player.UntilGuideStep(1003001);
 
-        // Giving the battle up before the first deployment takes its bubble away; the next battle brings it back.
-        player.Tap("LayerBattlePlane/settingBut");
-        player.Tap("BoardSettingPlane/exitBut");
-        player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the battle");
-        player.LeaveResult();
-        player.ExpectEqual(0, player.GuideStep);
-        player.Shot("after-giving-up");
-        player.StartAdventureBattle();
-        player.UntilGuideStep(1003001);
-
-        // So does losing it.
-        player.EndBattle(win: false);
-        player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the lost battle");
-        player.LeaveResult();
-        player.StartAdventureBattle();
-        player.UntilGuideStep(1003001);
+        // The first card's prompt holds the battle and everything but the card, the back key included; quitting there
+        // brings it back in the next battle.
+        player.Press(Key.Escape);
+        player.Wait(500);
+        player.ExpectEqual(1003001, player.GuideStep);
+        player.ExpectBattleHeld("the battle to wait for the first card after the back key");
     }
 
     private static void QuitOverTheCards(Player player)
