@@ -90,10 +90,18 @@ internal sealed class TutorialResumeJourney : Journey
         player.TurnWheel(player.LanePoint(40), -3);
         player.Expect(player.Within(1000, () => GBattleStageControl.mainCamera.HalfHeight != size), "the wheel to zoom");
         player.Expect(!GuideSystemUtils.isHaveGuideing(GGuideEnum.T_Guide_10030), "the battle's guide to be over");
-        TutorialJourney.WinAndGoHome(player);
+
+        // Lost, the first battle leads home all the same, to an empty drawer whose words hold without a crate.
+        player.EndBattle(win: false);
+        player.LeaveResult();
+        TutorialJourney.RoadHome(player);
         player.UntilGuideStep(1004001);
-        player.TapHand("cardBut");
+        player.ExpectEqual(0, TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId);
+        player.TapHand("mainBoxBut");
         player.UntilGuideStep(1004002);
+        player.Shot("empty-drawer");
+        player.Tap(player.GuideOverlay!.dialog.ScreenBounds.Center);
+        player.UntilGuideStep(1004003);
     }
 
     private static void FinishAtHome(Player player)
