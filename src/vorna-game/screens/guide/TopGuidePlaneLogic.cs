@@ -17,11 +17,11 @@ public partial class TopGuidePlaneLogic
     private static TopGuidePlaneLogic? _showing;
 
     /// <summary>
-    /// Whether a step shows, and so takes the player's taps: all of them on a step that any tap ends, those beside its
+    /// The step that shows, or 0. A step takes the player's taps: all of them on a step that any tap ends, those beside its
     /// rectangle on a step that waits for its control, dimmed or not. Nothing else can then be played, so a battle waits, its
     /// clock included, until the step's own action is done.
     /// </summary>
-    public static bool blocksInput => _showing?._stepConfig != null;
+    public static int holdingStep => _showing?._stepConfig?.id ?? 0;
 
     public override void onShow()
     {

@@ -95,6 +95,10 @@ internal sealed class TutorialJourney : Journey
             .First(unit => unit is { faction: EnumBattleFactionType.HERO, unitType: EnumUnitType.SOLDIERS });
         Vector2 hand = player.HandPoint(player.GuideOverlay!);
         player.Expect(hand.X > player.LanePoint(rifleman.positionX).X, $"the hand at {hand} on the lane ahead of the rifleman");
+        GGameUnitBaseObj puppet = player.Hud.battleControl.getBattleUnit(rifleman.serialID)!.gameUnitObj;
+        Vector3 sent = GBattleControl.getMapRealityMovePos(rifleman), at = puppet.unitObj.Position;
+        player.Expect(puppet.animatorState != "", "the rifleman's puppet to show, not to wait for its first move");
+        player.Expect(Vector2.Distance(new(at.X, at.Y), new(sent.X, sent.Y)) < 0.5f, $"the rifleman where he was sent, {sent}, not at {at}");
         player.Expect(!EnemyTowerInView(player), "the enemy's tower out of sight under the opening camera");
         player.ExpectBattleHeld("the battle to wait while the tutorial talks");
         float clock = player.Hud.battleControl.battleCore.battleData.playerBattleData.battleTime;
