@@ -190,6 +190,9 @@ internal sealed class TutorialJourney : Journey
         player.Wait(1000);
         player.Expect(!GBattleControl.inBattle && player.Sees(nameof(LayerAdventurePlane)), "no battle before the way home");
         player.ExpectEqual(1003501, player.GuideStep);
+        player.Press(Key.Escape);
+        player.Wait(500);
+        player.Expect(player.Sees(nameof(LayerAdventurePlane)) && player.GuideStep == 1003501, "the back key to leave the way home to the hand");
         player.TapHand("backBut");
     }
 

@@ -11,6 +11,7 @@ internal sealed class TutorialResumeJourney : Journey
         new(QuitOnTheAdventureScreen) { After = TimeSpan.FromMinutes(2) },
         new(QuitInBattle) { After = TimeSpan.FromMinutes(2) },
         new(QuitOverTheCards) { After = TimeSpan.FromMinutes(2) },
+        new(QuitOnTheWayHome) { After = TimeSpan.FromMinutes(2) },
         new(FinishAtHome) { After = TimeSpan.FromMinutes(2) },
     ];
 
@@ -91,9 +92,20 @@ internal sealed class TutorialResumeJourney : Journey
         player.Expect(player.Within(1000, () => GBattleStageControl.mainCamera.HalfHeight != size), "the wheel to zoom");
         player.Expect(!GuideSystemUtils.isHaveGuideing(GGuideEnum.T_Guide_10030), "the battle's guide to be over");
 
-        // Lost, the first battle leads home all the same, to an empty drawer whose words hold without a crate.
+        // Lost, the first battle leads home all the same.
         player.EndBattle(win: false);
         player.LeaveResult();
+        player.UntilGuideStep(1003501);
+    }
+
+    private static void QuitOnTheWayHome(Player player)
+    {
+        // Started again at home, the map still leads home first, to an empty drawer whose words hold without a crate.
+        player.UntilEntered();
+        player.CloseBoards();
+        player.Wait(1000);
+        player.ExpectEqual(0, player.GuideStep);
+        player.Tap("UIMainPlane/mainAdventureBut");
         TutorialJourney.RoadHome(player);
         player.UntilGuideStep(1004001);
         player.ExpectEqual(0, TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId);
