@@ -96,12 +96,14 @@ public sealed partial class GBattleControl
 
     /// <summary>
     /// Runs one fixed step, unless the tutorial holds the player's taps: then the battle waits for him. The step in which a
-    /// tutorial step comes on still runs, so that a unit whose deployment brought it on shows before the battle waits.
+    /// tutorial step comes on still runs, so that a unit whose deployment brought it on shows before the battle waits, and
+    /// so does every step while the card that a tutorial step waits for can only be played once the battle has gone on.
     /// </summary>
     public void update()
     {
         int held = TopGuidePlaneLogic.holdingStep;
-        if (held == 0 || held != _held)
+        bool stuck = TopGuidePlaneLogic.waitsForControl && battlePlaneLogic.selectionAwaitsBattle;
+        if (held == 0 || held != _held || stuck)
             battleCore.update();
         _held = held;
         battleUnitSorts.RemoveAll(static view => view.isDeathOver);

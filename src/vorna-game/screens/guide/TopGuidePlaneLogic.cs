@@ -23,6 +23,9 @@ public partial class TopGuidePlaneLogic
     /// </summary>
     public static int holdingStep => _showing?._stepConfig?.id ?? 0;
 
+    /// <summary>Whether the step that shows waits for its control to report, rather than for any tap.</summary>
+    public static bool waitsForControl => _showing?._stepConfig is { finishType: not GGuideStepFinishTypeEnum.clickAnyArea };
+
     public override void onShow()
     {
         base.onShow();

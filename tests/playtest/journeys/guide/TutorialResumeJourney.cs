@@ -10,6 +10,7 @@ internal sealed class TutorialResumeJourney : Journey
         new(QuitWhileTalking),
         new(QuitOnTheAdventureScreen) { After = TimeSpan.FromMinutes(2) },
         new(QuitInBattle) { After = TimeSpan.FromMinutes(2) },
+        new(PlayATacticFirst) { After = TimeSpan.FromMinutes(2) },
         new(QuitOverTheCards) { After = TimeSpan.FromMinutes(2) },
         new(QuitOnTheWayHome) { After = TimeSpan.FromMinutes(2) },
         new(FinishAtHome) { After = TimeSpan.FromMinutes(2) },
@@ -74,6 +75,32 @@ internal sealed class TutorialResumeJourney : Journey
         player.Wait(500);
         player.ExpectEqual(1003001, player.GuideStep);
         player.ExpectBattleHeld("the battle to wait for the first card after the back key");
+    }
+
+    /// <summary>
+    /// A deck that begins with a tactic: the battle waits for its pick, then runs its countdown, in which no tactic may be
+    /// cast, and waits again once it can be.
+    /// </summary>
+    private static void PlayATacticFirst(Player player)
+    {
+        const int Barrage = 1021;
+        player.UntilEntered();
+        player.UnlockCards(Barrage);
+        CardSystemUtils.changerCardList(0, GGameConfig.defaultCardID, true);
+        CardSystemUtils.changerCardList(0, Barrage, false);
+        player.StartAdventureBattle();
+        player.UntilGuideStep(1003001);
+        player.ExpectBattleHeld("the battle to wait for the pick");
+        player.TapHand("unit1");
+        player.UntilGuideStep(1003002);
+        player.TapHand("swipeGestureModel");
+        player.Expect(player.Within(6000, () => !player.Hud.battleControl!.isBattleState()), "the countdown to run on while the tactic cannot be cast");
+        player.ExpectBattleHeld("the battle to wait again once the tactic can be cast");
+        player.TapHand("swipeGestureModel");
+        player.UntilGuideStep(1003003);
+
+        CardSystemUtils.changerCardList(0, Barrage, true);
+        CardSystemUtils.changerCardList(0, GGameConfig.defaultCardID, false);
     }
 
     private static void QuitOverTheCards(Player player)
