@@ -6,6 +6,7 @@ public static class GGuideEnum
     public const int T_Guide_10010 = 10010;
     public const int T_Guide_10020 = 10020;
     public const int T_Guide_10030 = 10030;
+    public const int T_Guide_10035 = 10035;
     public const int T_Guide_10040 = 10040;
     public const int T_Guide_10050 = 10050;
     public const int T_Guide_10060 = 10060;

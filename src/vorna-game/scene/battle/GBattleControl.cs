@@ -12,8 +12,8 @@ public sealed partial class GBattleControl
     /// <summary>The scale between the battle plane and the scene: along the lane, depth, across the lane.</summary>
     private static readonly Vector3 _baseMapPos = new(1, 0, 1);
 
-    /// <summary>Whether the tutorial held the battle at the last fixed step.</summary>
-    private bool _held;
+    /// <summary>The tutorial's step that held the battle at the last fixed step, or 0.</summary>
+    private int _held;
 
     /// <summary>The mode, as a <see cref="GUINameEnum"/> value.</summary>
     public readonly int openName;
@@ -95,13 +95,15 @@ public sealed partial class GBattleControl
     }
 
     /// <summary>
-    /// Runs one fixed step, unless the tutorial holds the player's taps: then the battle waits for him. The step in which the
-    /// hold begins still runs, so that a unit whose deployment brought the tutorial on shows before the battle waits.
+    /// Runs one fixed step, unless the tutorial holds the player's taps: then the battle waits for him. The step in which a
+    /// tutorial step comes on still runs, so that a unit whose deployment brought it on shows before the battle waits, and
+    /// so does every step while the card that a tutorial step waits for can only be played once the battle has gone on.
     /// </summary>
     public void update()
     {
-        bool held = TopGuidePlaneLogic.blocksInput;
-        if (!held || !_held)
+        int held = TopGuidePlaneLogic.holdingStep;
+        bool stuck = TopGuidePlaneLogic.waitsForControl && battlePlaneLogic.selectionAwaitsBattle;
+        if (held == 0 || held != _held || stuck)
             battleCore.update();
         _held = held;
         battleUnitSorts.RemoveAll(static view => view.isDeathOver);

@@ -39,6 +39,9 @@ public partial class LayerAdventurePlaneLogic
         showBoxSpine();
         showLevel();
         new SwipeGesture(model.swipeGestureModel).Moved += _onSwipeMove;
+
+        // After the tutorial's battle the way leads home before the next battle.
+        GuideSystemUtils.activateGuideStep(GGuideEnum.T_Guide_10035, 0, true);
     }
 
     public override void onDispose()
@@ -117,6 +120,8 @@ public partial class LayerAdventurePlaneLogic
 
     private static void goHome()
     {
+        // First, so that the home screen finds the road's guide over and shows the next one.
+        GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10035, 0, true);
         EventMainGoldShowData.create(mainShow: true, goldShow: true, GUINameEnum.UIMainPlane, boxShow: false).dispatch();
         dispose(-1);
     }

@@ -18,6 +18,14 @@ public partial class LayerBattlePlaneLogic
 
     private int checkedCost => checkedUnitId == 0 ? 0 : GUnitConfig.requireG(checkedUnitId).levelRow(checkedUnitLevel).cost;
 
+    /// <summary>
+    /// Whether the selected card can be played only once the battle has gone on: it costs more energy than there is, or it is a
+    /// tactic and the countdown still runs.
+    /// </summary>
+    public bool selectionAwaitsBattle => checkedUnitId != 0 && battleControl is { } control
+        && (energyNum < checkedCost
+            || GUnitConfig.requireG(checkedUnitId).type == EnumUnitType.SPELLS && control.battleCore.battleState == EnumBattleState.PREPARE);
+
     public void updateCard(UpdateCardObj card)
     {
         cards.updateCard(card.cardId, card.cardNum);

@@ -17,11 +17,14 @@ public partial class TopGuidePlaneLogic
     private static TopGuidePlaneLogic? _showing;
 
     /// <summary>
-    /// Whether the shown step takes the player's taps: all of them on a step that any tap ends, or those beside its rectangle
-    /// while the cover shows. Nothing below can then be played, so a battle waits, its clock included.
+    /// The step that shows, or 0. A step takes the player's taps: all of them on a step that any tap ends, those beside its
+    /// rectangle on a step that waits for its control, dimmed or not. Nothing else can then be played, so a battle waits, its
+    /// clock included, until the step's own action is done.
     /// </summary>
-    public static bool blocksInput => _showing?._stepConfig is { } step
-        && (step.finishType == GGuideStepFinishTypeEnum.clickAnyArea || step.showBg == 1);
+    public static int holdingStep => _showing?._stepConfig?.id ?? 0;
+
+    /// <summary>Whether the step that shows waits for its control to report, rather than for any tap.</summary>
+    public static bool waitsForControl => _showing?._stepConfig is { finishType: not GGuideStepFinishTypeEnum.clickAnyArea };
 
     public override void onShow()
     {
@@ -78,7 +81,7 @@ public partial class TopGuidePlaneLogic
         Ctrl.log("当前新手引导步骤", _stepConfig.id);
         BIGuideData.create(_stepConfig.id.ToString(System.Globalization.CultureInfo.InvariantCulture)).sendAndDispose();
 
-        // A step that any tap ends takes every tap; otherwise only the cover stops the pointer, outside its hole.
+        // A step that any tap ends takes every tap; otherwise the cover stops the pointer outside its hole.
         model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea;
         model.clickNode.Position = new Vector2(
             GUtils.shiPeiX(_stepConfig.maskFitType[0], _stepConfig.clickPos[0]),

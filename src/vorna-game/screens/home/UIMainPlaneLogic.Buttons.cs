@@ -18,9 +18,16 @@ public partial class UIMainPlaneLogic
         model.onlineBut.Clicked += onOnlineTapped;
         model.baseBut.Clicked += openCity;
         model.trainBut.Clicked += openInfiniteTrain;
-        model.mainBoxBut.Clicked += () => boxMove(!boxButState);
+        model.mainBoxBut.Clicked += toggleDrawer;
         model.boxBg.Clicked += () => boxMove(false);
         model.main_bg.Clicked += () => boxMove(false);
+    }
+
+    private void toggleDrawer()
+    {
+        boxMove(!boxButState);
+        if (boxButState)
+            GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10040);
     }
 
     private static void openCards()

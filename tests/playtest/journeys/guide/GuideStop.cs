@@ -19,11 +19,24 @@ internal sealed class GuideStop : TourStop
         // In the first battle, once the first troops march off, a talk points along the lane.
         Player.TapHand("adventureGoBut");
         Player.UntilGuideStep(1003001);
-        Player.Until(() => !Player.Hud.battleControl!.isBattleState() && !Player.BattleCards[0].Greyed);
+        Shot(nameof(TopGuidePlane), "card");
         Player.TapHand("unit1");
         Player.UntilGuideStep(1003002);
         Player.TapHand("swipeGestureModel");
         Player.UntilGuideStep(1003003);
         Shot(nameof(TopGuidePlane), "lane");
+
+        // Won, the map leads home first, where the drawer of crates is shown.
+        Player.TapLaneTalk();
+        Player.EndBattle(win: true);
+        Player.LeaveResult();
+        Player.UntilGuideStep(1003501);
+        Shot(nameof(TopGuidePlane), "road");
+        Player.TapHand("backBut");
+        Player.UntilGuideStep(1004001);
+        Shot(nameof(TopGuidePlane), "drawer");
+        Player.TapHand("mainBoxBut");
+        Player.UntilGuideStep(1004002);
+        Shot(nameof(TopGuidePlane), "crates");
     }
 }

@@ -65,11 +65,14 @@ internal sealed partial class Player
         }
     }
 
-    /// <summary>Checks that nothing of the battle moves for a while: not its clock, energy or troops.</summary>
+    /// <summary>Checks that nothing of the battle moves for a while: not its clock, countdown, energy, walls or troops.</summary>
     public void ExpectBattleHeld(string why)
     {
         BattleCore core = Hud.battleControl!.battleCore;
-        string State() => $"{core.battleData.playerBattleData.battleTime} s, {Hud.model.energy.energyText.Text} energy, troops at "
+        PlayerBattleData times = core.battleData.playerBattleData;
+        string Wall(int faction) => core.unitCenter.getMainCityUnitObj(faction)!.hp.srcValue.ToString(CultureInfo.InvariantCulture);
+        string State() => $"{times.prepareBattleTime} + {times.battleTime} s, {Hud.model.energy.energyText.Text} energy, walls at "
+            + $"{Wall(EnumBattleFactionType.HERO)} and {Wall(EnumBattleFactionType.MONSTER)}, troops at "
             + string.Join(" ", core.battleData.unitObjs.Select(unit => unit.positionX.ToString("0.00", CultureInfo.InvariantCulture)));
         string before = State();
         Wait(2500);

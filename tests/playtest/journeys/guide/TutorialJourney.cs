@@ -36,9 +36,19 @@ internal sealed class TutorialJourney : Journey
         Welcome(player);
         FirstBattle(player);
         WinAndGoHome(player);
+        player.UntilGuideStep(1004001);
+        player.Expect(TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId != 0, "the first win's crate in the drawer");
         HomeTour(player);
         player.Until(() => player.GuideOverlay is null, what: "the overlay to close after the last guide");
         player.Expect(!GuideSystemUtils.isHaveUnfinishedGuide());
+
+        // The drawer was shown once: it opens again without a word, and the crate in it opens at a tap.
+        player.Tap("LayerInfiniteTrainPlane/backBut");
+        player.Tap("UIMainPlane/mainBoxBut");
+        player.Wait(500);
+        player.ExpectEqual(0, player.GuideStep);
+        player.Tap("UIMainPlane/chest1");
+        player.Until(() => player.Sees(nameof(BoardBoxOpenPlane)), what: "the first crate to open");
     }
 
     public static void Welcome(Player player)
@@ -85,6 +95,10 @@ internal sealed class TutorialJourney : Journey
             .First(unit => unit is { faction: EnumBattleFactionType.HERO, unitType: EnumUnitType.SOLDIERS });
         Vector2 hand = player.HandPoint(player.GuideOverlay!);
         player.Expect(hand.X > player.LanePoint(rifleman.positionX).X, $"the hand at {hand} on the lane ahead of the rifleman");
+        GGameUnitBaseObj puppet = player.Hud.battleControl.getBattleUnit(rifleman.serialID)!.gameUnitObj;
+        Vector3 sent = GBattleControl.getMapRealityMovePos(rifleman), at = puppet.unitObj.Position;
+        player.Expect(puppet.animatorState != "", "the rifleman's puppet to show, not to wait for its first move");
+        player.Expect(Vector2.Distance(new(at.X, at.Y), new(sent.X, sent.Y)) < 0.5f, $"the rifleman where he was sent, {sent}, not at {at}");
         player.Expect(!EnemyTowerInView(player), "the enemy's tower out of sight under the opening camera");
         player.ExpectBattleHeld("the battle to wait while the tutorial talks");
         float clock = player.Hud.battleControl.battleCore.battleData.playerBattleData.battleTime;
@@ -100,17 +114,28 @@ internal sealed class TutorialJourney : Journey
         LookAlongTheLane(player, towardsEnemy: false, until: () => camera.Node.Position.X <= opening);
     }
 
-    /// <summary>Picks the first card and plays it where the hand points, until the talk about the lane.</summary>
+    /// <summary>
+    /// Picks the first card and plays it where the hand points, until the talk about the lane. While each prompt waits, the
+    /// battle waits with it, clock, walls and all, and a tap beside its frame reaches nothing.
+    /// </summary>
     public static void PlayFirstCard(Player player)
     {
         player.UntilGuideStep(1003001);
-        player.Until(() => !player.Hud.battleControl!.isBattleState() && !player.BattleCards[0].Greyed);
+        player.Expect(!player.BattleCards[0].Greyed, "the first card to be affordable from the start");
         player.ExpectSpotlight();
         Shot(player, "pick-card");
+        player.ExpectBattleHeld("the battle to wait while the first card prompt waits");
+        player.Tap(player.LanePoint(30));
+        player.ExpectBattleHeld("a tap on the lane beside the card's frame to send nobody");
+        player.Tap(player.Find("LayerBattlePlane/settingBut").ScreenBounds.Center);
+        player.Wait(500);
+        player.Expect(!player.Sees(nameof(BoardSettingPlane)), "the settings to stay shut while the prompt waits");
+        player.ExpectEqual(1003001, player.GuideStep);
         player.TapHand("unit1");
         player.UntilGuideStep(1003002);
         player.ExpectSpotlight();
         Shot(player, "deploy");
+        player.ExpectBattleHeld("the battle to wait until the card is played");
         player.TapHand("swipeGestureModel");
         player.UntilGuideStep(1003003);
     }
@@ -136,21 +161,58 @@ internal sealed class TutorialJourney : Journey
 
     private static void Shot(Player player, string name) => player.Shot(folder + name);
 
+    /// <summary>Checks that the whole hand shows, clear of the bubble, with its fingertip on the widget named.</summary>
+    private static void ExpectHandOn(Player player, string path)
+    {
+        TopGuidePlane overlay = player.GuideOverlay!;
+        Rect bounds = player.Find(path).ScreenBounds, hand = overlay.hand.ChildAt<Widget>(0).ScreenBounds;
+        Vector2 tip = player.HandPoint(overlay);
+        player.Expect(bounds.Contains(tip), $"the hand at {tip} to point at {path} {bounds}");
+        player.Expect(Screen.Bounds.Contains(hand.Position) && Screen.Bounds.Contains(hand.Position + hand.Size), $"the whole hand {hand} on the screen");
+        player.Expect(!hand.Overlaps(overlay.dialog.dialogBg.ScreenBounds), $"the hand {hand} clear of the bubble");
+    }
+
     /// <summary>What the battle's last bubble says: win, tap the banner, go back home.</summary>
     public static void WinAndGoHome(Player player)
     {
         player.FightByPointer();
         player.LeaveResult();
-        player.Tap("LayerAdventurePlane/backBut");
+        RoadHome(player);
     }
 
-    /// <summary>The guides that start as the home screen comes back, each ended where the last bubble said.</summary>
+    /// <summary>Back on the map after the first battle, the next battle waits: the hand leads home first.</summary>
+    public static void RoadHome(Player player)
+    {
+        player.UntilGuideStep(1003501);
+        player.ExpectSpotlight();
+        Shot(player, "road-home");
+        player.Tap(player.Find("LayerAdventurePlane/adventureGoBut").ScreenBounds.Center);
+        player.Wait(1000);
+        player.Expect(!GBattleControl.inBattle && player.Sees(nameof(LayerAdventurePlane)), "no battle before the way home");
+        player.ExpectEqual(1003501, player.GuideStep);
+        player.Press(Key.Escape);
+        player.Wait(500);
+        player.Expect(player.Sees(nameof(LayerAdventurePlane)) && player.GuideStep == 1003501, "the back key to leave the way home to the hand");
+        player.TapHand("backBut");
+    }
+
+    /// <summary>
+    /// The guides that start as the home screen comes back, each ended where the last bubble said; the drawer of crates
+    /// first, with or without a crate in it.
+    /// </summary>
     public static void HomeTour(Player player)
     {
         player.UntilGuideStep(1004001);
+        Shot(player, "crates");
+        player.TapHand("mainBoxBut");
+        player.UntilGuideStep(1004002);
+        ExpectHandOn(player, "UIMainPlane/chest1");
+        Shot(player, "crates-talk");
+        player.Tap(player.GuideOverlay!.dialog.ScreenBounds.Center);
+        player.UntilGuideStep(1004003);
         Shot(player, "cards");
         player.TapHand("cardBut");
-        player.UntilGuideStep(1004002);
+        player.UntilGuideStep(1004004);
         Shot(player, "cards-talk");
         player.TapTalk();
         player.Tap("LayerCardPlane/backBut");

@@ -10,7 +10,9 @@ internal sealed class TutorialResumeJourney : Journey
         new(QuitWhileTalking),
         new(QuitOnTheAdventureScreen) { After = TimeSpan.FromMinutes(2) },
         new(QuitInBattle) { After = TimeSpan.FromMinutes(2) },
+        new(PlayATacticFirst) { After = TimeSpan.FromMinutes(2) },
         new(QuitOverTheCards) { After = TimeSpan.FromMinutes(2) },
+        new(QuitOnTheWayHome) { After = TimeSpan.FromMinutes(2) },
         new(FinishAtHome) { After = TimeSpan.FromMinutes(2) },
     ];
 
@@ -67,22 +69,38 @@ internal sealed class TutorialResumeJourney : Journey
         player.StartAdventureBattle();
         player.UntilGuideStep(1003001);
 
-        // Giving the battle up before the first deployment takes its bubble away; the next battle brings it back.
-        player.Tap("LayerBattlePlane/settingBut");
-        player.Tap("BoardSettingPlane/exitBut");
-        player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the battle");
-        player.LeaveResult();
-        player.ExpectEqual(0, player.GuideStep);
-        player.Shot("after-giving-up");
-        player.StartAdventureBattle();
-        player.UntilGuideStep(1003001);
+        // The first card's prompt holds the battle and everything but the card, the back key included; quitting there
+        // brings it back in the next battle.
+        player.Press(Key.Escape);
+        player.Wait(500);
+        player.ExpectEqual(1003001, player.GuideStep);
+        player.ExpectBattleHeld("the battle to wait for the first card after the back key");
+    }
 
-        // So does losing it.
-        player.EndBattle(win: false);
-        player.Until(() => player.GuideStep == 0, what: "the battle's bubble to leave with the lost battle");
-        player.LeaveResult();
+    /// <summary>
+    /// A deck that begins with a tactic: the battle waits for its pick, then runs its countdown, in which no tactic may be
+    /// cast, and waits again once it can be.
+    /// </summary>
+    private static void PlayATacticFirst(Player player)
+    {
+        const int Barrage = 1021;
+        player.UntilEntered();
+        player.UnlockCards(Barrage);
+        CardSystemUtils.changerCardList(0, GGameConfig.defaultCardID, true);
+        CardSystemUtils.changerCardList(0, Barrage, false);
         player.StartAdventureBattle();
         player.UntilGuideStep(1003001);
+        player.ExpectBattleHeld("the battle to wait for the pick");
+        player.TapHand("unit1");
+        player.UntilGuideStep(1003002);
+        player.TapHand("swipeGestureModel");
+        player.Expect(player.Within(6000, () => !player.Hud.battleControl!.isBattleState()), "the countdown to run on while the tactic cannot be cast");
+        player.ExpectBattleHeld("the battle to wait again once the tactic can be cast");
+        player.TapHand("swipeGestureModel");
+        player.UntilGuideStep(1003003);
+
+        CardSystemUtils.changerCardList(0, Barrage, true);
+        CardSystemUtils.changerCardList(0, GGameConfig.defaultCardID, false);
     }
 
     private static void QuitOverTheCards(Player player)
@@ -100,10 +118,29 @@ internal sealed class TutorialResumeJourney : Journey
         player.TurnWheel(player.LanePoint(40), -3);
         player.Expect(player.Within(1000, () => GBattleStageControl.mainCamera.HalfHeight != size), "the wheel to zoom");
         player.Expect(!GuideSystemUtils.isHaveGuideing(GGuideEnum.T_Guide_10030), "the battle's guide to be over");
-        TutorialJourney.WinAndGoHome(player);
+
+        // Lost, the first battle leads home all the same.
+        player.EndBattle(win: false);
+        player.LeaveResult();
+        player.UntilGuideStep(1003501);
+    }
+
+    private static void QuitOnTheWayHome(Player player)
+    {
+        // Started again at home, the map still leads home first, to an empty drawer whose words hold without a crate.
+        player.UntilEntered();
+        player.CloseBoards();
+        player.Wait(1000);
+        player.ExpectEqual(0, player.GuideStep);
+        player.Tap("UIMainPlane/mainAdventureBut");
+        TutorialJourney.RoadHome(player);
         player.UntilGuideStep(1004001);
-        player.TapHand("cardBut");
+        player.ExpectEqual(0, TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId);
+        player.TapHand("mainBoxBut");
         player.UntilGuideStep(1004002);
+        player.Shot("empty-drawer");
+        player.Tap(player.GuideOverlay!.dialog.ScreenBounds.Center);
+        player.UntilGuideStep(1004003);
     }
 
     private static void FinishAtHome(Player player)
