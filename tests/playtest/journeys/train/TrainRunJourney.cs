@@ -49,6 +49,11 @@ internal sealed class TrainRunJourney : Journey
         DecisionAIPlayObj side = player.Hud.battleControl!.battleCore.battleData.getDecision(EnumBattleFactionType.HERO);
         player.Expect(Run.energyNum > 0 && side.energyNum == Run.energyNum, "the energy to carry over");
         player.PickTalent(card: 2);
+
+        // The second car brings copies, counted up on the cards in the form that every card's count has.
+        player.Wait(1200);
+        foreach (unitInfoButton each in player.BattleCards)
+            player.ExpectEqual(each.logic.cardNum < 0 ? "∞" : $"x{each.logic.cardNum}", each.unitInfo.unitNum.Text);
         player.WinFloor();
 
         player.PickTalent(card: 3);
