@@ -49,15 +49,17 @@ internal sealed class TrainRunJourney : Journey
         DecisionAIPlayObj side = player.Hud.battleControl!.battleCore.battleData.getDecision(EnumBattleFactionType.HERO);
         player.Expect(Run.energyNum > 0 && side.energyNum == Run.energyNum, "the energy to carry over");
         player.PickTalent(card: 2);
-
-        // The second car brings copies, counted up on the cards in the form that every card's count has.
-        player.Wait(1200);
-        foreach (unitInfoButton each in player.BattleCards)
-            player.ExpectEqual(each.logic.cardNum < 0 ? "∞" : $"x{each.logic.cardNum}", each.unitInfo.unitNum.Text);
         player.WinFloor();
 
+        // The third car brings copies of the rare cards, counted up on them in the form that every card's count has.
+        int[] before = [.. player.BattleCards.Select(each => each.logic.cardNum)];
         player.PickTalent(card: 3);
         player.ExpectEqual((3, true), (Run.levelId, Run.isSelect));
+        player.Wait(1200);
+        player.Expect(player.BattleCards.Select(each => each.logic.cardNum).Zip(before).Any(pair => pair.First > pair.Second),
+            "the third car to bring copies");
+        foreach (unitInfoButton each in player.BattleCards)
+            player.ExpectEqual(each.logic.cardNum < 0 ? "∞" : $"x{each.logic.cardNum}", each.unitInfo.unitNum.Text);
         player.Wait(2500);
     }
 
