@@ -7,17 +7,11 @@ using Vorna.Systems.Tests;
 namespace Vorna.Bench;
 
 /// <summary>How the campaign plays for a simple player who watches no ad, one who never levels up, one who watches every
-/// ad, and one who does nothing; and how the cards fare against each other at equal levels.</summary>
+/// ad, one who does nothing, and one who plays at a person's pace; and how the cards fare against each other at equal
+/// levels.</summary>
 internal sealed class BalanceArea : BenchArea
 {
     private const int Runs = 8;
-
-    /// <summary>Runs at a person's pace: a level's share of first battles won needs more of them to settle.</summary>
-    private const int HumanRuns = 48;
-
-    /// <summary>How far a level's share of first battles won at a person's pace may fall below its neighbours' before the
-    /// level is a wall that he meets on his first try.</summary>
-    private const double DeepestDip = 0.2;
     private const int Days = 30;
     private const int Duels = 400;
     private const int FirstChapter = 1001;
@@ -27,6 +21,13 @@ internal sealed class BalanceArea : BenchArea
 
     /// <summary>Fewer battles than a visit holds: a level that takes more on average is a wall.</summary>
     private const int MostBattlesToWin = 4;
+
+    /// <summary>Runs at a person's pace: a level's share of first battles won needs more of them to settle.</summary>
+    private const int HumanRuns = 48;
+
+    /// <summary>How far a level's share of first battles won at a person's pace may fall below its neighbours' before the
+    /// level is a wall that he meets on his first try.</summary>
+    private const double DeepestDip = 0.2;
 
     private static readonly int[] TypicalDeck = [1002, 1003, 1010, 1006, 1012, 1005, 1011, 1015];
 
