@@ -7,7 +7,8 @@ using Vorna.Systems.Tests;
 namespace Vorna.Bench;
 
 /// <summary>How the campaign plays for a simple player who watches no ad, one who never levels up, one who watches every
-/// ad, and one who does nothing; and how the cards fare against each other at equal levels.</summary>
+/// ad, one who does nothing, and one who plays at a person's pace; and how the cards fare against each other at equal
+/// levels.</summary>
 internal sealed class BalanceArea : BenchArea
 {
     private const int Runs = 8;
@@ -20,6 +21,13 @@ internal sealed class BalanceArea : BenchArea
 
     /// <summary>Fewer battles than a visit holds: a level that takes more on average is a wall.</summary>
     private const int MostBattlesToWin = 4;
+
+    /// <summary>Runs at a person's pace: a level's share of first battles won needs more of them to settle.</summary>
+    private const int HumanRuns = 48;
+
+    /// <summary>How far a level's share of first battles won at a person's pace may fall below its neighbours' before the
+    /// level is a wall that he meets on his first try.</summary>
+    private const double DeepestDip = 0.2;
 
     private static readonly int[] TypicalDeck = [1002, 1003, 1010, 1006, 1012, 1005, 1011, 1015];
 
@@ -42,6 +50,11 @@ internal sealed class BalanceArea : BenchArea
         yield return Figure.AtMost($"most battles to win a level of the first {SmoothChapters} chapters, mean of the runs", hardest,
             MostBattlesToWin);
 
+        var humanRuns = Enumerable.Range(1, HumanRuns)
+            .Select(seed => new CampaignPlayer(humanPace: true).Play(seed, Days, SmoothChapters)).ToList();
+        yield return Figure.AtMost($"deepest dip of a level's first-battle wins below its neighbours' at a person's pace, first " +
+            $"{SmoothChapters} chapters", Dip(humanRuns), DeepestDip);
+
         var stayingLow = new CampaignPlayer(levelsUp: false).Play(1, Days);
         yield return Figure.AtMost("last chapter without levelling up", stayingLow.LastChapter - 1000, 2);
 
@@ -59,16 +72,18 @@ internal sealed class BalanceArea : BenchArea
         yield return Figure.AtLeast("worst card's share of wins", rates.Min(), 0.35);
     }
 
-    /// <summary>"run [seed] [plain | still | ads] [log]": one run, as its record, after each of its wins with "log". "fight level cardLevel wallLevel": wins of twenty battles
+    /// <summary>"run [seed] [plain | still | ads | human] [log]": one run, as its record, after each of its wins with "log". "fight level cardLevel wallLevel": wins of twenty battles
     /// with a typical deck of the first chapter's cards. "levels [runs] [chapters]": how the first battle of each level went
-    /// in so many runs, ended after so many chapters.</summary>
+    /// in so many runs, ended after so many chapters, at the bot's pace and at a person's.</summary>
     public override string Probe(string[] args)
     {
         VornaSetting.needLog = false;
         if (args is ["levels", .. var rest])
         {
             int runs = rest.Length > 0 ? int.Parse(rest[0]) : Runs, chapters = rest.Length > 1 ? int.Parse(rest[1]) : int.MaxValue;
-            return LevelTable([.. Enumerable.Range(1, runs).Select(seed => new CampaignPlayer().Play(seed, Days, chapters))]);
+            List<CampaignRun> Play(bool humanPace) =>
+                [.. Enumerable.Range(1, runs).Select(seed => new CampaignPlayer(humanPace: humanPace).Play(seed, Days, chapters))];
+            return LevelTable(Play(humanPace: false), Play(humanPace: true));
         }
         if (args is ["fight", var levelId, var cardLevel, var wallLevel])
         {
@@ -85,7 +100,18 @@ internal sealed class BalanceArea : BenchArea
         int seed = args.Length > 1 ? int.Parse(args[1]) : 1;
         string kind = args.Length > 2 ? args[2] : "";
         var log = args.Contains("log") ? Console.Out : null;
-        return new CampaignPlayer(levelsUp: kind != "still", watchesAds: kind == "ads", log).Play(seed, Days).ToString();
+        return new CampaignPlayer(levelsUp: kind != "still", watchesAds: kind == "ads", log, humanPace: kind == "human").Play(seed, Days)
+            .ToString();
+    }
+
+    /// <summary>How far the share of first battles won on a level falls below the mean share of the levels on either side of
+    /// it, at the most.</summary>
+    private static double Dip(List<CampaignRun> runs)
+    {
+        double[] shares = [.. runs.SelectMany(run => run.Levels).GroupBy(play => play.Id).OrderBy(level => level.Key)
+            .Select(level => level.Average(play => play.First.Won ? 1.0 : 0))];
+        return Enumerable.Range(0, shares.Length).Max(index =>
+            new[] { index - 1, index + 1 }.Where(at => at >= 0 && at < shares.Length).Average(at => shares[at]) - shares[index]);
     }
 
     private static int Idle()
@@ -95,16 +121,24 @@ internal sealed class BalanceArea : BenchArea
     }
 
     /// <summary>Each level's first battle across the runs: how often it was won, in how many seconds, with how much of each
-    /// wall left; and the battles that the level took to win.</summary>
-    private static string LevelTable(List<CampaignRun> runs)
+    /// wall left; and the battles that the level took to win; then how often it was first won, and the battles it took, in
+    /// the runs at a person's pace.</summary>
+    private static string LevelTable(List<CampaignRun> runs, List<CampaignRun> humanRuns)
     {
-        var lines = new List<string> { "level\tfirst won\tseconds\twall left\tenemy wall left\tbattles to win" };
+        var lines = new List<string>
+        {
+            "level\tfirst won\tseconds\twall left\tenemy wall left\tbattles to win\tfirst won, human\tbattles to win, human",
+        };
+        var human = humanRuns.SelectMany(run => run.Levels).ToLookup(play => play.Id);
         foreach (var plays in runs.SelectMany(run => run.Levels).GroupBy(play => play.Id).OrderBy(level => level.Key))
         {
             var firsts = plays.Select(play => play.First).ToList();
+            var humanPlays = human[plays.Key].ToList();
             lines.Add(string.Join('\t', $"{plays.Key}", $"{firsts.Average(first => first.Won ? 1.0 : 0):0.00}",
                 $"{firsts.Average(first => first.Seconds):0}", $"{firsts.Average(first => first.WallLeft):0.00}",
-                $"{firsts.Average(first => first.EnemyWallLeft):0.00}", $"{plays.Average(play => play.Tries):0.0}"));
+                $"{firsts.Average(first => first.EnemyWallLeft):0.00}", $"{plays.Average(play => play.Tries):0.0}",
+                humanPlays.Count == 0 ? "-" : $"{humanPlays.Average(play => play.First.Won ? 1.0 : 0):0.00}",
+                humanPlays.Count == 0 ? "-" : $"{humanPlays.Average(play => play.Tries):0.0}"));
         }
 
         return string.Join('\n', lines);

@@ -88,4 +88,13 @@ public sealed class ItemTests : RulesTest
         Assert.Equal((202, 2), (Count(Gold), Count(OtherCard)));
         Assert.Equal(GCardStateEnum.cardUnLock, CardSystemUtils.getCardState(OtherCard));
     }
+
+    [Fact]
+    public void A_chest_lists_an_item_drawn_twice_once_with_both_scaled_counts()
+    {
+        PutLoot(Table, Item(OtherCard, 3), Item(Gold, 1), Item(OtherCard, 5));
+        PutItem(Table, GPropTypeEnum.box, Table, 0, 5000);
+
+        Assert.Equal([(OtherCard, 2 + 3), (Gold, 1)], getBoxItem(Table).Select(entry => (entry.paramId, entry.countNum)));
+    }
 }

@@ -18,7 +18,8 @@ internal static class CampaignBattle
     private const int StepsPerWaveEntry = GGameConfig.enemyAddDelayTime / 20;
 
     /// <param name="plays">False leaves the player's cards in his hand.</param>
-    public static Outcome Fight(GAdventureLevelConfig level, bool plays)
+    /// <param name="pace">Plays at a person's pace, drawn from it, in place of the bot's quick one.</param>
+    public static Outcome Fight(GAdventureLevelConfig level, bool plays, Random? pace = null)
     {
         var map = GMapConfig.requireG(level.mapId);
         var core = Sandbox.NewCore(map);
@@ -39,7 +40,7 @@ internal static class CampaignBattle
         }
 
         Start(OpeningWave);
-        var bot = new Bot(core, EnumBattleFactionType.HERO);
+        var bot = new Bot(core, EnumBattleFactionType.HERO, pace);
         var over = Sandbox.Play(core, level.winType, plays ? [bot] : [], () =>
         {
             step++;

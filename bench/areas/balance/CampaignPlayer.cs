@@ -24,8 +24,10 @@ internal sealed class LevelPlays : List<LevelPlay>
 /// the chests that are ready, raises whatever cards and wall he can pay for, puts his best cards into the deck, and fights
 /// the current level for as long as the visit lasts.
 /// </summary>
+/// <param name="humanPace">Plays his cards one at a time every two to three seconds, as a person does, in place of the bot's
+/// quick pace.</param>
 /// <param name="log">Hears of each win, with the deck and the wall as they stood.</param>
-internal sealed class CampaignPlayer(bool levelsUp = true, bool watchesAds = false, TextWriter? log = null)
+internal sealed class CampaignPlayer(bool levelsUp = true, bool watchesAds = false, TextWriter? log = null, bool humanPace = false)
 {
     private static readonly TimeSpan Visit = TimeSpan.FromMinutes(15);
     private static readonly TimeSpan[] VisitStarts = [TimeSpan.FromHours(0), TimeSpan.FromHours(5), TimeSpan.FromHours(11)];
@@ -42,6 +44,7 @@ internal sealed class CampaignPlayer(bool levelsUp = true, bool watchesAds = fal
         int firstFiveBattles = 0, firstFiveWins = 0, deckAfterFirst = 0, battles = 0, longestStuck = 0, lastWinDay = 0;
         int firstChapter = AdventureSystemUtils.data.chapterId;
         var levels = new LevelPlays();
+        var pace = humanPace ? new Random(seed) : null;
 
         for (int day = 0; day < days; day++)
         {
@@ -69,7 +72,7 @@ internal sealed class CampaignPlayer(bool levelsUp = true, bool watchesAds = fal
                     }
 
                     var level = AdventureSystemUtils.getSDAdventureLevelData()!;
-                    var outcome = CampaignBattle.Fight(level, plays: true);
+                    var outcome = CampaignBattle.Fight(level, plays: true, pace);
                     var (won, seconds) = (outcome.Won, outcome.Seconds);
                     battles++;
                     if (levels is [.., { Won: false } current] && current.Id == level.id)

@@ -50,13 +50,21 @@ public static class TreasureBoxSystemUtils
             EventRefreshMainStageData.create().dispatch();
     }
 
-    /// <summary>Rolls the contents of a chest.</summary>
+    /// <summary>Rolls the contents of a chest. Draws that land on an item already drawn add to its entry, so that each item
+    /// is revealed and listed once.</summary>
     public static List<SDGameLootItemData> getBoxItem(int id)
     {
         var chest = GItemConfig.requireG(id);
-        var contents = LootWeightSystemUtils.getLootFixDataList(chest.chestLootId);
-        foreach (var entry in contents)
+        var contents = new List<SDGameLootItemData>();
+        foreach (var entry in LootWeightSystemUtils.getLootFixDataList(chest.chestLootId))
+        {
             entry.countNum = (int)MathF.Ceiling(Utils.GetDivisorThousand(chest.chestFactor) * entry.countNum);
+            if (contents.Find(drawn => drawn.paramId == entry.paramId) is { } drawn)
+                drawn.countNum += entry.countNum;
+            else
+                contents.Add(entry);
+        }
+
         return contents;
     }
 

@@ -3,19 +3,25 @@ using Vorna.Data;
 namespace Vorna.Battle.Tests;
 
 /// <summary>A plain player: saves up for a random card, plays troops on its deploy line and spells on a crowd.</summary>
-internal sealed class Bot(BattleCore core, int faction)
+/// <param name="pace">Gives the bot a person's pace, drawn from it: a look at the hand every two to three seconds, the first
+/// one as long after the start, in place of a look every half second from the first frame. Each look plays one card at most.</param>
+internal sealed class Bot(BattleCore core, int faction, Random? pace = null)
 {
     private const int StepsPerLook = 25;
+    private const int FewestStepsPerHumanLook = 100;
+    private const int MostStepsPerHumanLook = 150;
     private const int SmallestCrowd = 3;
     private const float CrowdRadius = 10;
 
     private int steps;
+    private int nextLook = pace == null ? 0 : NextGap(pace);
     private int wanted;
 
     public void Step()
     {
-        if (steps++ % StepsPerLook != 0)
+        if (steps++ < nextLook)
             return;
+        nextLook += pace == null ? StepsPerLook : NextGap(pace);
 
         var play = core.battleData.getDecision(faction);
         int[] hand = [.. play.cardSmaps.getSortedMapKeys().Where(id => play.cardSmaps.get(id) != 0)];
@@ -41,6 +47,8 @@ internal sealed class Bot(BattleCore core, int faction)
 
         wanted = 0;
     }
+
+    private static int NextGap(Random pace) => pace.Next(FewestStepsPerHumanLook, MostStepsPerHumanLook + 1);
 
     private UnitBaseObj? FindCrowd(GUnitLevelConfig spell)
     {

@@ -57,6 +57,7 @@ public sealed class TableCheckTests : ContentTest
         ["aiCardList: a card has no such level"] = Any<GAdventureLevelConfig>(level => level.aiCardList = [[Rifleman, 99]]),
         ["enemyConfigFile: there is no built-in"] = Any<GAdventureLevelConfig>(level => level.enemyConfigFile = [[-1, 55555]]),
         ["hpWeight: the bands must cover"] = Any<GAIConfig>(ai => ai.hpWeight = [[-Always, Always, ai.hpWeight[0][2]]]),
+        ["mapId: the Saltflat ground is not the Canyon"] = Edit<GAdventureLevelConfig>(100104, level => level.mapId = 2),
         ["energyMax: the HUD needs the same"] = Edit<GMapConfig>(2, map => map.energyMax++),
         ["attrList: needs 12 values"] = Any<GUnitLevelConfig>(level => level.attrList = level.attrList[..10]),
         ["attrList: defence must be"] = Any<GUnitLevelConfig>(level => level.attrList[2] = 0),

@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Vorna.Game;
 
 // The face of a card, wherever one is drawn.
 public partial class unitInfoLogic
 {
     private const string Unlimited = "∞";
+    private const string CountPrefix = "x";
 
     public GEffItemBaseObj? effItemBaseObj;
 
@@ -36,16 +39,17 @@ public partial class unitInfoLogic
     public void updateCard(int cardNum)
     {
         Tweens.Kill(model.unitNum, GUtils.CountChannel);
-        model.unitNum.Text = cardNum < 0 ? Unlimited : $"x{cardNum}";
+        model.unitNum.Text = cardNum < 0 ? Unlimited : CountPrefix + cardNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Counts the summons up from <paramref name="addNum"/>.</summary>
+    /// <summary>Counts the summons up from <paramref name="addNum"/>, in the same form as <see cref="updateCard"/>, so that the
+    /// count never passes for the card's level beside it.</summary>
     public void infiniteUpdateCard(int cardNum, int addNum)
     {
         if (cardNum < 0)
             updateCard(cardNum);
         else
-            GUtils.prdfixTextNum(model.unitNum, GGameConfig.textTweenDefaultTime, addNum, cardNum, "", isCurrency: true);
+            GUtils.prdfixTextNum(model.unitNum, GGameConfig.textTweenDefaultTime, addNum, cardNum, CountPrefix, isCurrency: true);
     }
 
     public void lockUnit() => model.unitIcon.Enabled = model.rare_outline.Enabled = model.rare_fbg.Enabled = false;

@@ -44,5 +44,11 @@ internal sealed class BattleStop : TourStop
         Player.StartAdventureBattle();
         Player.EndBattle(win: false);
         Shot(nameof(BoardBattleResultPlane), "defeat", settle: 1200);
+
+        // A level with the lane of a later chapter is still fought on its own chapter's ground.
+        Player.LeaveResult();
+        Player.PassLevels(2);
+        Player.StartAdventureBattle();
+        Shot(nameof(LayerBattlePlane), "fourth-level", settle: 300);
     }
 }

@@ -17,7 +17,9 @@ internal sealed class ChapterJourney : Journey
     private static void Play(Player player)
     {
         player.ArriveAtHome();
-        var levels = GAdventureChapterConfig.requireG(FirstChapter).levelList;
+        var chapter = GAdventureChapterConfig.requireG(FirstChapter);
+        var levels = chapter.levelList;
+        string ground = chapter.bgPrefabList.Split('_')[0] + "_";
         player.ExpectEqual(10, levels.Length);
         foreach (var (index, level) in levels.Index())
         {
@@ -34,6 +36,8 @@ internal sealed class ChapterJourney : Journey
             for (int tries = 1; ; tries++)
             {
                 player.StartAdventureBattle();
+                player.Expect(GBattleStageControl.mapConfig!.frontBgPrefab.StartsWith(ground, StringComparison.Ordinal),
+                    $"level {index + 1} to be fought on its chapter's ground");
                 player.FightByPointer();
                 var board = player.Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
                 bool won = board.logic.showData.result == GBattleResultEnum.win;

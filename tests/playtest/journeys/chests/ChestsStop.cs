@@ -35,5 +35,14 @@ internal sealed class ChestsStop : TourStop
         Player.Tap(nameof(BoardBoxOpenPlane));
         Player.UntilGone(nameof(BoardBoxOpenPlane));
         Shot(nameof(UIMainPlane), "chests-opened", settle: 500);
+
+        // The chest of the first chapter's last win, rolled as the win rolls it, lists each card it holds once.
+        var haul = new RewardClaim();
+        haul.grantChest(Items.OfficerChest, TreasureBoxSystemUtils.getBoxItem(Items.OfficerChest));
+        haul.showChests(GUINameEnum.UIMainPlane);
+        Player.TapToChestList();
+        Shot(nameof(BoardBoxOpenPlane), "chapter-haul");
+        Player.Tap(nameof(BoardBoxOpenPlane));
+        Player.UntilGone(nameof(BoardBoxOpenPlane));
     }
 }

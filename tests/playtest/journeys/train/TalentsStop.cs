@@ -27,6 +27,7 @@ internal sealed class TalentsStop : TourStop
         Shot(nameof(BoardBattleResultPlane), "new-best", settle: 1200);
         Player.LeaveResult();
         Player.PickTalent();
+        Shot(nameof(LayerBattlePlane), "copies", settle: 1200);
 
         // A long run pays more spoils than the tray shows at once.
         InfiniteTrainSystemUtils.setAward(Items.Loot(

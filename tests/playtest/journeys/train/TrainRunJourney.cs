@@ -51,8 +51,15 @@ internal sealed class TrainRunJourney : Journey
         player.PickTalent(card: 2);
         player.WinFloor();
 
+        // The third car brings copies of the rare cards, counted up on them in the form that every card's count has.
+        int[] before = [.. player.BattleCards.Select(each => each.logic.cardNum)];
         player.PickTalent(card: 3);
         player.ExpectEqual((3, true), (Run.levelId, Run.isSelect));
+        player.Wait(1200);
+        player.Expect(player.BattleCards.Select(each => each.logic.cardNum).Zip(before).Any(pair => pair.First > pair.Second),
+            "the third car to bring copies");
+        foreach (unitInfoButton each in player.BattleCards)
+            player.ExpectEqual(each.logic.cardNum < 0 ? "∞" : $"x{each.logic.cardNum}", each.unitInfo.unitNum.Text);
         player.Wait(2500);
     }
 

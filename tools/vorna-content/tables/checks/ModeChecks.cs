@@ -89,7 +89,10 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
     private void CheckLevel(GAdventureLevelConfig level)
     {
         Key(level, level.levelName, parameters: 1);
-        Refers<GMapConfig>(level, level.mapId);
+        var map = Refers<GMapConfig>(level, level.mapId);
+        Must(level, Ground(map.frontBgPrefab) == Ground(level.trainPrefab),
+            $"the {Ground(map.frontBgPrefab)} ground is not the {Ground(level.trainPrefab)} of the level's train: a level is fought " +
+            "on its own chapter's ground unless its row names another train", nameof(level.mapId));
         Between(level, level.winType, 1, WinTypes);
         Between(level, level.wallLevel, 1, WallLevels);
         PaysOneChest(level, level.rewardId);
@@ -111,6 +114,9 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
             }
         }
     }
+
+    /// <summary>The place that a scenery object belongs to, the start of its name: "Canyon" of "Canyon_front".</summary>
+    private static string Ground(string prefab) => prefab.Split('_')[0];
 
     private void CheckMap(GMapConfig map)
     {
