@@ -42,14 +42,14 @@ public partial class unitInfoLogic
         model.unitNum.Text = cardNum < 0 ? Unlimited : CountPrefix + cardNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Counts the summons up from <paramref name="addNum"/>, in the same form as <see cref="updateCard"/>, so that the
-    /// count never passes for the card's level beside it.</summary>
+    /// <summary>Counts the summons up from <paramref name="addNum"/> in bare digits, then settles in the form of
+    /// <see cref="updateCard"/>, so that at rest every card's count reads alike and none passes for the level beside it.</summary>
     public void infiniteUpdateCard(int cardNum, int addNum)
     {
         if (cardNum < 0)
             updateCard(cardNum);
         else
-            GUtils.prdfixTextNum(model.unitNum, GGameConfig.textTweenDefaultTime, addNum, cardNum, CountPrefix, isCurrency: true);
+            GUtils.prdfixTextNum(model.unitNum, GGameConfig.textTweenDefaultTime, addNum, cardNum, "", isCurrency: true, () => updateCard(cardNum));
     }
 
     public void lockUnit() => model.unitIcon.Enabled = model.rare_outline.Enabled = model.rare_fbg.Enabled = false;

@@ -51,7 +51,7 @@ internal sealed class TrainRunJourney : Journey
         player.PickTalent(card: 2);
         player.WinFloor();
 
-        // The third car brings copies of the rare cards, counted up on them in the form that every card's count has.
+        // The third car brings copies of the rare cards, counted up on them; once counted, they read as every card's count does.
         int[] before = [.. player.BattleCards.Select(each => each.logic.cardNum)];
         player.PickTalent(card: 3);
         player.ExpectEqual((3, true), (Run.levelId, Run.isSelect));
