@@ -39,6 +39,20 @@ public class DrawingTests : EngineTest
     }
 
     [Theory]
+    [InlineData(0.25f, 1)] // twice the light fits in one vertex colour
+    [InlineData(0.5f, 1)]
+    [InlineData(0.8f, 2)]
+    public void AFlashAddsThePictureTwiceOver(float flash, int passes)
+    {
+        _list.Sprite(Square("unit"), Matrix3x2.Identity, new DrawStyle(Color.White, Flash: flash));
+
+        var lights = _list.Vertices.Take(_list.VertexCount).Where((_, i) => i % 4 == 0).Skip(1).ToList();
+        Assert.Equal(passes, lights.Count);
+        Assert.All(lights, light => Assert.Equal(0u, light.Color >> 24));
+        Assert.Equal(2 * flash * 255, lights.Sum(light => light.Color & 0xff), 1f);
+    }
+
+    [Theory]
     [InlineData(100, new float[] { 0, 4, 96, 100 })]
     [InlineData(4, new float[] { 0, 2, 4 })]
     public void SlicesKeepTheirSizeWhileTheyFit(float width, float[] edges)

@@ -47,6 +47,32 @@ public sealed class ParticleTests : EngineTest
         Assert.Equal(expected, DrawnX(emitter), 1f);
     }
 
+    [Theory]
+    [InlineData(true, 0, 1)] // an aura: one particle fades in as the other fades out, in the same place
+    [InlineData(false, 0, 2)] // covering paint does not add up
+    [InlineData(true, 50, 2)] // nor do particles that have moved apart
+    public void LightShedTwiceOnOnePlaceIsDrawnOnce(bool additive, float velocity, int quads)
+    {
+        var emitter = Add(new()
+        {
+            Burst = 1,
+            Loop = true,
+            Duration = 0.5f,
+            Life = 1,
+            Fade = [0, 0.6f, 0],
+            Velocity = velocity,
+            Additive = additive,
+        });
+        Host.Run(1200);
+        Assert.Equal(2, emitter.ParticleCount);
+
+        var list = Drawn(emitter);
+        Assert.Equal(quads * 4, list.VertexCount);
+        // The light of both, whether drawn once or twice: the fades of the two add up to about 0.6 all through the loop.
+        int red = Enumerable.Range(0, quads).Sum(quad => (int)(list.Vertices[quad * 4].Color & 0xff));
+        Assert.InRange(red, 147, 159);
+    }
+
     private static ParticleEmitter Add(ParticleEmitter emitter)
     {
         emitter.Sprites = Dot;
@@ -54,10 +80,12 @@ public sealed class ParticleTests : EngineTest
     }
 
     /// <summary>Where its first particle shows, in pixels from the world's origin.</summary>
-    private static float DrawnX(ParticleEmitter emitter)
+    private static float DrawnX(ParticleEmitter emitter) => Drawn(emitter).Vertices[0].Position.X - Screen.Width / 2;
+
+    private static DrawList Drawn(ParticleEmitter emitter)
     {
         var list = new DrawList();
         new SceneDrawer().Draw(list, emitter.Node, new Node().Add<Camera>().WorldToView, DrawStyle.Plain);
-        return list.Vertices[0].Position.X - Screen.Width / 2;
+        return list;
     }
 }

@@ -99,10 +99,14 @@ public sealed partial class DrawList
 
         if (style.Flash > 0)
         {
-            // Twice, since adding a picture to itself only doubles its dark parts.
-            uint light = new DrawStyle(Color.White.WithAlpha(style.Flash * style.Tint.A), Additive: true).Pack();
-            AddQuad(batch, corner, across, down, uv, light);
-            AddQuad(batch, corner, across, down, uv, light);
+            // Twice, since adding a picture to itself only doubles its dark parts; in one go while twice the light still
+            // fits in a vertex colour, which spares the pixels a second pass.
+            float light = style.Flash * style.Tint.A;
+            bool once = light <= 0.5f;
+            uint packed = new DrawStyle(Color.White.WithAlpha(once ? 2 * light : light), Additive: true).Pack();
+            AddQuad(batch, corner, across, down, uv, packed);
+            if (!once)
+                AddQuad(batch, corner, across, down, uv, packed);
         }
     }
 

@@ -58,20 +58,35 @@ public sealed partial class ParticleEmitter : Renderer
     public override void Draw(DrawList list, Matrix3x2 transform, DrawStyle style)
     {
         transform = FromPixels(transform, Sprite.DefaultPixelsPerUnit);
-        foreach (ref readonly var particle in _particles.AsSpan(0, ParticleCount))
+        var particles = _particles.AsSpan(0, ParticleCount);
+        for (int i = 0; i < particles.Length;)
         {
-            float share = particle.Age / particle.Life;
-            var sprite = Sprites[Math.Min((int)((Flipbook ? share : particle.Pick) * Sprites.Length), Sprites.Length - 1)];
-            float turn = float.DegreesToRadians(particle.Angle) + (Align ? MathF.Atan2(particle.Velocity.Y, particle.Velocity.X) : 0);
-            var place = Matrix3x2.CreateScale(Stretch * particle.Size * Sample(Grow, GrowEase.At(share), 1, float.Lerp))
-                * Matrix3x2.CreateRotation(turn);
-            place.Translation = particle.Position;
-            var tint = particle.Tint * Sample(Colors, share, Color.White, Color.Lerp);
-            list.Sprite(sprite, place * transform, style.Tinted(tint).Faded(Sample(Fade, share, 1, float.Lerp)));
+            var (sprite, place, tint, alpha) = Look(particles[i++]);
+            // Light adds up, so light that the next particles shed on the very same place is drawn in one go: an aura
+            // that fades one particle in as the last fades out would otherwise fill its whole square twice in every frame.
+            while (style.Additive && i < particles.Length && Look(particles[i]) is var next
+                && next.Sprite == sprite && next.Place == place && next.Tint == tint && alpha + next.Alpha <= 1)
+            {
+                alpha += next.Alpha;
+                i++;
+            }
+            list.Sprite(sprite, place * transform, style.Tinted(tint).Faded(alpha));
         }
     }
 
     protected override void OnEnable() => Play();
+
+    /// <summary>What a particle shows now: the sprite, where it lies in the emitter's pixels, its colour and its alpha.</summary>
+    private (Sprite Sprite, Matrix3x2 Place, Color Tint, float Alpha) Look(in Particle particle)
+    {
+        float share = particle.Age / particle.Life;
+        var sprite = Sprites[Math.Min((int)((Flipbook ? share : particle.Pick) * Sprites.Length), Sprites.Length - 1)];
+        float turn = float.DegreesToRadians(particle.Angle) + (Align ? MathF.Atan2(particle.Velocity.Y, particle.Velocity.X) : 0);
+        var place = Matrix3x2.CreateScale(Stretch * particle.Size * Sample(Grow, GrowEase.At(share), 1, float.Lerp))
+            * Matrix3x2.CreateRotation(turn);
+        place.Translation = particle.Position;
+        return (sprite, place, particle.Tint * Sample(Colors, share, Color.White, Color.Lerp), Sample(Fade, share, 1, float.Lerp));
+    }
 
     // Late, so that a trail sees where tweens and bones have put the node in this frame.
     protected override void OnLateFrame() => Advance(Time.Delta);
