@@ -109,7 +109,12 @@ public partial class TopGuidePlaneLogic
             _showing = null;
     }
 
-    private void eventNextGuideStep(EventNextGuideStepData evt) => refreshModel(evt.guideId);
+    // A step that comes by itself, while the player may be tapping at the screen, is seen before it takes a tap.
+    private void eventNextGuideStep(EventNextGuideStepData evt)
+    {
+        refreshModel(evt.guideId);
+        deafenUnlessTapped();
+    }
 
     // Nothing asks the overlay to hide itself; the event is bound so that a sender would find it.
     private void eventSetVisible(EventSetGuidePlaneVisibleData evt)
