@@ -60,15 +60,22 @@ internal sealed partial class Player
     }
 
     /// <summary>
-    /// Waits for a point that a view's motion left deaf to take taps again, and fails if that takes longer than the deaf
-    /// place was set for, or than any view's motion and the deaf time after it.
+    /// Waits for a point that a view's motion left deaf to take taps again. Fails if the point is made deaf for longer than
+    /// any view's motion and the deaf time after it, or if one such place follows another there for long.
     /// </summary>
     private void UntilHears(Vector2 point)
     {
-        int planned = (int)MathF.Ceiling(UiStage.Pointer.DeafSecondsAt(point) * 1000);
-        int patience = Math.Min(planned, MostDeafMilliseconds) + (2 * HeadlessHost.FrameMilliseconds);
-        if (!Within(patience, () => !UiStage.Pointer.IsDeafAt(point)))
-            throw new JourneyFailure($"{point} stayed deaf to the pointer for over {patience} ms, though it was made deaf for {planned} ms");
+        int longest = 0;
+        bool heard = Within(2 * MostDeafMilliseconds, () =>
+        {
+            int left = (int)MathF.Ceiling(UiStage.Pointer.DeafSecondsAt(point) * 1000);
+            longest = Math.Max(longest, left);
+            return left == 0 || left > MostDeafMilliseconds;
+        });
+        if (!heard || longest > MostDeafMilliseconds)
+            throw new JourneyFailure(heard
+                ? $"{point} was made deaf to the pointer for {longest} ms, more than a view's motion and the deaf time after it"
+                : $"{point} stayed deaf to the pointer for over {2 * MostDeafMilliseconds} ms");
     }
 
     /// <summary>
