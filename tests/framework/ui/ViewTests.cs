@@ -182,6 +182,7 @@ public sealed class ViewTests : ViewFixture
     [InlineData("by itself", EnumViewType.Layer, "plain", false, "deaf deaf heard")]
     [InlineData("by a tap", EnumViewType.Board, "closable", false, "heard heard heard")]
     [InlineData("by a tap", EnumViewType.Board, "closable", true, "heard")]
+    [InlineData("unasked in a tap", EnumViewType.Board, "closable", false, "deaf deaf heard")]
     public void A_view_that_opened_by_itself_takes_no_press_until_a_moment_after_its_entry(
         string opened, int layer, string component, bool onMask, string expected)
     {
@@ -192,7 +193,13 @@ public sealed class ViewTests : ViewFixture
         {
             TestView opener = Open(EnumViewType.Layer);
             Host.Run(2000);
-            opener.model!.Clicked += () => view = Open(layer, component);
+            opener.model!.Clicked += () =>
+            {
+                if (opened == "by a tap")
+                    view = Open(layer, component);
+                else
+                    BaseLogic.openUnasked(() => view = Open(layer, component));
+            };
             Send(new InputEvent.PointerButton(new(960, 540), true), new InputEvent.PointerButton(new(960, 540), false));
         }
         Assert.True(Host.RunUntil(() => view is { state: EnumUIState.entering or EnumUIState.idle }));

@@ -127,8 +127,14 @@ internal sealed partial class Player
         Tap(board);
         Until(() => board.Disposed);
 
-        // An offer may open as the player comes back; they close it.
-        Wait(300);
+        // An offer may open as the player comes back, unasked: presses at its close button after the tap's own deaf time,
+        // while it comes in, leave it open. The player then closes it.
+        Wait(BaseLogic.DeafAfterTapTime + (2 * HeadlessHost.FrameMilliseconds));
+        if (Showing(nameof(BoardGiftPlane)).FirstOrDefault() is BoardGiftPlane offer)
+        {
+            int presses = PressUntilHeard(offer.closeBut.ScreenBounds.Center, () => !offer.Disposed);
+            Expect(presses > 0, "the offer to be deaf as it came in");
+        }
         CloseBoards();
     }
 }
