@@ -120,12 +120,13 @@ public partial class BaseLogic
     }
 
     /// <summary>
-    /// For a view that shows something new of its own accord, such as the next step of a guide: unless a tap in progress did
-    /// it, the view takes no press for <see cref="DeafAfterOpeningTime"/>, as when it opened by itself.
+    /// For a view that shows something new that the player did not ask for, such as the next step of a guide, also when a
+    /// tap on the step before brought it: the view takes no press for <see cref="DeafAfterOpeningTime"/>, as when it opened
+    /// by itself.
     /// </summary>
-    public void deafenUnlessTapped()
+    public void deafenAsNew()
     {
-        if (!UiStage.Pointer.IsClicking && !_deafWhileEntering)
+        if (!_deafWhileEntering)
             deafen(DeafAfterOpeningTime / 1000f);
     }
 

@@ -109,11 +109,12 @@ public partial class TopGuidePlaneLogic
             _showing = null;
     }
 
-    // A step that comes by itself, while the player may be tapping at the screen, is seen before it takes a tap.
+    // A new step is the guide's own, which comes while the player may still be tapping at the screen: its bubble and its
+    // cover are seen before they take a tap. The spotlight's hole lets taps through to its control all the while.
     private void eventNextGuideStep(EventNextGuideStepData evt)
     {
         refreshModel(evt.guideId);
-        deafenUnlessTapped();
+        deafenAsNew();
     }
 
     // Nothing asks the overlay to hide itself; the event is bound so that a sender would find it.
