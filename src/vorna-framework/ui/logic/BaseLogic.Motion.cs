@@ -65,7 +65,7 @@ public partial class BaseLogic
 
         if (model?.FindTransition(EnterTransition) is { } transition)
         {
-            deafenWhileEntering(transition.Seconds / transition.Speed);
+            deafenWhileEntering(motionSeconds(transition));
             transition.Play(() => enterEnd(over));
         }
         else if (model != null && getViewType() is EnumViewType.Board or EnumViewType.Tips)
@@ -108,7 +108,7 @@ public partial class BaseLogic
         state = EnumUIState.exiting;
         view.Touchable = false;
         Transition? exit = view.FindTransition(ExitTransition);
-        deafenPlaceIfTapped(exit is null ? 0 : exit.Seconds / exit.Speed);
+        deafenPlaceIfTapped(exit is null ? 0 : motionSeconds(exit));
         Guarded.run(onExitStart);
         view.FindTransition(EnterTransition)?.Stop();
         clearTweens();
@@ -198,6 +198,10 @@ public partial class BaseLogic
         _deafArea = null;
         UiStage.Pointer.Deafen(area, (float)((DeafAfterTapTime / 1000.0) - (Time.Elapsed - _closingTapTime)));
     }
+
+    /// <summary>How long a transition takes to play at its speed.</summary>
+    private static float motionSeconds(Transition transition) =>
+        transition.Speed > 0 ? transition.Seconds / transition.Speed : transition.Seconds;
 
     /// <summary>Stops the pop-in where it is.</summary>
     public void clearTweens()
