@@ -150,6 +150,45 @@ public sealed class PointerTests : StageFixture
         Assert.True(pinched > 0);
     }
 
+    [Theory]
+    [InlineData("widget", 150, "", "button screen")]
+    [InlineData("widget", 300, "behind", "behind")]
+    [InlineData("area", 150, "", "button screen")]
+    [InlineData("area", 650, "behind", "behind")]
+    public void A_deaf_place_reaches_nothing_until_its_time_is_up(string place, float at, string whileDeaf, string after)
+    {
+        const float seconds = 0.2f;
+        if (place == "widget")
+            UiStage.Pointer.Deafen(button, seconds);
+        else
+            UiStage.Pointer.Deafen(screen.ScreenBounds, seconds);
+
+        Tap(at, at);
+        Assert.Equal(whileDeaf, string.Join(' ', heard));
+        heard.Clear();
+        Host.Run((long)(seconds * 1000));
+        Tap(at, at);
+        Assert.Equal(after, string.Join(' ', heard));
+    }
+
+    [Theory]
+    [InlineData(true, 120, 1)]
+    [InlineData(true, 450, 1)]
+    [InlineData(true, 550, 2)]
+    [InlineData(false, 120, 2)]
+    public void A_widget_that_spends_ignores_the_second_click_of_a_double_click(bool spends, int gap, int clicks)
+    {
+        button.IgnoresSecondClick = spends;
+        int spent = 0;
+        button.SetClick(() => spent++);
+
+        Tap(150, 150);
+        Host.Run(gap - (2 * HeadlessHost.FrameMilliseconds));
+        Tap(150, 150);
+
+        Assert.Equal(clicks, spent);
+    }
+
     private T Listen<T>(T widget, string name)
         where T : Widget
     {

@@ -6,8 +6,16 @@ public sealed class Pointer
     /// <summary>How far the pointer travels before a press becomes a scroll or a swipe.</summary>
     internal const float DragThreshold = 12;
 
+    /// <summary>
+    /// The longest time between the two clicks of a double click, as desktop systems count it by default. A place that only
+    /// the second click of a double click could have meant, such as that of a button that spends, stays deaf this long.
+    /// </summary>
+    public const float DoubleClickSeconds = 0.5f;
+
     private readonly List<Widget> pressed = [];
-    private readonly List<(Rect Area, float Seconds)> deafAreas = [];
+
+    /// <summary>Places that reach nothing for a while: an area of the screen, or a widget with all that lies in it.</summary>
+    private readonly List<(Rect Area, Widget? Widget, float Seconds)> deafPlaces = [];
     private Vector2 downAt;
 
     /// <summary>In screen coordinates, origin top left.</summary>
@@ -36,15 +44,46 @@ public sealed class Pointer
     /// Makes a press in an area of the screen reach no widget for so many seconds, after which the area hears the pointer
     /// again. Deafening the same area again sets its time anew.
     /// </summary>
-    public void Deafen(Rect area, float seconds)
+    public void Deafen(Rect area, float seconds) => Deafen(area, null, seconds);
+
+    /// <summary>
+    /// Makes a press that would reach this widget, or anything in it, reach nothing for so many seconds; a press beside it
+    /// still reaches what lies there. Deafening the same widget again sets its time anew.
+    /// </summary>
+    public void Deafen(Widget widget, float seconds) => Deafen(default, widget, seconds);
+
+    /// <summary>
+    /// While a click is answered, keeps the second click of a double click from this place: for a button that spends, or
+    /// for what the click put there. Outside a click this does nothing.
+    /// </summary>
+    public void IgnoreSecondClick(Rect area)
     {
-        deafAreas.RemoveAll(deaf => deaf.Area == area);
-        if (seconds > 0)
-            deafAreas.Add((area, seconds));
+        if (IsClicking)
+            Deafen(area, DoubleClickSeconds);
     }
 
     /// <summary>Whether a press at this point of the screen would reach no widget now.</summary>
-    public bool IsDeafAt(Vector2 point) => deafAreas.Exists(deaf => deaf.Area.Contains(point));
+    public bool IsDeafAt(Vector2 point) => DeafSecondsAt(point) > 0;
+
+    /// <summary>How long a press at this point of the screen will still reach no widget, in seconds; 0 when it would now.</summary>
+    public float DeafSecondsAt(Vector2 point)
+    {
+        float longest = 0;
+        Widget? target = null;
+        foreach ((Rect area, Widget? widget, float seconds) in deafPlaces)
+        {
+            if (widget is null ? area.Contains(point) : (target ??= UiStage.HitTest(point))?.SelfAndAncestors().Contains(widget) == true)
+                longest = Math.Max(longest, seconds);
+        }
+        return longest;
+    }
+
+    private void Deafen(Rect area, Widget? widget, float seconds)
+    {
+        deafPlaces.RemoveAll(deaf => widget is null ? deaf.Widget is null && deaf.Area == area : deaf.Widget == widget);
+        if (seconds > 0)
+            deafPlaces.Add((area, widget, seconds));
+    }
 
     /// <summary>Keeps the current press from ending in a click. Inside a click listener, keeps it from bubbling further.</summary>
     public void CancelClick() => IsClickPending = false;
@@ -86,8 +125,11 @@ public sealed class Pointer
         IsClicking = true;
         foreach (Widget widget in Listeners(UiStage.HitTest(Position)).Intersect(pressed).ToArray())
         {
-            if (IsClickPending && !widget.Disposed)
-                Log.Guard(static target => target.RaiseClick(), widget);
+            if (!IsClickPending || widget.Disposed)
+                continue;
+            if (widget.IgnoresSecondClick)
+                IgnoreSecondClick(widget.ScreenBounds);
+            Log.Guard(static target => target.RaiseClick(), widget);
         }
         IsClicking = false;
         IsClickPending = false;
@@ -96,13 +138,13 @@ public sealed class Pointer
 
     internal void Tick(float seconds)
     {
-        for (int i = deafAreas.Count - 1; i >= 0; i--)
+        for (int i = deafPlaces.Count - 1; i >= 0; i--)
         {
-            (Rect area, float left) = deafAreas[i];
-            if (left - seconds > 0)
-                deafAreas[i] = (area, left - seconds);
+            (Rect area, Widget? widget, float left) = deafPlaces[i];
+            if (left - seconds > 0 && widget is not { Disposed: true })
+                deafPlaces[i] = (area, widget, left - seconds);
             else
-                deafAreas.RemoveAt(i);
+                deafPlaces.RemoveAt(i);
         }
     }
 

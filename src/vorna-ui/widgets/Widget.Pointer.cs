@@ -20,6 +20,12 @@ public partial class Widget
     /// <summary>Whether something listens for clicks on this very widget.</summary>
     public bool HasClickListener => Clicked is not null;
 
+    /// <summary>
+    /// Whether a click on this widget spends or takes something, so that the second click of a double click at its place
+    /// reaches nothing.
+    /// </summary>
+    public bool IgnoresSecondClick { get; set; }
+
     /// <summary>Replaces every click listener with this one.</summary>
     public void SetClick(Action? listener) => Clicked = listener;
 

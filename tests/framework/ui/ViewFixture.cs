@@ -38,6 +38,9 @@ public abstract class ViewFixture : ClientFixture
         GameC.fgui.init();
     }
 
+    /// <summary>Runs long enough for the packages to arrive, and for a view that opened meanwhile to come in and hear the pointer.</summary>
+    protected new void Settle() => Host.Run(1000);
+
     protected static Widget? Mask => UiStage.Root.Descendants().FirstOrDefault(widget => widget.Name == StrategyHandle.MASK_NAME);
 
     protected TestView Open(int layer, string component = "plain", string package = "Menu", Action<TestView, string>? onHook = null)

@@ -176,6 +176,59 @@ public sealed class ViewTests : ViewFixture
     }
 
     [Theory]
+    [InlineData("by itself", EnumViewType.Board, "closable", false, "deaf deaf heard")]
+    [InlineData("by itself", EnumViewType.Board, "closable", true, "deaf deaf heard")]
+    [InlineData("by itself", EnumViewType.Top, "animated", false, "deaf deaf heard")]
+    [InlineData("by itself", EnumViewType.Layer, "plain", false, "deaf deaf heard")]
+    [InlineData("by a tap", EnumViewType.Board, "closable", false, "heard heard heard")]
+    [InlineData("by a tap", EnumViewType.Board, "closable", true, "heard")]
+    [InlineData("unasked in a tap", EnumViewType.Board, "closable", false, "deaf deaf heard")]
+    public void A_view_that_opened_by_itself_takes_no_press_until_a_moment_after_its_entry(
+        string opened, int layer, string component, bool onMask, string expected)
+    {
+        TestView? view = null;
+        if (opened == "by itself")
+            view = Open(layer, component);
+        else
+        {
+            TestView opener = Open(EnumViewType.Layer);
+            Host.Run(2000);
+            opener.model!.Clicked += () =>
+            {
+                if (opened == "by a tap")
+                    view = Open(layer, component);
+                else
+                    BaseLogic.openUnasked(() => view = Open(layer, component));
+            };
+            Send(new InputEvent.PointerButton(new(960, 540), true), new InputEvent.PointerButton(new(960, 540), false));
+        }
+        Assert.True(Host.RunUntil(() => view is { state: EnumUIState.entering or EnumUIState.idle }));
+
+        // Taps while it enters, a little before the beat after its entry ends, and a little after.
+        int heard = 0;
+        view!.model!.Clicked += () => heard++;
+        Vector2 point = onMask ? new Vector2(10, 10) : view.model.ScreenBounds.Center;
+        var outcomes = new List<string>();
+        void tap()
+        {
+            int before = heard;
+            Send(new InputEvent.PointerButton(point, true), new InputEvent.PointerButton(point, false));
+            outcomes.Add(heard > before || view.IsDisposed() ? "heard" : "deaf");
+        }
+
+        tap();
+        Host.RunUntil(() => view.state != EnumUIState.entering);
+        Host.Run(BaseLogic.DeafAfterOpeningTime - (4 * HeadlessHost.FrameMilliseconds));
+        if (!view.IsDisposed())
+            tap();
+        Host.Run(4 * HeadlessHost.FrameMilliseconds);
+        if (!view.IsDisposed())
+            tap();
+
+        Assert.Equal(expected, string.Join(' ', outcomes));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_second_tap_of_a_double_tap_that_closed_a_board_does_not_reach_the_board_beneath(bool onMask)

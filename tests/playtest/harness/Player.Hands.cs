@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorna.Playtest;
 
 // Widgets are named by paths such as "UIMainPlane/cardBut", in which each name may lie any number of levels below the one
@@ -5,6 +7,12 @@ namespace Vorna.Playtest;
 internal sealed partial class Player
 {
     private const int DragFrames = 12;
+
+    /// <summary>
+    /// The longest that a place may stay deaf to the pointer: the motion of a view coming in or leaving, which takes a second
+    /// at most, and the deaf time after it.
+    /// </summary>
+    private const int MostDeafMilliseconds = 1000 + BaseLogic.DeafAfterOpeningTime;
 
     /// <summary>Where in its box a widget is tried, as shares of its size: the centre first, then around it.</summary>
     private static readonly Vector2[] Aims = [new(0.5f, 0.5f), new(0.5f, 0.25f), new(0.5f, 0.75f), new(0.25f, 0.5f), new(0.75f, 0.5f)];
@@ -43,12 +51,65 @@ internal sealed partial class Player
 
     public void Tap(Widget widget) => Tap(Reach(widget));
 
-    /// <summary>Clicks a point, once a view that a tap closed there has left it able to take taps again.</summary>
+    /// <summary>Clicks a point, once a view that came or went there has left it able to take taps again.</summary>
     public void Tap(Vector2 point)
     {
-        Until(() => !UiStage.Pointer.IsDeafAt(point), what: $"{point} to take taps again");
+        UntilHears(point);
         PressAt(point);
         Release();
+    }
+
+    /// <summary>
+    /// Waits for a point that a view's motion left deaf to take taps again. Fails if the point is made deaf for longer than
+    /// any view's motion and the deaf time after it, or if one such place follows another there for long.
+    /// </summary>
+    private void UntilHears(Vector2 point)
+    {
+        int longest = 0;
+        bool heard = Within(2 * MostDeafMilliseconds, () =>
+        {
+            int left = (int)MathF.Ceiling(UiStage.Pointer.DeafSecondsAt(point) * 1000);
+            longest = Math.Max(longest, left);
+            return left == 0 || left > MostDeafMilliseconds;
+        });
+        if (!heard || longest > MostDeafMilliseconds)
+            throw new JourneyFailure(heard
+                ? $"{point} was made deaf to the pointer for {longest} ms, more than a view's motion and the deaf time after it"
+                : $"{point} stayed deaf to the pointer for over {2 * MostDeafMilliseconds} ms");
+    }
+
+    /// <summary>
+    /// Clicks a point twice, the second press about this long after the first, as a player's quick double click: neither
+    /// click waits for the place to take taps.
+    /// </summary>
+    public void DoubleClick(Vector2 point, int gap = 120)
+    {
+        PressAt(point);
+        Release();
+        Wait(gap - (3 * HeadlessHost.FrameMilliseconds));
+        PressAt(point);
+        Release();
+    }
+
+    /// <inheritdoc cref="DoubleClick(Vector2, int)"/>
+    public void DoubleClick(string path, int gap = 120) => DoubleClick(Reach(path), gap);
+
+    /// <summary>
+    /// Presses a point again and again, as a player who has not seen a view open there by itself, until the point takes
+    /// taps; fails if a press leaves what must stay. Answers how many presses it took.
+    /// </summary>
+    public int PressUntilHeard(Vector2 point, Func<bool> stays, [CallerArgumentExpression(nameof(stays))] string what = "")
+    {
+        int presses = 0;
+        for (; UiStage.Pointer.IsDeafAt(point); presses++)
+        {
+            Expect(presses < 100, $"{point} to take taps");
+            PressAt(point);
+            Release();
+            Expect(stays(), $"{what}, after {presses + 1} presses");
+            Wait(50);
+        }
+        return presses;
     }
 
     public void Drag(Vector2 from, Vector2 to)
@@ -103,8 +164,7 @@ internal sealed partial class Player
         foreach (var aim in Aims)
         {
             var point = widget.LocalToScreen(widget.Size * aim);
-            if (Screen.Bounds.Contains(point) && !UiStage.Pointer.IsDeafAt(point)
-                && UiStage.HitTest(point)?.SelfAndAncestors().Contains(widget) == true)
+            if (Screen.Bounds.Contains(point) && UiStage.HitTest(point)?.SelfAndAncestors().Contains(widget) == true)
                 return point;
         }
         return null;
@@ -120,7 +180,10 @@ internal sealed partial class Player
             return Vector2.Distance(point ?? Vector2.NaN, before ?? Vector2.NaN) < 1;
         });
         if (resting)
-            return point!.Value;
+        {
+            UntilHears(point!.Value);
+            return point.Value;
+        }
 
         var cover = candidates().Select(widget => UiStage.HitTest(widget.ScreenBounds.Center)).FirstOrDefault();
         throw new JourneyFailure($"'{name}' cannot be tapped: a click on it lands on {cover?.ToString() ?? "nothing"}.");

@@ -13,6 +13,9 @@ public class StrategyHandle : IStrategy
     private readonly SortedList<int, BaseStrategy> _uiStrategyDict = [];
     private readonly Panel _mask = new() { Name = MASK_NAME, Solid = true };
 
+    /// <summary>The one dark mask, beneath the front-most view that wants it.</summary>
+    public Widget mask => _mask;
+
     public void init()
     {
         initStrategy();

@@ -10,17 +10,48 @@ public partial class BaseLogic
     private const int FadeInTime = 125;
 
     /// <summary>
-    /// How long the place of a view that a tap closed stays deaf after the view is gone, so that the second tap of a double
-    /// tap does not reach what lay beneath it, such as the close button of the board below.
+    /// How long, from the tap that closed a view, its place stays deaf once the view is gone. The second tap of a quick double
+    /// tap follows the first within about a quarter of a second and must not reach what lay beneath, such as the close button
+    /// of the board below; a tap that the player aims at what the view uncovered comes once they have seen it go, and counts.
     /// </summary>
-    public const int DeafAfterTapTime = 400;
+    public const int DeafAfterTapTime = 250;
 
-    /// <summary>The longest that a view may take to leave, in seconds, after which its place hears the pointer anyway.</summary>
-    private const float MostLeavingTime = 5;
+    /// <summary>
+    /// How long a view that opened by itself, not as the answer to a tap, takes no press after its entry ends. A tap that was
+    /// already on its way to what lay there before lands within a reaction time, about a third of a second, of the view
+    /// coming to rest; a tap that the player means for the view follows their seeing it, and comes later.
+    /// </summary>
+    public const int DeafAfterOpeningTime = 350;
 
     private int _scaleTween = -1;
     private int _fadeTween = -1;
     private Rect? _deafArea;
+    private double _closingTapTime;
+
+    /// <summary>Whether a tap in progress opened the view; a view that opened otherwise is deaf while it enters.</summary>
+    private bool _openedByTap;
+
+    private bool _deafWhileEntering;
+
+    /// <summary>How many calls of <see cref="openUnasked"/> are under way.</summary>
+    private static int _unaskedOpenings;
+
+    /// <summary>
+    /// Opens views that the player did not ask for, such as the offer that a won battle brings, as views that open by
+    /// themselves are opened, even while a tap is being answered: they are deaf while they come in.
+    /// </summary>
+    public static void openUnasked(Action open)
+    {
+        _unaskedOpenings++;
+        try
+        {
+            open();
+        }
+        finally
+        {
+            _unaskedOpenings--;
+        }
+    }
 
     public void enterStage(Action? over)
     {
@@ -33,15 +64,29 @@ public partial class BaseLogic
             return;
 
         if (model?.FindTransition(EnterTransition) is { } transition)
+        {
+            deafenWhileEntering(motionSeconds(transition));
             transition.Play(() => enterEnd(over));
+        }
         else if (model != null && getViewType() is EnumViewType.Board or EnumViewType.Tips)
+        {
+            deafenWhileEntering(PopInTime / 1000f);
             popIn(model, over);
+        }
         else
+        {
+            deafenWhileEntering(0);
             enterEnd(over);
+        }
     }
 
     public void enterEnd(Action? over)
     {
+        if (_deafWhileEntering)
+        {
+            _deafWhileEntering = false;
+            deafen(DeafAfterOpeningTime / 1000f);
+        }
         state = EnumUIState.idle;
         onEnterEnd();
         over?.Invoke();
@@ -62,15 +107,27 @@ public partial class BaseLogic
         foreachChild(child => child.hide(null));
         state = EnumUIState.exiting;
         view.Touchable = false;
-        deafenPlaceIfTapped();
+        Transition? exit = view.FindTransition(ExitTransition);
+        deafenPlaceIfTapped(exit is null ? 0 : motionSeconds(exit));
         Guarded.run(onExitStart);
         view.FindTransition(EnterTransition)?.Stop();
         clearTweens();
 
-        if (view.FindTransition(ExitTransition) is { } transition)
-            transition.Play(() => doHide(over));
+        if (exit != null)
+            exit.Play(() => doHide(over));
         else
             doHide(over);
+    }
+
+    /// <summary>
+    /// For a view that shows something new that the player did not ask for, such as the next step of a guide, also when a
+    /// tap on the step before brought it: the view takes no press for <see cref="DeafAfterOpeningTime"/>, as when it opened
+    /// by itself.
+    /// </summary>
+    public void deafenAsNew()
+    {
+        if (!_deafWhileEntering)
+            deafen(DeafAfterOpeningTime / 1000f);
     }
 
     public void doHide(Action? over)
@@ -89,10 +146,35 @@ public partial class BaseLogic
     }
 
     /// <summary>
-    /// When a tap closes the view, keeps the pointer from what lies beneath it, its close button and the widget tapped (all
-    /// of the screen for the mask) while it leaves and for <see cref="DeafAfterTapTime"/> after it is gone.
+    /// Keeps a top-level view that opened by itself, while the player may have been tapping at what lay there before, from
+    /// the pointer while it enters and for <see cref="DeafAfterOpeningTime"/> after; a press that began before it appeared
+    /// never reaches it anyway.
     /// </summary>
-    private void deafenPlaceIfTapped()
+    private void deafenWhileEntering(float entrySeconds)
+    {
+        if (_openedByTap || isChild() || model is null)
+            return;
+
+        _deafWhileEntering = true;
+        deafen(entrySeconds + (DeafAfterOpeningTime / 1000f));
+    }
+
+    /// <summary>Makes the view, and the mask that it wants beneath it, take no press for so many seconds.</summary>
+    private void deafen(float seconds)
+    {
+        if (model is not { } view)
+            return;
+
+        UiStage.Pointer.Deafen(view, seconds);
+        if (config.isHaveMask)
+            UiStage.Pointer.Deafen(GameC.fgui.mask, seconds);
+    }
+
+    /// <summary>
+    /// When a tap closes the view, keeps the pointer from what lies beneath it, its close button and the widget tapped (all
+    /// of the screen for the mask) while it leaves and until <see cref="DeafAfterTapTime"/> after the tap.
+    /// </summary>
+    private void deafenPlaceIfTapped(float exitSeconds)
     {
         if (_deafArea != null || !UiStage.Pointer.IsClicking || isChild() || model is not { } view)
             return;
@@ -103,18 +185,23 @@ public partial class BaseLogic
         if (UiStage.Pointer.Target is { Disposed: false } tapped)
             area = area.Union(tapped.ScreenBounds);
         _deafArea = area;
-        UiStage.Pointer.Deafen(area, MostLeavingTime);
+        _closingTapTime = Time.Elapsed;
+        UiStage.Pointer.Deafen(area, exitSeconds + (DeafAfterTapTime / 1000f));
     }
 
-    /// <summary>Lets the place of the view hear the pointer again, a moment after the view is gone.</summary>
+    /// <summary>Once the view is gone, its place hears the pointer again at <see cref="DeafAfterTapTime"/> after the tap.</summary>
     private void hearPlaceLater()
     {
         if (_deafArea is not { } area)
             return;
 
         _deafArea = null;
-        UiStage.Pointer.Deafen(area, DeafAfterTapTime / 1000f);
+        UiStage.Pointer.Deafen(area, (float)((DeafAfterTapTime / 1000.0) - (Time.Elapsed - _closingTapTime)));
     }
+
+    /// <summary>How long a transition takes to play at its speed.</summary>
+    private static float motionSeconds(Transition transition) =>
+        transition.Speed > 0 ? transition.Seconds / transition.Speed : transition.Seconds;
 
     /// <summary>Stops the pop-in where it is.</summary>
     public void clearTweens()

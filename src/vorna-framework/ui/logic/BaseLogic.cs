@@ -71,6 +71,7 @@ public partial class BaseLogic(string name, string subModelName = ALogic.MainSub
         }
 
         _showData = data;
+        _openedByTap = UiStage.Pointer.IsClicking && _unaskedOpenings == 0;
         state = EnumUIState.create;
         foreach (BaseLogic child in _children)
         {
@@ -167,7 +168,7 @@ public partial class BaseLogic(string name, string subModelName = ALogic.MainSub
         if (state == EnumUIState.destroy)
             return;
 
-        deafenPlaceIfTapped();
+        deafenPlaceIfTapped(0);
         state = EnumUIState.destroy;
         foreachChild(child => child.doDispose());
 

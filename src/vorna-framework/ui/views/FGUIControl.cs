@@ -13,6 +13,9 @@ public partial class FGUIControl : BaseSystemEventControl
     private readonly LiveTable<BaseLogic> _logicDict = new();
     private readonly LiveTable<ItemLogic> _itemLogicDict = new();
     private readonly StrategyHandle _strategyHandle = new();
+
+    /// <summary>The dark mask of the layers.</summary>
+    internal Widget mask => _strategyHandle.mask;
     private int _uiGlobalIndex = 1;
     private int _frameIndex = -1;
     private int _languageSerialID = -1;

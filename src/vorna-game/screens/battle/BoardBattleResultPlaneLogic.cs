@@ -27,8 +27,8 @@ public partial class BoardBattleResultPlaneLogic
     public bool isClose = true;
 
     /// <summary>
-    /// Whether the board and its banner have come in. The board opens while the player may still be tapping at the
-    /// battle, so until then taps do nothing, and the hint to tap shows once they count.
+    /// Whether the board and its banner have come in, when the hint to tap shows. The board opens by itself while the
+    /// player may still be tapping at the battle, so like every such view it takes no tap until a moment after its entry.
     /// </summary>
     public bool hasSettled { get; private set; }
 
@@ -59,18 +59,18 @@ public partial class BoardBattleResultPlaneLogic
         else
             showDefeat();
 
-        onSettledTap(model.battle_result_win, () => closePanel(isShowUI: true));
-        onSettledTap(model.battle_result_lose, () => closePanel(isShowUI: true));
-        onSettledTap(model.battleResultCardBut, () =>
+        model.battle_result_win.Clicked += () => closePanel(isShowUI: true);
+        model.battle_result_lose.Clicked += () => closePanel(isShowUI: true);
+        model.battleResultCardBut.Clicked += () =>
         {
             LayerCardPlaneLogic.show();
             closePanel(isShowUI: false);
-        });
-        onSettledTap(model.battleResultBoxBut, () =>
+        };
+        model.battleResultBoxBut.Clicked += () =>
         {
             closePanel(isShowUI: false);
             BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.ChestTab, openName = GUINameEnum.boardBattleResultPlane });
-        });
+        };
     }
 
     public override void onEnterEnd()
@@ -112,12 +112,6 @@ public partial class BoardBattleResultPlaneLogic
         else
             EventPvpSpecialData.create(GGiftTypeEnum.pvpSpecical, MatchSystemUtils.matchData.maxIntegral);
     }
-
-    private void onSettledTap(Widget widget, Action action) => widget.Clicked += () =>
-    {
-        if (hasSettled)
-            action();
-    };
 
     /// <summary>Runs after the board's entrance and after the banner's, whichever ends last.</summary>
     private void settle()

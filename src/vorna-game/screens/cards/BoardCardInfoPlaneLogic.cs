@@ -76,6 +76,7 @@ public partial class BoardCardInfoPlaneLogic
         else if (showData.openName == GOpenUnitInfoEnum.notUnLock)
             model.cardInfoBut.Greyed = true;
         model.cardInfoBut.Clicked += onLevelUpTapped;
+        model.cardInfoBut.IgnoresSecondClick = true;
 
         bool fromChest = showData.openName == GOpenUnitInfoEnum.boxMsgShow;
         model.continueHint.Visible = fromChest;

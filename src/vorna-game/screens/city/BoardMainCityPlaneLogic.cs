@@ -44,6 +44,7 @@ public partial class BoardMainCityPlaneLogic
         model.attAddNode.Visible = false;
         wallPrefab();
         model.cardInfoBut.Clicked += onUpgradeTapped;
+        model.cardInfoBut.IgnoresSecondClick = true;
     }
 
     // The price turns white again once the player has the gold, for instance after a trip to the shop from this board.

@@ -104,6 +104,7 @@ public partial class BoardCommonConfirmPlaneLogic
         button.icon_ad.Visible = face == GCommonButTypeEnum.adBut;
         button.normal_name.Text = button.costName.Text = label ?? "";
         button.Clicked += () => onButton(handler);
+        button.IgnoresSecondClick = true;
 
         if (face == GCommonButTypeEnum.adBut)
             button.icon_ad.Url = GGameConfig.uiCommonURL + icon;

@@ -49,6 +49,7 @@ public partial class BoardGiftPlaneLogic
         model.rewardList.Renderer = awardShow;
         model.rewardList.Count = awardList.Count;
         model.bugGiftBut.Clicked += buy;
+        model.bugGiftBut.IgnoresSecondClick = true;
         showTitleIcon();
     }
 

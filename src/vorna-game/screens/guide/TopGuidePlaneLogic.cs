@@ -112,7 +112,13 @@ public partial class TopGuidePlaneLogic
             _showing = null;
     }
 
-    private void eventNextGuideStep(EventNextGuideStepData evt) => refreshModel(evt.guideId);
+    // A new step is the guide's own, which comes while the player may still be tapping at the screen: its bubble and its
+    // cover are seen before they take a tap. The spotlight's hole lets taps through to its control all the while.
+    private void eventNextGuideStep(EventNextGuideStepData evt)
+    {
+        refreshModel(evt.guideId);
+        deafenAsNew();
+    }
 
     // Nothing asks the overlay to hide itself; the event is bound so that a sender would find it.
     private void eventSetVisible(EventSetGuidePlaneVisibleData evt)

@@ -16,12 +16,7 @@ public partial class BoardInfiniteResultPlaneLogic
     public override void onShow()
     {
         base.onShow();
-        // The run ends while the player may still be tapping at the battle: taps count once the board has come in.
-        model.Clicked += () =>
-        {
-            if (state == EnumUIState.idle)
-                dispose(-1);
-        };
+        model.Clicked += () => dispose(-1);
 
         PlayerMsg run = InfiniteTrainSystemUtils.run;
         battleResult = ["InfiniteTrain", $"{run.levelId}", "失败"];

@@ -18,6 +18,7 @@ public partial class LayerInfiniteTrainPlaneLogic
         EventMainGoldShowData.create(mainShow: false, goldShow: true, GUINameEnum.layerInfiniteTrainPlane, boxShow: false).dispatch();
         model.backBut.Clicked += goHome;
         model.addTrainTimesBut.Clicked += buyTry;
+        model.addTrainTimesBut.IgnoresSecondClick = true;
 
         initDifficult();
         setInfo();

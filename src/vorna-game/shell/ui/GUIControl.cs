@@ -75,5 +75,7 @@ public static class GUIControl
 
     private static void onCommonDialog(EventUICommonDialogData evt) => showBoardCommonConfirmPlane(evt.title, evt.desc, evt.btnName);
 
-    private static void evenShowGift(EventShowGiftData evt) => BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = evt.type });
+    // An offer comes when something the player did meets its trigger, such as leaving a won battle, not as what they tapped for.
+    private static void evenShowGift(EventShowGiftData evt) =>
+        BaseLogic.openUnasked(() => BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = evt.type }));
 }

@@ -35,9 +35,6 @@ public partial class unitLevelupButtonLogic
     /// <summary>Where the layout puts the information button, beside the equip button.</summary>
     private float? pairedInfoX;
 
-    /// <summary>How long the buttons that a tap on the face showed take no tap: a quick second one was meant for the face.</summary>
-    private const float DeafAfterShowing = 0.5f;
-
     // The buttons lie inside the cell, so the face takes its own taps; otherwise theirs would reach it too.
     public override void onShow()
     {
@@ -205,8 +202,7 @@ public partial class unitLevelupButtonLogic
         model.cardInfoBut.logic.isShow(isUpLevel, propEnough);
 
         // A quick second tap on the spot of the first, as a double tap, must not take the card out of the deck by accident.
-        if (UiStage.Pointer.IsClicking)
-            UiStage.Pointer.Deafen(model.cardEquipBut.ScreenBounds.Union(model.cardInfoBut.ScreenBounds), DeafAfterShowing);
+        UiStage.Pointer.IgnoreSecondClick(model.cardEquipBut.ScreenBounds.Union(model.cardInfoBut.ScreenBounds));
     }
 
     // The player chose to put the card lastId into a full deck, and picks the deck card that it replaces.

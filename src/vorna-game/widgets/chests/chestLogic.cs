@@ -16,6 +16,7 @@ public partial class chestLogic
     {
         model.Clicked += chestNode;
         model.chestBuyBut.Clicked += chestBuy;
+        model.IgnoresSecondClick = model.chestBuyBut.IgnoresSecondClick = true;
     }
 
     /// <summary>Draws a place; without one the slot is blank.</summary>

@@ -28,7 +28,11 @@ public partial class monthlyCardCellLogic
     /// <summary>The daily reward rolled at the last fill, which a claim grants.</summary>
     public List<SDGameLootItemData> awardList = [];
 
-    public override void onShow() => model.rewardBut.Clicked += onTap;
+    public override void onShow()
+    {
+        model.rewardBut.Clicked += onTap;
+        model.rewardBut.IgnoresSecondClick = true;
+    }
 
     public void setInfo(MonthlyCardItem cardData, int index, LayerMonthlyCardPlaneLogic monthly)
     {

@@ -45,6 +45,7 @@ public partial class goodInfoLogic
         purchaseConfig = null;
         showInit();
         model.good1.SetClick(popShow);
+        model.good1.IgnoresSecondClick = true;
     }
 
     public void showInit()

@@ -54,10 +54,17 @@ internal sealed class FirstBattleJourney : Journey
         }
 
         player.Shot("crate-list");
+
+        // The tap that closes the crate's board leaves its place deaf only for a double tap's second press: the player's
+        // next tap, aimed at the home screen a moment later, counts.
         player.Tap(opening);
         player.Until(() => opening.Disposed);
         player.Expect(PropSystemUtils.getPropNum(1003) > shieldbearers, "the crate to hold the shieldbearer");
         player.Expect(player.Sees("UIMainPlane/mainAdventureBut"), "the home screen to be back");
+        player.Wait(300 - (3 * HeadlessHost.FrameMilliseconds));
+        player.PressAt(player.Find("UIMainPlane/mainAdventureBut").ScreenBounds.Center);
+        player.Release();
+        player.Expect(player.Within(500, () => player.Sees(nameof(LayerAdventurePlane))), "a tap a moment after the board closed to count");
     }
 
     /// <summary>Starts without the tutorial, and taps away the boards that open by themselves beside their panels.</summary>

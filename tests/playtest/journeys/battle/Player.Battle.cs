@@ -78,24 +78,32 @@ internal sealed partial class Player
     }
 
     /// <summary>
-    /// Goes on tapping the lane after the battle has ended, as a player who has not seen it end, from a press held
-    /// while the result board comes in to the hint that asks for a tap; fails if any of it leaves the board.
+    /// Goes on tapping after the battle has ended, as a player who has not seen it end: from a press held on the lane and
+    /// dragged as the result board comes in, to the moment that the board takes taps; fails if any of it leaves the board.
     /// </summary>
-    public BoardBattleResultPlane TapOnIntoResult()
+    /// <param name="aim">Where on the board the taps land; on the lane where the press began if not given.</param>
+    public BoardBattleResultPlane TapOnIntoResult(Func<BoardBattleResultPlane, Vector2>? aim = null)
     {
         Vector2 lane = LanePoint(38);
         PressAt(lane);
         var board = Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
+        Vector2 point = aim?.Invoke(board) ?? lane;
+        MoveTo(point == lane ? lane + new Vector2(0, -160) : point);
         Release();
         int taps = 0;
-        for (; !Sees(ResultHint); taps++)
+        for (; !Sees(ResultHint) || UiStage.Pointer.IsDeafAt(point); taps++)
         {
-            Expect(taps < 100, "the result board to ask for a tap");
-            Expect(!board.Disposed && !Sees(nameof(BoardBoxOpenPlane)), $"the board to stay as it was after {taps} taps in its entrance");
-            Tap(lane);
+            Expect(taps < 100, "the result board to take taps");
+            Expect(!board.Disposed && !Sees(nameof(BoardBoxOpenPlane)) && !Sees(nameof(LayerCardPlane)),
+                $"the board to stay as it was after {taps} taps in its entrance");
+
+            // The player's own presses, which do not wait for the board to hear as the harness's taps do.
+            PressAt(point);
+            Release();
             Wait(80);
         }
-        Expect(taps > 3 && !board.Disposed && !Sees(nameof(BoardBoxOpenPlane)), $"the board to stay through {taps} taps in its entrance");
+        Expect(taps > 3 && !board.Disposed && !Sees(nameof(BoardBoxOpenPlane)) && !Sees(nameof(LayerCardPlane)),
+            $"the board to stay through {taps} taps in its entrance");
         return board;
     }
 
@@ -119,8 +127,14 @@ internal sealed partial class Player
         Tap(board);
         Until(() => board.Disposed);
 
-        // An offer may open as the player comes back; they close it.
-        Wait(300);
+        // An offer may open as the player comes back, unasked: presses at its close button after the tap's own deaf time,
+        // while it comes in, leave it open. The player then closes it.
+        Wait(BaseLogic.DeafAfterTapTime + (2 * HeadlessHost.FrameMilliseconds));
+        if (Showing(nameof(BoardGiftPlane)).FirstOrDefault() is BoardGiftPlane offer)
+        {
+            int presses = PressUntilHeard(offer.closeBut.ScreenBounds.Center, () => !offer.Disposed);
+            Expect(presses > 0, "the offer to be deaf as it came in");
+        }
         CloseBoards();
     }
 }

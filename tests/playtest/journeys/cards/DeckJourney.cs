@@ -304,6 +304,16 @@ internal sealed class DeckJourney : Journey
         player.Wait(1500);
         player.Expect(Effect(player).Content == null, "the second effect's own timer to remove it");
 
+        // A quick double click on the level-up raises the card once, and takes its price once.
+        int level = CardSystemUtils.requireCard(Items.Medic).level;
+        int[][] price = GUnitConfig.requireG(Items.Medic).levelRow(level).costItemList;
+        (int gold, int held) = (Items.Gold, PropSystemUtils.getPropNum(price[0][0]));
+        player.DoubleClick("BoardCardInfoPlane/cardInfoBut");
+        player.Wait(700);
+        player.ExpectEqual((level + 1, gold - price[1][1], held - price[0][1]),
+            (CardSystemUtils.requireCard(Items.Medic).level, Items.Gold, PropSystemUtils.getPropNum(price[0][0])));
+        player.Wait(1500);
+
         // Closed while its effect plays, the board takes the effect's timer with it. It closes by a double tap on its back
         // button, which lies over the deck screen's own, and the deck screen stays.
         player.Tap("BoardCardInfoPlane/cardInfoBut");

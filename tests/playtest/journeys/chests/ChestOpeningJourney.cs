@@ -63,6 +63,10 @@ internal sealed class ChestOpeningJourney : Journey
     // the reveal back.
     private static void RaisedOnItsBoard(Player player, BoardBoxOpenPlane board)
     {
+        // It opens by itself, while the player may be tapping to hurry the reveal: presses as it comes in leave it open.
+        var card = player.Find<BoardCardInfoPlane>(nameof(BoardCardInfoPlane));
+        int presses = player.PressUntilHeard(card.ScreenBounds.Center, () => !card.Disposed);
+        player.Expect(presses > 0 && CardSystemUtils.requireCard(Items.Medic).level == 1, $"{presses} presses to leave the new card's board as it was");
         player.Find("BoardCardInfoPlane/continueHint");
         player.ExpectEqual($"{PropSystemUtils.getPropNum(Items.Medic)}/{cardLevelProgressLogic.copiesNeeded(Items.Medic)}",
             board.itemInfo.cardLevelProgress.progressText.Text);

@@ -97,10 +97,16 @@ internal sealed class ChestSlotsJourney : Journey
         player.UntilReads(GUILanguage.common_gold_need_buy_title);
         player.CloseBoards();
 
-        player.Hold(GPropIDEnum.diamond, 65);
-        player.Tap("chest4/chestBuyBut");
-        player.Confirm();
-        player.ExpectEqual((GBoxPlaceStateEnum.free, 5), (State(4), Items.Diamonds));
+        // Double clicks, on the slot's price and then on the question's OK, ask once and pay once.
+        player.Hold(GPropIDEnum.diamond, 125);
+        player.DoubleClick("chest4/chestBuyBut");
+        player.UntilReads(GUILanguage.box_buy_title);
+        player.Wait(GGameConfig.commonPanleConfirmIntervalTime);
+        player.DoubleClick("BoardCommonConfirmPlane/confirmBut");
+        player.UntilGone(nameof(BoardCommonConfirmPlane));
+        player.Wait(500);
+        player.Expect(!player.Sees(nameof(BoardCommonConfirmPlane)), "no second question");
+        player.ExpectEqual((GBoxPlaceStateEnum.free, 65), (State(4), Items.Diamonds));
         player.Find("chest5/chestBuyBut");
     }
 

@@ -33,7 +33,10 @@ internal sealed class WallJourney : Journey
             player.Tap("UIMainPlane/baseBut");
             player.Find("BoardMainCityPlane/cardInfoBut");
             player.Wait(400);
-            player.Tap("BoardMainCityPlane/cardInfoBut");
+            // A quick double click raises the wall once; the second click, with no gold left, does not go to the shop either.
+            player.DoubleClick("BoardMainCityPlane/cardInfoBut");
+            player.Wait(500);
+            player.Expect(!player.Sees(nameof(BoardShopPlane)), "the second click of a double click to open no shop");
             player.ExpectEqual((2, 0), (wall.level, PropSystemUtils.getPropNum(cost[0])));
             player.Find("BoardMainCityPlane/hpAddText");
             player.ExpectEqual(GUtils.StringToColor(CostColors.Short), player.Find<TextBlock>("BoardMainCityPlane/costNum").Color);

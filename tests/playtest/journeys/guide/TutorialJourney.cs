@@ -137,6 +137,12 @@ internal sealed class TutorialJourney : Journey
         Shot(player, "deploy");
         player.ExpectBattleHeld("the battle to wait until the card is played");
         player.TapHand("swipeGestureModel");
+
+        // The talk that follows comes by itself, while the player may still be tapping at the lane: presses as it shows
+        // do not end it.
+        player.Until(() => player.GuideStep == 1003003);
+        int presses = player.PressUntilHeard(player.HandPoint(player.GuideOverlay!), () => player.GuideStep == 1003003);
+        player.Expect(presses > 0, "the talk to take no tap as it showed");
         player.UntilGuideStep(1003003);
     }
 

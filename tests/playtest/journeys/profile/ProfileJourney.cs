@@ -133,6 +133,17 @@ internal sealed class ProfileJourney : Journey
         player.Expect(player.Sees(Profile), "the profile to stay open");
         string icon = GUnitConfig.requireG(Items.Medic).levelRow(1).icon;
         player.Expect(player.Find<FGUILoader>($"{Profile}/switchHeadBut/unitIcon").Url!.EndsWith(icon));
+
+        // A tap beside the profile closes it, and the player's next tap, a moment later on the home screen, counts.
+        Rect panel = player.Find(Profile).ScreenBounds;
+        Vector2 shop = player.Find("UIMainPlane/shopBut").ScreenBounds.Center;
+        player.PressAt(new Vector2(panel.X / 2, panel.Center.Y));
+        player.Release();
+        player.Wait(300 - (3 * HeadlessHost.FrameMilliseconds));
+        player.Expect(!player.Sees(Profile), "a tap beside the profile to close it");
+        player.PressAt(shop);
+        player.Release();
+        player.Expect(player.Within(500, () => player.Sees(nameof(BoardShopPlane))), "a tap a moment after the profile closed to count");
         player.CloseBoards();
     }
 

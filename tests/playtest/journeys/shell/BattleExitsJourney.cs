@@ -26,8 +26,10 @@ internal sealed class BattleExitsJourney : Journey
         int level = AdventureSystemUtils.data.levelId;
         player.StartAdventureBattle();
         player.Until(() => !GBattleControl.inBattle, 200_000);
-        var board = player.Find<BoardBattleResultPlane>(Result);
-        player.Wait(1500);
+
+        // Taps meant for the battle's cards, where the board's way to the cards comes in, leave the board where it is.
+        var board = player.TapOnIntoResult(result => result.battleResultCardBut.ScreenBounds.Center);
+        player.Wait(300);
         player.Shot("defeat");
         player.Expect(board.logic.showData is { result: GBattleResultEnum.lose, isExit: false, chest: null });
         player.Expect(!player.Sees("BoardBattleResultPlane/rewardNode") && player.Sees("BoardBattleResultPlane/beStrongNode"));

@@ -42,9 +42,11 @@ internal sealed class ShopJourney : Journey
             player.Tap("UIMainPlane/shopBut");
             player.Find("BoardShopPlane/goodShow");
 
+            // A quick double click on an entry buys it once, though the diamonds would pay for two.
             Tab(player, 3);
+            player.Expect(Items.Diamonds >= 40, "diamonds for two");
             (gold, diamonds) = (Items.Gold, Items.Diamonds);
-            BuyFirst(player);
+            BuyFirst(player, doubleClick: true);
             player.ExpectEqual((gold + 1000, diamonds - 20), (Items.Gold, Items.Diamonds));
             KeepsGoodsWithoutRestocks(player);
 
@@ -109,18 +111,21 @@ internal sealed class ShopJourney : Journey
         player.Wait(300);
     }
 
-    private static void BuyFirst(Player player)
+    private static void BuyFirst(Player player, bool doubleClick = false)
     {
-        TapPrice(player, player.Find<goodInfo>("goodsList/shelf/good1"));
+        TapPrice(player, player.Find<goodInfo>("goodsList/shelf/good1"), doubleClick);
         player.Wait(300);
     }
 
     /// <summary>Taps the price, which a player reads as the entry's button; it lies on the item cell, the tap target.</summary>
-    private static void TapPrice(Player player, goodInfo goods)
+    private static void TapPrice(Player player, goodInfo goods, bool doubleClick = false)
     {
         player.Reach(goods.good1);
         Vector2 price = goods.nowGoodPrice.ScreenBounds.Center;
         player.Expect(UiStage.HitTest(price)?.SelfAndAncestors().Contains(goods.good1) == true, $"the price of {goods.Path} to lie on its item cell");
-        player.Tap(price);
+        if (doubleClick)
+            player.DoubleClick(price);
+        else
+            player.Tap(price);
     }
 }

@@ -20,6 +20,11 @@ internal sealed class TalentBoardJourney : Journey
     {
         StartCar(player, keep: 2);
         var board = player.Find<BoardTalentSelectPlane>(Board);
+
+        // It opens by itself, while the player may be tapping at the battle: presses as it comes in pick nothing.
+        Vector2 card = board.logic.talentCellList[1].ScreenBounds.Center;
+        int presses = player.PressUntilHeard(card, () => !board.Disposed);
+        player.Expect(presses > 3 && InfiniteTrainSystemUtils.run.useTalent.Count == 0, $"{presses} presses as the board came in to pick nothing");
         player.Expect(player.Sees($"{Board}/talent1") && player.Sees($"{Board}/talent2") && !player.Sees($"{Board}/talent3"));
         player.ExpectEqual(2, board.logic.talentCellList.Count(cell => cell.Visible));
         TalentMsg picked = player.PickTalent(card: 2);

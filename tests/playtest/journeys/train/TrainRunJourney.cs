@@ -88,11 +88,9 @@ internal sealed class TrainRunJourney : Journey
         player.ExpectEqual(gold + pendingGold, PropSystemUtils.getPropNum(GPropIDEnum.gold));
         player.Expect(InfiniteTrainSystemUtils.data.playerMsg == null && InfiniteTrainSystemUtils.data.infinterAward.isEmpty());
 
-        // A tap meant for the lost battle, in the board's entrance, leaves it open.
-        player.Tap(board);
-        player.Expect(board.logic.state == EnumUIState.entering, "the tap to land in the entrance");
-        player.Wait(100);
-        player.Expect(!board.Disposed, "the run-end board to stay through a tap in its entrance");
+        // Taps meant for the lost battle, as the board comes in, leave it open.
+        int presses = player.PressUntilHeard(board.ScreenBounds.Center, () => !board.Disposed);
+        player.Expect(presses > 3, $"the run-end board to have stayed through {presses} presses in its entrance");
         player.Tap(player.FindRunEnd());
 
         player.Until(() => Scene.Name == "game" && player.Sees(Train));

@@ -17,6 +17,20 @@ internal sealed class TrainTicketsJourney : Journey
         player.Tap("UIMainPlane/trainBut");
         for (int bought = 1; bought < GGameConfig.infinitNum; bought++)
         {
+            // The first try is bought by double clicks, which ask once and pay once.
+            if (bought == 1)
+            {
+                player.DoubleClick($"{Train}/addTrainTimesBut");
+                player.UntilReads(GUILanguage.infinite_train_buy_title);
+                player.Wait(GGameConfig.commonPanleConfirmIntervalTime);
+                player.DoubleClick("BoardCommonConfirmPlane/confirmBut");
+                player.UntilGone(nameof(BoardCommonConfirmPlane));
+                player.Wait(500);
+                player.ExpectEqual((GGameConfig.addInfinitPropNum.Sum() - GGameConfig.addInfinitPropNum[0], false),
+                    (PropSystemUtils.getPropNum(GPropIDEnum.diamond), player.Sees(nameof(BoardCommonConfirmPlane))));
+                player.UntilReads(FGUIControl.getLanguageStr(GUILanguage.infinite_train_times).Replace("$1", "2/2"));
+                continue;
+            }
             player.Tap($"{Train}/addTrainTimesBut");
             player.Confirm();
             player.UntilReads(FGUIControl.getLanguageStr(GUILanguage.infinite_train_times).Replace("$1", $"{bought + 1}/{bought + 1}"));
