@@ -82,17 +82,19 @@ public sealed partial class StopSignals : IDisposable
     private void WaitForHangUp()
     {
         UnixSignal[] signals = [_hangUp!];
+        // The handler counts each signal, and two may come before this thread wakes.
+        int taken = 0;
         while (!_disposed)
         {
             UnixSignal.WaitAny(signals, HangUpWait);
-            if (!_hangUp!.IsSet)
-                continue;
-            _hangUp.Reset();
-            if (!Request())
+            for (int count = _hangUp!.Count; taken < count; taken++)
             {
-                // The second: ended as the system would have ended it.
-                Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
-                Stdlib.raise(Signum.SIGHUP);
+                if (!Request())
+                {
+                    // A second one: it ends the game as the system would have.
+                    Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
+                    Stdlib.raise(Signum.SIGHUP);
+                }
             }
         }
     }
