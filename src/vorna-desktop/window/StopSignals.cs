@@ -82,11 +82,11 @@ public sealed partial class StopSignals : IDisposable
     private void WaitForHangUp()
     {
         UnixSignal[] signals = [_hangUp!];
-        // The handler counts each signal, and two may come before this thread wakes.
+        // The handler counts each signal, and two may come before this thread wakes. It wakes the thread only while it
+        // waits, so the count is read before each wait too.
         int taken = 0;
         while (!_disposed)
         {
-            UnixSignal.WaitAny(signals, HangUpWait);
             for (int count = _hangUp!.Count; taken < count; taken++)
             {
                 if (!Request())
@@ -96,6 +96,7 @@ public sealed partial class StopSignals : IDisposable
                     Stdlib.raise(Signum.SIGHUP);
                 }
             }
+            UnixSignal.WaitAny(signals, HangUpWait);
         }
     }
 
