@@ -27,6 +27,10 @@ public static class Program
     /// files, and leaves it so.</summary>
     public const string FaultWhileFilesFullInStep = "TESTGAME_FAULT_WHILE_FILES_FULL_IN_STEP";
 
+    /// <summary>An environment variable that names a start-up step during which another thread reports a fault, which the
+    /// main thread learns of only after the step has gone on.</summary>
+    public const string FailOnThreadInStep = "TESTGAME_FAIL_ON_THREAD_IN_STEP";
+
     private const int StartUpLimit = 120_000;
 
     public static void Report(string key, object? value = null) => Console.WriteLine($"report: {key}={value}");

@@ -70,6 +70,8 @@ internal sealed class TestMainControl : GameMainControl
         {
             failIn(GameStart);
             startUpOver();
+            if (VornaSetup.failed)
+                return;
             Started = true;
             Program.Report("gold", TestPlayer.Wallet.gold);
             Program.Report("language", CommonSetting.languageType);
@@ -91,6 +93,12 @@ internal sealed class TestMainControl : GameMainControl
         }
         if (Environment.GetEnvironmentVariable(Program.FailInStep) == name)
             throw new NullReferenceException($"A fault in step {step}.");
+        if (Environment.GetEnvironmentVariable(Program.FailOnThreadInStep) == name)
+        {
+            var worker = new Thread(() => VornaSetup.exit($"A fault on another thread in step {step}."));
+            worker.Start();
+            worker.Join();
+        }
     }
 
     /// <summary>Reads the bundle as the loader does, and takes a file that cannot be read as damaged.</summary>

@@ -9,21 +9,19 @@ public static class Crash
 {
     public const int ExitCode = 70;
 
-    /// <summary>The code of a full table of open files on Linux and macOS.</summary>
-    private const int ProcessFilesFull = 24;
-
     public static void Install(string logPath)
     {
         var console = OpenConsole();
         // Made once now, so that all it takes is loaded while files can still be opened: once they cannot, neither can
         // an assembly.
-        _ = Line(new Win32Exception(ProcessFilesFull), logPath);
+        _ = Line(new Win32Exception(GameFile.ProcessFilesFull), logPath);
         _ = GameFile.FilesAreFull();
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
         {
             var fault = (Exception)crash.ExceptionObject;
             Log.Exception(fault);
             console.WriteLine(Line(fault, logPath));
+            GameFile.ReleaseReserve();
             Environment.Exit(ExitCode);
         };
     }
@@ -41,7 +39,7 @@ public static class Crash
         for (var each = fault; each != null; each = each.InnerException)
             chain.Add(each);
         if (GameFile.IsFilesFull(fault) || GameFile.FilesAreFull())
-            return "it had too many files open. The system's limit on open files (ulimit -n) is too low for it; allow it 1024 or more.";
+            return "it had too many files open. " + GameFile.MoreFilesAdvice;
 
         var cause = chain.Find(each => each is not (TypeInitializationException or System.Reflection.TargetInvocationException)) ?? fault;
         return $"{cause.GetType().Name}: {cause.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ')}.";

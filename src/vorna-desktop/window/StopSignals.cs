@@ -1,21 +1,47 @@
 using System.Runtime.InteropServices;
+using Mono.Unix;
+using Mono.Unix.Native;
 
 namespace Vorna.Desktop;
 
 /// <summary>
 /// SIGTERM, SIGHUP and SIGINT, as a logout, a shutdown, a closed terminal or Ctrl+C in it send them, ask the game to end
-/// as closing its window does, which writes the save. Should a second one come while the game ends, the runtime ends it at
-/// once.
+/// as closing its window does, which writes the save. Should a second one come while the game ends, it ends at once.
 /// </summary>
-public sealed class StopSignals : IDisposable
+/// <remarks>
+/// Each is taken on a thread of its own, so that a busy thread pool cannot hold it up: the runtime starts one for SIGTERM
+/// and SIGINT, but hands SIGHUP to the pool, so on Linux and macOS SIGHUP is caught here by a handler of its own and
+/// waited for on a thread of ours. A signal that the process was started with ignored (nohup ignores SIGHUP, a shell's
+/// background job SIGINT) stays ignored, as in any Unix program; the runtime takes SIGTERM over before the game starts,
+/// so an ignored SIGTERM cannot be seen here.
+/// </remarks>
+public sealed partial class StopSignals : IDisposable
 {
+    /// <summary>How long the SIGHUP thread waits at a time before it looks whether it is still wanted.</summary>
+    private static readonly TimeSpan HangUpWait = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>The disposition that ignores a signal, on Linux and macOS alike.</summary>
+    private const nint Ignore = 1;
+
     private readonly List<PosixSignalRegistration> _registrations = [];
-    private volatile bool _requested;
+    private readonly UnixSignal? _hangUp;
+    private readonly Thread? _hangUpThread;
+    private volatile bool _disposed;
+    private int _requests;
 
     public StopSignals()
     {
         foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT])
         {
+            if (IsIgnored(signal))
+                continue;
+            if (signal == PosixSignal.SIGHUP && !OperatingSystem.IsWindows())
+            {
+                _hangUp = new UnixSignal(Signum.SIGHUP);
+                _hangUpThread = new Thread(WaitForHangUp) { IsBackground = true, Name = "SIGHUP" };
+                _hangUpThread.Start();
+                continue;
+            }
             try
             {
                 _registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
@@ -27,14 +53,61 @@ public sealed class StopSignals : IDisposable
         }
     }
 
-    /// <summary>Whether a signal asked the game to end; read by the frame loop, set on a thread of the runtime.</summary>
-    public bool Requested => _requested;
+    /// <summary>Whether a signal asked the game to end; read by the frame loop, set on a thread of its own.</summary>
+    public bool Requested => Volatile.Read(ref _requests) > 0;
 
-    public void Dispose() => _registrations.ForEach(registration => registration.Dispose());
-
-    private void OnSignal(PosixSignalContext context)
+    /// <summary>Whether the process ignores the signal now, as one that it was started with ignored. Never on Windows.</summary>
+    public static bool IsIgnored(PosixSignal signal)
     {
-        context.Cancel = !_requested;
-        _requested = true;
+        if (OperatingSystem.IsWindows())
+            return false;
+        // Every system's record of a disposition begins with its handler, and none is larger than this.
+        Span<nint> action = stackalloc nint[64];
+        return QueryAction(NativeConvert.FromSignum(ToSignum(signal)), 0, ref MemoryMarshal.GetReference(action)) == 0 && action[0] == Ignore;
     }
+
+    public void Dispose()
+    {
+        _registrations.ForEach(registration => registration.Dispose());
+        _disposed = true;
+        _hangUpThread?.Join();
+        _hangUp?.Dispose();
+    }
+
+    /// <summary>Counts the request; answers whether it is the first.</summary>
+    private bool Request() => Interlocked.Increment(ref _requests) == 1;
+
+    private void OnSignal(PosixSignalContext context) => context.Cancel = Request();
+
+    private void WaitForHangUp()
+    {
+        UnixSignal[] signals = [_hangUp!];
+        // The handler counts each signal, and two may come before this thread wakes. It wakes the thread only while it
+        // waits, so the count is read before each wait too.
+        int taken = 0;
+        while (!_disposed)
+        {
+            for (int count = _hangUp!.Count; taken < count; taken++)
+            {
+                if (!Request())
+                {
+                    // A second one: it ends the game as the system would have.
+                    Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
+                    Stdlib.raise(Signum.SIGHUP);
+                }
+            }
+            UnixSignal.WaitAny(signals, HangUpWait);
+        }
+    }
+
+    private static Signum ToSignum(PosixSignal signal) => signal switch
+    {
+        PosixSignal.SIGTERM => Signum.SIGTERM,
+        PosixSignal.SIGHUP => Signum.SIGHUP,
+        PosixSignal.SIGINT => Signum.SIGINT,
+        _ => throw new ArgumentOutOfRangeException(nameof(signal), signal, "Not a stop signal."),
+    };
+
+    [LibraryImport("libc", EntryPoint = "sigaction")]
+    private static partial int QueryAction(int signal, nint action, ref nint old);
 }

@@ -45,6 +45,7 @@ public static class Application
     public static void Start(IHost host)
     {
         _host = host;
+        GameFile.HoldReserve();
         (_quitRequested, HasQuit, IsPaused, ExitCode, ExitMessage) = (false, false, false, 0, null);
         Clock.Source = host.Clock;
         Device.Info = host.Device;
@@ -106,6 +107,8 @@ public static class Application
     /// <summary>Records a failure as the game's exit code and message, and leaves it running until it quits.</summary>
     public static void Fail(int exitCode, string? message)
     {
+        if (exitCode != 0)
+            GameFile.ReleaseReserve();
         if (ExitCode == 0)
             (ExitCode, ExitMessage) = (exitCode, message ?? ExitMessage);
     }
@@ -141,6 +144,7 @@ public static class Application
         if (HasQuit)
             return;
         HasQuit = true;
+        GameFile.ReleaseReserve();
         Log.Guard(Quitting);
         Scene.DestroyEverything();
         Scheduler.Clear();

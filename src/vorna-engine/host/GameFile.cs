@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Vorna.Engine;
 
@@ -14,7 +15,7 @@ public static partial class GameFile
     private const uint RegularType = 0x8000;
 
     /// <summary>The codes of a full table of open files, the process's and the system's; the same on Linux and macOS.</summary>
-    private const int ProcessFilesFull = 24;
+    public const int ProcessFilesFull = 24;
     private const int SystemFilesFull = 23;
 
     /// <summary>The same on Windows, as the result code that its file errors carry.</summary>
@@ -26,8 +27,49 @@ public static partial class GameFile
     /// close them again all the time.</summary>
     private const ulong FilesToSpare = 16;
 
+    /// <summary>How many files <see cref="HoldReserve"/> keeps open: room for the runtime to start a few threads, each
+    /// of which opens files and a pipe as it starts.</summary>
+    private const int ReservedFiles = 8;
+
     /// <summary>The files whose last opening failed because no more files could be opened, by full path.</summary>
     private static readonly ConcurrentDictionary<string, byte> Unopened = new(StringComparer.Ordinal);
+
+    private static SafeFileHandle[]? _reserve;
+
+    /// <summary>
+    /// Keeps a few files open from the start, to be let go once the process runs out of them: while the game then fails
+    /// and ends, the runtime still has room to start the threads that it wants, where one that it could not start would
+    /// abort the process.
+    /// </summary>
+    public static void HoldReserve()
+    {
+        if (OperatingSystem.IsWindows() || _reserve != null)
+            return;
+        var reserve = new List<SafeFileHandle>();
+        try
+        {
+            while (reserve.Count < ReservedFiles)
+                reserve.Add(File.OpenHandle("/dev/null"));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A limit so low leaves no room to keep; the game will say so when it runs out.
+        }
+        _reserve = [.. reserve];
+    }
+
+    /// <summary>Lets the reserve go: the process has run out of files, or the game ends.</summary>
+    public static void ReleaseReserve()
+    {
+        foreach (var file in Interlocked.Exchange(ref _reserve, null) ?? [])
+            file.Dispose();
+    }
+
+    /// <summary>What the player can do when too many files are open, in English: raise the limit where the system sets
+    /// one for each process; Windows sets none that a player would meet, so there only other programs can make room.</summary>
+    public static string MoreFilesAdvice => OperatingSystem.IsWindows()
+        ? "Close other programs, then start the game again."
+        : "The system's limit on open files (ulimit -n) is too low for the game; allow it 1024 or more.";
 
     /// <summary>Whether the fault, or one that caused it, is a full table of open files.</summary>
     public static bool IsFilesFull(Exception? fault)
@@ -70,18 +112,22 @@ public static partial class GameFile
     {
         if (OperatingSystem.IsWindows() || GetLimit(OperatingSystem.IsMacOS() ? 8 : 7, out var limit) != 0)
             return false;
+        bool nearlyFull;
         try
         {
-            return (ulong)Directory.GetFileSystemEntries("/dev/fd").Length + FilesToSpare >= limit.Current;
+            nearlyFull = (ulong)Directory.GetFileSystemEntries("/dev/fd").Length + FilesToSpare >= limit.Current;
         }
         catch (Exception error) when (IsFilesFull(error))
         {
-            return true;
+            nearlyFull = true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return !CanOpenAFile();
+            nearlyFull = !CanOpenAFile();
         }
+        if (nearlyFull)
+            ReleaseReserve();
+        return nearlyFull;
     }
 
     /// <summary>Whether the process may open one more file now.</summary>
@@ -150,6 +196,7 @@ public static partial class GameFile
         }
         catch (Exception error) when (IsFilesFull(error))
         {
+            ReleaseReserve();
             Unopened[Key(path)] = 0;
             throw;
         }

@@ -56,7 +56,7 @@ public static class Fonts
         {
             _warned = true;
             Log.Warning(GameFile.FilesNearlyFull()
-                ? "No Chinese font could be opened, since too many files are open, so some text cannot be shown. Allow the game more open files (ulimit -n 1024)."
+                ? "No Chinese font could be opened, since too many files are open, so some text cannot be shown. " + GameFile.MoreFilesAdvice
                 : "No Chinese font is installed, so some text cannot be shown. Install Noto Sans CJK (Debian: fonts-noto-cjk).");
         }
         var fallback = SKFontManager.Default.MatchCharacter(codePoint) ?? SKTypeface.Default;

@@ -38,7 +38,7 @@ public sealed record GameFailure(FailureKind Kind, string Message, string Subjec
 
     public static GameFailure filesFull(string file) => new(
         FailureKind.FilesFull,
-        $"The game's file {file} could not be opened: too many files are open. The limit on open files (ulimit -n) is too low for the game; allow it 1024 or more.",
+        $"The game's file {file} could not be opened: too many files are open. {GameFile.MoreFilesAdvice}",
         file);
 
     public static GameFailure tooOld(string address, string message) => new(FailureKind.TooOld, message, address);

@@ -159,8 +159,8 @@ public sealed class StartUpTests : IDisposable
     }
 
     /// <summary>A failure before the first screen ends the start, wherever it happens, instead of leaving it waiting: a
-    /// fault that no step handles, or a damaged file that a load beside the steps finds. No step runs after it, and the
-    /// save is left exactly as it was: the start counts as none.</summary>
+    /// fault that no step handles, one that another thread reports, or a damaged file that a load beside the steps finds.
+    /// No step runs after it, and the save is not even written again: the start counts as none.</summary>
     [Theory]
     [InlineData(Program.FailInStep, GameMainControl.LoadConfig, "step 2")]
     [InlineData(Program.FailInStep, GameMainControl.PlayerLogin, "step 7")]
@@ -169,11 +169,15 @@ public sealed class StartUpTests : IDisposable
     [InlineData(Program.DamagedInStep, GameMainControl.RemoteConfig, "words.bundle")]
     [PosixInlineData(Program.FilesFullInStep, GameMainControl.RemoteConfig, "too many files are open")]
     [PosixInlineData(Program.FaultWhileFilesFullInStep, GameMainControl.GameStart, "step 11")]
+    [InlineData(Program.FailOnThreadInStep, GameMainControl.GameStart, "another thread in step 11")]
     public void A_failure_in_start_up_ends_the_start_with_a_message_and_leaves_the_save_as_it_was(string trouble, int step, string message)
     {
         _game.Run("gold=5");
         string save = _game.DataFolder + "/player_1/offlinePlayer.bin";
         byte[] before = File.ReadAllBytes(save);
+        // Written again with the same bytes, the save would still be told by its time.
+        var untouched = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(save, untouched);
         _game.Environment[trouble] = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         TestRun run = _game.Run();
@@ -183,7 +187,7 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(
             trouble switch
             {
-                Program.FailInStep => "Fault",
+                Program.FailInStep or Program.FailOnThreadInStep => "Fault",
                 Program.FilesFullInStep => "FilesFull words.bundle",
                 Program.FaultWhileFilesFullInStep => "FilesFull",
                 _ => "Files words.bundle",
@@ -191,6 +195,7 @@ public sealed class StartUpTests : IDisposable
             run["failure"]);
         Assert.Null(run["gold"]);
         Assert.Equal(before, File.ReadAllBytes(save));
+        Assert.Equal(untouched, File.GetLastWriteTimeUtc(save));
     }
 
     private static void Damage(string path, string damage)
