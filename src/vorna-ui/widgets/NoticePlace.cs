@@ -67,12 +67,30 @@ public static class NoticePlace
     /// What a notice must leave uncovered now: the texts and the controls on the screen that no mask hides, apart from
     /// the notice itself.
     /// </summary>
-    public static List<Rect> BusyAreas(Widget? notice)
+    public static List<Rect> BusyAreas(params Widget[] notice)
     {
         var busy = new List<Rect>();
         Panel root = UiStage.Root;
         Collect(root, root, notice, busy);
         return busy;
+    }
+
+    /// <summary>
+    /// For a notice that must stay on one line with its subject, as a preview hangs under what it previews: the left edge
+    /// between <paramref name="fromX"/> and <paramref name="toX"/> that covers least, nearest to where it is.
+    /// </summary>
+    public static float Slide(Rect place, float fromX, float toX, IReadOnlyList<Rect> busy)
+    {
+        float best = Math.Clamp(place.X, fromX, Math.Max(fromX, toX));
+        float bestCover = Covered(place with { X = best }, busy);
+        for (float x = fromX; x <= toX; x += Step / 2)
+        {
+            float cover = Covered(place with { X = x }, busy);
+            if (cover < bestCover || (cover == bestCover && Math.Abs(x - place.X) < Math.Abs(best - place.X)))
+                (best, bestCover) = (x, cover);
+        }
+
+        return best;
     }
 
     /// <summary>A widget's box in the root's design space.</summary>
@@ -83,9 +101,9 @@ public static class NoticePlace
         return Rect.Between(root.ScreenToLocal(screen.Position), root.ScreenToLocal(screen.End));
     }
 
-    private static void Collect(Panel root, Widget widget, Widget? notice, List<Rect> busy)
+    private static void Collect(Panel root, Widget widget, Widget[] notice, List<Rect> busy)
     {
-        if (widget == notice || !widget.IsShown || widget.Alpha <= 0)
+        if (Array.IndexOf(notice, widget) >= 0 || !widget.IsShown || widget.Alpha <= 0)
             return;
 
         Rect box = InRoot(widget);
