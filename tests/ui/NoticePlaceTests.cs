@@ -36,7 +36,7 @@ public sealed class NoticePlaceTests : StageFixture
     }
 
     [Fact]
-    public void Texts_and_controls_are_busy_unless_a_mask_hides_them_and_the_notice_is_not()
+    public void Texts_icons_and_controls_are_busy_unless_a_mask_hides_them_and_the_notice_is_not()
     {
         Panel below = UiStage.Root.Add(new Panel());
         below.FillScreen();
@@ -50,11 +50,13 @@ public sealed class NoticePlaceTests : StageFixture
         Widget tapped = Put(above, new Widget(), 800, 600, 100, 100);
         tapped.Clicked += () => { };
         Put(above, new Widget(), 900, 600, 100, 100);
+        Put(above, new Picture(), 1000, 600, 64, 64);
+        Put(above, new Picture(), 0, 700, 1920, 300);
         Panel notice = Put(UiStage.Root, new Panel(), 700, 100, 400, 88);
         Put(notice, new TextBlock { Text = "notice" }, 0, 0, 400, 88);
 
         List<Rect> busy = NoticePlace.BusyAreas(notice);
 
-        Assert.Equal([new Rect(100, 200, 300, 40), new Rect(500, 600, 200, 80), new Rect(800, 600, 100, 100)], busy);
+        Assert.Equal([new Rect(100, 200, 300, 40), new Rect(500, 600, 200, 80), new Rect(800, 600, 100, 100), new Rect(1000, 600, 64, 64)], busy);
     }
 }

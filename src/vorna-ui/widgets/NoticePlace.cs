@@ -10,6 +10,9 @@ public static class NoticePlace
     public const float Margin = 24;
 
     private const float Gap = 16;
+
+    /// <summary>A picture at most this large on both sides is an icon, read with its count or its button.</summary>
+    private const float IconSide = 160;
     private const float Step = 16;
 
     /// <summary>
@@ -64,7 +67,7 @@ public static class NoticePlace
     }
 
     /// <summary>
-    /// What a notice must leave uncovered now: the texts and the controls on the screen that no mask hides, apart from
+    /// What a notice must leave uncovered now: the texts, icons and controls on the screen that no mask hides, apart from
     /// the notice itself.
     /// </summary>
     public static List<Rect> BusyAreas(params Widget[] notice)
@@ -110,7 +113,7 @@ public static class NoticePlace
         bool catches = widget.Touchable && (widget.HasClickListener || widget is Button);
         if (catches && box.Width >= root.Width && box.Height >= root.Height)
             busy.Clear(); // a mask: what lies beneath it cannot be read or tapped
-        else if (catches || widget is TextBlock { Text.Length: > 0 } || widget is TextInput)
+        else if (catches || widget is TextBlock { Text.Length: > 0 } || widget is TextInput || IsIcon(widget, box))
         {
             if (!box.IsEmpty)
                 busy.Add(box);
@@ -122,6 +125,9 @@ public static class NoticePlace
                 Collect(root, child, notice, busy);
         }
     }
+
+    private static bool IsIcon(Widget widget, Rect box) =>
+        widget is Picture && box.Width <= IconSide && box.Height <= IconSide && !box.IsEmpty;
 
     private static float Covered(Rect place, IReadOnlyList<Rect> busy)
     {
