@@ -57,6 +57,9 @@ public sealed class NoticePlaceTests : StageFixture
 
         List<Rect> busy = NoticePlace.BusyAreas(notice);
 
-        Assert.Equal([new Rect(100, 200, 300, 40), new Rect(500, 600, 200, 80), new Rect(800, 600, 100, 100), new Rect(1000, 600, 64, 64)], busy);
+        // Of a text, only its words, which a short one leaves most of its box free, and which weigh more than the rest.
+        Rect words = busy[0];
+        Assert.True(words.X >= 100 && words.Right <= 400 && words.Y >= 200 && words.Bottom <= 240 && words.Width is > 0 and < 150, $"{words}");
+        Assert.Equal([words, words, words, new Rect(500, 600, 200, 80), new Rect(800, 600, 100, 100), new Rect(1000, 600, 64, 64)], busy);
     }
 }

@@ -13,6 +13,12 @@ public static class NoticePlace
 
     /// <summary>A picture at most this large on both sides is an icon, read with its count or its button.</summary>
     private const float IconSide = 160;
+
+    /// <summary>
+    /// How many times the words of a text are listed: where a notice must cover something, a picture or a button's edge
+    /// goes before a word, since the measure of what it covers adds each listed area.
+    /// </summary>
+    private const int WordWeight = 3;
     private const float Step = 16;
 
     /// <summary>
@@ -113,10 +119,22 @@ public static class NoticePlace
         bool catches = widget.Touchable && (widget.HasClickListener || widget is Button);
         if (catches && box.Width >= root.Width && box.Height >= root.Height)
             busy.Clear(); // a mask: what lies beneath it cannot be read or tapped
-        else if (catches || widget is TextBlock { Text.Length: > 0 } || widget is TextInput || IsIcon(widget, box))
+        else if (catches || widget is TextInput || IsIcon(widget, box))
         {
             if (!box.IsEmpty)
                 busy.Add(box);
+        }
+        else if (widget is TextBlock { Text.Length: > 0 } text)
+        {
+            // Only the words: a wide box with a short text leaves the rest of it free.
+            Vector2 size = Vector2.Min(text.TextSize, text.Size);
+            Vector2 corner = new Vector2(text.Align.Share(), text.VerticalAlign.Share()) * (text.Size - size);
+            Rect words = Rect.Between(root.ScreenToLocal(text.LocalToScreen(corner)), root.ScreenToLocal(text.LocalToScreen(corner + size)));
+            if (!words.IsEmpty)
+            {
+                for (int time = 0; time < WordWeight; time++)
+                    busy.Add(words);
+            }
         }
 
         if (widget is Panel panel)

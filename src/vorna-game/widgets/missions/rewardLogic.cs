@@ -8,11 +8,11 @@ namespace Vorna.Game;
 /// </summary>
 public partial class rewardLogic
 {
-    private const float PlatePadding = 32;
-    private const float PreviewItemWidth = 115;
+    private const float PlatePadding = 28;
+    private const float PreviewItemWidth = 102;
 
     /// <summary>How far in from the plate's ends its tip stays.</summary>
-    private const float TipRoom = 48;
+    private const float TipRoom = 26;
 
     public missionAward? missionAward;
 
