@@ -50,22 +50,29 @@ public sealed partial class LevelEditor
         paletteBar = EditorCanvas.ScrollBar("paletteBar", palette, new Vector2(PaletteInset, PaletteInset), new Vector2(cellsWidth, ScrollBarHeight),
             value => scrollPalette((int)MathF.Round(value * Math.Max(paletteColumns - PaletteColumns, 0))));
 
-        // The selected enemy's panel, on the right, under the unit's name.
-        setEnemyData = EditorCanvas.Placed("setEnemyData", canvasRoot, new Vector2(1480, 300), new Vector2(416, 550));
+        // The selected enemy's panel, top right beside the wave bar and above the lane's towers: the unit's name, id and
+        // level on one row, its place and the delete button on the next.
+        setEnemyData = EditorCanvas.Placed("setEnemyData", canvasRoot, new Vector2(1148, 864), new Vector2(748, 192));
         EditorCanvas.Picture(setEnemyData, "panel");
-        panel.unitName = EditorCanvas.Label(EditorCanvas.Placed("unitName", setEnemyData, new Vector2(24, 462), new Vector2(368, 64)), "", 32);
-        string[] captions = ["editor_unit", "editor_level", "=x", "=y"];
-        var fields = new EditorInput[captions.Length];
+        panel.unitName = EditorCanvas.Label(EditorCanvas.Placed("unitName", setEnemyData, new Vector2(24, 104), new Vector2(220, 64)), "", 30);
+        (string Caption, float X, float Y, float CaptionWidth, float InputWidth)[] fields =
+        [
+            ("editor_unit", 252, 104, 96, 140),
+            ("editor_level", 496, 104, 96, 132),
+            ("=x", 24, 24, 40, 168),
+            ("=y", 240, 24, 40, 168),
+        ];
+        var boxes = new EditorInput[fields.Length];
         Action[] ended = [() => panel.replace(true), () => panel.replace(false), () => panel.move(true), () => panel.move(false)];
-        for (int i = 0; i < captions.Length; i++)
+        for (int i = 0; i < fields.Length; i++)
         {
-            float y = 370 - i * 84;
-            string caption = captions[i].StartsWith('=') ? captions[i][1..] : word(captions[i]);
-            EditorCanvas.Label(EditorCanvas.Placed("caption", setEnemyData, new Vector2(24, y), new Vector2(130, 64)), caption, 28);
-            fields[i] = track(EditorCanvas.Input($"input{i}", setEnemyData, new Vector2(160, y), new Vector2(232, 64), ended[i]));
+            var (key, x, y, captionWidth, inputWidth) = fields[i];
+            string caption = key.StartsWith('=') ? key[1..] : word(key);
+            EditorCanvas.Label(EditorCanvas.Placed("caption", setEnemyData, new Vector2(x, y), new Vector2(captionWidth, 64)), caption, 26);
+            boxes[i] = track(EditorCanvas.Input($"input{i}", setEnemyData, new Vector2(x + captionWidth + 4, y), new Vector2(inputWidth, 64), ended[i]));
         }
-        (panel.InputId, panel.InputLevel, panel.InputX, panel.InputY) = (fields[0], fields[1], fields[2], fields[3]);
-        EditorCanvas.Button("button", setEnemyData, new Vector2(98, 24), new Vector2(220, 72), "button_danger", word("editor_delete"), panel.delete);
+        (panel.InputId, panel.InputLevel, panel.InputX, panel.InputY) = (boxes[0], boxes[1], boxes[2], boxes[3]);
+        EditorCanvas.Button("button", setEnemyData, new Vector2(504, 20), new Vector2(220, 72), "button_danger", word("editor_delete"), panel.delete);
 
         // The hint rises from just above the palette, on the pill of the game's notices.
         var hintArea = EditorCanvas.Placed("hintArea", canvasRoot, new Vector2(0, CanvasRect.Of(palette).Size.Y), Vector2.Zero, new Vector2(0.5f, 0));

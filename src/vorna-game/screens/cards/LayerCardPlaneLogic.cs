@@ -29,6 +29,15 @@ public partial class LayerCardPlaneLogic
 
     public Scroller? scrollPane;
 
+    /// <summary>The card board stands over the deck, and the deck's banner would peek out above it as the board's own.</summary>
+    [BindSysEvent]
+    private void onMainGoldShow(EventMainGoldShowData evt)
+    {
+        bool underCard = evt.openName == GUINameEnum.layerCardInfoPlane;
+        model.deckRibbon.Visible = !underCard;
+        model.myBattleUnitListName.Visible = !underCard;
+    }
+
     private cardList cardList => model.cardListMask.cardList;
 
     public override void onShow()

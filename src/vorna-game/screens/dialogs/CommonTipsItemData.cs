@@ -8,6 +8,9 @@ public sealed class CommonTipsItemData(string tipsName, string[]? tipsParams)
 
     public readonly string[] tipsParams = tipsParams ?? [];
 
+    /// <summary>What the toast comments on, in the root's design space: the control whose tap raised it, if any.</summary>
+    public Rect? subject;
+
     /// <summary>Runs just before the toast closes.</summary>
     public GGameEventCallback0? overCallClose;
 

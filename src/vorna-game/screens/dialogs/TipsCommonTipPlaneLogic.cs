@@ -56,6 +56,25 @@ public partial class TipsCommonTipPlaneLogic
         TimeDriver.instance.setTimeOut(close, GGameConfig.tipsDestroyTime);
     }
 
+    public override void show()
+    {
+        base.show();
+        if (!IsDisposed() && showData.message is { } message)
+            place(message.subject);
+    }
+
+    /// <summary>Moves the centred toast beside what it comments on, or else to the nearest place that covers nothing read or tapped.</summary>
+    private void place(Rect? subject)
+    {
+        // Measured at full size: the toast may be popping in from smaller.
+        Vector2 scale = model.Scale;
+        model.Scale = Vector2.One;
+        Rect pill = NoticePlace.InRoot(model.bg);
+        model.Scale = scale;
+        Vector2 corner = NoticePlace.Choose(UiStage.Root.Size, pill.Size, subject, pill.Position, NoticePlace.BusyAreas(model));
+        model.Position += corner - pill.Position;
+    }
+
     private static bool _isShowTips() => _showTipsCount < GGameConfig.tipsMaxTipsNum && TipsCommonTipPlaneData.getCommonTipsCount() > 0;
 
     /// <summary>Counts a toast as gone, and opens the next if a message waits; for the screens that close toasts themselves.</summary>

@@ -24,7 +24,6 @@ public partial class BoardShopPlaneLogic
     public const int ChestTab = 4;
 
     private const int RestockAd = 1004;
-    private const int ShelvesInView = 2;
     private const string CountdownPrefix = "LayerShopPlane_";
 
     public SList<GoodsItem> showList = new();
@@ -115,18 +114,21 @@ public partial class BoardShopPlaneLogic
 
         showList = list;
         var shown = Utils.channelDiffer() ? list.ToList() : list.Where(goods => GGoodsConfig.getG(goods.id)?.buyItemId != GPropIDEnum.money).ToList();
+        ListView shelves = model.goodShow.goodsList;
+        float shelfHeight = 0;
         for (int first = 0; first < shown.Count; first += GGameConfig.shopLine)
         {
-            var shelfWidget = (shelf)model.goodShow.goodsList.AddFromPool();
+            var shelfWidget = (shelf)shelves.AddFromPool();
             var row = new SList<GoodsItem>();
             foreach (GoodsItem goods in shown.Skip(first).Take(GGameConfig.shopLine))
                 row.add(goods);
             shelfWidget.logic.setInfo(row);
+            shelfHeight = shelfWidget.Height;
         }
 
-        // A short tab still fills the board: its empty shelves hold stock.
-        for (int shelves = (shown.Count + GGameConfig.shopLine - 1) / GGameConfig.shopLine; shelves < ShelvesInView; shelves++)
-            ((shelf)model.goodShow.goodsList.AddFromPool()).logic.setInfo(new SList<GoodsItem>());
+        // A tab of one shelf shows that shelf alone, in the middle of the board, and no empty one beneath it.
+        shelves.Y = shelves.Count == 1 ? MathF.Round((model.goodShow.Height - shelfHeight) / 2) : 0;
+        shelves.Height = model.goodShow.Height - shelves.Y;
     }
 
     public void refreshButShow(int selected)

@@ -27,10 +27,32 @@ public static class GUIControl
     /// <summary>Shows a toast. The text and its parameters may be keys of the language table.</summary>
     public static CommonTipsItemData showTipsCommonTipPlane(string desc, string[]? arr = null)
     {
-        var tip = new CommonTipsItemData(desc, arr);
+        var tip = new CommonTipsItemData(desc, arr) { subject = tappedSubject() };
         TipsCommonTipPlaneData.CommonTipsData = tip;
         TimeDriver.instance.setTimeOut(TipsCommonTipPlaneLogic.showTipsCommonTipPlane, 1);
         return tip;
+    }
+
+    /// <summary>
+    /// The control whose tap is being answered, or the tapped point when that control spans the screen (a lane, a map);
+    /// null when no tap is.
+    /// </summary>
+    private static Rect? tappedSubject()
+    {
+        Pointer pointer = UiStage.Pointer;
+        if (!pointer.IsClicking)
+            return null;
+
+        Widget? control = pointer.Target?.SelfAndAncestors().FirstOrDefault(widget => widget.HasClickListener || widget is Button);
+        Panel root = UiStage.Root;
+        if (control != null)
+        {
+            Rect box = NoticePlace.InRoot(control);
+            if (box.Width < root.Width / 2 && box.Height < root.Height / 2)
+                return box;
+        }
+
+        return new Rect(root.ScreenToLocal(pointer.Position), Vector2.Zero);
     }
 
     /// <summary>Opens the confirm dialog and returns its serial id; see <see cref="DialogListData"/>.</summary>

@@ -8,6 +8,12 @@ namespace Vorna.Game;
 /// </summary>
 public partial class rewardLogic
 {
+    private const float PlatePadding = 28;
+    private const float PreviewItemWidth = 102;
+
+    /// <summary>How far in from the plate's ends its tip stays.</summary>
+    private const float TipRoom = 26;
+
     public missionAward? missionAward;
 
     /// <summary>The chest's group, a <see cref="GMissionType"/>.</summary>
@@ -55,12 +61,34 @@ public partial class rewardLogic
     public void init()
     {
         model.bg.Visible = false;
+        model.previewTip.Visible = false;
         model.missionReward.Visible = false;
     }
 
+    /// <summary>
+    /// Shows the preview on a plate as wide as its items, under the chest, slid along so that it hides as little of the
+    /// missions below as it can.
+    /// </summary>
     public void rewardShow()
     {
+        ListView items = model.missionReward.rewardList;
+        int count = Math.Max(1, items.Count);
+        float itemWidth = items.Count > 0 ? items.Children[0].Width * items.Children[0].Scale.X : PreviewItemWidth;
+        float width = count * itemWidth + (count - 1) * items.Gap.X + 2 * PlatePadding;
+        model.bg.Width = width;
+        model.missionReward.Width = width - 2 * PlatePadding;
+
+        float middle = model.Width / 2;
+        Rect plate = NoticePlace.InRoot(model.bg);
+        float offset = plate.X - model.bg.X;
+        plate = plate with { X = offset + middle - width / 2, Width = width };
+        float fromX = Math.Max(NoticePlace.Margin, offset + middle + TipRoom - width);
+        float toX = Math.Min(UiStage.Root.Width - NoticePlace.Margin - width, offset + middle - TipRoom);
+        model.bg.X = NoticePlace.Slide(plate, fromX, toX, NoticePlace.BusyAreas(model.bg, model.missionReward, model.previewTip)) - offset;
+        model.missionReward.X = model.bg.X + PlatePadding;
+
         model.bg.Visible = true;
+        model.previewTip.Visible = true;
         model.missionReward.Visible = true;
     }
 

@@ -121,6 +121,7 @@ public partial class talentCellLogic
             loader.Visible = false;
         model.level.Visible = false;
         showOrHideItemChild(false);
+        model.reelFace.Visible = true;
 
         float height = model.talentIcon.Width;
         onTurnTween(icons, loaders, 0, talentIconPoy - height, talentIconPoy, talentIconPoy + height);
@@ -143,6 +144,7 @@ public partial class talentCellLogic
                     return;
                 if (isLast)
                 {
+                    model.reelFace.Visible = false;
                     showOrHideItemChild(true);
                     return;
                 }
@@ -267,5 +269,6 @@ public partial class talentCellLogic
             TimeDriver.instance.clearTimeOut(_flyTimer);
         _flyTimer = 0;
         model.talentIcon.Y = talentIconPoy;
+        model.reelFace.Visible = false;
     }
 }

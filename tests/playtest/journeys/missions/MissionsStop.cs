@@ -15,6 +15,9 @@ internal sealed class MissionsStop : TourStop
         Shot(nameof(BoardMissionPlane), "preview");
         Player.Tap("BoardMissionPlane/reward20");
         Shot(nameof(BoardCommonConfirmPlane), "missions");
+
+        // The coins of the reward have dropped and bounced by now, and pour into the gold counter.
+        Shot(nameof(TopTitleWindow), "flight-missions", settle: 600);
         Player.Confirm();
 
         Player.Tap("BoardMissionPlane/weeklyBut");

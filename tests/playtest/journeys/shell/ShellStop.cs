@@ -26,16 +26,12 @@ internal sealed class ShellStop : TourStop
         Shot(nameof(BoardCommonConfirmPlane));
         Player.CloseBoards();
 
-        GUIControl.showBoardCommonConfirmPlane(new DialogListData("提示", "正在交易中...", "确认")
-        {
-            itemList = [new(GPropIDEnum.gold, "250"), new(GPropIDEnum.diamond, "30"), new(GGameConfig.defaultCardID, "8")],
-            type1 = GCommonButTypeEnum.propBut,
-            btnIcon = "icon_diamond",
-            btnCount = "9999",
-            type2 = GCommonButTypeEnum.adBut,
-            btnName2 = "ad_watch",
-            btnIcon2 = GGameConfig.adIconName,
-        });
+        // The dialog that lists what a grant gave, as a bought gift pack's gold, diamonds and card copies.
+        var rows = new RewardRows();
+        rows.add(GPropIDEnum.gold, 250);
+        rows.add(GPropIDEnum.diamond, 30);
+        rows.add(GGameConfig.defaultCardID, 8);
+        rows.show(GUILanguage.common_buy_success_btn);
         Shot(nameof(BoardCommonConfirmPlane), "items");
         Player.CloseBoards();
 

@@ -18,7 +18,7 @@ internal sealed class TalentsStop : TourStop
 
         EventMainGoldShowData.create(mainShow: false, goldShow: false, GUINameEnum.layerInfiniteTrainPlane, boxShow: false).dispatch();
         GameC.scene.openScene(new BattleScene(GUINameEnum.layerInfiniteTrainPlane));
-        Shot(nameof(BoardTalentSelectPlane), "spin", settle: 450);
+        Shot(nameof(BoardTalentSelectPlane), "spin", settle: 400);
         Shot(nameof(BoardTalentSelectPlane), settle: 1200);
         Player.PickTalent();
         Shot(nameof(LayerBattlePlane), "talents", settle: 1600);
