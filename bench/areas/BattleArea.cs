@@ -77,7 +77,7 @@ internal sealed class BattleArea : BenchArea
         yield return Figure.AtMost("the game's work per frame with 100 units, median", work[Frames / 2], 3, " ms");
         yield return Figure.AtMost("the game's work per frame, 99th percentile", work[Frames * 99 / 100], 8, " ms");
         yield return Figure.AtMost("draw calls", drawCalls, 40);
-        yield return whole.Ratio("whole frame", 2.5);
+        yield return whole.Ratio("whole frame", 2.2);
         yield return Figure.AtMost("full garbage collections", fullCollections, 0);
     }
 
