@@ -73,8 +73,8 @@ public static class NoticePlace
     }
 
     /// <summary>
-    /// What a notice must leave uncovered now: the texts, icons and controls on the screen that no mask hides, apart from
-    /// the notice itself.
+    /// What a notice must leave uncovered now: the texts, icons, bars and controls on the screen that no mask hides, apart
+    /// from the notice itself.
     /// </summary>
     public static List<Rect> BusyAreas(params Widget[] notice)
     {
@@ -119,10 +119,13 @@ public static class NoticePlace
         bool catches = widget.Touchable && (widget.HasClickListener || widget is Button);
         if (catches && box.Width >= root.Width && box.Height >= root.Height)
             busy.Clear(); // a mask: what lies beneath it cannot be read or tapped
-        else if (catches || widget is TextInput || IsIcon(widget, box))
+        else if (catches || widget is TextInput or ProgressBar || IsIcon(widget, box))
         {
+            // A bar is read as a whole, as a text is, and its pictures are its own.
             if (!box.IsEmpty)
                 busy.Add(box);
+            if (widget is ProgressBar)
+                return;
         }
         else if (widget is TextBlock { Text.Length: > 0 } text)
         {
