@@ -58,19 +58,27 @@ public sealed partial class ParticleEmitter : Renderer
     public override void Draw(DrawList list, Matrix3x2 transform, DrawStyle style)
     {
         transform = FromPixels(transform, Sprite.DefaultPixelsPerUnit);
-        var particles = _particles.AsSpan(0, ParticleCount);
-        for (int i = 0; i < particles.Length;)
+        (Sprite Sprite, Matrix3x2 Place, Color Tint, float Alpha)? held = null;
+        foreach (ref readonly var particle in _particles.AsSpan(0, ParticleCount))
         {
-            var (sprite, place, tint, alpha) = Look(particles[i++]);
+            var look = Look(particle);
             // Light adds up, so light that the next particles shed on the very same place is drawn in one go: an aura
             // that fades one particle in as the last fades out would otherwise fill its whole square twice in every frame.
-            while (style.Additive && i < particles.Length && Look(particles[i]) is var next
-                && next.Sprite == sprite && next.Place == place && next.Tint == tint && alpha + next.Alpha <= 1)
+            if (held is { } light && style.Additive && look.Sprite == light.Sprite && look.Place == light.Place
+                && look.Tint == light.Tint && light.Alpha + look.Alpha <= 1)
             {
-                alpha += next.Alpha;
-                i++;
+                held = light with { Alpha = light.Alpha + look.Alpha };
+                continue;
             }
-            list.Sprite(sprite, place * transform, style.Tinted(tint).Faded(alpha));
+            Show(held);
+            held = look;
+        }
+        Show(held);
+
+        void Show((Sprite Sprite, Matrix3x2 Place, Color Tint, float Alpha)? shown)
+        {
+            if (shown is { } one)
+                list.Sprite(one.Sprite, one.Place * transform, style.Tinted(one.Tint).Faded(one.Alpha));
         }
     }
 
