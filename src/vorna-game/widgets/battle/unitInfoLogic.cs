@@ -42,14 +42,14 @@ public partial class unitInfoLogic
         model.unitNum.Text = cardNum < 0 ? Unlimited : CountPrefix + cardNum.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Counts the summons up from <paramref name="addNum"/> in bare digits, then settles in the form of
-    /// <see cref="updateCard"/>, so that at rest every card's count reads alike and none passes for the level beside it.</summary>
+    /// <summary>Counts the summons up from <paramref name="addNum"/> in bare digits, and leaves them so: a count that
+    /// the train has just raised reads apart from the "x" form of <see cref="updateCard"/> until the card's next change.</summary>
     public void infiniteUpdateCard(int cardNum, int addNum)
     {
         if (cardNum < 0)
             updateCard(cardNum);
         else
-            GUtils.prdfixTextNum(model.unitNum, GGameConfig.textTweenDefaultTime, addNum, cardNum, "", isCurrency: true, () => updateCard(cardNum));
+            GUtils.prdfixTextNum(model.unitNum, GGameConfig.textTweenDefaultTime, addNum, cardNum, "", isCurrency: true);
     }
 
     public void lockUnit() => model.unitIcon.Enabled = model.rare_outline.Enabled = model.rare_fbg.Enabled = false;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.Playtest;
 
 internal sealed class TrainRunJourney : Journey
@@ -51,15 +53,36 @@ internal sealed class TrainRunJourney : Journey
         player.PickTalent(card: 2);
         player.WinFloor();
 
-        // The third car brings copies of the rare cards, counted up on them; once counted, they read as every card's count does.
+        // The third car brings copies of the rare cards, counted up on them in bare digits from the count before, which
+        // they keep; the cards that got none keep the "x" form.
         int[] before = [.. player.BattleCards.Select(each => each.logic.cardNum)];
         player.PickTalent(card: 3);
         player.ExpectEqual((3, true), (Run.levelId, Run.isSelect));
-        player.Wait(1200);
-        player.Expect(player.BattleCards.Select(each => each.logic.cardNum).Zip(before).Any(pair => pair.First > pair.Second),
+        List<string>[] seen = [.. before.Select(_ => new List<string>())];
+        for (int spent = 0; spent < 1200; spent += 50)
+        {
+            foreach ((unitInfoButton each, int index) in player.BattleCards.Select((each, index) => (each, index)))
+                if (seen[index].LastOrDefault() != each.unitInfo.unitNum.Text)
+                    seen[index].Add(each.unitInfo.unitNum.Text);
+            player.Wait(50);
+        }
+        List<unitInfoButton> cards = player.BattleCards;
+        player.Expect(cards.Select(each => each.logic.cardNum).Zip(before).Any(pair => pair.First > pair.Second),
             "the third car to bring copies");
-        foreach (unitInfoButton each in player.BattleCards)
-            player.ExpectEqual(each.logic.cardNum < 0 ? "∞" : $"x{each.logic.cardNum}", each.unitInfo.unitNum.Text);
+        foreach ((unitInfoButton each, int index) in cards.Select((each, index) => (each, index)))
+        {
+            int count = each.logic.cardNum;
+            if (count < 0 || count <= before[index])
+            {
+                player.ExpectEqual(count < 0 ? "∞" : $"x{count}", each.unitInfo.unitNum.Text);
+                continue;
+            }
+            List<int> steps = [.. seen[index].SkipWhile(text => text.StartsWith('x')).Select(text =>
+                int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int step) ? step : -1)];
+            player.Expect(steps.Count > 1 && steps[0] >= before[index] && steps[^1] == count && !steps.Contains(-1)
+                && steps.Zip(steps.Skip(1)).All(pair => pair.First < pair.Second),
+                $"card {index} to count from {before[index]} up to {count} in bare digits, not {string.Join(", ", seen[index])}");
+        }
         player.Wait(2500);
     }
 
