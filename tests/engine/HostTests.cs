@@ -18,6 +18,65 @@ public class HostTests : EngineTest
     }
 
     [Fact]
+    public void AfterAStormOfInputOverSlowFramesAFreshTapIsAnsweredAtOnce()
+    {
+        const int slowFrame = 100;
+        var (storm, fresh) = (new Vector2(300, 300), new Vector2(700, 200));
+        var (presses, strokes) = (0, 0);
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                Host.Step(slowFrame);
+                presses += Input.PointerWentDown ? 1 : 0;
+                strokes += Input.Keystrokes.Count(stroke => stroke is InputEvent.KeyChange);
+            }
+        }
+        void Tap(Vector2 at, Key key)
+        {
+            Input.Post(new InputEvent.PointerButton(at, IsDown: true));
+            Input.Post(new InputEvent.PointerButton(at, IsDown: false));
+            Input.Post(new InputEvent.KeyChange(key, IsDown: true));
+            Input.Post(new InputEvent.KeyChange(key, IsDown: false));
+        }
+
+        // At a person's pace, a tap and a key three times a second, every one counts even at ten frames a second.
+        for (int i = 0; i < 8; i++)
+        {
+            Tap(storm, Key.A);
+            Frames(3);
+        }
+        Assert.Equal((8, 8), (presses, strokes));
+
+        // Thirty taps and keys a second for twenty seconds, with text and the wheel between them, and Shift held over each three.
+        for (int i = 0; i < 200; i++)
+        {
+            Input.Post(new InputEvent.KeyChange(Key.LeftShift, IsDown: true));
+            for (int j = 0; j < 3; j++)
+            {
+                Tap(storm + new Vector2(j, i), Key.A);
+                Input.Post(new InputEvent.Typed("a"));
+                Input.Post(new InputEvent.Wheel(1));
+            }
+            Input.Post(new InputEvent.KeyChange(Key.LeftShift, IsDown: false));
+            Frames(1);
+        }
+
+        // The hands rest for half a second, then tap somewhere else and press a key.
+        for (int i = 0; i < 5; i++)
+        {
+            Input.Post(new InputEvent.PointerMove(Vector2.Lerp(storm, fresh, i / 4f)));
+            Frames(1);
+        }
+        (presses, strokes) = (0, 0);
+        Tap(fresh, Key.Return);
+        Frames(1);
+        Assert.Equal((1, fresh), (presses, Input.PointerFromTop));
+        Frames(3);
+        Assert.Equal((1, 1, false, false), (presses, strokes, Input.PointerHeld, Input.IsHeld(Key.A) || Input.IsHeld(Key.Return) || Input.ShiftHeld));
+    }
+
+    [Fact]
     public void AClipEndsOnTimeWithoutASoundDeviceAndAPauseDelaysIt()
     {
         var source = new Node().Add(new AudioSource { Clip = new AudioClip(1000, 1, 500, () => []) });

@@ -3,8 +3,13 @@ namespace Vorna.Engine;
 /// <summary>The state of mouse and keyboard in the current frame. The mouse is the game's one touch.</summary>
 public static class Input
 {
-    private static readonly Queue<InputEvent> Waiting = [];
+    /// <summary>The longest that a press, release, key, text or wheel turn waits for its frame before it is let go.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(500);
+
+    private static readonly Queue<(InputEvent Input, TimeSpan Arrived)> Waiting = [];
+    private static readonly List<(InputEvent Input, TimeSpan Arrived)> StillDue = [];
     private static readonly HashSet<Key> Held = [];
+    private static readonly HashSet<Key> StillHeld = [];
     private static readonly List<Key> WentDownNow = [];
     private static readonly List<Key> WentUpNow = [];
     private static readonly List<InputEvent> Strokes = [];
@@ -53,8 +58,11 @@ public static class Input
 
     public static bool WentUp(Key key) => WentUpNow.Contains(key);
 
-    /// <summary>For hosts and tests, on the main thread: queues an event for the coming frames.</summary>
-    public static void Post(InputEvent input) => Waiting.Enqueue(input);
+    /// <summary>
+    /// For hosts and tests, on the main thread: queues an event for the coming frames. A tap or key that finds no frame
+    /// within half a second is dropped.
+    /// </summary>
+    public static void Post(InputEvent input) => Waiting.Enqueue((input, Clock.Source.Elapsed));
 
     internal static void Reset()
     {
@@ -70,16 +78,72 @@ public static class Input
         WentDownNow.Clear();
         WentUpNow.Clear();
         Strokes.Clear();
+        LetGoOfStale();
 
         // A frame ends at the first button edge, so that every press and release is seen, and at its own place.
         // It also ends before a key is let go, so that a shortcut's modifier is still held when its letter is read.
         while (!PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next))
         {
-            if (Strokes.Count > 0 && next is InputEvent.KeyChange { IsDown: false })
+            if (Strokes.Count > 0 && next.Input is InputEvent.KeyChange { IsDown: false })
                 break;
-            Apply(Waiting.Dequeue());
+            Apply(Waiting.Dequeue().Input);
         }
         PointerDelta = PointerWentDown ? default : Pointer - before;
+    }
+
+    /// <summary>
+    /// Each frame takes one button edge, so slow frames under quick input would leave the queue ever further behind. What
+    /// has waited longer than <see cref="Patience"/> is let go instead: a stale press is dropped, and the release that ends
+    /// it then finds the button up and does nothing, so the tap goes as a whole; the same goes for keys. A stale release
+    /// stays only if it ends a press that was given, so that nothing is left held. Stale text and wheel turns are dropped.
+    /// Moves and the input method's text only say where things are and cost no frame: they stay, a run of moves as one.
+    /// </summary>
+    private static void LetGoOfStale()
+    {
+        var oldest = Clock.Source.Elapsed - Patience;
+        if (!Waiting.TryPeek(out var first) || first.Arrived >= oldest)
+            return;
+
+        bool pointerHeld = PointerHeld;
+        StillHeld.UnionWith(Held);
+        while (Waiting.TryPeek(out var next) && next.Arrived < oldest)
+        {
+            Waiting.Dequeue();
+            if (!StillCounts(next.Input, ref pointerHeld))
+                continue;
+            if (next.Input is InputEvent.PointerMove && StillDue is [.., { Input: InputEvent.PointerMove }])
+                StillDue[^1] = next;
+            else
+                StillDue.Add(next);
+        }
+        StillHeld.Clear();
+        if (StillDue.Count == 0)
+            return;
+
+        // What stays goes back in front of what is still fresh.
+        StillDue.AddRange(Waiting);
+        Waiting.Clear();
+        foreach (var due in StillDue)
+            Waiting.Enqueue(due);
+        StillDue.Clear();
+    }
+
+    /// <summary>Whether a stale event must still be applied, given what is held when it comes.</summary>
+    private static bool StillCounts(InputEvent input, ref bool pointerHeld)
+    {
+        switch (input)
+        {
+            case InputEvent.PointerButton { Secondary: false, IsDown: false }:
+                bool endsPress = pointerHeld;
+                pointerHeld = false;
+                return endsPress;
+            case InputEvent.KeyChange { IsDown: false } release:
+                return StillHeld.Remove(release.Key);
+            case InputEvent.PointerMove or InputEvent.PointerButton { Secondary: true } or InputEvent.Composing:
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static void Apply(InputEvent input)
