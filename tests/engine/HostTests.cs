@@ -73,7 +73,8 @@ public class HostTests : EngineTest
         Frames(1);
         Assert.Equal((1, fresh), (presses, Input.PointerFromTop));
         Frames(3);
-        Assert.Equal((1, 1, false, false), (presses, strokes, Input.PointerHeld, Input.IsHeld(Key.A) || Input.IsHeld(Key.Return) || Input.ShiftHeld));
+        bool keyHeld = Input.IsHeld(Key.A) || Input.IsHeld(Key.Return) || Input.ShiftHeld;
+        Assert.Equal((1, 1, false, false), (presses, strokes, Input.PointerHeld, keyHeld));
     }
 
     [Fact]
