@@ -26,7 +26,7 @@ public partial class talentCellLogic
     public override void onShow()
     {
         model.Clicked += onPick;
-        model.talentDesc.EvenLines = true;
+        model.talentDesc.EvenLines = model.reelDesc.EvenLines = true;
         model.talentIcon2.Visible = model.talentIcon3.Visible = false;
         talentIconPoy = model.talentIcon.Y;
     }
@@ -127,6 +127,39 @@ public partial class talentCellLogic
         onTurnTween(icons, loaders, 0, talentIconPoy - height, talentIconPoy, talentIconPoy + height);
     }
 
+    /// <summary>The name and description of the talent whose icon passes in the reel, placed as the card places its own.</summary>
+    /// <remarks>Only one face is in view at a time, so one pair of texts follows the loader that runs.</remarks>
+    private void showReelFace(string icon, bool isLast, float startPoy, float toPoy)
+    {
+        (GTalentConfig talent, int level) = isLast ? (talentConfig!, talentMsg!.talentLevel) : faceOf(icon);
+        model.reelName.Text = talent.name;
+        if (!isOneOff(talent))
+            model.reelName.setTextParams($"{level}");
+        model.reelDesc.Text = talent.levelRow(level).desc;
+
+        foreach (TextBlock text in (TextBlock[])[model.reelName, model.reelDesc])
+        {
+            float offset = (text == model.reelName ? model.talentName.Y : model.talentDesc.Y) - talentIconPoy;
+            text.Y = startPoy + offset;
+            text.Visible = true;
+            text.TweenY(toPoy + offset, GGameConfig.talentTurnTweenTime).Eased(isLast ? Ease.BackInOut : Ease.Linear);
+        }
+    }
+
+    /// <summary>The first talent and level that show <paramref name="icon"/>.</summary>
+    private static (GTalentConfig talent, int level) faceOf(string icon)
+    {
+        foreach (GTalentConfig talent in GTalentConfig.rows)
+        {
+            for (int level = 1; level <= talent.levelList.Length; level++)
+            {
+                if (talent.levelRow(level).icon == icon)
+                    return (talent, level);
+            }
+        }
+        throw new InvalidOperationException($"no talent shows the icon {icon}");
+    }
+
     public void onTurnTween(List<string> icons, Picture[] reel, int index, float startPoy, float poy, float endPoy)
     {
         Picture loader = reel[index % reel.Length];
@@ -135,6 +168,7 @@ public partial class talentCellLogic
         loader.Visible = true;
 
         bool isLast = index == icons.Count - 1;
+        showReelFace(icons[index], isLast, startPoy, isLast ? poy : endPoy);
         int spin = _spin;
         loader.TweenY(isLast ? poy : endPoy, GGameConfig.talentTurnTweenTime)
             .Eased(isLast ? Ease.BackInOut : Ease.Linear)
@@ -144,7 +178,7 @@ public partial class talentCellLogic
                     return;
                 if (isLast)
                 {
-                    model.reelFace.Visible = false;
+                    hideReel();
                     showOrHideItemChild(true);
                     return;
                 }
@@ -269,6 +303,13 @@ public partial class talentCellLogic
             TimeDriver.instance.clearTimeOut(_flyTimer);
         _flyTimer = 0;
         model.talentIcon.Y = talentIconPoy;
-        model.reelFace.Visible = false;
+        hideReel();
+    }
+
+    private void hideReel()
+    {
+        model.reelName.KillTweens();
+        model.reelDesc.KillTweens();
+        model.reelFace.Visible = model.reelName.Visible = model.reelDesc.Visible = false;
     }
 }

@@ -94,14 +94,17 @@ internal sealed class TalentBoardJourney : Journey
         player.Wait(300);
         player.Tap($"{Board}/resetBut");
 
-        // One reel runs in each card: never do two of its icons show at once.
-        int most = 0;
+        // One reel runs in each card: never do two of its icons show at once, and a spinning card always shows the
+        // words of a talent passing by, never a blank face.
+        int most = 0, blank = 0;
         for (int frame = 0; frame < 120; frame++)
         {
             player.Frame();
             most = Math.Max(most, board.logic.talentCellList.Max(cell => Icons(cell).Count(icon => icon.Visible)));
+            blank += board.logic.talentCellList.Count(cell => Icons(cell).Any(Tweens.IsTweening) && !ShowsWords(cell));
         }
         player.ExpectEqual(1, most);
+        player.ExpectEqual(0, blank);
         foreach (talentCell cell in board.logic.talentCellList)
         {
             Picture[] shown = [.. Icons(cell).Where(icon => icon.Visible)];
@@ -113,6 +116,9 @@ internal sealed class TalentBoardJourney : Journey
     }
 
     private static Picture[] Icons(talentCell cell) => [cell.talentIcon, cell.talentIcon2, cell.talentIcon3];
+
+    private static bool ShowsWords(talentCell cell) =>
+        cell.Descendants().OfType<TextBlock>().Any(text => text.IsOnScreen && text.ShownText != "" && text.ScreenBounds.Overlaps(cell.ScreenBounds));
 
     /// <summary>Starts the first car of a run in which all talents but the first <paramref name="keep"/> are at their last level.</summary>
     /// <param name="keep">-1 leaves every talent open.</param>
