@@ -14,6 +14,12 @@ public partial class LayerMatchPlaneLogic
     /// <summary>How far the hint's plate reaches beyond each end of its text.</summary>
     private const float HintPadding = 36;
 
+    /// <summary>From the search plate's left end to the centre of the spyglass that rides on it.</summary>
+    private const float SpyglassInset = 64;
+
+    /// <summary>From the search plate's left end to its words: the spyglass's sweep and tilt stay short of them.</summary>
+    private const float SearchWordsInset = 200;
+
     /// <summary>The pending start of the battle; 0 before the first search.</summary>
     public int timeindex;
 
@@ -45,14 +51,14 @@ public partial class LayerMatchPlaneLogic
         GMatchConfig arena = MatchSystemUtils.matchConfig;
         model.arenaName.Text = arena.arenaName;
         showArena(arena);
-        fitHintPlate();
+        fitPlates();
     }
 
     // The hint changes with the language, and its plate with it.
     public override void onUpdate(int dt)
     {
         if (state is EnumUIState.entering or EnumUIState.idle)
-            fitHintPlate();
+            fitPlates();
     }
 
     public override void onDispose()
@@ -123,12 +129,30 @@ public partial class LayerMatchPlaneLogic
         EventRefreshMainStageData.create().dispatch();
     }
 
+    private void fitPlates()
+    {
+        fitHintPlate();
+        fitSearchPlate();
+    }
+
     private void fitHintPlate()
     {
         FGUITextField hint = model.tips;
         Picture plate = model.tipsPlate;
         plate.Width = hint.TextSize.X + (2 * HintPadding);
         plate.X = hint.X + ((hint.Width - plate.Width) / 2);
+    }
+
+    /// <summary>Centres the plate under the hint, long enough for the spyglass and the words in the current language.</summary>
+    private void fitSearchPlate()
+    {
+        Picture plate = model.searchPlate;
+        FGUITextField words = model.searchLabel;
+        float centre = model.tips.X + (model.tips.Width / 2);
+        plate.Width = SearchWordsInset + words.TextSize.X + HintPadding;
+        plate.X = centre - (plate.Width / 2);
+        model.searchIcon.X = plate.X + SpyglassInset - (model.searchIcon.Width / 2);
+        words.X = plate.X + SearchWordsInset;
     }
 
     private void showArena(GMatchConfig arena)

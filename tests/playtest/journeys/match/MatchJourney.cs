@@ -20,6 +20,7 @@ internal sealed class MatchJourney : Journey
         ExpectHintOnItsPlate(player);
         player.Tap($"{Screen}/matchBut");
         player.Expect(player.Sees($"{Screen}/cancelBut") && !player.Sees($"{Screen}/matchBut"));
+        ExpectSearchOnItsPlate(player);
         player.Tap($"{Screen}/cancelBut");
         player.Expect(!player.Within(2500, () => GBattleControl.inBattle), "a cancelled search to start nothing");
         player.Expect(player.Sees($"{Screen}/matchBut") && !player.Sees($"{Screen}/searchIcon"));
@@ -84,6 +85,39 @@ internal sealed class MatchJourney : Journey
             float offCentre = screen.tipsPlate.ScreenBounds.Center.X - screen.tips.ScreenBounds.Center.X;
             player.Expect(MathF.Abs(offCentre) < 1, "the plate centred on the hint");
         }
+    }
+
+    /// <summary>The search's words lie on their plate in each language, and the spyglass's sweep keeps clear of them.</summary>
+    private static void ExpectSearchOnItsPlate(Player player)
+    {
+        var screen = player.Find<LayerMatchPlane>(Screen);
+        foreach (int language in (int[])[GLanguageType.En_US, GLanguageType.Zh_CN])
+        {
+            player.SetLanguage(language);
+            player.Frame();
+            Rect words = Words(screen.searchLabel);
+            Rect plate = screen.searchPlate.ScreenBounds;
+            player.Expect(plate.X + 8 < words.X && words.Right < plate.Right - 8 && plate.Y < words.Y && words.Bottom < plate.Bottom,
+                $"the words {words} on their plate {plate}");
+        }
+
+        // The spyglass leans furthest towards the words a quarter into its second-long sweep; its tilted box then
+        // reaches about 110 from its centre, its handle about 80.
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            player.Frame();
+            nearest = Math.Min(nearest, Words(screen.searchLabel).X - screen.searchIcon.searchIcon.ScreenBounds.Right);
+        }
+        player.Expect(nearest > 20, $"the spyglass to keep clear of the words, not to come {nearest} from them");
+    }
+
+    /// <summary>Where a line of text is drawn in its box.</summary>
+    private static Rect Words(TextBlock text)
+    {
+        Rect box = text.ScreenBounds;
+        Vector2 size = text.TextSize;
+        return new Rect(box.X + ((box.Width - size.X) * (int)text.Align / 2), box.Center.Y - (size.Y / 2), size.X, size.Y);
     }
 
     private static int ChestCount() => TreasureBoxSystemUtils.boxData.placeList.Count(slot => slot.boxId != 0);
