@@ -72,7 +72,36 @@ public partial class TipsCommonTipPlaneLogic
         Rect pill = NoticePlace.InRoot(model.bg);
         model.Scale = scale;
         Vector2 corner = NoticePlace.Choose(UiStage.Root.Size, pill.Size, subject, pill.Position, NoticePlace.BusyAreas(model));
+        if (subject is { } near)
+            corner = insideSheet(new Rect(corner, pill.Size), near);
         model.Position += corner - pill.Position;
+    }
+
+    /// <summary>
+    /// A toast that would lie across the edge of the sheet or panel under its subject slides inside it, by the least
+    /// that keeps it a margin from that edge, when it fits there.
+    /// </summary>
+    private Vector2 insideSheet(Rect place, Rect subject)
+    {
+        Rect? sheet = null;
+        foreach (Picture picture in UiStage.Root.Descendants().OfType<Picture>())
+        {
+            if (!picture.IsOnScreen || picture.SelfAndAncestors().Contains(model))
+                continue;
+            Rect box = NoticePlace.InRoot(picture);
+            bool under = box.Contains(subject.Position) && box.Contains(subject.End - Vector2.One);
+            bool across = box.Overlaps(place) && !(box.Contains(place.Position) && box.Contains(place.End - Vector2.One));
+            bool fits = box.Width >= place.Width + (2 * NoticePlace.Margin) && box.Height >= place.Height + (2 * NoticePlace.Margin);
+            if (under && across && fits && (sheet is not { } smaller || box.Width * box.Height < smaller.Width * smaller.Height))
+                sheet = box;
+        }
+
+        if (sheet is not { } room)
+            return place.Position;
+        float margin = NoticePlace.Margin;
+        return new Vector2(
+            Math.Clamp(place.X, room.X + margin, room.Right - margin - place.Width),
+            Math.Clamp(place.Y, room.Y + margin, room.Bottom - margin - place.Height));
     }
 
     private static bool _isShowTips() => _showTipsCount < GGameConfig.tipsMaxTipsNum && TipsCommonTipPlaneData.getCommonTipsCount() > 0;

@@ -260,12 +260,28 @@ internal sealed class DeckJourney : Journey
         var starter = player.Find<unitLevelupButton>($"myBattleUnitList/unit{CardSystemUtils.getCardIndex(GGameConfig.defaultCardID) + 1}");
         player.OpenCardDetails(starter);
         player.Expect(player.Find("BoardCardInfoPlane/cardInfoBut").Greyed, "the level-up to be grey");
+        // The board's panel covers the deck screen's, so that their rims do not show as a double frame.
+        Rect board = Panels(player, nameof(BoardCardInfoPlane)).Single();
+        foreach (Rect deck in Panels(player, nameof(LayerCardPlane)))
+            player.Expect(board.X <= deck.X && board.Y <= deck.Y && deck.Right <= board.Right && deck.Bottom <= board.Bottom, $"the deck's panel {deck} under the board's {board}");
+        // In English, whose words are the longest, the notice still keeps off the sheet's border.
+        int language = GUtils.getlanguageType();
+        player.SetLanguage(GLanguageType.En_US);
         player.Tap("BoardCardInfoPlane/cardInfoBut");
         player.UntilReads(FGUIControl.getLanguageStr(TipTexts.CardCopiesShort).Split("$1")[0]);
         player.ExpectEqual(1, CardSystemUtils.requireCard(GGameConfig.defaultCardID).level);
+        player.Wait(400);
+        Rect notice = player.Find<TipsCommonTipPlane>(nameof(TipsCommonTipPlane)).bg.ScreenBounds;
+        Rect sheet = ((Panel)player.Find(nameof(BoardCardInfoPlane))).Descendants().OfType<Picture>().Single(picture => picture.Url?.EndsWith("sheet", StringComparison.Ordinal) == true).ScreenBounds;
+        player.Expect(sheet.X < notice.X && notice.Right < sheet.Right && sheet.Y < notice.Y && notice.Bottom < sheet.Bottom,
+            $"the notice {notice} inside the sheet {sheet}");
+        player.SetLanguage(language);
         player.CloseBoards();
         player.Wait(600);
     }
+
+    private static IEnumerable<Rect> Panels(Player player, string screen) =>
+        ((Panel)player.Find(screen)).Descendants().OfType<Picture>().Where(picture => picture.IsOnScreen && picture.Url?.EndsWith("/panel", StringComparison.Ordinal) == true).Select(picture => picture.ScreenBounds);
 
     // Pooled cells that showed a filler, a price in red or a locked card must not keep those looks.
     private static void ExpectCleanCells(Player player)
