@@ -93,7 +93,7 @@ public static partial class GameFile
             return false;
         if (file.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
             file = (OperatingSystem.IsWindows() ? "" : "/") + file[FileScheme.Length..].TrimStart('/');
-        string name = file.Replace('\\', '/');
+        string name = Paths.WithSlashes(file);
         return Path.IsPathRooted(file)
             ? Unopened.ContainsKey(Key(file))
             : Unopened.Keys.Any(path => path.EndsWith("/" + name.TrimStart('/'), StringComparison.Ordinal));
@@ -202,7 +202,7 @@ public static partial class GameFile
         }
     }
 
-    private static string Key(string path) => Path.GetFullPath(path).Replace('\\', '/');
+    private static string Key(string path) => Paths.WithSlashes(Path.GetFullPath(path));
 
     private static void Require(string path)
     {

@@ -17,7 +17,11 @@ public static class Paths
 
     public static string Cache => Persistent + "/cache";
 
-    public static string Normalise(string path) => Path.GetFullPath(path).Replace('\\', '/').TrimEnd('/');
+    public static string Normalise(string path) => WithSlashes(Path.GetFullPath(path)).TrimEnd('/');
+
+    /// <summary>The path with "/" between its folders. Only Windows separates them with a backslash too; elsewhere a
+    /// backslash is a character of a name like any other, and a folder named "a\b" is not the folder b in a.</summary>
+    public static string WithSlashes(string path) => OperatingSystem.IsWindows() ? path.Replace('\\', '/') : path;
 
     internal static void Use(string contentFolder, string dataFolder)
     {

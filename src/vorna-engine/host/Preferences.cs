@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Vorna.Engine;
@@ -8,6 +9,12 @@ public static class Preferences
 {
     private static SortedDictionary<string, string> _values = new(StringComparer.Ordinal);
     private static string? _file;
+
+    /// <summary>Raised when writing the file starts to fail, and when it works again: see <see cref="UnwrittenFile"/>.</summary>
+    public static event Action? WritingChanged;
+
+    /// <summary>The file, while the last change could not be written to it; null while changes are kept.</summary>
+    public static string? UnwrittenFile { get; private set; }
 
     public static bool Has(string key) => _values.ContainsKey(key);
 
@@ -48,12 +55,17 @@ public static class Preferences
     internal static void Load(string? file)
     {
         _file = file;
+        UnwrittenFile = null;
         _values = new SortedDictionary<string, string>(StringComparer.Ordinal);
         if (!File.Exists(file))
             return;
         try
         {
-            using var json = JsonDocument.Parse(GameFile.ReadAllBytes(file));
+            // Editors on Windows begin a file with a byte-order mark, which the reader does not take.
+            ReadOnlyMemory<byte> bytes = GameFile.ReadAllBytes(file);
+            if (bytes.Span.StartsWith(Encoding.UTF8.Preamble))
+                bytes = bytes[Encoding.UTF8.Preamble.Length..];
+            using var json = JsonDocument.Parse(bytes);
             foreach (var entry in json.RootElement.EnumerateObject())
                 _values[entry.Name] = entry.Value.ToString();
         }
@@ -67,9 +79,11 @@ public static class Preferences
     {
         if (_file is null)
             return;
+        string draft = _file + ".tmp";
         try
         {
-            string draft = _file + ".tmp";
+            // Opening a pipe there would wait for a reader for good.
+            GameFile.RequireRegularOrMissing(draft);
             using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(file, _values);
@@ -77,10 +91,36 @@ public static class Preferences
                 file.Flush(flushToDisk: true);
             }
             File.Move(draft, _file, overwrite: true);
+            Written(null);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The preferences cannot be written to {_file}: {error.Message}");
+            // Said once: every later change fails the same way.
+            if (UnwrittenFile is null)
+                Log.Error($"The preferences cannot be written to {_file}: {error.Message}");
+            Discard(draft);
+            Written(_file);
         }
+    }
+
+    private static void Discard(string draft)
+    {
+        try
+        {
+            if (GameFile.IsRegular(draft))
+                File.Delete(draft);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The next write replaces it.
+        }
+    }
+
+    private static void Written(string? unwritten)
+    {
+        if (UnwrittenFile == unwritten)
+            return;
+        UnwrittenFile = unwritten;
+        WritingChanged?.Invoke();
     }
 }

@@ -29,7 +29,8 @@ public static partial class FileUtils
     public static string getAssetUsePath(string path) =>
         path.IndexOf(VornaGlobal.sourceHeadU, StringComparison.Ordinal) is >= 0 and int start ? path[start..] : "";
 
-    public static string fixPath(string path) => path.Replace('\\', '/');
+    /// <summary>The path with "/" between its folders: a backslash becomes one where it separates folders, on Windows.</summary>
+    public static string fixPath(string path) => Paths.WithSlashes(path);
 
     public static string fixAndFullPath(string path) => fixPath(Path.GetFullPath(path));
 

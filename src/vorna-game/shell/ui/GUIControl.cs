@@ -15,6 +15,7 @@ public static class GUIControl
         setRegistSysEvt(EnumSysEvent.showCommonTips, evt => onShowCommonTips((EventShowCommonTipsData)evt));
         setRegistSysEvt(EnumSysEvent.uICommonDialog, evt => onCommonDialog((EventUICommonDialogData)evt));
         setRegistSysEvt(EnumSysEvent.showGift, evt => evenShowGift((EventShowGiftData)evt));
+        SettingsFileNotice.init();
     }
 
     /// <summary>Listens to a system event for the rest of the run, unless it has a listener here already.</summary>

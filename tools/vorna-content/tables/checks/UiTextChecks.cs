@@ -18,10 +18,10 @@ internal sealed class UiTextChecks(ContentBuild build) : TableChecks(build)
         nameof(GUILanguage.infinite_train_buy_confirm), nameof(GUILanguage.infinite_train_has_current_level),
         nameof(GUILanguage.infinite_train_current_level), nameof(GUILanguage.infinite_train_battle_level),
         nameof(GUILanguage.infinite_train_jump_confirm), nameof(GUILanguage.gift_origin_price), nameof(GUILanguage.gift_now_price),
-        TipTexts.AdventureChest,
+        TipTexts.AdventureChest, TipTexts.SettingsNotKept,
     ];
 
-    private static readonly string[] NamedByKey = [TipTexts.CardNotFound, TipTexts.CardCopiesShort, TipTexts.AdventureChest];
+    private static readonly string[] NamedByKey = [TipTexts.CardNotFound, TipTexts.CardCopiesShort, TipTexts.AdventureChest, TipTexts.SettingsNotKept];
 
     public override void CheckRows() => Each<GUILanguageReadData>(record =>
     {
