@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 
 namespace Vorna.Engine.Tests;
@@ -130,17 +131,43 @@ public class HostTests : EngineTest
         Assert.Equal(opened, Host.OpenedLinks.Count == 1);
     }
 
-    [Fact]
-    public void PreferencesSurviveARestartAndADamagedFileGivesDefaults()
+    /// <summary>In a data folder whose name holds a backslash, which only Windows takes for a separator, the file is
+    /// written, saved again by an editor on Windows with a byte-order mark, damaged, or stood in for by a folder; a pipe
+    /// left where the next version is drafted stops nothing.</summary>
+    [Theory]
+    [InlineData(null, 3, "")]
+    [InlineData("a pipe", 3, "")]
+    [InlineData("\uFEFF{\"language\":\"3\"}", 3, "")]
+    [InlineData("{\"language\":", 0, "cannot be read")]
+    [InlineData("a folder", 0, "cannot be written")]
+    public void PreferencesSurviveARestartAndAnUnusableFileIsLoggedOnce(string? stored, int language, string complaint)
     {
-        Preferences.SetInt("language", 3);
-        Application.Start(Host);
-        Assert.Equal(3, Preferences.GetInt("language"));
+        string folder = Path.Combine(Host.DataFolder, @"a\b");
+        using var host = new HeadlessHost(folder);
+        string file = Path.Combine(folder, "preferences.json");
+        if (stored == "a folder")
+            Directory.CreateDirectory(file);
+        if (stored == "a pipe")
+        {
+            using var fifo = Process.Start("mkfifo", [file + ".tmp"]);
+            fifo.WaitForExit();
+        }
+        int changes = 0;
+        void count() => changes++;
+        Preferences.WritingChanged += count;
 
-        File.WriteAllText(Paths.Persistent + "/preferences.json", "{\"language\":");
-        Application.Start(Host);
-        Assert.False(Preferences.Has("language"));
-        Assert.Single(Complaints);
+        Preferences.SetInt("language", 3);
+        Preferences.SetInt("music", 5);
+        Preferences.WritingChanged -= count;
+
+        bool unwritable = stored == "a folder";
+        Assert.Equal((unwritable ? Paths.Normalise(file) : null, unwritable ? 1 : 0), (Preferences.UnwrittenFile, changes));
+        if (stored is not (null or "a pipe") && !unwritable)
+            File.WriteAllText(file, stored);
+        Application.Start(host);
+        Assert.Equal(language, Preferences.GetInt("language"));
+        Assert.Equal(complaint == "" ? [] : [complaint], Complaints.Select(text => text.Contains(complaint) ? complaint : text));
+        Assert.Equal(OperatingSystem.IsWindows(), Directory.Exists(Path.Combine(Host.DataFolder, "a")));
     }
 
     [Fact]

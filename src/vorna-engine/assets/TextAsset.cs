@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Vorna.Engine;
 
 /// <summary>An asset that is just its bytes.</summary>
@@ -10,5 +8,5 @@ public sealed class TextAsset(string name, byte[] bytes)
     public byte[] Bytes { get; } = bytes;
 
     /// <summary>The bytes as UTF-8, without a byte order mark.</summary>
-    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+    public string Text => Utf8Text.Decode(Bytes);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Vorna.Engine;
@@ -61,11 +60,8 @@ public static class Preferences
             return;
         try
         {
-            // Editors on Windows begin a file with a byte-order mark, which the reader does not take.
-            ReadOnlyMemory<byte> bytes = GameFile.ReadAllBytes(file);
-            if (bytes.Span.StartsWith(Encoding.UTF8.Preamble))
-                bytes = bytes[Encoding.UTF8.Preamble.Length..];
-            using var json = JsonDocument.Parse(bytes);
+            // Read as text, so that the byte-order mark that editors on Windows begin a file with is no fault.
+            using var json = JsonDocument.Parse(GameFile.ReadAllText(file));
             foreach (var entry in json.RootElement.EnumerateObject())
                 _values[entry.Name] = entry.Value.ToString();
         }
@@ -82,8 +78,8 @@ public static class Preferences
         string draft = _file + ".tmp";
         try
         {
-            // Opening a pipe there would wait for a reader for good.
-            GameFile.RequireRegularOrMissing(draft);
+            // Left by an interrupted write, it goes: were it a pipe, opening it to write would wait for a reader.
+            File.Delete(draft);
             using (var file = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(file, _values);

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Text;
 
 namespace Vorna.Engine;
 
@@ -49,7 +48,8 @@ public sealed class WebRequest : IDisposable
 
     public byte[] Bytes { get; private set; } = [];
 
-    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+    /// <summary>The reply as UTF-8, without a byte-order mark.</summary>
+    public string Text => Utf8Text.Decode(Bytes);
 
     /// <param name="maxBytes">What the reply may hold at most: it comes from outside, and must not fill the memory.</param>
     public static WebRequest Get(string url, long maxBytes, IEnumerable<KeyValuePair<string, string>>? headers = null) =>

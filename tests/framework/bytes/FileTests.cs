@@ -102,6 +102,8 @@ public sealed class FileTests : FrameworkTest
             (FileUtils.getBundleResourcePath, "Assets/source/ui/a", "ui/a"),
             (FileUtils.getBundleResourcePath, "x/Assets/source/ui/a", ""),
             (FileUtils.getAssetUsePath, "x/Assets/source/ui/a", "Assets/source/ui/a"),
+            // Only Windows takes a backslash for a separator; elsewhere it is part of a folder's name.
+            (FileUtils.fixPath, @"C:\saves/a\b/c.bin", OperatingSystem.IsWindows() ? "C:/saves/a/b/c.bin" : @"C:\saves/a\b/c.bin"),
         ];
 
         Assert.All(cases, each => Assert.Equal(each.Expected, each.Part(each.Path)));

@@ -44,7 +44,7 @@ public static partial class FileUtils
         readFileForBytes(path) is { } bytes ? new BytesReadStream(bytes) : null;
 
     /// <summary>The file's text, or the empty string.</summary>
-    public static string readFileForUTF(string path) => Encoding.UTF8.GetString(readFileForBytes(path) ?? []).TrimStart('\uFEFF');
+    public static string readFileForUTF(string path) => Utf8Text.Decode(readFileForBytes(path));
 
     public static XML? readFileForXML(string path) => fileExists(path) ? XML.readXMLByString(readFileForUTF(path)) : null;
 
