@@ -45,7 +45,10 @@ public sealed record OfflineOptions
         string path = Path.Combine(dataFolder, FileName);
         try
         {
-            return File.Exists(path) ? AuthoredJson.Parse<OfflineOptions>(GameFile.ReadAllText(path)) : new OfflineOptions();
+            // A folder in its place is told too, as a file that cannot be read.
+            return File.Exists(path) || Directory.Exists(path)
+                ? AuthoredJson.Parse<OfflineOptions>(GameFile.ReadAllText(path))
+                : new OfflineOptions();
         }
         catch (Exception error) when (error is JsonException || FileUtils.isFileError(error))
         {

@@ -117,9 +117,15 @@ public sealed class OfflineServicesTests : ServicesTest
     [InlineData("""{"account":"ann","doVerify":true, /* a comment */ }""", "third_tap_ann", true, false)]
     [InlineData("""{"acount":"ann","doVerify":true}""", "third_tap_player", false, true)]
     [InlineData("""{"backendFolder":null}""", "third_tap_player", false, true)]
-    public void The_settings_file_is_obeyed_or_else_reported(string settings, string account, bool verify, bool reported)
+    [InlineData("\uFEFF{\"account\":\"ann\"}", "third_tap_ann", false, false)]
+    [InlineData(null, "third_tap_player", false, true)]
+    public void The_settings_file_is_obeyed_or_else_reported(string? settings, string account, bool verify, bool reported)
     {
-        File.WriteAllText(Paths.Persistent + "/offline.json", settings);
+        // Without settings, a folder stands in the file's place.
+        if (settings is null)
+            Directory.CreateDirectory(Paths.Persistent + "/offline.json");
+        else
+            File.WriteAllText(Paths.Persistent + "/offline.json", settings);
 
         OfflineServices.Install();
 

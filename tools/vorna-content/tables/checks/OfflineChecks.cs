@@ -14,14 +14,15 @@ internal sealed class OfflineChecks(ContentBuild build) : TableChecks(build)
         if (Build.Source("offline/backend.json") is not { } file)
             return;
 
-        byte[] json = file.ReadBytes();
+        // The reader refuses the byte-order mark that editors on Windows begin a file with; the game reads past it.
+        ReadOnlySpan<byte> json = Utf8Text.WithoutMark(file.ReadBytes());
         var reader = new Utf8JsonReader(json, Lenient);
         string member = "";
         try
         {
             while (reader.Read())
             {
-                var where = file.At(json.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n') + 1, member);
+                var where = file.At(json[..(int)reader.TokenStartIndex].Count((byte)'\n') + 1, member);
                 switch (reader.TokenType, member)
                 {
                     case (JsonTokenType.PropertyName, _):
