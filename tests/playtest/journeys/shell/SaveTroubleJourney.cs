@@ -4,14 +4,17 @@ namespace Vorna.Playtest;
 
 /// <summary>
 /// Saving that stops working is told on screen, and so is its return; a save with a section the game never writes as
-/// null, and a folder in place of the save, each stop start-up with their message and are left as they were.
+/// null, and a folder in place of the save, each stop start-up with their message and are left as they were. Settings
+/// that cannot be written are told once, with their file's name.
 /// </summary>
 internal sealed class SaveTroubleJourney : Journey
 {
     private const string SaveFile = "player_1/offlinePlayer.bin";
     private const string Damaged = "damaged-save.bin";
+    private const string SettingsFile = "preferences.json";
 
-    public override string Summary => "Saving that fails is told, and a damaged save or a folder in its place stops start-up with its message.";
+    public override string Summary =>
+        "Saving that fails is told, a damaged save or a folder in its place stops start-up with its message, and unwritable settings are told once.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
     [
@@ -27,6 +30,12 @@ internal sealed class SaveTroubleJourney : Journey
             Prepare = folder => Directory.CreateDirectory(Path.Combine(folder, SaveFile)),
             ExpectedErrors = ["存档解析异常", "GameMainControl"],
             Language = SystemLanguage.ChineseSimplified,
+        },
+        new(SettingsNotKept)
+        {
+            DataFolder = @"back\slash",
+            Prepare = folder => Directory.CreateDirectory(Path.Combine(folder, SettingsFile)),
+            ExpectedErrors = ["The preferences cannot be written"],
         },
     ];
 
@@ -51,6 +60,25 @@ internal sealed class SaveTroubleJourney : Journey
         player.Shot("save-working-again");
 
         File.WriteAllBytes(Path.Combine(Paths.Persistent, Damaged), WithNull(File.ReadAllBytes(save), "card"));
+    }
+
+    /// <summary>A folder stands in the settings file's place, in a data folder whose name holds a backslash, which only
+    /// Windows takes for a separator: the game uses that folder, and says once which file it cannot write.</summary>
+    private static void SettingsNotKept(Player player)
+    {
+        string file = Path.Combine(Paths.Persistent, SettingsFile);
+        player.Expect(Directory.Exists(file), "the game to use the data folder that it was given");
+        player.UntilReads(file);
+        player.Wait(500);
+        player.Shot("settings-not-kept");
+        player.Tap("SystemMessage/confirmBtn");
+
+        // More changes that fail, and the main scene's next load, as a battle's end brings it.
+        Preferences.SetInt("journey", 1);
+        Preferences.SetInt("journey", 2);
+        SettingsFileNotice.init();
+        player.Wait(1000);
+        player.Expect(!player.Reads(file), "the notice to come only once");
     }
 
     private static byte[] WithNull(byte[] file, string section)
