@@ -74,6 +74,27 @@ public sealed class LocalStoreTests : FrameworkTest
     }
 
     [Fact]
+    public void AFileThatCannotBeWrittenIsLoggedOnceAndNamedUntilAWriteWorks()
+    {
+        Directory.CreateDirectory(StoreFile);
+        var store = Open();
+        int changes = 0;
+        store.writingChanged += () => changes++;
+
+        store.setInt(2, 500);
+        Settle();
+        store.setInt(2, 600);
+        Settle();
+        Assert.Equal((StoreFile, 1), (store.unwrittenFile, changes));
+        Assert.Single(Framework.Errors, error => error.Contains("cannot be written to " + StoreFile));
+
+        Directory.Delete(StoreFile);
+        store.setInt(2, 700);
+        Settle();
+        Assert.Equal((null, 2, 700), (store.unwrittenFile, changes, Open().getInt(2)));
+    }
+
+    [Fact]
     public void AFailedSerialisationLeavesTheGoodFileAndTheNextSaveWorks()
     {
         File.WriteAllBytes(StoreFile, Hex(GoodFile));

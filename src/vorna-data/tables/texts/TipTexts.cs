@@ -15,6 +15,6 @@ public static class TipTexts
     /// <summary>$1 more levels clear the chapter and open its chest.</summary>
     public const string AdventureChest = "adventure_chest_tip";
 
-    /// <summary>The settings cannot be written to the file $1, so they last only until the game ends.</summary>
+    /// <summary>The settings cannot be written to the files $1, one a line, so they last only until the game ends.</summary>
     public const string SettingsNotKept = "settings_not_kept";
 }

@@ -12,9 +12,19 @@ public class LocalSaveControl
     private KeepSaveData _data = new();
     private bool _dirty;
 
+    /// <summary>Whether the last write failed. Used on the IO thread only.</summary>
+    private bool _failing;
+
     private static string localSavePath => Paths.Persistent + FileName;
 
     private static bool usePreferences => CommonSetting.localSaveUsePlayerPrefs;
+
+    /// <summary>Raised on the main thread when writing the file starts to fail, and when it works again: see
+    /// <see cref="unwrittenFile"/>.</summary>
+    public event Action? writingChanged;
+
+    /// <summary>The file, while the last change could not be written to it; null while changes are kept.</summary>
+    public string? unwrittenFile { get; private set; }
 
     public void init()
     {
@@ -104,7 +114,33 @@ public class LocalSaveControl
         _stream.clear();
         _stream.writeVersion(VornaGlobal.localSaveVersion);
         data.writeBytesFull(_stream);
-        if (!_stream.hasFailedRecord)
+        if (_stream.hasFailedRecord)
+            return;
+        try
+        {
             FileUtils.writeFileForBytesWriteStreamSafe(localSavePath, _stream);
+        }
+        catch (Exception e) when (FileUtils.isFileError(e))
+        {
+            // Said once: every later change fails the same way.
+            if (!_failing)
+                Ctrl.errorLogForIO($"The settings cannot be written to {localSavePath}: {e.Message}");
+            written(false);
+            return;
+        }
+        written(true);
+    }
+
+    private void written(bool kept)
+    {
+        if (_failing == !kept)
+            return;
+        _failing = !kept;
+        string? file = kept ? null : localSavePath;
+        ThreadControl.addMainFunc(() =>
+        {
+            unwrittenFile = file;
+            writingChanged?.Invoke();
+        });
     }
 }

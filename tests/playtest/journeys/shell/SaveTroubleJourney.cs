@@ -11,7 +11,7 @@ internal sealed class SaveTroubleJourney : Journey
 {
     private const string SaveFile = "player_1/offlinePlayer.bin";
     private const string Damaged = "damaged-save.bin";
-    private const string SettingsFile = "preferences.json";
+    private static readonly string[] SettingsFiles = ["preferences.json", "localSave.bin"];
 
     public override string Summary =>
         "Saving that fails is told, a damaged save or a folder in its place stops start-up with its message, and unwritable settings are told once.";
@@ -34,8 +34,8 @@ internal sealed class SaveTroubleJourney : Journey
         new(SettingsNotKept)
         {
             DataFolder = @"back\slash",
-            Prepare = folder => Directory.CreateDirectory(Path.Combine(folder, SettingsFile)),
-            ExpectedErrors = ["The preferences cannot be written"],
+            Prepare = folder => Array.ForEach(SettingsFiles, file => Directory.CreateDirectory(Path.Combine(folder, file))),
+            ExpectedErrors = ["cannot be written to", "localSave.bin is not a regular file"],
         },
     ];
 
@@ -62,23 +62,23 @@ internal sealed class SaveTroubleJourney : Journey
         File.WriteAllBytes(Path.Combine(Paths.Persistent, Damaged), WithNull(File.ReadAllBytes(save), "card"));
     }
 
-    /// <summary>A folder stands in the settings file's place, in a data folder whose name holds a backslash, which only
-    /// Windows takes for a separator: the game uses that folder, and says once which file it cannot write.</summary>
+    /// <summary>Folders stand in the settings files' places, in a data folder whose name holds a backslash, which only
+    /// Windows takes for a separator: the game uses that folder, and says once which files it cannot write.</summary>
     private static void SettingsNotKept(Player player)
     {
-        string file = Path.Combine(Paths.Persistent, SettingsFile);
-        player.Expect(Directory.Exists(file), "the game to use the data folder that it was given");
-        player.UntilReads(file);
+        string[] files = [.. SettingsFiles.Select(file => Path.Combine(Paths.Persistent, file))];
+        player.Expect(Directory.Exists(files[0]), "the game to use the data folder that it was given");
+        player.Until(() => files.All(player.Reads), what: "both files to be named");
         player.Wait(500);
         player.Shot("settings-not-kept");
         player.Tap("SystemMessage/confirmBtn");
 
         // More changes that fail, and the main scene's next load, as a battle's end brings it.
         Preferences.SetInt("journey", 1);
-        Preferences.SetInt("journey", 2);
+        MainC.save.setInt(LocalSaveType.MusicVolume, 123);
         SettingsFileNotice.init();
         player.Wait(1000);
-        player.Expect(!player.Reads(file), "the notice to come only once");
+        player.Expect(!files.Any(player.Reads), "the notice to come only once");
     }
 
     private static byte[] WithNull(byte[] file, string section)
