@@ -48,6 +48,22 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("[Error] the last words", File.ReadLines(Path.Combine(_folder, "log.txt")).Last());
     }
 
+    [Fact]
+    public void ALogThatCannotBeWrittenSaysSoOnTheConsole()
+    {
+        string log = Path.Combine(_folder, "log.txt");
+        Directory.CreateDirectory(log);
+        var console = new StringWriter();
+
+        using (new LogFile(_folder, echo: false, console))
+        {
+            Log.Info("one");
+            Log.Error("two");
+        }
+
+        Assert.StartsWith($"The log cannot be written to {log}: ", Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     /// <summary>At 100 open files it cannot reach the home screen, and any step may be the one that fails.</summary>
     [DisplayFact(LinuxOnly = true)]
     public void WithTooFewFilesAllowedItEndsWithACrashLineThatSaysSo()

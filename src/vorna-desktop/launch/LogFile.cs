@@ -23,15 +23,19 @@ public sealed class LogFile : IDisposable
 
     private readonly Lock _gate = new();
     private readonly bool _echo;
+    private readonly TextWriter _console;
     private FileStream? _file;
     private long _nextOpen;
+    private bool _toldUnwritten;
 
     /// <param name="echo">Whether the console gets every line too.</param>
-    public LogFile(string folder, bool echo)
+    /// <param name="console">Where the log says that it cannot be written; the standard error by default.</param>
+    public LogFile(string folder, bool echo, TextWriter? console = null)
     {
         Path = folder + "/log.txt";
         OldPath = folder + "/log.old.txt";
         _echo = echo;
+        _console = console ?? Console.Error;
         Log.Written += Write;
         Log.Info($"{Application.ProductName} {Application.Version} started at {DateTimeOffset.Now:O}");
     }
@@ -75,8 +79,11 @@ public sealed class LogFile : IDisposable
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
-                // A full disk must not stop the game, and there is nowhere left to say so. A file that could not be
-                // opened or turned over is left alone for a while.
+                // A full disk must not stop the game; only the console is left to say so, once. A file that could
+                // not be opened or turned over is left alone for a while.
+                if (!_toldUnwritten)
+                    _console.WriteLine($"The log cannot be written to {Path}: {error.Message}");
+                _toldUnwritten = true;
                 if (_file is null)
                     _nextOpen = Environment.TickCount64 + OpenRetryMilliseconds;
             }
