@@ -27,6 +27,7 @@ public partial class BoardBattleResultPlaneLogic
     {
         model.boxSpine.ClearContent();
         isClose = true;
+        stopStanding();
         showData.chest?.claim.showChests(GUINameEnum.boardBattleResultPlane);
     }
 
@@ -39,10 +40,13 @@ public partial class BoardBattleResultPlaneLogic
         showRewardList(awards, null);
     }
 
+    // The opening's board goes as it sends this, and what the chest held comes to view.
     private void eventReward(BaseSystemEvt evt)
     {
-        if (showData.chest is { } chest)
-            showRewardList(chest.showAwardList, chest.showDatas);
+        if (showData.chest is not { } chest)
+            return;
+        showRewardList(chest.showAwardList, chest.showDatas);
+        standThenTakeTaps();
     }
 
     private void showRewardList(List<SDGameLootItemData> awards, SMap<int, cardShowData>? cards)

@@ -23,14 +23,27 @@ public partial class BoardBattleResultPlaneData
 // Victory or defeat, and the way out of the battle. A lost run of the infinite train has a board of its own.
 public partial class BoardBattleResultPlaneLogic
 {
+    /// <summary>
+    /// How long the banner, and what the battle paid, stand at rest before the board takes a tap. The board opens by itself
+    /// while the player may still be tapping at the battle, once or twice a second; so it is seen before such a tap can take
+    /// it away, as the result of the battle that it is.
+    /// </summary>
+    private const int StandTime = 1000;
+
     /// <summary>Whether the next tap leaves; false while a chest waits to be opened.</summary>
     public bool isClose = true;
 
     /// <summary>
-    /// Whether the board and its banner have come in, when the hint to tap shows. The board opens by itself while the
-    /// player may still be tapping at the battle, so like every such view it takes no tap until a moment after its entry.
+    /// Whether a tap opens the chest or leaves, when the hint to tap shows: from <see cref="StandTime"/> after the board and
+    /// its banner have come in, and again from as long after an opened chest's content is listed. Taps before do nothing.
     /// </summary>
-    public bool hasSettled { get; private set; }
+    public bool takesTaps { get; private set; }
+
+    private bool _hasEntered;
+    private int _standTimer;
+
+    /// <summary>Whether the current press began once the board took taps; one that began before is no tap of the board's.</summary>
+    private bool _pressedWhenTaking;
 
     private bool isWin => showData.result == GBattleResultEnum.win;
 
@@ -59,24 +72,31 @@ public partial class BoardBattleResultPlaneLogic
         else
             showDefeat();
 
-        model.battle_result_win.Clicked += () => closePanel(isShowUI: true);
-        model.battle_result_lose.Clicked += () => closePanel(isShowUI: true);
-        model.battleResultCardBut.Clicked += () =>
+        model.PointerDown += () => _pressedWhenTaking = takesTaps;
+        model.battle_result_win.Clicked += () => onTap(() => closePanel(isShowUI: true));
+        model.battle_result_lose.Clicked += () => onTap(() => closePanel(isShowUI: true));
+        model.battleResultCardBut.Clicked += () => onTap(() =>
         {
             LayerCardPlaneLogic.show();
             closePanel(isShowUI: false);
-        };
-        model.battleResultBoxBut.Clicked += () =>
+        });
+        model.battleResultBoxBut.Clicked += () => onTap(() =>
         {
             closePanel(isShowUI: false);
             BoardShopPlaneLogic.show(new BoardShopPlaneData { selectIndex = BoardShopPlaneLogic.ChestTab, openName = GUINameEnum.boardBattleResultPlane });
-        };
+        });
     }
 
     public override void onEnterEnd()
     {
         base.onEnterEnd();
         settle();
+    }
+
+    public override void onDispose()
+    {
+        base.onDispose();
+        stopStanding();
     }
 
     /// <summary>Opens the chest if one waits, and otherwise leaves.</summary>
@@ -116,10 +136,35 @@ public partial class BoardBattleResultPlaneLogic
     /// <summary>Runs after the board's entrance and after the banner's, whichever ends last.</summary>
     private void settle()
     {
-        if (hasSettled || state != EnumUIState.idle || banner.IsPlaying)
+        if (_hasEntered || state != EnumUIState.idle || banner.IsPlaying)
             return;
-        hasSettled = true;
-        model.tips.Visible = true;
+        _hasEntered = true;
+        standThenTakeTaps();
+    }
+
+    /// <summary>Lets what the board shows now stand a moment before a tap can take it away.</summary>
+    private void standThenTakeTaps()
+    {
+        stopStanding();
+        _standTimer = TimeDriver.instance.setTimeOut(() =>
+        {
+            _standTimer = 0;
+            takesTaps = model.tips.Visible = true;
+        }, StandTime);
+    }
+
+    private void stopStanding()
+    {
+        takesTaps = model.tips.Visible = false;
+        if (_standTimer > 0)
+            TimeDriver.instance.clearTimeOut(_standTimer);
+        _standTimer = 0;
+    }
+
+    private void onTap(Action act)
+    {
+        if (takesTaps && _pressedWhenTaking)
+            act();
     }
 
     private static void backToMain()

@@ -64,6 +64,13 @@ internal sealed partial class Player
     public void EndBattle(bool win)
     {
         Until(() => GBattleControl.inBattle && !Hud.battleControl!.isBattleState());
+        StrikeLastBlow(win);
+        Until(() => !GBattleControl.inBattle);
+    }
+
+    /// <summary>Brings one side's wall down with a single blow, after the countdown; the battle ends within a few frames.</summary>
+    public void StrikeLastBlow(bool win)
+    {
         BattleCore core = Hud.battleControl!.battleCore;
         UnitBaseObj own = core.unitCenter.getMainCityUnitObj(EnumBattleFactionType.HERO)!;
         UnitBaseObj enemy = core.unitCenter.getMainCityUnitObj(EnumBattleFactionType.MONSTER)!;
@@ -74,7 +81,6 @@ internal sealed partial class Player
         loser.hp.srcValue = 1;
         int damage = GEffectConfig.rows.First(row => row is { type: EnumBattleAbilityType.DAMAGE, duration: < 0 }).id;
         core.abilityCenter.applyEffect(attacker, loser, damage, 0, 0);
-        Until(() => !GBattleControl.inBattle);
     }
 
     /// <summary>
@@ -107,7 +113,7 @@ internal sealed partial class Player
         return board;
     }
 
-    /// <summary>Waits for the result board to ask for a tap, which it takes only once it has come in.</summary>
+    /// <summary>Waits for the result board to ask for a tap, which it takes only a moment after it, or a chest's content, has come in.</summary>
     public BoardBattleResultPlane FindResult()
     {
         var board = Find<BoardBattleResultPlane>(nameof(BoardBattleResultPlane));
@@ -123,6 +129,7 @@ internal sealed partial class Player
         {
             Tap(board);
             TapThroughChest();
+            FindResult();
         }
         Tap(board);
         Until(() => board.Disposed);

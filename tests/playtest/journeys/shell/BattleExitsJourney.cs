@@ -53,8 +53,7 @@ internal sealed class BattleExitsJourney : Journey
         List<string> lines = player.LogDuring(() =>
         {
             player.EndBattle(win: true);
-            var board = player.Find<BoardBattleResultPlane>(Result);
-            player.Wait(1500);
+            var board = player.FindResult();
             player.Expect(board.logic.isClose && !player.Sees("BoardBattleResultPlane/rewardNode"), "no reward area to wait for");
             player.Tap(board);
             player.Find(nameof(LayerAdventurePlane));
