@@ -216,12 +216,13 @@ public sealed class ViewTests : ViewFixture
             outcomes.Add(heard > before || view.IsDisposed() ? "heard" : "deaf");
         }
 
+        // The times that the docs give: deaf for 0.35 s after the entry.
         tap();
         Host.RunUntil(() => view.state != EnumUIState.entering);
-        Host.Run(BaseLogic.DeafAfterOpeningTime - (4 * HeadlessHost.FrameMilliseconds));
+        Host.Run(300);
         if (!view.IsDisposed())
             tap();
-        Host.Run(4 * HeadlessHost.FrameMilliseconds);
+        Host.Run(50);
         if (!view.IsDisposed())
             tap();
 
@@ -240,12 +241,13 @@ public sealed class ViewTests : ViewFixture
         Assert.Equal(close, beneath.model!.Child(BaseLogic.CloseButtonName)!.ScreenBounds.Center);
         Vector2 tap = onMask ? new Vector2(10, 10) : close;
 
+        // The times that the docs give: deaf until 0.25 s after the closing tap.
         Send(new InputEvent.PointerButton(tap, true), new InputEvent.PointerButton(tap, false));
-        Host.Run(BaseLogic.DeafAfterTapTime / 2);
+        Host.Run(200);
         Send(new InputEvent.PointerButton(tap, true), new InputEvent.PointerButton(tap, false));
         Assert.Equal((true, false), (front.IsDisposed(), beneath.IsDisposed()));
 
-        Host.Run(BaseLogic.DeafAfterTapTime);
+        Host.Run(50);
         Send(new InputEvent.PointerButton(tap, true), new InputEvent.PointerButton(tap, false));
         Assert.True(beneath.IsDisposed());
     }

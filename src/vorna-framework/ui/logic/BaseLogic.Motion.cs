@@ -82,11 +82,9 @@ public partial class BaseLogic
 
     public void enterEnd(Action? over)
     {
-        if (_deafWhileEntering)
-        {
-            _deafWhileEntering = false;
-            deafen(DeafAfterOpeningTime / 1000f);
-        }
+        // The deaf time set as the entry began lasts until DeafAfterOpeningTime after this, as no entry runs slower than the
+        // pointer's clock.
+        _deafWhileEntering = false;
         state = EnumUIState.idle;
         onEnterEnd();
         over?.Invoke();
