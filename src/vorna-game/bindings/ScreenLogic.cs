@@ -73,14 +73,14 @@ public abstract class ScreenLogic<TModel, TData>(string subModelName, string nam
 
     public override void onDispose() => LogHook("model 销毁完成 ...");
 
-    private protected static int Open(string? url, string modelName, TData? data, Action<bool>? showOver, Func<BaseLogic> newLogic)
+    private protected static int Open(string? url, string modelName, TData? data, Action<bool>? showOver, bool unasked, Func<BaseLogic> newLogic)
     {
         if (url is null)
         {
             Ctrl.errorLog($"[{typeof(TModel).Name}] 不存在 子模块 {modelName}");
             return -1;
         }
-        int id = GameC.fgui.addView(newLogic(), data ?? newData(), showOver);
+        int id = GameC.fgui.addView(newLogic(), data ?? newData(), showOver, unasked);
         serialIDDict.put(id, id);
         return id;
     }

@@ -43,10 +43,11 @@ public abstract class ViewFixture : ClientFixture
 
     protected static Widget? Mask => UiStage.Root.Descendants().FirstOrDefault(widget => widget.Name == StrategyHandle.MASK_NAME);
 
-    protected TestView Open(int layer, string component = "plain", string package = "Menu", Action<TestView, string>? onHook = null)
+    protected TestView Open(
+        int layer, string component = "plain", string package = "Menu", Action<TestView, string>? onHook = null, bool unasked = false)
     {
         var view = new TestView(Calls, layer, package, component, onHook);
-        GameC.fgui.addView(view, null, shown => Calls.Add($"shown:{shown}"));
+        GameC.fgui.addView(view, null, shown => Calls.Add($"shown:{shown}"), unasked);
         return view;
     }
 

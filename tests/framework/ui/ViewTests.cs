@@ -198,7 +198,7 @@ public sealed class ViewTests : ViewFixture
                 if (opened == "by a tap")
                     view = Open(layer, component);
                 else
-                    BaseLogic.openUnasked(() => view = Open(layer, component));
+                    view = Open(layer, component, unasked: true);
             };
             Send(new InputEvent.PointerButton(new(960, 540), true), new InputEvent.PointerButton(new(960, 540), false));
         }

@@ -133,11 +133,16 @@ internal static class BindingWriter
 
             /// <summary>Opens one instance of the screen and returns its serial id, or -1.</summary>
             public static int show(string modelName, {{binding.Name}}Data? showData, global::System.Action<bool>? showOver = null) =>
-                Open({{binding.Name}}.URL(modelName), modelName, showData, showOver,
+                Open({{binding.Name}}.URL(modelName), modelName, showData, showOver, unasked: false,
                     () => new {{binding.Name}}Logic(modelName, nameof({{binding.Name}}Logic)));
 
             public static int show({{binding.Name}}Data? showData = null, global::System.Action<bool>? showOver = null) =>
                 show(BindingSupport.MainModel, showData, showOver);
+
+            /// <summary>Opens one instance of the screen, which the player did not ask for when <paramref name="unasked"/> (see <c>FGUIControl.addView</c>).</summary>
+            public static int show({{binding.Name}}Data? showData, bool unasked) =>
+                Open({{binding.Name}}.URL(BindingSupport.MainModel), BindingSupport.MainModel, showData, null, unasked,
+                    () => new {{binding.Name}}Logic(BindingSupport.MainModel, nameof({{binding.Name}}Logic)));
 
             public static int show(global::System.Action<bool>? showOver) => show(BindingSupport.MainModel, null, showOver);
 

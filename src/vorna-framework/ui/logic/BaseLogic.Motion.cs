@@ -33,25 +33,8 @@ public partial class BaseLogic
 
     private bool _deafWhileEntering;
 
-    /// <summary>How many calls of <see cref="openUnasked"/> are under way.</summary>
-    private static int _unaskedOpenings;
-
-    /// <summary>
-    /// Opens views that the player did not ask for, such as the offer that a won battle brings, as views that open by
-    /// themselves are opened, even while a tap is being answered: they are deaf while they come in.
-    /// </summary>
-    public static void openUnasked(Action open)
-    {
-        _unaskedOpenings++;
-        try
-        {
-            open();
-        }
-        finally
-        {
-            _unaskedOpenings--;
-        }
-    }
+    /// <summary>Whether the show call said that the player did not ask for the view; then no tap opened it.</summary>
+    internal bool isUnasked;
 
     public void enterStage(Action? over)
     {

@@ -71,7 +71,7 @@ public partial class BaseLogic(string name, string subModelName = ALogic.MainSub
         }
 
         _showData = data;
-        _openedByTap = UiStage.Pointer.IsClicking && _unaskedOpenings == 0;
+        _openedByTap = UiStage.Pointer.IsClicking && !isUnasked;
         state = EnumUIState.create;
         foreach (BaseLogic child in _children)
         {

@@ -5,8 +5,12 @@ public partial class FGUIControl
 {
     /// <summary>Opens a view and answers its serial id, or -1 when it is refused.</summary>
     /// <param name="showOver">Runs once: with true when the view is on screen, with false when it never will be.</param>
+    /// <param name="unasked">
+    /// The player did not ask for the view, such as the offer that a won battle brings: it opens as a view that opens by
+    /// itself, deaf while it comes in, even when a tap is being answered.
+    /// </param>
     /// <remarks>Once the view's packages have been loaded before, it is shown inside this call, before the id is returned.</remarks>
-    public int addView(BaseLogic? logic, IShowData? data = null, Action<bool>? showOver = null)
+    public int addView(BaseLogic? logic, IShowData? data = null, Action<bool>? showOver = null, bool unasked = false)
     {
         if (logic == null)
         {
@@ -27,6 +31,7 @@ public partial class FGUIControl
         if (!logic.isChild())
             _logicDict.add(logic.serialID, logic);
 
+        logic.isUnasked = unasked;
         logic.init(showData);
         if (logic.state == EnumUIState.destroy || !_strategyHandle.onBeforeAdd(logic))
         {

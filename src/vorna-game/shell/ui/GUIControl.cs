@@ -100,5 +100,5 @@ public static class GUIControl
 
     // An offer comes when something the player did meets its trigger, such as leaving a won battle, not as what they tapped for.
     private static void evenShowGift(EventShowGiftData evt) =>
-        BaseLogic.openUnasked(() => BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = evt.type }));
+        BoardGiftPlaneLogic.show(new BoardGiftPlaneData { type = evt.type }, unasked: true);
 }
