@@ -23,11 +23,18 @@ public partial class UIMainPlaneLogic
         model.main_bg.Clicked += () => boxMove(false);
     }
 
+    /// <summary>
+    /// Opens or closes the drawer. While the tutorial shows the drawer, opening it leads on to the first slot's chest, whose
+    /// opening ends that step; an empty slot, as after a lost first battle, has nothing to open, and the step passes at once.
+    /// </summary>
     private void toggleDrawer()
     {
         boxMove(!boxButState);
-        if (boxButState)
+        if (boxButState && GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10040)
+            && TreasureBoxSystemUtils.boxData.placeList.get(1) is not { boxId: not 0 })
+        {
             GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10040);
+        }
     }
 
     private static void openCards()

@@ -16,7 +16,12 @@ public partial class chestLogic
         TimeManageSystemUtils.removeTime(countdownName(place));
         TreasureBoxSystemUtils.openBox(place.placeId);
         claim.grantChest(chestId, contents);
-        claim.showChests(GUINameEnum.UIMainPlane);
+
+        // The tutorial's step that points at the first chest leaves the opening to itself, and ends when it is over.
+        bool taught = TopGuidePlaneLogic.waitsForControl && GuideSystemUtils.isHaveGuideing(GGuideEnum.T_Guide_10040);
+        if (taught)
+            GuideSystemUtils.hideGuideStep(GGuideEnum.T_Guide_10040);
+        claim.showChests(GUINameEnum.UIMainPlane, taught ? () => GuideSystemUtils.dispatchNextGuideStep(GGuideEnum.T_Guide_10040) : null);
 
         EventRefreshMainStageData.create().dispatch();
         EventRedDotRefreshData.create().dispatch();
@@ -85,9 +90,11 @@ public partial class chestLogic
         if (boxPlace == null || itemConfig == null)
             return;
 
+        // While the tutorial points at a chest that is still counting down, the tap waits for its bar: a dialog would open
+        // under the tutorial, out of the player's reach.
         if (boxPlace.placeState == GBoxPlaceStateEnum.finish)
             openChest(boxPlace);
-        else if (boxPlace.placeState == GBoxPlaceStateEnum.notFree)
+        else if (boxPlace.placeState == GBoxPlaceStateEnum.notFree && TopGuidePlaneLogic.holdingStep == 0)
             offerSpeedUp(boxPlace);
     }
 

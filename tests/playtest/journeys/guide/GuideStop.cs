@@ -26,7 +26,7 @@ internal sealed class GuideStop : TourStop
         Player.UntilGuideStep(1003003);
         Shot(nameof(TopGuidePlane), "lane");
 
-        // Won, the map leads home first, where the drawer of crates is shown.
+        // Won, the map leads home first, where the drawer of chests is shown, and its first chest.
         Player.TapLaneTalk();
         Player.EndBattle(win: true);
         Player.LeaveResult();
@@ -37,6 +37,6 @@ internal sealed class GuideStop : TourStop
         Shot(nameof(TopGuidePlane), "drawer");
         Player.TapHand("mainBoxBut");
         Player.UntilGuideStep(1004002);
-        Shot(nameof(TopGuidePlane), "crates");
+        Shot(nameof(TopGuidePlane), "chest");
     }
 }

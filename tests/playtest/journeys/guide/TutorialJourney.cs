@@ -37,18 +37,17 @@ internal sealed class TutorialJourney : Journey
         FirstBattle(player);
         WinAndGoHome(player);
         player.UntilGuideStep(1004001);
-        player.Expect(TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId != 0, "the first win's crate in the drawer");
+        player.Expect(TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId != 0, "the first win's chest in the drawer");
         HomeTour(player);
         player.Until(() => player.GuideOverlay is null, what: "the overlay to close after the last guide");
         player.Expect(!GuideSystemUtils.isHaveUnfinishedGuide());
 
-        // The drawer was shown once: it opens again without a word, and the crate in it opens at a tap.
+        // The drawer was shown once: it opens again without a word, its first chest opened in the tutorial.
         player.Tap("LayerInfiniteTrainPlane/backBut");
         player.Tap("UIMainPlane/mainBoxBut");
         player.Wait(500);
         player.ExpectEqual(0, player.GuideStep);
-        player.Tap("UIMainPlane/chest1");
-        player.Until(() => player.Sees(nameof(BoardBoxOpenPlane)), what: "the first crate to open");
+        player.ExpectEqual(0, TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId);
     }
 
     public static void Welcome(Player player)
@@ -178,6 +177,37 @@ internal sealed class TutorialJourney : Journey
         player.Expect(!hand.Overlaps(overlay.dialog.dialogBg.ScreenBounds), $"the hand {hand} clear of the bubble");
     }
 
+    /// <summary>
+    /// The hand on the first win's chest waits for it, through taps on the bubble and beside the slot, and leaves the
+    /// opening to itself.
+    /// </summary>
+    private static void OpenTheFirstChest(Player player)
+    {
+        player.UntilGuideStep(1004002);
+        ExpectHandOn(player, "UIMainPlane/chest1");
+        player.ExpectSpotlight();
+        Shot(player, "chest");
+        player.Tap(player.GuideOverlay!.dialog.ScreenBounds.Center);
+        player.Tap(player.Find("UIMainPlane/chest2").ScreenBounds.Center);
+        player.Wait(500);
+        player.ExpectEqual(1004002, player.GuideStep);
+        player.Expect(!player.Sees(nameof(BoardCommonConfirmPlane)) && !player.Sees(nameof(BoardBoxOpenPlane)), "taps beside the chest to open nothing");
+
+        // Had its bar not filled yet, a tap on it waits for the bar, with no offer to hurry it under the tutorial.
+        int chest = TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId;
+        TreasureBoxSystemUtils.openBox(1);
+        TimeManageSystemUtils.removeTime(GDownTimeEnum.openBoxTime + 1);
+        TreasureBoxSystemUtils.saveBox(chest, 2);
+        player.TapHand("chest1");
+        player.Wait(500);
+        player.Expect(!player.Sees(nameof(BoardCommonConfirmPlane)) && player.GuideStep == 1004002, "a chest still counting down to wait for its bar");
+        player.Until(() => TreasureBoxSystemUtils.boxData.placeList.get(1)!.placeState == GBoxPlaceStateEnum.finish, what: "the bar to fill");
+        player.TapHand("chest1");
+        player.Find(nameof(BoardBoxOpenPlane));
+        player.Expect(!player.Within(1000, () => player.GuideStep != 0), "no step over the chest's opening");
+        player.TapThroughChest();
+    }
+
     /// <summary>What the battle's last bubble says: win, tap the banner, go back home.</summary>
     public static void WinAndGoHome(Player player)
     {
@@ -203,18 +233,19 @@ internal sealed class TutorialJourney : Journey
     }
 
     /// <summary>
-    /// The guides that start as the home screen comes back, each ended where the last bubble said; the drawer of crates
-    /// first, with or without a crate in it.
+    /// The guides that start as the home screen comes back, each ended where the last bubble said; the drawer of chests
+    /// first, with or without a chest in it.
     /// </summary>
     public static void HomeTour(Player player)
     {
         player.UntilGuideStep(1004001);
-        Shot(player, "crates");
+        Shot(player, "chests");
+        bool chest = TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId != 0;
         player.TapHand("mainBoxBut");
-        player.UntilGuideStep(1004002);
-        ExpectHandOn(player, "UIMainPlane/chest1");
-        Shot(player, "crates-talk");
-        player.Tap(player.GuideOverlay!.dialog.ScreenBounds.Center);
+        if (chest)
+            OpenTheFirstChest(player);
+        else
+            player.Expect(!player.Within(1000, () => player.GuideStep == 1004002), "an empty drawer to have no chest to point at");
         player.UntilGuideStep(1004003);
         Shot(player, "cards");
         player.TapHand("cardBut");

@@ -127,7 +127,7 @@ internal sealed class TutorialResumeJourney : Journey
 
     private static void QuitOnTheWayHome(Player player)
     {
-        // Started again at home, the map still leads home first, to an empty drawer whose words hold without a crate.
+        // Started again at home, the map still leads home first, to an empty drawer that passes on to the cards.
         player.UntilEntered();
         player.CloseBoards();
         player.Wait(1000);
@@ -137,10 +137,8 @@ internal sealed class TutorialResumeJourney : Journey
         player.UntilGuideStep(1004001);
         player.ExpectEqual(0, TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId);
         player.TapHand("mainBoxBut");
-        player.UntilGuideStep(1004002);
-        player.Shot("empty-drawer");
-        player.Tap(player.GuideOverlay!.dialog.ScreenBounds.Center);
         player.UntilGuideStep(1004003);
+        player.Shot("empty-drawer");
     }
 
     private static void FinishAtHome(Player player)
