@@ -23,6 +23,8 @@ public sealed partial class GBattleControl
         {
             battle = battlePlaneLogic,
             battleTime = evt.battleTime,
+            timeUp = evt.battleTime <= 0,
+            wallsDecide = winType == EnumBattleWinType.PVP,
             openName = openName,
             result = result,
             chest = win && (matchData?.singleWinLootFixId ?? levelData?.rewardId) is { } lootId ? BattleChest.award(lootId) : null,

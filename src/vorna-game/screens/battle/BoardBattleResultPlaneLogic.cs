@@ -16,6 +16,12 @@ public partial class BoardBattleResultPlaneData
 
     public float battleTime;
 
+    /// <summary>The clock ran out before a wall fell.</summary>
+    public bool timeUp;
+
+    /// <summary>Whether a battle that runs out of time goes to the side with more wall left, as a match does.</summary>
+    public bool wallsDecide;
+
     /// <summary>The player gave up.</summary>
     public bool isExit;
 }
@@ -178,6 +184,10 @@ public partial class BoardBattleResultPlaneLogic
 
     private void showDefeat()
     {
+        // Lost on time, the advice says what would have won: outside a match, only a broken wall, however much of one's own
+        // is left.
+        model.beStrongTips.Text = !showData.timeUp ? "result_grow_stronger"
+            : showData.wallsDecide ? "result_time_up_walls" : "result_time_up";
         model.battle_result_lose.show.Play(settle);
         model.battle_result_lose.logic.showEff();
         MainC.audio.playSound(GGameAudioRes.Battle_Lose);

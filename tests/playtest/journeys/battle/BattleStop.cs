@@ -45,6 +45,14 @@ internal sealed class BattleStop : TourStop
         Player.EndBattle(win: false);
         Shot(nameof(BoardBattleResultPlane), "defeat", settle: 1200);
 
+        // Lost on time, the board says what wins.
+        Player.LeaveResult();
+        Player.StartAdventureBattle();
+        Player.Until(() => !Player.Hud.battleControl!.isBattleState());
+        Player.Hud.battleControl!.battleCore.battleData.playerBattleData.battleTime = 1;
+        Player.Until(() => !GBattleControl.inBattle);
+        Shot(nameof(BoardBattleResultPlane), "time-up", settle: 1200);
+
         // A level with the lane of a later chapter is still fought on its own chapter's ground.
         Player.LeaveResult();
         Player.PassLevels(2);

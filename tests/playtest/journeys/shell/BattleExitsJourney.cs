@@ -13,7 +13,7 @@ internal sealed class BattleExitsJourney : Journey
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
         [
-        new(LoseALevel), new(GiveUpALevel),
+        new(LoseALevel), new(LoseOnTime), new(LoseAMatchOnTime), new(GiveUpALevel),
         new(player => WinWithoutChest(player, emptyLoot: true)) { ExpectedErrors = ["holds no chest"] },
         new(player => WinWithoutChest(player, emptyLoot: false)) { ExpectedErrors = ["There is no chest model"] },
         new(GiveUpAMatch), new(GiveUpTooLate), new(LeaveAFloor), new(LeaveTooLate),
@@ -33,10 +33,44 @@ internal sealed class BattleExitsJourney : Journey
         player.Shot("defeat");
         player.Expect(board.logic.showData is { result: GBattleResultEnum.lose, isExit: false, chest: null });
         player.Expect(!player.Sees("BoardBattleResultPlane/rewardNode") && player.Sees("BoardBattleResultPlane/beStrongNode"));
+        player.ExpectEqual("Regroup and come back stronger", board.beStrongTips.ShownText);
 
         player.Tap(board);
         player.Find(nameof(LayerAdventurePlane));
         player.Expect(AdventureSystemUtils.data.levelId == level && !AdventureSystemUtils.checkIsPass(level), "the level to wait for another try");
+    }
+
+    /// <summary>A level whose clock runs out with the own wall the stronger is lost all the same, and the board says why.</summary>
+    private static void LoseOnTime(Player player)
+    {
+        player.ArriveAtHome();
+        player.StartAdventureBattle();
+        player.Until(() => !player.Hud.battleControl!.isBattleState());
+        BattleCore core = player.Hud.battleControl!.battleCore;
+        float Wall(int faction) => core.unitCenter.getMainCityUnitObj(faction)!.hp.srcValue;
+        core.battleData.playerBattleData.battleTime = 2;
+        player.Until(() => !GBattleControl.inBattle);
+        player.Expect(Wall(EnumBattleFactionType.HERO) > Wall(EnumBattleFactionType.MONSTER), "more wall left than the enemy");
+        var board = player.FindResult();
+        player.Wait(1000);
+        player.Shot("time-up");
+        player.Expect(board.logic.showData is { result: GBattleResultEnum.lose, timeUp: true, wallsDecide: false });
+        player.ExpectEqual("Time's up! Only breaking the enemy's wall wins.", board.beStrongTips.ShownText);
+    }
+
+    /// <summary>A match whose clock runs out goes to the stronger wall, and the board says so.</summary>
+    private static void LoseAMatchOnTime(Player player)
+    {
+        player.ArriveAtHome();
+        player.EnterBattle(GUINameEnum.layerMatchPlane);
+        player.Until(() => !player.Hud.battleControl!.isBattleState());
+        BattleCore core = player.Hud.battleControl!.battleCore;
+        core.unitCenter.getMainCityUnitObj(EnumBattleFactionType.HERO)!.hp.srcValue = 10;
+        core.battleData.playerBattleData.battleTime = 2;
+        player.Until(() => !GBattleControl.inBattle);
+        var board = player.FindResult();
+        player.Expect(board.logic.showData is { result: GBattleResultEnum.lose, timeUp: true, wallsDecide: true });
+        player.ExpectEqual("Time's up, and the enemy's wall had more left.", board.beStrongTips.ShownText);
     }
 
     /// <summary>A reward that cannot be shown leaves the board with one way out, the tap.</summary>
