@@ -8,6 +8,12 @@ public partial class BoardBoxOpenPlaneLogic
     private const float HurriedSpeed = 999;
     private const float HurriedEffectSpeed = 5;
 
+    /// <summary>
+    /// How long a new card's reveal stands, its copies counted up, before the card's board opens over it: even a hurried
+    /// reveal is seen before the board.
+    /// </summary>
+    private const float NewCardSeconds = GGameConfig.textTweenDefaultTime + 0.4f;
+
     private List<SDGameLootItemData> awards = [];
 
     /// <summary>The number of finished reveals, and so the index of the next item.</summary>
@@ -19,6 +25,12 @@ public partial class BoardBoxOpenPlaneLogic
     private SSkeletonAnimation unitAnimator = new();
     private GEffItemBaseObj? effItem;
     private int boxTimeoutTag;
+
+    /// <summary>The pending opening of a new card's board; taps wait for it.</summary>
+    private int cardTimeoutTag;
+
+    /// <summary>The level at which the card on show was revealed.</summary>
+    private int revealedLevel;
     private bool canSkipTag;
     private bool oldMainShow;
     private bool oldGoldShow;
@@ -58,9 +70,13 @@ public partial class BoardBoxOpenPlaneLogic
     {
         base.onDispose();
         cancelReveal();
+        if (cardTimeoutTag > 0)
+            TimeDriver.instance.clearTimeOut(cardTimeoutTag);
+        cardTimeoutTag = 0;
     }
 
-    // A new card's board, which opens over the reveal, can raise the card: the reveal then shows its level as it is now.
+    // A new card's board, which opens over the reveal, can raise the card: the reveal then shows it as it is now, at its new
+    // level and no longer new.
     public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap) =>
         eventBindMap.put(EnumSysEvent.refreshCardList, _ => redrawRevealedCard());
 
@@ -73,7 +89,10 @@ public partial class BoardBoxOpenPlaneLogic
         }
 
         int unit = item.cardUnitId;
-        cell.levelNum.Text = CardSystemUtils.requireCard(unit).level.ToString(CultureInfo.InvariantCulture);
+        int level = CardSystemUtils.requireCard(unit).level;
+        cell.levelNum.Text = level.ToString(CultureInfo.InvariantCulture);
+        if (level != revealedLevel)
+            cell.isNewText.Visible = false;
         Tweens.Kill(cell.cardLevelProgress.progressText, GUtils.CountChannel);
         cell.cardLevelProgress.cardLevelProgressBar.KillTweens();
         if (CardSystemUtils.isFullLevel(unit))
@@ -86,6 +105,9 @@ public partial class BoardBoxOpenPlaneLogic
 
     private void onTap()
     {
+        if (cardTimeoutTag > 0)
+            return;
+
         if (totalShow > awards.Count)
         {
             leave();
@@ -156,6 +178,8 @@ public partial class BoardBoxOpenPlaneLogic
         model.leftItemNum.Text = (awards.Count - totalShow).ToString(CultureInfo.InvariantCulture);
 
         cell.logic.init(award, showData.cardShows);
+        if (GItemConfig.requireG(award.paramId) is { type: GPropTypeEnum.card } item)
+            revealedLevel = CardSystemUtils.requireCard(item.cardUnitId).level;
         cell.rareNode.Visible = false;
         cell.levelNode.Visible = false;
         cell.unitName.Visible = false;
@@ -186,17 +210,25 @@ public partial class BoardBoxOpenPlaneLogic
         cell.logic.cardLevelProgressShow(award, showData.cardShows);
         if (showData.cardShows.get(award.paramId) is { isNowCard: true } card)
         {
-            // The unlock took a copy: back from the card's board, the reveal reads what the board read.
-            redrawRevealedCard();
-            GUnitConfig unit = GUnitConfig.requireG(card.id);
-            BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
-            {
-                cardId = card.id,
-                unitConfig = unit,
-                levelConfig = unit.levelRow(CardSystemUtils.requireCard(card.id).level),
-                openName = GOpenUnitInfoEnum.boxMsgShow,
-            });
+            // Hurried or not, the reveal counts its copies up and stands a moment before the board opens.
+            cardTimeoutTag = TimeDriver.instance.setTimeOut(() => openCardBoard(card), (int)(NewCardSeconds * TimeUtils.secondTime));
         }
+    }
+
+    private void openCardBoard(cardShowData card)
+    {
+        cardTimeoutTag = 0;
+
+        // The unlock took a copy: back from the card's board, the reveal reads what the board read.
+        redrawRevealedCard();
+        GUnitConfig unit = GUnitConfig.requireG(card.id);
+        BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
+        {
+            cardId = card.id,
+            unitConfig = unit,
+            levelConfig = unit.levelRow(CardSystemUtils.requireCard(card.id).level),
+            openName = GOpenUnitInfoEnum.boxMsgShow,
+        });
     }
 
     private void showResult()

@@ -45,11 +45,17 @@ internal sealed class FirstBattleJourney : Journey
         for (int taps = 0; !opening.resultNode.Visible; taps++)
         {
             player.Expect(taps < 100, "taps to lead to the crate's list");
-            // A card's first copy opens its details above the crate's board; they close by the back key.
+            // A card's first copy opens its details above the chest's board by itself, a moment after its reveal; they close
+            // by the back key.
             if (TopBoard(player) == nameof(BoardBoxOpenPlane))
-                player.Tap(opening);
+            {
+                player.PressAt(opening.ScreenBounds.Center);
+                player.Release();
+            }
             else
+            {
                 player.Press(Key.Escape);
+            }
             player.Wait(100);
         }
 

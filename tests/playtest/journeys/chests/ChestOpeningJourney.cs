@@ -51,16 +51,27 @@ internal sealed class ChestOpeningJourney : Journey
             player.Press(Key.Escape);
             player.Tap(board);
         }
+
+        // A new card's reveal, hurried by a tap, is seen before its board: it counts the copy up and stands, while taps wait.
+        player.Tap(board);
         player.UntilReads("0/1");
         player.Expect(board.itemInfo.isNewText.Visible);
+        for (int tap = 0; tap < 4; tap++)
+        {
+            player.PressAt(board.ScreenBounds.Center);
+            player.Release();
+            player.Wait(150);
+            player.Expect(!player.Sees(nameof(BoardCardInfoPlane)) && !board.resultNode.Visible, $"the new card's reveal to stand before its board opens, {tap} taps on");
+        }
+        player.ExpectEqual("1/1", copies.Text);
         RaisedOnItsBoard(player, board);
         player.ExpectEqual(3, player.TapToChestList().rewardList.Count);
         player.TapThroughChest();
     }
 
-    // The new card's board opens over the reveal, which already reads the copies left after the unlock, as the board
-    // does. Raised there to level 3, the card shows that level once the board, closed by a tap beside its buttons, gives
-    // the reveal back.
+    // The new card's board opens over the reveal, which then reads the copies left after the unlock, as the board does.
+    // Raised there to level 3, the card shows that level, and no longer as new, once the board, closed by a tap beside its
+    // buttons, gives the reveal back.
     private static void RaisedOnItsBoard(Player player, BoardBoxOpenPlane board)
     {
         // It opens by itself, while the player may be tapping to hurry the reveal: presses as it comes in leave it open.
@@ -80,6 +91,7 @@ internal sealed class ChestOpeningJourney : Journey
         player.Tap("BoardCardInfoPlane/unitShadow");
         player.UntilGone(nameof(BoardCardInfoPlane));
         player.ExpectEqual("3", board.itemInfo.levelNum.Text);
+        player.Expect(!board.itemInfo.isNewText.Visible, "a card raised on its board to be new no longer");
         player.ExpectEqual($"{PropSystemUtils.getPropNum(Items.Medic)}/{cardLevelProgressLogic.copiesNeeded(Items.Medic)}",
             board.itemInfo.cardLevelProgress.progressText.Text);
     }

@@ -9,10 +9,16 @@ internal sealed partial class Player
         for (int taps = 0; !board.resultNode.Visible; taps++)
         {
             Expect(taps < 100, "taps to lead to the chest's list");
+            // A new card's board opens by itself a moment after the card's reveal: a tap does not wait to see where it lands.
             if (board.Parent!.Children[^1] == board)
-                Tap(board);
+            {
+                PressAt(board.ScreenBounds.Center);
+                Release();
+            }
             else
+            {
                 Press(Key.Escape);
+            }
             Wait(100);
         }
         return board;
