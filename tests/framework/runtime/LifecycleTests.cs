@@ -97,6 +97,27 @@ public sealed class LifecycleTests
         Assert.Equal((kind, subject), (failure.Kind, failure.Subject));
     }
 
+    /// <summary>The next game on the same process, as the next test, does not think that an update is still coming.</summary>
+    [Theory]
+    [InlineData("a load that waits for its server")]
+    [InlineData("a manifest on its way")]
+    public void WhatTheStartWaitsForIsForgottenWithTheGame(string wait)
+    {
+        using (var framework = new FrameworkFixture())
+        {
+            if (wait == "a manifest on its way")
+                ResourceInfoControl.loadCDNVersion(2, _ => { });
+            else
+                new VornaLoader().loadFromNet($"file:///{framework.Folder}/missing", tryForever: true);
+            framework.Host.Run(5000);
+
+            Assert.True(wait == "a manifest on its way" ? ResourceInfoControl.isUpdating() : VornaLoader.serverWaitTime() > 0);
+        }
+
+        using var next = new FrameworkFixture();
+        Assert.Equal((0, false), (VornaLoader.serverWaitTime(), ResourceInfoControl.isUpdating()));
+    }
+
     [Fact]
     public void ASecondSetUpChangesNothing()
     {

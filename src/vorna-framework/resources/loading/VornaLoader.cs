@@ -98,6 +98,8 @@ public class VornaLoader
     /// </summary>
     public static int serverWaitTime() => Waiting.Count == 0 ? 0 : Waiting.Max(loader => loader._loadTime);
 
+    internal static void resetForTests() => Waiting.Clear();
+
     /// <summary>The loaded bundle, which from now on belongs to the caller.</summary>
     public AssetBundle? getAssetBundle() =>
         getBytes() is { } bytes ? AssetBundle.OpenBytes(bytes, (int)VornaSetting.encryptHeadLen) : _assetBundleCreateRequest?.Result;

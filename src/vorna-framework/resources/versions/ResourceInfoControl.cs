@@ -146,6 +146,7 @@ public static partial class ResourceInfoControl
         _packedDigests = null;
         _isCommonResourceFunc = null;
         _versionModified = false;
+        _fetchingManifest = false;
     }
 
     private static bool readBundleInfo(BytesReadStream? stream)
