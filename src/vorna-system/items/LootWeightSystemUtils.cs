@@ -82,6 +82,16 @@ public static class LootWeightSystemUtils
     public static bool getLootWeightDataNull(int lootId, int itemId = 0, int doubleNum = 0, int[]? paramIds = null) =>
         getLootWeightDataArr(lootId, itemId, doubleNum, paramIds).Length == 0;
 
+    /// <summary>Adds a drawn entry to rolled loot: onto the last entry of the same item when there is one, so that an item
+    /// that is drawn again is listed and revealed once, with the counts of all its draws.</summary>
+    public static void addDrawn(List<SDGameLootItemData> loot, SDGameLootItemData drawn)
+    {
+        if (loot.FindLast(entry => entry.paramId == drawn.paramId) is { } same)
+            same.countNum += drawn.countNum;
+        else
+            loot.Add(drawn);
+    }
+
     /// <summary>What some bags of one kind hold.</summary>
     public static List<SDGameLootItemData> rollBags(GItemConfig bag, int count) =>
         [.. Enumerable.Range(0, Math.Max(count, 0)).SelectMany(_ => getLootWeightDataList(bag.bagLootId) ?? [])];

@@ -59,10 +59,7 @@ public static class TreasureBoxSystemUtils
         foreach (var entry in LootWeightSystemUtils.getLootFixDataList(chest.chestLootId))
         {
             entry.countNum = (int)MathF.Ceiling(Utils.GetDivisorThousand(chest.chestFactor) * entry.countNum);
-            if (contents.Find(drawn => drawn.paramId == entry.paramId) is { } drawn)
-                drawn.countNum += entry.countNum;
-            else
-                contents.Add(entry);
+            LootWeightSystemUtils.addDrawn(contents, entry);
         }
 
         return contents;

@@ -84,12 +84,7 @@ public static partial class InfiniteTrainSystemUtils
             }
 
             foreach (var drawn in LootWeightSystemUtils.rollBags(bag, entry.countNum))
-            {
-                if (awards.FindLast(award => award.paramId == drawn.paramId) is { } same)
-                    same.countNum += drawn.countNum;
-                else
-                    awards.Add(drawn);
-            }
+                LootWeightSystemUtils.addDrawn(awards, drawn);
         }
         return awards;
     }
