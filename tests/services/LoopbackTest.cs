@@ -12,7 +12,7 @@ public abstract class LoopbackTest : ServicesTest
 
     public override void Dispose()
     {
-        Server.Dispose();
         base.Dispose();
+        Server.Dispose();
     }
 }

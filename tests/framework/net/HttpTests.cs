@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Text;
 
 namespace Vorna.Framework.Tests;
@@ -11,8 +12,8 @@ public sealed class HttpTests : FrameworkTest
 
     public override void Dispose()
     {
-        _server.Dispose();
         base.Dispose();
+        _server.Dispose();
     }
 
     [Theory]
@@ -83,6 +84,28 @@ public sealed class HttpTests : FrameworkTest
         // What to make of a body that fits is the caller's affair: the time service's parser, for one.
         Assert.Matches(outcome, Assert.Single(_outcomes));
         Assert.True(hostility == Hostility.Garbage || SpinWait.SpinUntil(() => _server.HangUps == 1, Patience));
+    }
+
+    /// <summary>The tests' own server: a client that hangs up at once, or a request that it cannot read, leaves it answering
+    /// the next request, and what it could not read fails the test that it serves.</summary>
+    [Fact]
+    public void TheTestServerGoesOnAfterABrokenRequestAndReportsIt()
+    {
+        _server.Answer("still here");
+        var address = new Uri(_server.Url);
+        foreach (string broken in (string[])["", "GET / HTTP/1.1\r\nContent-Length: many\r\n\r\n"])
+        {
+            using var client = new TcpClient(address.Host, address.Port);
+            client.GetStream().Write(Encoding.ASCII.GetBytes(broken));
+        }
+        Assert.True(SpinWait.SpinUntil(() => _server.Faults.Count > 0, Patience));
+
+        Send("/");
+        AwaitOutcomes(1);
+
+        Assert.Equal(["done still here"], _outcomes);
+        var reported = Assert.Throws<AggregateException>(_server.Dispose);
+        Assert.IsType<FormatException>(Assert.Single(reported.InnerExceptions));
     }
 
     [Theory]

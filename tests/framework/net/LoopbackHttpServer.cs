@@ -31,7 +31,11 @@ public enum Hostility
     Dripping,
 }
 
-/// <summary>A real HTTP server on a free loopback port, which gives every request the same reply or asks a handler.</summary>
+/// <summary>
+/// A real HTTP server on a free loopback port, which gives every request the same reply, or answers by its path, or asks a
+/// handler. It goes on accepting whatever fails; what failed on its side, as against a client that hung up, is reported when
+/// it is disposed, so that a test cannot pass over a server that stopped answering.
+/// </summary>
 internal sealed class LoopbackHttpServer : IDisposable
 {
     private const string LengthHeader = "Content-Length:";
@@ -49,8 +53,13 @@ internal sealed class LoopbackHttpServer : IDisposable
 
     public string Url { get; }
 
-    /// <summary>Answers the requests while there is no <see cref="Reply"/>. When it raises, the connection is dropped.</summary>
+    /// <summary>Answers the requests while there is no <see cref="Reply"/> and no <see cref="Route"/>. When it raises, the
+    /// connection is dropped: by a <see cref="HttpRequestException"/> as a server that is down, by any other as a fault.</summary>
     public HttpMessageHandler? Handler { get; init; }
+
+    /// <summary>Answers by the request's target while there is no <see cref="Reply"/>: a status, a body and the length
+    /// announced for it. A longer length than the body's has the connection closed short of it.</summary>
+    public Func<string, (int Status, byte[] Body, int Length)>? Route { get; init; }
 
     /// <summary>While null and without a handler, requests are taken and never answered.</summary>
     public (int Status, byte[] Body)? Reply { get; set; }
@@ -63,31 +72,76 @@ internal sealed class LoopbackHttpServer : IDisposable
 
     public ConcurrentQueue<(string Head, byte[] Body)> Requests { get; } = new();
 
+    /// <summary>What failed on the server's side so far.</summary>
+    public IReadOnlyCollection<Exception> Faults => _faults;
+
+    private readonly ConcurrentQueue<Exception> _faults = new();
     private int _hangUps;
 
     public void Answer(string text, int status = 200) => Reply = (status, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Stops serving; throws if anything failed on the server's side.</summary>
     public void Dispose()
     {
+        if (_stop.IsCancellationRequested)
+            return;
         _stop.Cancel();
         _listener.Stop();
+        if (!_faults.IsEmpty)
+            throw new AggregateException($"The loopback server at {Url} failed while it served.", _faults);
     }
 
     private async Task Accept()
     {
         while (!_stop.IsCancellationRequested)
-            _ = Serve(await _listener.AcceptTcpClientAsync(_stop.Token));
+        {
+            try
+            {
+                _ = ServeAndNoteFaults(await _listener.AcceptTcpClientAsync(_stop.Token));
+            }
+            catch (Exception fault) when (!_stop.IsCancellationRequested)
+            {
+                _faults.Enqueue(fault);
+            }
+            catch (Exception)
+            {
+                // Stopped.
+            }
+        }
     }
 
-    private async Task Serve(TcpClient client)
+    /// <summary>Serves a connection. A client that hangs up, or the server's stop, ends it quietly; anything else is a fault.</summary>
+    private async Task ServeAndNoteFaults(TcpClient client)
     {
-        using var connection = client;
-        var stream = client.GetStream();
+        try
+        {
+            using var connection = client;
+            await Serve(client.GetStream());
+        }
+        catch (Exception) when (_stop.IsCancellationRequested)
+        {
+        }
+        catch (IOException)
+        {
+        }
+        catch (HttpRequestException)
+        {
+        }
+        catch (Exception fault)
+        {
+            _faults.Enqueue(fault);
+        }
+    }
+
+    private async Task Serve(NetworkStream stream)
+    {
         using var reader = new StreamReader(stream, Encoding.Latin1);
 
         var head = new List<string>();
         while (await reader.ReadLineAsync(_stop.Token) is { Length: > 0 } line)
             head.Add(line);
+        if (head.Count == 0)
+            return;
         char[] body =
             new char[head.Where(line => line.StartsWith(LengthHeader)).Sum(line => int.Parse(line[LengthHeader.Length..]))];
         if (body.Length > 0)
@@ -100,14 +154,14 @@ internal sealed class LoopbackHttpServer : IDisposable
             return;
         }
 
-        if ((Reply ?? await AskHandler(head, bytes)) is not var (status, reply))
+        if (await AnswerTo(head, bytes) is not var (status, reply, length))
         {
             await Task.Delay(Timeout.Infinite, _stop.Token);
             return;
         }
-        string replyHead = $"HTTP/1.1 {status} X\r\nConnection: close\r\n{LengthHeader} {reply.Length}\r\n\r\n";
-        await stream.WriteAsync(Encoding.ASCII.GetBytes(replyHead));
-        await stream.WriteAsync(reply);
+        string replyHead = $"HTTP/1.1 {status} X\r\nConnection: close\r\n{LengthHeader} {length}\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(replyHead), _stop.Token);
+        await stream.WriteAsync(reply, _stop.Token);
     }
 
     /// <summary>Answers as <see cref="Hostile"/> says until the client hangs up.</summary>
@@ -158,6 +212,15 @@ internal sealed class LoopbackHttpServer : IDisposable
         {
         }
         Interlocked.Increment(ref _hangUps);
+    }
+
+    private async Task<(int Status, byte[] Body, int Length)?> AnswerTo(List<string> head, byte[] body)
+    {
+        if (Reply is var (status, reply))
+            return (status, reply, reply.Length);
+        if (Route is { } route)
+            return route(head[0].Split(' ')[1]);
+        return await AskHandler(head, body) is var (handled, answer) ? (handled, answer, answer.Length) : null;
     }
 
     private async Task<(int Status, byte[] Body)?> AskHandler(List<string> head, byte[] body)

@@ -1,24 +1,17 @@
 using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
 
 namespace Vorna.Services.Tests;
 
-/// <summary>A download server on a loopback port that can break off its answers.</summary>
+/// <summary>A download server on a loopback port that serves files by their path, and can break off its answers.</summary>
 internal sealed class DownloadServer : IDisposable
 {
     private const string PlatformFolder = "/test/windows/";
 
-    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly LoopbackHttpServer _server;
 
-    public DownloadServer()
-    {
-        _listener.Start();
-        _ = Task.Run(Serve);
-    }
+    public DownloadServer() => _server = new LoopbackHttpServer { Route = Answer };
 
-    public string Url => $"http://{_listener.LocalEndpoint}";
+    public string Url => _server.Url;
 
     /// <summary>By path below the platform's folder.</summary>
     public ConcurrentDictionary<string, byte[]> Files { get; } = new();
@@ -28,25 +21,12 @@ internal sealed class DownloadServer : IDisposable
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    public void Dispose() => _listener.Dispose();
+    public void Dispose() => _server.Dispose();
 
-    private async Task Serve()
+    private (int Status, byte[] Body, int Length) Answer(string target)
     {
-        while (true)
-        {
-            using TcpClient client = await _listener.AcceptTcpClientAsync();
-            using var reader = new StreamReader(client.GetStream());
-            string path = (await reader.ReadLineAsync())!.Split(' ')[1][PlatformFolder.Length..];
-            while (await reader.ReadLineAsync() is { Length: > 0 })
-                continue;
-
-            Requests.Enqueue(path);
-            await client.GetStream().WriteAsync(Answer(path));
-        }
-    }
-
-    private byte[] Answer(string path)
-    {
+        string path = target[PlatformFolder.Length..];
+        Requests.Enqueue(path);
         int status = Files.TryGetValue(path, out byte[]? body) ? 200 : 404;
         body ??= [];
         int length = body.Length;
@@ -55,6 +35,6 @@ internal sealed class DownloadServer : IDisposable
             body = body[..(length / 2)];
             length = hangsUp ? length : body.Length;
         }
-        return [.. Encoding.ASCII.GetBytes($"HTTP/1.1 {status} X\r\nConnection: close\r\nContent-Length: {length}\r\n\r\n"), .. body];
+        return (status, body, length);
     }
 }

@@ -15,8 +15,8 @@ public sealed class HostileServerTests : IDisposable
 
     public void Dispose()
     {
-        _server.Dispose();
         _game.Dispose();
+        _server.Dispose();
     }
 
     [Theory]

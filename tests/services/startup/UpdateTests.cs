@@ -17,8 +17,8 @@ public sealed class UpdateTests : IDisposable
 
     public void Dispose()
     {
-        _server.Dispose();
         _game.Dispose();
+        _server.Dispose();
     }
 
     [Fact]

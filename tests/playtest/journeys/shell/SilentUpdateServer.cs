@@ -1,16 +1,14 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
+using Vorna.Framework.Tests;
 
 namespace Vorna.Playtest;
 
 /// <summary>
 /// A download server on a loopback port that announces a newer resource version of the installed content and then has
-/// none of its files: every other address is not found. It serves for as long as the process lives.
+/// none of its files: every other address is not found. It serves until it is stopped, or for as long as the process lives.
 /// </summary>
 internal static class SilentUpdateServer
 {
-    private static TcpListener? _listener;
+    private static LoopbackHttpServer? _server;
 
     /// <summary>Points the settings of a copy of the packed content at the server.</summary>
     public static void Serve(string contentFolder)
@@ -27,29 +25,17 @@ internal static class SilentUpdateServer
         };
         byte[] record = ManifestFile.write(VornaGlobal.versionInfoVersion, offer.writeBytesFull);
 
-        _listener = new TcpListener(IPAddress.Loopback, 0);
-        _listener.Start();
-        _ = Task.Run(() => Answer(_listener, record));
+        _server = new LoopbackHttpServer
+        {
+            Route = target => target.EndsWith("/" + VornaGlobal.clientVersionPath, StringComparison.Ordinal)
+                ? (200, record, record.Length)
+                : (404, [], 0),
+        };
 
         string settings = Path.Combine(streaming, VornaGlobal.settingPath);
-        string address = $"http://{_listener.LocalEndpoint}";
-        File.WriteAllText(settings, File.ReadAllText(settings).Replace("http://offline.invalid/cdn", address, StringComparison.Ordinal));
+        File.WriteAllText(settings, File.ReadAllText(settings).Replace("http://offline.invalid/cdn", _server.Url, StringComparison.Ordinal));
     }
 
-    private static async Task Answer(TcpListener listener, byte[] record)
-    {
-        while (true)
-        {
-            using TcpClient client = await listener.AcceptTcpClientAsync();
-            using var reader = new StreamReader(client.GetStream(), Encoding.Latin1);
-            string target = (await reader.ReadLineAsync())?.Split(' ').ElementAtOrDefault(1) ?? "";
-            while (await reader.ReadLineAsync() is { Length: > 0 })
-                continue;
-
-            byte[] body = target.EndsWith("/" + VornaGlobal.clientVersionPath, StringComparison.Ordinal) ? record : [];
-            string status = body.Length > 0 ? "200 OK" : "404 Not Found";
-            byte[] head = Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n");
-            await client.GetStream().WriteAsync((byte[])[.. head, .. body]);
-        }
-    }
+    /// <summary>Stops serving; throws if the server failed while it served.</summary>
+    public static void Stop() => _server?.Dispose();
 }

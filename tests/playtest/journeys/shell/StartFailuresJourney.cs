@@ -89,6 +89,7 @@ internal sealed class StartFailuresJourney : Journey
             player.ExpectEqual("70%", Said(panel => panel.percentageText));
             player.Expect(!LoginSystemUtils.isGameLogin);
             player.Shot(name);
+            SilentUpdateServer.Stop();
         })
         {
             DataFolder = name,
