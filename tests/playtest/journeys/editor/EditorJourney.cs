@@ -29,15 +29,16 @@ internal sealed class EditorJourney : Journey
             player.Shot("editor-read");
         })
         {
-            Prepare = _ => LevelEditorScene.install(TemporaryProject()),
+            Prepare = folder => LevelEditorScene.install(TemporaryProject(folder)),
             ExpectedErrors = ["[LevelEditor] taken"],
         },
     ];
 
-    /// <summary>A project of its own, with the built tables, so that the real waves stay as they are.</summary>
-    public static string TemporaryProject()
+    /// <summary>A project of its own, with the built tables, so that the real waves stay as they are. It lies beside the
+    /// session's data folder, and so goes with the journey's folder.</summary>
+    public static string TemporaryProject(string dataFolder)
     {
-        string project = Directory.CreateTempSubdirectory("mirabond-editor-").FullName;
+        string project = Directory.CreateDirectory(dataFolder + "-editor").FullName;
         string tables = Path.Combine(project, EditorProject.TablesFolder);
         Directory.CreateDirectory(tables);
         foreach (string file in Directory.GetFiles(EditorProject.tables))

@@ -6,7 +6,7 @@ namespace Vorna.Playtest;
 internal sealed class EditorStop : TourStop
 {
     public override Session Adjust(Session session) =>
-        session with { Prepare = _ => LevelEditorScene.install(EditorJourney.TemporaryProject()) };
+        session with { Prepare = folder => LevelEditorScene.install(EditorJourney.TemporaryProject(folder)) };
 
     protected override void Visit()
     {
