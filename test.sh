@@ -16,6 +16,8 @@ install_packages "${game_packages[@]}" "${test_packages[@]}"
 dotnet build Mirabond.slnx --configuration Release --verbosity quiet --nologo
 on_virtual_display dotnet test Mirabond.slnx --configuration Release --no-build --nologo
 on_virtual_display artifacts/bin/playtest/release/playtest --all "$@"
+# The runner starts its sessions as it was started itself, here through the dotnet host.
+on_virtual_display dotnet artifacts/bin/playtest/release/playtest.dll dialogs
 ./publish.sh linux-x64 >/dev/null
 on_virtual_display tests/published/play.sh artifacts/release/mirabond-linux-x64
 if try_install_packages "${windows_test_packages[@]}" && { command -v wine64 || [ -x /usr/lib/wine/wine64 ]; } >/dev/null; then

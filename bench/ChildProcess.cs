@@ -9,18 +9,18 @@ internal static class ChildProcess
 
     public static int Run(params string[] args)
     {
-        using var child = Process.Start(Environment.ProcessPath!, args);
+        using var child = Process.Start(Playtest.SelfStart.Info(args))!;
         child.WaitForExit();
         return child.ExitCode;
     }
 
     /// <summary>Starts a probe that talks with this process through its standard input and output.</summary>
-    public static Process Start(BenchArea area, params string[] args) =>
-        Process.Start(new ProcessStartInfo(Environment.ProcessPath!, [ProbeCommand, area.Name, .. args])
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-        })!;
+    public static Process Start(BenchArea area, params string[] args)
+    {
+        var start = Playtest.SelfStart.Info([ProbeCommand, area.Name, .. args]);
+        (start.RedirectStandardInput, start.RedirectStandardOutput) = (true, true);
+        return Process.Start(start)!;
+    }
 
     /// <summary>Waits for a started probe to end and answers its exit code.</summary>
     public static int End(Process child)
@@ -32,7 +32,8 @@ internal static class ChildProcess
     /// <summary>Answers what <see cref="BenchArea.Probe"/> returns in a new process.</summary>
     public static string Probe(BenchArea area, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [ProbeCommand, area.Name, .. args]) { RedirectStandardOutput = true };
+        var start = Playtest.SelfStart.Info([ProbeCommand, area.Name, .. args]);
+        start.RedirectStandardOutput = true;
         using var child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();

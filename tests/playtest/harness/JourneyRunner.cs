@@ -46,7 +46,8 @@ internal static class JourneyRunner
     private static bool RunSession(Journey journey, int index, string folder, PlayOptions options, TextWriter report)
     {
         string[] arguments = [SessionProcess.Command, journey.Name, $"{index}", folder, .. options.ToArguments()];
-        var start = new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = SelfStart.Info(arguments);
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (true, true);
         var limit = options.Long ? TimeSpan.FromHours(2) : TimeSpan.FromMinutes(8);
 
         void Relay(object sender, DataReceivedEventArgs line)

@@ -54,11 +54,9 @@ internal sealed class KilledAtRandomJourney : Journey
         {
             // In a window it is the desktop host that is killed, with its window and graphics device.
             string[] arguments = [SessionProcess.Command, "killed-at-random", "1", journeyFolder, .. player.Options.Window ? ["--window"] : Array.Empty<string>()];
-            var start = new ProcessStartInfo(Environment.ProcessPath!, arguments)
-            {
-                RedirectStandardOutput = true,
-                Environment = { [Watched] = "1" },
-            };
+            var start = SelfStart.Info(arguments);
+            start.RedirectStandardOutput = true;
+            start.Environment[Watched] = "1";
             using var game = Process.Start(start)!;
             int loaded = -1, last = -1;
             game.OutputDataReceived += (_, line) =>
