@@ -57,6 +57,8 @@ internal sealed class KilledAtRandomJourney : Journey
             var start = SelfStart.Info(arguments);
             start.RedirectStandardOutput = true;
             start.Environment[Watched] = "1";
+            // A runtime that is killed cannot remove its diagnostic pipes from the temporary folder: it opens none.
+            start.Environment["DOTNET_EnableDiagnostics"] = "0";
             using var game = Process.Start(start)!;
             int loaded = -1, last = -1;
             game.OutputDataReceived += (_, line) =>
