@@ -2,13 +2,17 @@ using System.Diagnostics;
 
 namespace Vorna.Bench;
 
-/// <summary>The containers' time as a ratio to their base-library peers, and what walks, pools and idle frames allocate.</summary>
+/// <summary>
+/// The containers' time as a ratio to their base-library peers, in <see cref="AlternateBlocks"/> of rounds with the peer as the
+/// yardstick, and what walks, pools and idle frames allocate.
+/// </summary>
 internal sealed class ContainersArea : BenchArea
 {
     private const double TypedMapLimit = 1.0;
     private const double GeneralLimit = 1.2;
-    private const int OperationsPerRound = 200_000;
-    private const int Rounds = 25;
+    private const int OperationsPerRound = 100_000;
+    private const int Blocks = 10;
+    private const int RoundsPerBlock = 10;
     private const int PoolTrips = 1000;
     private const int IdleFrames = 600;
 
@@ -73,18 +77,32 @@ internal sealed class ContainersArea : BenchArea
             Round(ours, keys, shuffled);
             Round(peer, keys, shuffled);
         }
-        var rounds = Enumerable.Range(0, Rounds)
-            .Select(_ => (Ours: Round(ours, keys, shuffled), Peer: Round(peer, keys, shuffled)))
-            .ToList();
-        return ((string[])["put", "get", "remove"]).Select((operation, i) => Figure.AtMost(
-            $"containers.{name}.{operation}.{keys.Length}",
-            (double)rounds.Min(round => round.Ours[i]) / rounds.Min(round => round.Peer[i]),
-            limit,
-            "x"));
+
+        string[] operations = ["put", "get", "remove"];
+        AlternateBlocks[] times = [.. operations.Select(_ => new AlternateBlocks(Blocks, RoundsPerBlock))];
+        void TimePeer()
+        {
+            var rounds = Enumerable.Range(0, RoundsPerBlock).Select(_ => Round(peer, keys, shuffled)).ToList();
+            for (int i = 0; i < operations.Length; i++)
+                times[i].AddYardstick([.. rounds.Select(round => round[i])]);
+        }
+
+        for (int block = 0; block < Blocks; block++)
+        {
+            TimePeer();
+            for (int round = 0; round < RoundsPerBlock; round++)
+            {
+                double[] spent = Round(ours, keys, shuffled);
+                for (int i = 0; i < operations.Length; i++)
+                    times[i].Add(spent[i]);
+            }
+        }
+        TimePeer();
+        return operations.Select((operation, i) => times[i].Ratio($"containers.{name}.{operation}.{keys.Length}", limit, " ms"));
     }
 
-    /// <summary>Fills, reads and empties the subject repeatedly; answers the ticks spent on each of the three.</summary>
-    private static long[] Round<T>(T subject, int[] keys, int[] shuffled)
+    /// <summary>Fills, reads and empties the subject repeatedly; answers the milliseconds spent on each of the three.</summary>
+    private static double[] Round<T>(T subject, int[] keys, int[] shuffled)
         where T : struct, ISubject
     {
         long[] ticks = new long[3];
@@ -94,7 +112,7 @@ internal sealed class ContainersArea : BenchArea
             ticks[1] += TimeGets(subject, shuffled);
             ticks[2] += TimeRemoves(subject, shuffled);
         }
-        return ticks;
+        return [.. ticks.Select(spent => spent * 1000.0 / Stopwatch.Frequency)];
     }
 
     private static long TimePuts<T>(T subject, int[] keys)
