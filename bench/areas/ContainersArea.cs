@@ -11,7 +11,7 @@ internal sealed class ContainersArea : BenchArea
     private const double TypedMapLimit = 1.0;
     private const double GeneralLimit = 1.2;
     private const int OperationsPerRound = 100_000;
-    private const int Blocks = 10;
+    private const int Blocks = 20;
     private const int RoundsPerBlock = 10;
     private const int PoolTrips = 1000;
     private const int IdleFrames = 600;
