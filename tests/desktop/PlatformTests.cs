@@ -30,7 +30,13 @@ public sealed class DisplayFactAttribute : FactAttribute
 
     private readonly bool _linuxOnly;
 
-    private static string? Missing() => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+    internal static string? Missing() => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         ? "Needs a display: run it under Xvfb, as test.sh does."
         : null;
+}
+
+/// <summary>A theory whose rows need a window, skipped as <see cref="DisplayFactAttribute"/> is; and Linux, for its /proc.</summary>
+public sealed class LinuxDisplayTheoryAttribute : TheoryAttribute
+{
+    public LinuxDisplayTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? DisplayFactAttribute.Missing() : "Needs Linux.";
 }

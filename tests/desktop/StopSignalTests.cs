@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Mono.Unix.Native;
@@ -13,18 +14,20 @@ public sealed class StopSignalTests
     /// <summary>
     /// The signal is sent to this process while the thread pool is held busy: were it not taken, the test run would end
     /// with it; were it left to the pool, it would wait behind the pool's work. One that the process ignored from its
-    /// start stays ignored.
+    /// start stays ignored. Each row starts the game's handling with the disposition that it is about, whatever this
+    /// process inherited (nohup ignores SIGHUP), and puts back the one it found. SIGINT is the runtime's to take, as
+    /// SIGTERM is, and the runtime leaves it ignored for good in a process that inherited it so, as a shell's background
+    /// job does: it is sent to the game's own process below.
     /// </summary>
     [Theory]
     [StopSignalData(PosixSignal.SIGTERM)]
     [StopSignalData(PosixSignal.SIGHUP)]
-    [StopSignalData(PosixSignal.SIGINT)]
     [StopSignalData(PosixSignal.SIGHUP, ignoredAtStart: true)]
     public void The_systems_stop_signals_ask_the_game_to_end_as_closing_its_window_does_with_the_pool_busy(PosixSignal signal, bool ignoredAtStart)
     {
         bool wasIgnored = StopSignals.IsIgnored(signal);
-        if (ignoredAtStart)
-            Stdlib.SetSignalAction(ToSignum(signal), SignalAction.Ignore);
+        if (wasIgnored != ignoredAtStart)
+            Stdlib.SetSignalAction(ToSignum(signal), ignoredAtStart ? SignalAction.Ignore : SignalAction.Default);
         try
         {
             using var pool = new BusyPool();
@@ -36,8 +39,89 @@ public sealed class StopSignalTests
         }
         finally
         {
-            if (ignoredAtStart && !wasIgnored)
-                Stdlib.SetSignalAction(ToSignum(signal), SignalAction.Default);
+            if (wasIgnored != ignoredAtStart)
+                Stdlib.SetSignalAction(ToSignum(signal), wasIgnored ? SignalAction.Ignore : SignalAction.Default);
+        }
+    }
+
+    /// <summary>
+    /// The game itself, started with the system's own handling of each signal, whatever this process inherited: a stop
+    /// signal ends it as closing its window does, and a second SIGHUP while it ends ends it at once, as the system would
+    /// have, with the code of a process that SIGHUP ended. Without a handler of its own, each would end it so.
+    /// </summary>
+    [LinuxDisplayTheory]
+    [InlineData(PosixSignal.SIGTERM, 1, 0)]
+    [InlineData(PosixSignal.SIGHUP, 1, 0)]
+    [InlineData(PosixSignal.SIGINT, 1, 0)]
+    [InlineData(PosixSignal.SIGHUP, 2, 128 + (int)Signum.SIGHUP)]
+    public void In_the_game_a_stop_signal_ends_it_as_closing_its_window_does_and_a_second_hang_up_at_once(PosixSignal signal, int sent, int exitCode)
+    {
+        string folder = Directory.CreateTempSubdirectory("desktop-signals-").FullName;
+        try
+        {
+            using var game = StartWithDefaultSignals(new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, "--data-dir", folder]) { RedirectStandardError = true });
+            var errors = game.StandardError.ReadToEndAsync();
+            bool taking = SpinWait.SpinUntil(() => game.HasExited || HasThread(game.Id, "SIGHUP"), TimeSpan.FromMinutes(1));
+            Assert.True(taking && !game.HasExited, "The game never began to take the stop signals.");
+
+            Assert.Equal(0, Syscall.kill(game.Id, ToSignum(signal)));
+            if (sent > 1)
+            {
+                // Two that are sent together may arrive as one: the second follows once the first has been delivered.
+                SpinWait.SpinUntil(() => !IsPending(game.Id, signal), Patience);
+                Assert.Equal(0, Syscall.kill(game.Id, ToSignum(signal)));
+            }
+            if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
+                game.Kill();
+            game.WaitForExit();
+
+            Assert.True(game.ExitCode == exitCode, $"exit {game.ExitCode}: {errors.Result}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Starts the process with SIGHUP and SIGINT handled as the system does, and puts back this process's own.</summary>
+    private static Process StartWithDefaultSignals(ProcessStartInfo start)
+    {
+        var ignored = ((PosixSignal[])[PosixSignal.SIGHUP, PosixSignal.SIGINT]).Where(StopSignals.IsIgnored).Select(ToSignum).ToList();
+        ignored.ForEach(signal => Stdlib.SetSignalAction(signal, SignalAction.Default));
+        try
+        {
+            return Process.Start(start)!;
+        }
+        finally
+        {
+            ignored.ForEach(signal => Stdlib.SetSignalAction(signal, SignalAction.Ignore));
+        }
+    }
+
+    private static bool HasThread(int process, string name)
+    {
+        try
+        {
+            return Directory.GetDirectories($"/proc/{process}/task").Any(task => File.ReadAllText(task + "/comm").Trim() == name);
+        }
+        catch (IOException)
+        {
+            // The process, or one of its threads, ended while it was read.
+            return false;
+        }
+    }
+
+    /// <summary>Whether the signal was sent to the process and is yet to be delivered to any of its threads.</summary>
+    private static bool IsPending(int process, PosixSignal signal)
+    {
+        try
+        {
+            string pending = File.ReadLines($"/proc/{process}/status").First(line => line.StartsWith("ShdPnd:", StringComparison.Ordinal));
+            return (ulong.Parse(pending.Split(':')[1].Trim(), System.Globalization.NumberStyles.HexNumber, null) >> ((int)ToSignum(signal) - 1) & 1) != 0;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
@@ -64,11 +148,8 @@ public sealed class StopSignalTests
     }
 }
 
-/// <summary>
-/// A row of a stop signal, which the test sends to its own process. It is skipped on Windows, which has no such signals
-/// to send, and where the process was started with the signal ignored, as under nohup or in a shell's background job,
-/// unless the row ignores it itself: the game keeps ignoring it.
-/// </summary>
+/// <summary>A row of a stop signal, which the test sends to its own process. It is skipped on Windows, which has no
+/// such signals to send.</summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class StopSignalDataAttribute : DataAttribute
 {
@@ -77,9 +158,7 @@ public sealed class StopSignalDataAttribute : DataAttribute
     public StopSignalDataAttribute(PosixSignal signal, bool ignoredAtStart = false)
     {
         _data = [signal, ignoredAtStart];
-        Skip = OperatingSystem.IsWindows() ? "Windows has no such signals to send."
-            : !ignoredAtStart && StopSignals.IsIgnored(signal) ? $"This process was started with {signal} ignored, as nohup or a shell's background job does, and keeps ignoring it."
-            : null;
+        Skip = OperatingSystem.IsWindows() ? "Windows has no such signals to send." : null;
     }
 
     public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [_data];

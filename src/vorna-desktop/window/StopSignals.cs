@@ -17,7 +17,11 @@ namespace Vorna.Desktop;
 /// </remarks>
 public sealed partial class StopSignals : IDisposable
 {
-    /// <summary>How long the SIGHUP thread waits at a time before it looks whether it is still wanted.</summary>
+    /// <summary>
+    /// How long the SIGHUP thread waits at a time before it reads the count again, and whether it is still wanted. Its
+    /// wait wakes only for a signal that comes while it waits: one that comes between two waits is only counted, so an
+    /// unbounded wait would leave it unanswered until the next.
+    /// </summary>
     private static readonly TimeSpan HangUpWait = TimeSpan.FromMilliseconds(100);
 
     /// <summary>The disposition that ignores a signal, on Linux and macOS alike.</summary>
@@ -31,7 +35,8 @@ public sealed partial class StopSignals : IDisposable
 
     public StopSignals()
     {
-        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT])
+        // SIGHUP comes last, so that once its thread runs every signal is taken.
+        foreach (var signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
         {
             if (IsIgnored(signal))
                 continue;
