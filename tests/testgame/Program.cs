@@ -27,6 +27,16 @@ public static class Program
     /// files, and leaves it so.</summary>
     public const string FaultWhileFilesFullInStep = "TESTGAME_FAULT_WHILE_FILES_FULL_IN_STEP";
 
+    /// <summary>An environment variable that names a start-up step during which the process may open no more files, and
+    /// leaves it so: a file of the game is refused, and a thread started after it reports a fault, as the runtime starts
+    /// threads of its own while the game fails.</summary>
+    public const string ThreadWhileFilesFullInStep = "TESTGAME_THREAD_WHILE_FILES_FULL_IN_STEP";
+
+    /// <summary>An environment variable that names a start-up step during which the process may open only a few more
+    /// files for a moment, and the game looks whether it may, as it does to word a warning; then as
+    /// <see cref="ThreadWhileFilesFullInStep"/>.</summary>
+    public const string LookThenThreadWhileFilesFullInStep = "TESTGAME_LOOK_THEN_THREAD_WHILE_FILES_FULL_IN_STEP";
+
     /// <summary>An environment variable that names a start-up step during which another thread reports a fault, which the
     /// main thread learns of only after the step has gone on.</summary>
     public const string FailOnThreadInStep = "TESTGAME_FAIL_ON_THREAD_IN_STEP";

@@ -91,6 +91,17 @@ internal sealed class TestMainControl : GameMainControl
             FileLimit.Fill();
             throw new OutOfMemoryException($"A thread that could not start in step {step}.");
         }
+        if (Environment.GetEnvironmentVariable(Program.LookThenThreadWhileFilesFullInStep) == name)
+        {
+            FileLimit.WhileNearlyFull(4, () =>
+            {
+                if (!GameFile.FilesNearlyFull())
+                    VornaSetup.exit("The game did not see that it could open only a few more files.");
+            });
+            threadWhileFilesFull(step);
+        }
+        if (Environment.GetEnvironmentVariable(Program.ThreadWhileFilesFullInStep) == name)
+            threadWhileFilesFull(step);
         if (Environment.GetEnvironmentVariable(Program.FailInStep) == name)
             throw new NullReferenceException($"A fault in step {step}.");
         if (Environment.GetEnvironmentVariable(Program.FailOnThreadInStep) == name)
@@ -99,6 +110,24 @@ internal sealed class TestMainControl : GameMainControl
             worker.Start();
             worker.Join();
         }
+    }
+
+    /// <summary>Leaves the process no room for another file, has a file of the game refused for it, and then starts a
+    /// thread that reports a fault.</summary>
+    private static void threadWhileFilesFull(int step)
+    {
+        FileLimit.Fill();
+        try
+        {
+            using var _ = GameFile.OpenRead(ResourceInfoControl.getStreamingAssetsPath("words.bundle", false));
+        }
+        catch (IOException)
+        {
+            // Refused for want of files, as it must be.
+        }
+        var worker = new Thread(() => VornaSetup.exit($"A fault on a thread started in step {step}."));
+        worker.Start();
+        worker.Join();
     }
 
     /// <summary>Reads the bundle as the loader does, and takes a file that cannot be read as damaged.</summary>

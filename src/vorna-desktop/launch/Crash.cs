@@ -18,10 +18,11 @@ public static class Crash
         _ = GameFile.FilesAreFull();
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
         {
+            // The game ends here: the files kept for this moment give the log and the line room, should none be left.
+            GameFile.ReleaseReserve();
             var fault = (Exception)crash.ExceptionObject;
             Log.Exception(fault);
             console.WriteLine(Line(fault, logPath));
-            GameFile.ReleaseReserve();
             Environment.Exit(ExitCode);
         };
     }

@@ -107,27 +107,24 @@ public static partial class GameFile
     public static bool FilesAreFull() => !Unopened.IsEmpty || FilesNearlyFull();
 
     /// <summary>Whether the process may open only a few more files, or none. Others are opened and closed all the
-    /// time, so a fault for want of one is seldom seen by a single try.</summary>
+    /// time, so a fault for want of one is seldom seen by a single try. Only a look: the reserve is let go by what
+    /// ends the game for it.</summary>
     public static bool FilesNearlyFull()
     {
         if (OperatingSystem.IsWindows() || GetLimit(OperatingSystem.IsMacOS() ? 8 : 7, out var limit) != 0)
             return false;
-        bool nearlyFull;
         try
         {
-            nearlyFull = (ulong)Directory.GetFileSystemEntries("/dev/fd").Length + FilesToSpare >= limit.Current;
+            return (ulong)Directory.GetFileSystemEntries("/dev/fd").Length + FilesToSpare >= limit.Current;
         }
         catch (Exception error) when (IsFilesFull(error))
         {
-            nearlyFull = true;
+            return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            nearlyFull = !CanOpenAFile();
+            return !CanOpenAFile();
         }
-        if (nearlyFull)
-            ReleaseReserve();
-        return nearlyFull;
     }
 
     /// <summary>Whether the process may open one more file now.</summary>

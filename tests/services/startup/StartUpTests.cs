@@ -160,7 +160,9 @@ public sealed class StartUpTests : IDisposable
 
     /// <summary>A failure before the first screen ends the start, wherever it happens, instead of leaving it waiting: a
     /// fault that no step handles, one that another thread reports, or a damaged file that a load beside the steps finds.
-    /// No step runs after it, and the save is not even written again: the start counts as none.</summary>
+    /// No step runs after it, and the save is not even written again: the start counts as none. Once the process may
+    /// open no more files, the files that the game kept for that moment let a thread still start, though it looked before
+    /// whether it was nearly out of them.</summary>
     [Theory]
     [InlineData(Program.FailInStep, GameMainControl.LoadConfig, "step 2")]
     [InlineData(Program.FailInStep, GameMainControl.PlayerLogin, "step 7")]
@@ -169,6 +171,8 @@ public sealed class StartUpTests : IDisposable
     [InlineData(Program.DamagedInStep, GameMainControl.RemoteConfig, "words.bundle")]
     [PosixInlineData(Program.FilesFullInStep, GameMainControl.RemoteConfig, "too many files are open")]
     [PosixInlineData(Program.FaultWhileFilesFullInStep, GameMainControl.GameStart, "step 11")]
+    [PosixInlineData(Program.ThreadWhileFilesFullInStep, GameMainControl.GameStart, "a thread started in step 11")]
+    [PosixInlineData(Program.LookThenThreadWhileFilesFullInStep, GameMainControl.GameStart, "a thread started in step 11")]
     [InlineData(Program.FailOnThreadInStep, GameMainControl.GameStart, "another thread in step 11")]
     public void A_failure_in_start_up_ends_the_start_with_a_message_and_leaves_the_save_as_it_was(string trouble, int step, string message)
     {
@@ -189,7 +193,7 @@ public sealed class StartUpTests : IDisposable
             {
                 Program.FailInStep or Program.FailOnThreadInStep => "Fault",
                 Program.FilesFullInStep => "FilesFull words.bundle",
-                Program.FaultWhileFilesFullInStep => "FilesFull",
+                Program.FaultWhileFilesFullInStep or Program.ThreadWhileFilesFullInStep or Program.LookThenThreadWhileFilesFullInStep => "FilesFull",
                 _ => "Files words.bundle",
             },
             run["failure"]);
