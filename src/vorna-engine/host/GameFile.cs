@@ -65,11 +65,13 @@ public static partial class GameFile
             file.Dispose();
     }
 
-    /// <summary>What the player can do when too many files are open, in English: raise the limit where the system sets
-    /// one for each process; Windows sets none that a player would meet, so there only other programs can make room.</summary>
+    /// <summary>What the player can do when too many files are open, in English, for the log, the console and the panel
+    /// that tells of the failure: raise the limit where the system sets one for each process; Windows sets none that a
+    /// player would meet, so there only other programs can make room.</summary>
     public static string MoreFilesAdvice => OperatingSystem.IsWindows()
         ? "Close other programs, then start the game again."
-        : "The system's limit on open files (ulimit -n) is too low for the game; allow it 1024 or more.";
+        : "Allow it more open files: the system's limit on them is too low (for example, run ulimit -n 1024 in the "
+            + "terminal that starts it), then start the game again.";
 
     /// <summary>Whether the fault, or one that caused it, is a full table of open files.</summary>
     public static bool IsFilesFull(Exception? fault)

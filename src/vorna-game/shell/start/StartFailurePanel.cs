@@ -34,13 +34,13 @@ public static class StartFailurePanel
             ["请安装新版本：", "Install the new version from:", "請安裝新版本："]),
         [FailureKind.FilesFull] = (
             ["游戏打开的文件太多，无法再打开它需要的文件。", "The game has too many files open, and cannot open the files it needs.", "遊戲開啟的檔案太多，無法再開啟它需要的檔案。"],
-            // Windows sets no limit on them that a player would meet: there only other programs can make room.
+            // The English is the advice that the log and the console give; Windows sets no limit on open files that a
+            // player would meet, so there only other programs can make room.
             OperatingSystem.IsWindows()
-                ? ["请关闭其他程序，然后重新启动游戏。", "Close other programs, then start the game again.", "請關閉其他程式，然後重新啟動遊戲。"]
+                ? ["请关闭其他程序，然后重新启动游戏。", GameFile.MoreFilesAdvice, "請關閉其他程式，然後重新啟動遊戲。"]
                 : [
                     "请允许它打开更多文件：系统对打开文件数的限制太低（例如在启动它的终端里执行 ulimit -n 1024），然后重新启动游戏。",
-                    "Allow it more open files: the system's limit on them is too low (for example, run ulimit -n 1024 in the "
-                        + "terminal that starts it), then start the game again.",
+                    GameFile.MoreFilesAdvice,
                     "請允許它開啟更多檔案：系統對開啟檔案數的限制太低（例如在啟動它的終端機裡執行 ulimit -n 1024），然後重新啟動遊戲。",
                 ]),
         [FailureKind.Fault] = (
