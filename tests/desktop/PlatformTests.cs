@@ -40,3 +40,9 @@ public sealed class LinuxDisplayTheoryAttribute : TheoryAttribute
 {
     public LinuxDisplayTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? DisplayFactAttribute.Missing() : "Needs Linux.";
 }
+
+/// <summary>Runs on Linux only, whose /proc it reads; elsewhere it is reported as skipped.</summary>
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Reads the threads of /proc, which only Linux has.";
+}

@@ -44,6 +44,39 @@ public sealed class StopSignalTests
         }
     }
 
+    /// <summary>The thread that takes SIGHUP sleeps until one comes, all game long, and still ends with the game.</summary>
+    [LinuxFact]
+    public void The_hang_up_thread_sleeps_until_a_signal_comes_and_ends_with_the_game()
+    {
+        bool wasIgnored = StopSignals.IsIgnored(PosixSignal.SIGHUP);
+        if (wasIgnored)
+            Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
+        try
+        {
+            var stop = new StopSignals();
+            string status = Directory.GetDirectories("/proc/self/task").Single(task => File.ReadAllText(task + "/comm").Trim() == "SIGHUP") + "/status";
+            // Once it has begun to wait, it is not woken again.
+            Thread.Sleep(TimeSpan.FromMilliseconds(100));
+            long woken = Wakings(status);
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            long wokenSince = Wakings(status) - woken;
+
+            Assert.True(Task.Run(stop.Dispose).Wait(Patience), "Dispose waits for the thread for good.");
+            Assert.Equal(0, wokenSince);
+            Assert.False(stop.Requested);
+        }
+        finally
+        {
+            if (wasIgnored)
+                Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Ignore);
+        }
+    }
+
+    /// <summary>How often the thread has gone to sleep and been woken, by the system's count.</summary>
+    private static long Wakings(string status) => File.ReadLines(status)
+        .Where(line => line.StartsWith("voluntary_ctxt_switches:", StringComparison.Ordinal))
+        .Sum(line => long.Parse(line.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture));
+
     /// <summary>
     /// The game itself, started with the system's own handling of each signal, whatever this process inherited: a stop
     /// signal ends it as closing its window does, and a second SIGHUP while it ends ends it at once, as the system would

@@ -17,11 +17,8 @@ namespace Vorna.Desktop;
 /// </remarks>
 public sealed partial class StopSignals : IDisposable
 {
-    /// <summary>
-    /// How long the SIGHUP thread waits at a time before it reads the count again, and whether it is still wanted. Its
-    /// wait wakes only for a signal that comes while it waits: one that comes between two waits is only counted, so an
-    /// unbounded wait would leave it unanswered until the next.
-    /// </summary>
+    /// <summary>How long the SIGHUP thread waits at a time once the game is ending, and how long its end is waited for
+    /// before it is woken again.</summary>
     private static readonly TimeSpan HangUpWait = TimeSpan.FromMilliseconds(100);
 
     /// <summary>The disposition that ignores a signal, on Linux and macOS alike.</summary>
@@ -58,8 +55,12 @@ public sealed partial class StopSignals : IDisposable
         }
     }
 
-    /// <summary>Whether a signal asked the game to end; read by the frame loop, set on a thread of its own.</summary>
-    public bool Requested => Volatile.Read(ref _requests) > 0;
+    /// <summary>
+    /// Whether a signal asked the game to end; read by the frame loop, set on a thread of its own. SIGHUP is also read
+    /// from its count: the wait of its thread wakes only for a signal that comes while it waits, and one that comes just
+    /// before is only counted.
+    /// </summary>
+    public bool Requested => Volatile.Read(ref _requests) > 0 || (!_disposed && _hangUp?.Count > 0);
 
     /// <summary>Whether the process ignores the signal now, as one that it was started with ignored. Never on Windows.</summary>
     public static bool IsIgnored(PosixSignal signal)
@@ -75,7 +76,14 @@ public sealed partial class StopSignals : IDisposable
     {
         _registrations.ForEach(registration => registration.Dispose());
         _disposed = true;
-        _hangUpThread?.Join();
+        if (_hangUpThread != null)
+        {
+            // Its thread may sleep until the handler wakes it: a hang-up raised here wakes it to see that it is done, and
+            // another if it went to sleep just as the one before came.
+            do
+                Stdlib.raise(Signum.SIGHUP);
+            while (!_hangUpThread.Join(HangUpWait));
+        }
         _hangUp?.Dispose();
     }
 
@@ -88,20 +96,23 @@ public sealed partial class StopSignals : IDisposable
     {
         UnixSignal[] signals = [_hangUp!];
         // The handler counts each signal, and two may come before this thread wakes. It wakes the thread only while it
-        // waits, so the count is read before each wait too.
+        // waits, so the count is read before each wait too. Until the game is asked to end, the thread sleeps until a
+        // signal comes: one that comes just before it goes to sleep is counted, and the frame loop reads the count as
+        // well. Once the game ends, a second one must end it at once wherever it falls, so the wait is short. The ones
+        // that Dispose raises are no requests.
         int taken = 0;
         while (!_disposed)
         {
-            for (int count = _hangUp!.Count; taken < count; taken++)
+            for (int count = _hangUp!.Count; taken < count && !_disposed; taken++)
             {
-                if (!Request())
+                if (!Request() && !_disposed)
                 {
                     // A second one: it ends the game as the system would have.
                     Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
                     Stdlib.raise(Signum.SIGHUP);
                 }
             }
-            UnixSignal.WaitAny(signals, HangUpWait);
+            UnixSignal.WaitAny(signals, Volatile.Read(ref _requests) > 0 ? (int)HangUpWait.TotalMilliseconds : Timeout.Infinite);
         }
     }
 
