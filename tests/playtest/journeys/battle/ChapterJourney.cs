@@ -4,7 +4,7 @@ internal sealed class ChapterJourney : Journey
 {
     private const int FirstChapter = 1001;
 
-    /// <summary>The cards that a player has before each level: the first three crates' and then about one a chest.</summary>
+    /// <summary>The cards that a player has before each level: those of the first three chests and then about one a chest.</summary>
     private static readonly int[][] NewCards = [[], [1003], [1011, 1006], [1021, 1005], [1004], [1013], [1014], [1007], [1015], [1008]];
 
     /// <summary>From this level on, the gold and copies won so far have raised each card once.</summary>

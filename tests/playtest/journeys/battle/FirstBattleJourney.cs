@@ -4,7 +4,7 @@ internal sealed class FirstBattleJourney : Journey
 {
     private const int FirstLevel = 100101;
 
-    public override string Summary => "A new player wins the first level with the starting card alone, and opens the crate it pays.";
+    public override string Summary => "A new player wins the first level with the starting card alone, and opens the chest it pays.";
 
     public override bool AlsoInWindow => true;
 
@@ -26,7 +26,7 @@ internal sealed class FirstBattleJourney : Journey
         player.ExpectEqual(GBattleResultEnum.win, board.logic.showData.result);
         player.Expect(AdventureSystemUtils.checkIsPass(FirstLevel), "the first level to count as won");
 
-        // The crate waits in a slot for its short timer, and the strip slides on to the next level.
+        // The chest waits in a slot for its short timer, and the strip slides on to the next level.
         player.Tap(board);
         player.Until(() => board.Disposed);
         player.Find(nameof(LayerAdventurePlane));
@@ -35,16 +35,16 @@ internal sealed class FirstBattleJourney : Journey
         player.Tap("LayerAdventurePlane/backBut");
         player.Tap("UIMainPlane/mainBoxBut");
         player.Find("chest1/boxOpenEffectBack");
-        player.Shot("crate-ready");
+        player.Shot("chest-ready");
 
         int shieldbearers = PropSystemUtils.getPropNum(1003);
         player.Tap("chest1");
         var opening = player.Find<BoardBoxOpenPlane>(nameof(BoardBoxOpenPlane));
         player.Wait(700);
-        player.Shot("crate-opening");
+        player.Shot("chest-opening");
         for (int taps = 0; !opening.resultNode.Visible; taps++)
         {
-            player.Expect(taps < 100, "taps to lead to the crate's list");
+            player.Expect(taps < 100, "taps to lead to the chest's list");
             // A card's first copy opens its details above the chest's board by itself, a moment after its reveal; they close
             // by the back key.
             if (TopBoard(player) == nameof(BoardBoxOpenPlane))
@@ -59,13 +59,13 @@ internal sealed class FirstBattleJourney : Journey
             player.Wait(100);
         }
 
-        player.Shot("crate-list");
+        player.Shot("chest-list");
 
-        // The tap that closes the crate's board leaves its place deaf only for a double tap's second press: the player's
+        // The tap that closes the chest's board leaves its place deaf only for a double tap's second press: the player's
         // next tap, aimed at the home screen a moment later, counts.
         player.Tap(opening);
         player.Until(() => opening.Disposed);
-        player.Expect(PropSystemUtils.getPropNum(1003) > shieldbearers, "the crate to hold the shieldbearer");
+        player.Expect(PropSystemUtils.getPropNum(1003) > shieldbearers, "the chest to hold the shieldbearer");
         player.Expect(player.Sees("UIMainPlane/mainAdventureBut"), "the home screen to be back");
         player.Wait(300 - (3 * HeadlessHost.FrameMilliseconds));
         player.PressAt(player.Find("UIMainPlane/mainAdventureBut").ScreenBounds.Center);

@@ -9,7 +9,7 @@ internal sealed class MailJourney : Journey
     private const string Claim = "BoardEmailDetail/getMailRewardBut";
 
     /// <summary>Two chests that open at once and a bag, and a body whose links are no web addresses.</summary>
-    private static readonly OfflineContent Crates = new(
+    private static readonly OfflineContent Chests = new(
         [new(9, "offline_welcome_title", "offline_welcome_subtitle", "[url=file:///bin/sh]run[/url] or [url=calc.exe]calc[/url]", 7,
             [new(Items.InstantSteelChest, 2), new(Items.CommonBag, 1)])],
         []);
@@ -21,8 +21,8 @@ internal sealed class MailJourney : Journey
         new(ClaimWelcome),
         new(FindItClaimed) { After = TimeSpan.FromHours(1), ExpectedErrors = ["请求邮件失败", "invalid start of a value"] },
         new(CountDown) { DataFolder = "expiry" },
-        new(OpenCrates) { DataFolder = "crates", Services = new() { Content = Crates } },
-        new(FindCratesGranted) { DataFolder = "crates", Services = new() { Content = Crates } },
+        new(OpenChests) { DataFolder = "chests", Services = new() { Content = Chests } },
+        new(FindChestsGranted) { DataFolder = "chests", Services = new() { Content = Chests } },
     ];
 
     private static void ClaimWelcome(Player player)
@@ -112,7 +112,7 @@ internal sealed class MailJourney : Journey
     }
 
     /// <summary>Both chests are granted at the claim, and the window closes while the second opens.</summary>
-    private static void OpenCrates(Player player)
+    private static void OpenChests(Player player)
     {
         player.ArriveAtHome();
         player.Tap("TopTitleWindow/emailBut");
@@ -136,7 +136,7 @@ internal sealed class MailJourney : Journey
         File.WriteAllText(Path.Combine(Paths.Persistent, "claimed.txt"), Describe(claimed));
     }
 
-    private static void FindCratesGranted(Player player)
+    private static void FindChestsGranted(Player player)
     {
         player.ArriveAtHome();
         string claimed = File.ReadAllText(Path.Combine(Paths.Persistent, "claimed.txt"));
