@@ -106,6 +106,43 @@ public sealed class TableCheckTests : ContentTest
         Assert.Contains(errors, error => error.ToString().Contains(report));
     }
 
+    /// <summary>
+    /// The offline backend's file as an editor on Windows saves it, beginning with a byte-order mark, is read as the game
+    /// reads it: the shipped one passes, and a mistake in one is still found.
+    /// </summary>
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("\"item\": 1,", "\"item\": 55555,")]
+    public void The_offline_backends_file_may_begin_with_a_byte_order_mark(string shipped, string? broken)
+    {
+        foreach (string folder in (string[])["tables", "text", "waves"])
+            CopyFolder(Path.Combine(Shipped, folder), Path.Combine(Sources, folder));
+        string json = File.ReadAllText(Path.Combine(Shipped, "offline/backend.json"));
+        Directory.CreateDirectory(Path.Combine(Sources, "offline"));
+        File.WriteAllText(Path.Combine(Sources, "offline/backend.json"),
+            broken is null ? json : json.Replace(shipped, broken, StringComparison.Ordinal), new System.Text.UTF8Encoding(true));
+
+        var build = ContentCompiler.Run(Sources, new ContentCache(Scratch("cache")), new WaveStep(), new TextStep());
+        TableStep.Read(build);
+        TableStep.Check(build);
+
+        var errors = build.Errors.Concat(build.Catalogue.UnmetRequirements()).Select(error => error.ToString()).ToList();
+        if (broken is null)
+            Assert.Empty(errors);
+        else
+            Assert.Contains(errors, error => error.Contains("backend.json", StringComparison.Ordinal) && error.Contains("there is no such Item", StringComparison.Ordinal));
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
     [Fact]
     public void The_game_reads_back_every_column_that_the_compiler_writes()
     {
