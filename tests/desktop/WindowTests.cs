@@ -9,24 +9,43 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    /// <summary>Making a page's copy binds it on the graphics card, behind the back of what the renderer was drawing from.</summary>
+    /// <summary>
+    /// Making a page's copy binds it on the graphics card, behind the back of what the renderer was drawing from; and a
+    /// page read ahead goes up a band a frame, so one drawn before it is all up must be finished first. (One window a
+    /// process: the two are looked at in the same one.)
+    /// </summary>
     [DisplayFact]
-    public void APageUploadedInMidFrameLeavesTheOlderPageItsOwnPixels()
+    public void PagesGoingUpLeaveEachDrawnPageItsOwnWholePixels()
     {
         var (red, blue) = (Page(255, 0, 0), Page(0, 0, 255));
-        (int Width, int Height, byte[] Pixels) frame = default;
+        var green = new Texture(2048, 1024, pixels => Fill(pixels, 0, 255, 0));
+        (int Width, int Height, byte[] Pixels) mixed = default, whole = default;
         using (var host = new DesktopHost(_folder, 320, 180))
         {
             host.Script(() =>
             {
                 // Red is uploaded and drawn; then blue is uploaded while that frame is made, before red is drawn again.
                 Show(host, red);
-                frame = Show(host, red, blue);
+                mixed = Show(host, red, blue);
+
+                // Green is read ahead; the next frame takes the first of its bands, and the one after draws it.
+                green.Prepare();
+                Thread.Sleep(500);
+                Show(host, red);
+                whole = Show(host, green);
             });
         }
 
-        Assert.Equal((255, 0, 0), PixelAt(frame, frame.Width / 4, frame.Height / 2));
-        Assert.Equal((0, 0, 255), PixelAt(frame, frame.Width * 3 / 4, frame.Height / 2));
+        Assert.Equal((255, 0, 0), PixelAt(mixed, mixed.Width / 4, mixed.Height / 2));
+        Assert.Equal((0, 0, 255), PixelAt(mixed, mixed.Width * 3 / 4, mixed.Height / 2));
+        Assert.Equal((0, 255, 0), PixelAt(whole, whole.Width / 2, 1));
+        Assert.Equal((0, 255, 0), PixelAt(whole, whole.Width / 2, whole.Height - 2));
+    }
+
+    private static void Fill(Span<byte> pixels, byte r, byte g, byte b)
+    {
+        for (int i = 0; i < pixels.Length; i += 4)
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, 255);
     }
 
     private static Texture Page(byte r, byte g, byte b) =>

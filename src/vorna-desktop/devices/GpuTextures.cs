@@ -19,6 +19,7 @@ internal sealed class GpuTextures : IDisposable
 
     private readonly Dictionary<(Texture Texture, bool Grey), (Texture2D Copy, int Version)> _copies = [];
     private readonly Dictionary<Texture, Reading> _reading = [];
+    private Rising? _rising;
     private readonly GraphicsDevice _device;
     private readonly byte[] _band = new byte[BandBytes];
 
@@ -38,21 +39,29 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>
-    /// Uploads a page that has been read ahead, then makes the copies that these batches still lack all at once,
+    /// Uploads a band of a page that has been read ahead, then makes the copies that these batches still lack all at once,
     /// reading their pictures side by side: a screen that first draws several pages waits for the slowest of them rather
     /// than for all in turn.
     /// </summary>
     public void Load(IReadOnlyList<DrawBatch> batches)
     {
-        // What was read ahead for a later screen goes up one page a frame, which keeps the frames even.
-        foreach (var (texture, reading) in _reading)
+        // What was read ahead for a later screen goes up a band a frame: a whole page would take a frame's time or more.
+        if (_rising == null)
         {
-            if (reading.Levels.IsCompleted)
+            foreach (var (texture, reading) in _reading)
             {
-                Finish(texture);
-                break;
+                if (reading.Levels.IsCompleted)
+                {
+                    // One that could not be read is read again when it is drawn, and fails there.
+                    _reading.Remove(texture);
+                    if (reading.Levels.IsCompletedSuccessfully)
+                        _rising = new Rising(texture, reading);
+                    break;
+                }
             }
         }
+        if (_rising != null && Rise(_rising, BandBytes))
+            _rising = null;
 
         List<(Texture, bool)>? missing = null;
         // By index: a foreach over the interface would box its enumerator each frame.
@@ -73,6 +82,7 @@ internal sealed class GpuTextures : IDisposable
         foreach (var reading in _reading.Values)
             Discard(reading);
         _reading.Clear();
+        StopRising();
         foreach (var (copy, _) in _copies.Values)
             copy.Dispose();
         _copies.Clear();
@@ -81,7 +91,7 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Starts reading a page that is about to be drawn, for its plain copy and perhaps its grey one.</summary>
     private void Prepare(Texture texture, bool grey)
     {
-        if (_reading.ContainsKey(texture))
+        if (_reading.ContainsKey(texture) || _rising?.Texture == texture)
             return;
         bool[] greys = [.. ((ReadOnlySpan<bool>)[false, grey && !texture.IsColourless]).ToArray().Distinct().Where(each => !IsCurrent(texture, each))];
         if (greys.Length > 0)
@@ -120,57 +130,104 @@ internal sealed class GpuTextures : IDisposable
             Finish(page.Key);
     }
 
-    /// <summary>Waits for the page's reading, if there is one, and uploads what it read.</summary>
+    /// <summary>Waits for the page's reading, if there is one, and uploads what it read, or what is left of it.</summary>
     private void Finish(Texture texture)
     {
-        if (!_reading.Remove(texture, out var reading))
-            return;
-        using var levels = reading.Levels.Result;
-        bool[] greys = reading.Greys;
-        Upload(texture, greys[0], levels.Halved(Halvings(texture, greys[0])), reading.Version);
-        if (greys.Length > 1)
+        if (_rising?.Texture == texture)
         {
-            using var grey = levels.Greyed();
-            Upload(texture, grey: true, grey.Halved(Halvings(texture, grey: true)), reading.Version);
+            Rise(_rising, int.MaxValue);
+            _rising = null;
         }
+        else if (_reading.Remove(texture, out var reading))
+            Rise(new Rising(texture, reading), int.MaxValue);
+    }
+
+    /// <summary>Uploads about so many bytes more of a page that has been read, or all of it; true once all its copies are made.</summary>
+    private bool Rise(Rising rising, int bytes)
+    {
+        var (texture, greys) = (rising.Texture, rising.Reading.Greys);
+        rising.Levels ??= rising.Reading.Levels.Result.Halved(Halvings(texture, greys[0]));
+        while (true)
+        {
+            var levels = rising.Levels;
+            bool grey = greys[rising.Copy];
+            if (rising.Target == null)
+            {
+                _copies.TryGetValue((texture, grey), out var known);
+                rising.Target = known.Copy;
+                if (rising.Target != null && (rising.Target.Width, rising.Target.Height) != (levels.Width, levels.Height))
+                {
+                    rising.Target.Dispose();
+                    _copies.Remove((texture, grey));
+                    rising.Target = null;
+                }
+                rising.Target ??= new Texture2D(_device, levels.Width, levels.Height, texture.Mipmapped, SurfaceFormat.Color);
+                if (levels.Kept is { } kept)
+                {
+                    rising.Target.SetData(0, null, kept, 0, kept.Length);
+                    bytes -= kept.Length;
+                }
+            }
+
+            for (; rising.Level < levels.Count && bytes > 0; (rising.Level, rising.Row) = (rising.Level + 1, 0))
+            {
+                var (width, height) = (levels.Width >> rising.Level, levels.Height >> rising.Level);
+                int rows = Math.Clamp(BandBytes / (width * 4), 1, height);
+                for (; rising.Row < height && bytes > 0; rising.Row += rows)
+                {
+                    int length = Math.Min(rows, height - rising.Row) * width * 4;
+                    levels[rising.Level].Slice(rising.Row * width * 4, length).CopyTo(_band);
+                    rising.Target.SetData(rising.Level, new Rectangle(0, rising.Row, width, length / (width * 4)), _band, 0, length);
+                    bytes -= length;
+                }
+                if (rising.Row < height)
+                    break;
+            }
+            // Making and filling a copy binds it behind MonoGame's back, which then takes the texture it last set as still
+            // bound and draws the next batch of that texture from this one: forget it, so that the next batch binds its own.
+            _device.Textures[0] = null;
+            if (rising.Level < levels.Count)
+                return false;
+
+            _copies[(texture, grey)] = (rising.Target, rising.Reading.Version);
+            (rising.Target, rising.Level, rising.Row) = (null, 0, 0);
+            if (++rising.Copy == greys.Length)
+            {
+                levels.Dispose();
+                return true;
+            }
+            // The grey copy is made from the plain one's pixels, in their place where it can.
+            var greyed = levels.Greyed();
+            if (greyed != levels)
+                levels.Dispose();
+            rising.Levels = greyed.Halved(Halvings(texture, grey: true));
+            if (bytes <= 0)
+                return false;
+        }
+    }
+
+    private void StopRising()
+    {
+        if (_rising == null)
+            return;
+        _rising.Levels?.Dispose();
+        if (_rising.Levels == null)
+            Discard(_rising.Reading);
+        // A copy that is being filled again is still the known one, which goes with the others.
+        if (_rising.Target is { } target && !_copies.Values.Any(known => known.Copy == target))
+            target.Dispose();
+        _rising = null;
     }
 
     private static void Discard(Reading reading) =>
         reading.Levels.ContinueWith(read => read.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
 
-    private void Upload(Texture texture, bool grey, PageLevels levels, int version)
-    {
-        _copies.TryGetValue((texture, grey), out var known);
-        var copy = known.Copy;
-        if (copy != null && (copy.Width, copy.Height) != (levels.Width, levels.Height))
-        {
-            copy.Dispose();
-            copy = null;
-        }
-        copy ??= new Texture2D(_device, levels.Width, levels.Height, texture.Mipmapped, SurfaceFormat.Color);
-        if (levels.Kept is { } kept)
-            copy.SetData(0, null, kept, 0, kept.Length);
-        for (int level = 0; level < levels.Count; level++)
-        {
-            var (width, height) = (levels.Width >> level, levels.Height >> level);
-            int rows = Math.Clamp(BandBytes / (width * 4), 1, height);
-            for (int y = 0; y < height; y += rows)
-            {
-                int length = Math.Min(rows, height - y) * width * 4;
-                levels[level].Slice(y * width * 4, length).CopyTo(_band);
-                copy.SetData(level, new Rectangle(0, y, width, length / (width * 4)), _band, 0, length);
-            }
-        }
-        _copies[(texture, grey)] = (copy, version);
-        // Making and filling a copy binds it behind MonoGame's back, which then takes the texture it last set as still
-        // bound and draws the next batch of that texture from this one: forget it, so that the next batch binds its own.
-        _device.Textures[0] = null;
-    }
-
     private void Release(Texture texture)
     {
         if (_reading.Remove(texture, out var reading))
             Discard(reading);
+        if (_rising?.Texture == texture)
+            StopRising();
         foreach (bool grey in (ReadOnlySpan<bool>)[false, true])
         {
             if (_copies.Remove((texture, grey), out var known))
@@ -180,6 +237,27 @@ internal sealed class GpuTextures : IDisposable
 
     /// <summary>A page being read on another thread, for these copies, the plain one first, at this version of the texture.</summary>
     private sealed record Reading(bool[] Greys, int Version, Task<PageLevels> Levels);
+
+    /// <summary>
+    /// A page that has been read and is going up: the copy being filled, the first of its levels and rows still to come,
+    /// and which of the reading's copies it is.
+    /// </summary>
+    private sealed class Rising(Texture texture, Reading reading)
+    {
+        public Texture Texture { get; } = texture;
+
+        public Reading Reading { get; } = reading;
+
+        public PageLevels? Levels { get; set; }
+
+        public Texture2D? Target { get; set; }
+
+        public int Copy { get; set; }
+
+        public int Level { get; set; }
+
+        public int Row { get; set; }
+    }
 
     /// <summary>
     /// A texture's pixels, plain or greyed, and as many halved copies of them as its copy keeps. They lie outside the
