@@ -9,6 +9,9 @@ public static class MatchSystemUtils
     public static GMatchConfig matchConfig =>
         current ?? throw new InvalidOperationException($"No arena holds the score {getStage()}.");
 
+    /// <summary>The arena of the current score, or null where none holds it.</summary>
+    public static GMatchConfig? arenaOrNone => current;
+
     /// <summary>The arena that the last match was played in; null before the first match of this run.</summary>
     public static GMatchConfig? lastConfig { get; private set; }
 

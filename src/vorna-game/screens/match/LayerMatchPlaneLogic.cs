@@ -32,6 +32,16 @@ public partial class LayerMatchPlaneLogic
     /// <summary>A whole number of seconds to search: 1 or 2.</summary>
     public static int getMatchTime() => MathUtils.randomRange(GGameConfig.minMatchTime, GGameConfig.maxMatchTime);
 
+    /// <summary>
+    /// Has the pages of the score's arena read ahead, as the adventure's are: they are the largest that this screen opens
+    /// with, and reading them when it opens would hold up its first frame.
+    /// </summary>
+    public static void prepare()
+    {
+        if (MatchSystemUtils.arenaOrNone is { } arena)
+            BuiltInResources.LoadTemplate(GGameConfig.matchObjPath + arena.prefab)?.Prepare();
+    }
+
     public override void onShow()
     {
         base.onShow();

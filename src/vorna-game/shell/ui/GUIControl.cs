@@ -91,7 +91,10 @@ public static class GUIControl
         Ctrl.log("GUIControl 收到进入游戏事件");
         LoadingPanel.Instance?.enterGame(evt.succeed);
         if (evt.succeed)
+        {
             GAdventureControl.prepare();
+            LayerMatchPlaneLogic.prepare();
+        }
     }
 
     private static void onShowCommonTips(EventShowCommonTipsData evt) => showTipsCommonTipPlane(evt.desc, evt.arr);
