@@ -10,15 +10,19 @@ namespace Vorna.Bench;
 
 /// <summary>
 /// The published Linux game beside a bare MonoGame window, each started afresh: its start, its memory through a battle
-/// and its idling when minimised. How long screens take to open and saves hold the main thread is measured in this
-/// process, on the same code in the real window. It needs a display of 1280x720 and xdotool.
+/// and its idling when minimised. How long screens take to open and saves hold the main thread is measured in a copy of
+/// this program that is compiled ahead as the published game is, on the same code in the real window. It needs a display
+/// of 1280x720 and xdotool.
 /// </summary>
 internal sealed partial class ReleaseArea : BenchArea
 {
     private const string BareStart = "bare-start";
     private const string BareMemory = "bare-memory";
 
-    /// <summary>Only the screens and the saves, for trying a change quickly: <c>bench probe release screens</c>.</summary>
+    /// <summary>
+    /// Only the screens and the saves, for trying a change quickly: <c>bench probe release screens</c>. This runs on code
+    /// that is compiled as it is first called, which makes first openings slower than in the published game.
+    /// </summary>
     private const string ScreensAlone = "screens";
     private const int Starts = 3;
     private const int Saves = 50;
@@ -49,7 +53,7 @@ internal sealed partial class ReleaseArea : BenchArea
     {
         [BareStart] => $"{BareLoop.FirstFrame().TotalMilliseconds}",
         [BareMemory] => $"{BarePeakMemory()}",
-        [ScreensAlone] => $"{ScreensAndSaves()}",
+        [ScreensAlone] => ScreensAndSavesLine(),
         _ => base.Probe(args),
     };
 
@@ -60,13 +64,13 @@ internal sealed partial class ReleaseArea : BenchArea
         var (start, idle) = StartAndMinimise(folder);
         double bareMemory = double.Parse(ChildProcess.Probe(this, BareMemory));
         double memory = PeakMemoryThroughBattle(folder);
-        var (screens, slowest, save) = ScreensAndSaves();
+        var (screens, slowest, save) = ScreensAndSavesAhead();
 
         return
         [
             Figure.AtMost($"release.start ({start:0} ms) / bare window's first frame ({bareStart:0} ms)", start / bareStart, 8, "x"),
             Figure.AtMost($"release.battle.peak-memory ({memory / 1024:0} MB) / bare loop ({bareMemory / 1024:0} MB)", memory / bareMemory, 2.5, "x"),
-            Figure.AtMost($"release.screen-opens, slowest of {screens} ({slowest.Name})", slowest.Milliseconds, 100, " ms"),
+            Figure.AtMost($"release.screen-opens, slowest of {screens} ({slowest.Name})", slowest.Milliseconds, 60, " ms"),
             Figure.AtMost($"release.autosave.main-thread, longest of {Saves} in CPU time (wall clock {save.Wall:0.0} ms)", save.Busy, 2, " ms"),
             Figure.AtMost("release.minimised.cpu", idle, 5, " %"),
         ];
@@ -90,6 +94,36 @@ internal sealed partial class ReleaseArea : BenchArea
         return publish.ExitCode == 0
             ? Path.Combine(Repository, output.TrimEnd().Split('\n')[^1])
             : throw new InvalidOperationException($"publish.sh failed: {output}");
+    }
+
+    private static string ScreensAndSavesLine()
+    {
+        var (screens, (name, time), (busy, wall)) = ScreensAndSaves();
+        return $"{screens}\t{name}\t{time}\t{busy}\t{wall}";
+    }
+
+    /// <summary>Publishes this program compiled ahead, for the same runtime as the game, and takes the screens' probe in it.</summary>
+    private (int Screens, (string Name, double Milliseconds) Slowest, (double Busy, double Wall) Save) ScreensAndSavesAhead()
+    {
+        string folder = Path.Combine(Repository, "artifacts/bench-ahead");
+        var publish = new ProcessStartInfo("dotnet", [
+            "publish", Path.Combine(Repository, "bench"), "--configuration", "Release", "--runtime", "linux-x64", "--no-self-contained",
+            "-p:PublishReadyToRun=true", "--output", folder, "--verbosity", "quiet", "--nologo",
+        ]);
+        using (var process = Process.Start(publish)!)
+        {
+            process.WaitForExit();
+            if (process.ExitCode != 0)
+                throw new InvalidOperationException("The bench could not be published compiled ahead.");
+        }
+
+        var start = new ProcessStartInfo(Path.Combine(folder, "bench"), [ChildProcess.ProbeCommand, Name, ScreensAlone]) { RedirectStandardOutput = true };
+        using var probe = Process.Start(start)!;
+        string[] line = probe.StandardOutput.ReadToEnd().TrimEnd().Split('\n')[^1].Split('\t');
+        probe.WaitForExit();
+        return probe.ExitCode == 0 && line.Length == 5
+            ? (int.Parse(line[0]), (line[1], double.Parse(line[2])), (double.Parse(line[3]), double.Parse(line[4])))
+            : throw new InvalidOperationException($"The screens' probe ended with code {probe.ExitCode}.");
     }
 
     /// <summary>Starts the game for the first time, as a new player would, several times; the last one is minimised.</summary>
