@@ -12,14 +12,16 @@ public sealed class WindowTests : IDisposable
     /// <summary>
     /// Making a page's copy binds it on the graphics card, behind the back of what the renderer was drawing from; and a
     /// page read ahead goes up a band a frame, so one drawn before it is all up must be finished first. (One window a
-    /// process: the two are looked at in the same one.)
+    /// process: the three are looked at in the same one.) A page whose changed rows are known has only those uploaded.
     /// </summary>
     [DisplayFact]
     public void PagesGoingUpLeaveEachDrawnPageItsOwnWholePixels()
     {
         var (red, blue) = (Page(255, 0, 0), Page(0, 0, 255));
         var green = new Texture(2048, 1024, pixels => Fill(pixels, 0, 255, 0));
-        (int Width, int Height, byte[] Pixels) mixed = default, whole = default;
+        byte[] changing = [.. Enumerable.Range(0, 8 * 8).SelectMany(_ => new byte[] { 255, 0, 0, 255 })];
+        var patched = new Texture(8, 8, changing);
+        (int Width, int Height, byte[] Pixels) mixed = default, whole = default, patch = default;
         using (var host = new DesktopHost(_folder, 320, 180))
         {
             host.Script(() =>
@@ -33,6 +35,12 @@ public sealed class WindowTests : IDisposable
                 Thread.Sleep(500);
                 Show(host, red);
                 whole = Show(host, green);
+
+                // The top half of a drawn page turns blue, and only that half is told.
+                Show(host, patched);
+                Fill(changing.AsSpan(0, 8 * 4 * 4), 0, 0, 255);
+                patched.MarkChanged(0, 4);
+                patch = Show(host, patched);
             });
         }
 
@@ -40,6 +48,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((0, 0, 255), PixelAt(mixed, mixed.Width * 3 / 4, mixed.Height / 2));
         Assert.Equal((0, 255, 0), PixelAt(whole, whole.Width / 2, 1));
         Assert.Equal((0, 255, 0), PixelAt(whole, whole.Width / 2, whole.Height - 2));
+        Assert.Equal((0, 0, 255), PixelAt(patch, patch.Width / 2, patch.Height / 8));
+        Assert.Equal((255, 0, 0), PixelAt(patch, patch.Width / 2, patch.Height * 7 / 8));
     }
 
     private static void Fill(Span<byte> pixels, byte r, byte g, byte b)

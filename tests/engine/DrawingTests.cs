@@ -108,6 +108,45 @@ public class DrawingTests : EngineTest
         Assert.All(colours, colour => Assert.Equal((colour & 0xFF) * 0x01010101u, colour));
     }
 
+    [Fact]
+    public void ATextureTellsWhichRowsChangedSinceAVersionWhileItKeepsCount()
+    {
+        var page = new Texture(4, 100, new byte[4 * 100 * 4]);
+        int first = page.Version;
+        page.MarkChanged(10, 20);
+        page.MarkChanged(5, 12);
+        Assert.Equal((5, 20), page.ChangedSince(first));
+        Assert.Equal((5, 12), page.ChangedSince(first + 1));
+        Assert.Equal((0, 0), page.ChangedSince(page.Version));
+
+        int beforeWhole = page.Version;
+        page.MarkChanged();
+        Assert.Null(page.ChangedSince(beforeWhole));
+
+        // Only the latest 64 changes are known by their rows.
+        int whole = page.Version;
+        for (int row = 0; row < 65; row++)
+            page.MarkChanged(row, row + 1);
+        Assert.Null(page.ChangedSince(whole));
+        Assert.Equal((1, 65), page.ChangedSince(whole + 1));
+    }
+
+    [Fact]
+    public void AGlyphPageMarksTheRowsOfEachNewGlyphAndGivesThemAsTheWholePageHasThem()
+    {
+        var page = GlyphCache.Get(Fonts.Find('W', bold: false), size: 40, outline: 0, shift: 0).Page!;
+        int before = page.Version;
+        var glyph = GlyphCache.Get(Fonts.Find('Q', bold: true), size: 37.25f, outline: 0, shift: 1);
+        Assert.Same(page, glyph.Page);
+
+        var (top, bottom) = page.ChangedSince(before)!.Value;
+        Assert.Equal(((int)(glyph.Uv.Y * page.Height), (int)((glyph.Uv.Y + glyph.Uv.Height) * page.Height)), (top, bottom));
+        byte[] rows = new byte[(bottom - top) * page.Width * 4];
+        page.ReadRows(top, rows);
+        Assert.Equal(page.ReadPixels().AsSpan(top * page.Width * 4, rows.Length).ToArray(), rows);
+        Assert.Contains(rows, value => value != 0);
+    }
+
     [Theory]
     [InlineData(1280, 720, 640, 360, 960, 540)]
     [InlineData(2560, 1080, 320, 0, 0, 0)]

@@ -33,7 +33,7 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Greyed widgets draw from a grey copy of their page, which saves a custom shader.</summary>
     public Texture2D Get(Texture texture, bool grey)
     {
-        if (!IsCurrent(texture, grey))
+        if (!IsCurrent(texture, grey) && !Patch(texture, grey))
             Make([(texture, grey)]);
         return _copies[(texture, grey)].Copy;
     }
@@ -68,7 +68,7 @@ internal sealed class GpuTextures : IDisposable
         for (int i = 0; i < batches.Count; i++)
         {
             var (texture, grey) = (batches[i].State.Texture, batches[i].State.Grey);
-            if (!IsCurrent(texture, grey) && missing?.Contains((texture, grey)) != true)
+            if (!IsCurrent(texture, grey) && !Patch(texture, grey) && missing?.Contains((texture, grey)) != true)
                 (missing ??= []).Add((texture, grey));
         }
         if (missing != null)
@@ -108,6 +108,29 @@ internal sealed class GpuTextures : IDisposable
     /// </summary>
     private static int Halvings(Texture texture, bool grey) =>
         grey && !texture.Mipmapped && texture.Density * Screen.Width / Screen.Viewport.Width >= 2 ? 1 : 0;
+
+    /// <summary>
+    /// Brings a copy up to date by the rows that changed since it was made, where the texture knows them and the copy is
+    /// the texture's pixels as they are: a page of glyphs changes by a row of new ones at a time.
+    /// </summary>
+    private bool Patch(Texture texture, bool grey)
+    {
+        if (texture.Mipmapped || (grey && !texture.IsColourless) || _reading.ContainsKey(texture) || _rising?.Texture == texture
+            || !_copies.TryGetValue((texture, grey), out var known) || (known.Copy.Width, known.Copy.Height) != (texture.Width, texture.Height)
+            || texture.ChangedSince(known.Version) is not var (top, bottom))
+            return false;
+
+        int rows = Math.Max(1, BandBytes / (texture.Width * 4));
+        for (int y = top; y < bottom; y += rows)
+        {
+            int length = Math.Min(rows, bottom - y) * texture.Width * 4;
+            texture.ReadRows(y, _band.AsSpan(0, length));
+            known.Copy.SetData(0, new Rectangle(0, y, texture.Width, length / (texture.Width * 4)), _band, 0, length);
+        }
+        _copies[(texture, grey)] = (known.Copy, texture.Version);
+        _device.Textures[0] = null;
+        return true;
+    }
 
     private void Make(List<(Texture Texture, bool Grey)> wanted)
     {

@@ -8,8 +8,15 @@ public sealed class Texture : IDisposable
     /// <summary>The longest side of a picture that is taken: twice the content's largest page, as much as cards hold.</summary>
     public const int MaxImageSide = 8192;
 
+    /// <summary>How many of the latest changes are kept by their rows.</summary>
+    private const int KnownChanges = 64;
+
     private readonly Action<Span<byte>>? _readPixels;
+    private readonly Action<int, Span<byte>>? _readRows;
     private readonly byte[]? _pixels;
+
+    /// <summary>The rows that each of the latest versions changed, oldest first; none after a change of the whole.</summary>
+    private readonly Queue<(int Version, int Top, int Bottom)> _changes = [];
 
     /// <summary>
     /// A texture whose pixels are produced each time a renderer asks, into a buffer of its own choosing, so that they
@@ -23,6 +30,11 @@ public sealed class Texture : IDisposable
         (Width, Height) = (width, height);
         _readPixels = readPixels;
     }
+
+    /// <summary>The same, for pixels that can also be produced a few rows at a time.</summary>
+    /// <param name="readRows">Fills a buffer with the rows from the first given, as many as it holds.</param>
+    public Texture(int width, int height, Action<Span<byte>> readPixels, Action<int, Span<byte>> readRows)
+        : this(width, height, readPixels) => _readRows = readRows;
 
     public Texture(int width, int height, byte[] pixels)
     {
@@ -104,7 +116,47 @@ public sealed class Texture : IDisposable
             _readPixels!(destination);
     }
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        _changes.Clear();
+    }
+
+    /// <summary>Only the rows from <paramref name="top"/> up to <paramref name="bottom"/> changed, which a renderer may update alone.</summary>
+    public void MarkChanged(int top, int bottom)
+    {
+        Version++;
+        if (_changes.Count == KnownChanges)
+            _changes.Dequeue();
+        _changes.Enqueue((Version, top, bottom));
+    }
+
+    /// <summary>The rows that hold every change made since a version; null where they are no longer known.</summary>
+    public (int Top, int Bottom)? ChangedSince(int version)
+    {
+        if (version == Version)
+            return (0, 0);
+        if (!_changes.TryPeek(out var oldest) || oldest.Version > version + 1)
+            return null;
+        var (top, bottom) = (Height, 0);
+        foreach (var change in _changes.Where(change => change.Version > version))
+            (top, bottom) = (Math.Min(top, change.Top), Math.Max(bottom, change.Bottom));
+        return (top, bottom);
+    }
+
+    /// <summary>Copies or produces these rows, as many as the buffer holds of four bytes a pixel.</summary>
+    public void ReadRows(int top, Span<byte> destination)
+    {
+        int rows = destination.Length / (Width * 4);
+        if (rows * Width * 4 != destination.Length || top < 0 || top + rows > Height)
+            throw new ArgumentException($"Rows {top} to {top + rows} of a texture of {Width} x {Height} pixels do not fill {destination.Length} bytes.", nameof(destination));
+        if (_pixels != null)
+            _pixels.AsSpan(top * Width * 4, destination.Length).CopyTo(destination);
+        else if (_readRows != null)
+            _readRows(top, destination);
+        else
+            ReadPixels()[(top * Width * 4)..][..destination.Length].CopyTo(destination);
+    }
 
     /// <summary>
     /// Has its copy made ahead, and its grey copy too if asked, so that the screen that is about to draw it waits less.

@@ -86,7 +86,11 @@ internal static class GlyphCache
         {
             byte[] covered = new byte[PageSize * PageSize];
             Coverage.Add(covered);
-            Pages.Add(new Texture(PageSize, PageSize, pixels => Whiten(covered, pixels)) { Name = "glyphs", IsColourless = true });
+            Pages.Add(new Texture(PageSize, PageSize, pixels => Whiten(covered, pixels), (top, pixels) => Whiten(covered.AsSpan(top * PageSize), pixels))
+            {
+                Name = "glyphs",
+                IsColourless = true,
+            });
             (_x, _y, _rowHeight) = (0, 0, 0);
         }
 
@@ -96,16 +100,16 @@ internal static class GlyphCache
         var place = new Rect(_x, _y, bitmap.Width, bitmap.Height);
         for (int y = 0; y < place.Height; y++)
             coverage.Slice(y * stride, bitmap.Width).CopyTo(page[((_y + y) * PageSize + _x)..]);
-        Pages[^1].MarkChanged();
+        Pages[^1].MarkChanged(_y, _y + bitmap.Height);
         (_x, _rowHeight) = (_x + bitmap.Width, Math.Max(_rowHeight, bitmap.Height));
         return place;
     }
 
-    /// <summary>Premultiplied white at each pixel's coverage.</summary>
-    private static void Whiten(byte[] coverage, Span<byte> pixels)
+    /// <summary>Premultiplied white at each pixel's coverage, for as many pixels as there is room for.</summary>
+    private static void Whiten(ReadOnlySpan<byte> coverage, Span<byte> pixels)
     {
         var white = MemoryMarshal.Cast<byte, uint>(pixels);
-        for (int i = 0; i < coverage.Length; i++)
+        for (int i = 0; i < white.Length; i++)
             white[i] = coverage[i] * 0x01010101u;
     }
 
