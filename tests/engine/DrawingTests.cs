@@ -123,12 +123,15 @@ public class DrawingTests : EngineTest
         page.MarkChanged();
         Assert.Null(page.ChangedSince(beforeWhole));
 
-        // Only the latest 64 changes are known by their rows.
+        // Past 64 stretches of changes, the oldest ones merge: their rows are still all told, the latest ones exactly.
         int whole = page.Version;
-        for (int row = 0; row < 65; row++)
+        for (int row = 0; row < 70; row++)
             page.MarkChanged(row, row + 1);
-        Assert.Null(page.ChangedSince(whole));
-        Assert.Equal((1, 65), page.ChangedSince(whole + 1));
+        Assert.Equal((0, 70), page.ChangedSince(whole));
+        Assert.Equal((0, 70), page.ChangedSince(whole + 1));
+        Assert.Equal((69, 70), page.ChangedSince(whole + 69));
+        Assert.Equal((60, 70), page.ChangedSince(whole + 60));
+        Assert.Null(page.ChangedSince(whole - 1));
     }
 
     [Fact]

@@ -8,15 +8,18 @@ public sealed class Texture : IDisposable
     /// <summary>The longest side of a picture that is taken: twice the content's largest page, as much as cards hold.</summary>
     public const int MaxImageSide = 8192;
 
-    /// <summary>How many of the latest changes are kept by their rows.</summary>
+    /// <summary>How many stretches of changes are kept by their rows; beyond that, the oldest two are merged.</summary>
     private const int KnownChanges = 64;
 
     private readonly Action<Span<byte>>? _readPixels;
     private readonly Action<int, Span<byte>>? _readRows;
     private readonly byte[]? _pixels;
 
-    /// <summary>The rows that each of the latest versions changed, oldest first; none after a change of the whole.</summary>
-    private readonly Queue<(int Version, int Top, int Bottom)> _changes = [];
+    /// <summary>
+    /// The rows that the versions from the first to the last of each stretch changed, oldest first, back to the latest
+    /// change of the whole.
+    /// </summary>
+    private readonly List<(int First, int Last, int Top, int Bottom)> _changes = [];
 
     /// <summary>
     /// A texture whose pixels are produced each time a renderer asks, into a buffer of its own choosing, so that they
@@ -126,21 +129,30 @@ public sealed class Texture : IDisposable
     public void MarkChanged(int top, int bottom)
     {
         Version++;
+        // A screen full of new text draws many glyphs at once: the rows of old changes blur together rather than being
+        // lost, which would have the whole page uploaded again.
         if (_changes.Count == KnownChanges)
-            _changes.Dequeue();
-        _changes.Enqueue((Version, top, bottom));
+        {
+            var (older, newer) = (_changes[0], _changes[1]);
+            _changes[1] = (older.First, newer.Last, Math.Min(older.Top, newer.Top), Math.Max(older.Bottom, newer.Bottom));
+            _changes.RemoveAt(0);
+        }
+        _changes.Add((Version, Version, top, bottom));
     }
 
-    /// <summary>The rows that hold every change made since a version; null where they are no longer known.</summary>
+    /// <summary>Rows that hold every change made since a version, perhaps more; null where they are not known.</summary>
     public (int Top, int Bottom)? ChangedSince(int version)
     {
         if (version == Version)
             return (0, 0);
-        if (!_changes.TryPeek(out var oldest) || oldest.Version > version + 1)
+        if (_changes.Count == 0 || _changes[0].First > version + 1)
             return null;
         var (top, bottom) = (Height, 0);
-        foreach (var change in _changes.Where(change => change.Version > version))
-            (top, bottom) = (Math.Min(top, change.Top), Math.Max(bottom, change.Bottom));
+        foreach (var change in _changes)
+        {
+            if (change.Last > version)
+                (top, bottom) = (Math.Min(top, change.Top), Math.Max(bottom, change.Bottom));
+        }
         return (top, bottom);
     }
 
