@@ -12,7 +12,7 @@ public sealed class WindowTests : IDisposable
     /// <summary>
     /// Making a page's copy binds it on the graphics card, behind the back of what the renderer was drawing from; and a
     /// page read ahead goes up a band a frame, so one drawn before it is all up must be finished first. (One window a
-    /// process: the three are looked at in the same one.) A page whose changed rows are known has only those uploaded.
+    /// process: the three are looked at in the same one.) A page whose changed rows are told has only those uploaded.
     /// </summary>
     [DisplayFact]
     public void PagesGoingUpLeaveEachDrawnPageItsOwnWholePixels()
@@ -30,15 +30,18 @@ public sealed class WindowTests : IDisposable
                 Show(host, red);
                 mixed = Show(host, red, blue);
 
-                // Green is read ahead; the next frame takes the first of its bands, and the one after draws it.
+                // Green is read ahead; the frame in which it was asked for leaves it be, the next takes the first of its
+                // bands, and the one after draws it.
                 green.Prepare();
                 Thread.Sleep(500);
                 Show(host, red);
+                Show(host, red);
                 whole = Show(host, green);
 
-                // The top half of a drawn page turns blue, and only that half is told.
+                // The top half of a drawn page turns blue, and only that half is told: the bottom row turns green untold.
                 Show(host, patched);
                 Fill(changing.AsSpan(0, 8 * 4 * 4), 0, 0, 255);
+                Fill(changing.AsSpan(7 * 8 * 4), 0, 255, 0);
                 patched.MarkChanged(0, 4);
                 patch = Show(host, patched);
             });
@@ -49,7 +52,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((0, 255, 0), PixelAt(whole, whole.Width / 2, 1));
         Assert.Equal((0, 255, 0), PixelAt(whole, whole.Width / 2, whole.Height - 2));
         Assert.Equal((0, 0, 255), PixelAt(patch, patch.Width / 2, patch.Height / 8));
-        Assert.Equal((255, 0, 0), PixelAt(patch, patch.Width / 2, patch.Height * 7 / 8));
+        Assert.Equal((255, 0, 0), PixelAt(patch, patch.Width / 2, patch.Height * 5 / 8));
+        Assert.Equal((255, 0, 0), PixelAt(patch, patch.Width / 2, patch.Height * 15 / 16));
     }
 
     private static void Fill(Span<byte> pixels, byte r, byte g, byte b)

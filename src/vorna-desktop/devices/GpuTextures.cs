@@ -20,6 +20,9 @@ internal sealed class GpuTextures : IDisposable
     private readonly Dictionary<(Texture Texture, bool Grey), (Texture2D Copy, int Version)> _copies = [];
     private readonly Dictionary<Texture, Reading> _reading = [];
     private Rising? _rising;
+
+    /// <summary>Whether a page has started being read since the last frame was drawn.</summary>
+    private bool _opening;
     private readonly GraphicsDevice _device;
     private readonly byte[] _band = new byte[BandBytes];
 
@@ -39,30 +42,12 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>
-    /// Uploads a band of a page that has been read ahead, then makes the copies that these batches still lack all at once,
-    /// reading their pictures side by side: a screen that first draws several pages waits for the slowest of them rather
-    /// than for all in turn.
+    /// Makes the copies that these batches still lack all at once, reading their pictures side by side: a screen that
+    /// first draws several pages waits for the slowest of them rather than for all in turn. In a frame that lacks none
+    /// and answers nothing, a band of what has been read ahead goes up.
     /// </summary>
     public void Load(IReadOnlyList<DrawBatch> batches)
     {
-        // What was read ahead for a later screen goes up a band a frame: a whole page would take a frame's time or more.
-        if (_rising == null)
-        {
-            foreach (var (texture, reading) in _reading)
-            {
-                if (reading.Levels.IsCompleted)
-                {
-                    // One that could not be read is read again when it is drawn, and fails there.
-                    _reading.Remove(texture);
-                    if (reading.Levels.IsCompletedSuccessfully)
-                        _rising = new Rising(texture, reading);
-                    break;
-                }
-            }
-        }
-        if (_rising != null && Rise(_rising, BandBytes))
-            _rising = null;
-
         List<(Texture, bool)>? missing = null;
         // By index: a foreach over the interface would box its enumerator each frame.
         for (int i = 0; i < batches.Count; i++)
@@ -71,8 +56,44 @@ internal sealed class GpuTextures : IDisposable
             if (!IsCurrent(texture, grey) && !Patch(texture, grey) && missing?.Contains((texture, grey)) != true)
                 (missing ??= []).Add((texture, grey));
         }
+        // What was read ahead for a later screen waits for a frame that answers nothing: not one that a click or a key
+        // lands in, nor one in which a screen opens, reading its own pages, or first draws and uploads them.
+        bool busy = Input.PointerWentUp || Input.Keystrokes.Count > 0 || _opening;
+        _opening = false;
         if (missing != null)
+        {
             Make(missing);
+            return;
+        }
+        if (busy)
+            return;
+
+        // What was read ahead goes up a band a frame, as a whole page would take a frame's time or more; the smallest
+        // pages first, which has the most of them ready soonest, and several small ones in a frame.
+        for (int bytes = BandBytes; bytes > 0;)
+        {
+            if (_rising == null)
+            {
+                (Texture Texture, Reading Reading)? next = null;
+                foreach (var (texture, reading) in _reading)
+                {
+                    if (reading.Levels.IsCompleted && (next == null || texture.Width * texture.Height < next.Value.Texture.Width * next.Value.Texture.Height))
+                        next = (texture, reading);
+                }
+                if (next is not var (read, done))
+                    return;
+                // One that could not be read is read again when it is drawn, and fails there.
+                _reading.Remove(read);
+                if (!done.Levels.IsCompletedSuccessfully)
+                {
+                    done.Made?.Dispose();
+                    continue;
+                }
+                _rising = new Rising(read, done);
+            }
+            if (Rise(_rising, ref bytes))
+                _rising = null;
+        }
     }
 
     public void Dispose()
@@ -94,8 +115,17 @@ internal sealed class GpuTextures : IDisposable
         if (_reading.ContainsKey(texture) || _rising?.Texture == texture)
             return;
         bool[] greys = [.. ((ReadOnlySpan<bool>)[false, grey && !texture.IsColourless]).ToArray().Distinct().Where(each => !IsCurrent(texture, each))];
-        if (greys.Length > 0)
-            _reading[texture] = new Reading(greys, texture.Version, Task.Run(() => PageLevels.Read(texture, greys[0])));
+        if (greys.Length == 0)
+            return;
+        // The copy is made now, empty, and only filled later: making one clears as much of the driver's memory, which takes
+        // as long as filling it, and all at once.
+        var (width, height) = (texture.Width >> Halvings(texture, greys[0]), texture.Height >> Halvings(texture, greys[0]));
+        var made = _copies.TryGetValue((texture, greys[0]), out var known) && (known.Copy.Width, known.Copy.Height) == (width, height)
+            ? null
+            : new Texture2D(_device, width, height, texture.Mipmapped, SurfaceFormat.Color);
+        _device.Textures[0] = null;
+        _reading[texture] = new Reading(greys, texture.Version, Task.Run(() => PageLevels.Read(texture, greys[0]))) { Made = made };
+        _opening = true;
     }
 
     private bool IsCurrent(Texture texture, bool grey) =>
@@ -156,17 +186,21 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>Waits for the page's reading, if there is one, and uploads what it read, or what is left of it.</summary>
     private void Finish(Texture texture)
     {
+        int all = int.MaxValue;
         if (_rising?.Texture == texture)
         {
-            Rise(_rising, int.MaxValue);
+            Rise(_rising, ref all);
             _rising = null;
         }
         else if (_reading.Remove(texture, out var reading))
-            Rise(new Rising(texture, reading), int.MaxValue);
+            Rise(new Rising(texture, reading), ref all);
     }
 
-    /// <summary>Uploads about so many bytes more of a page that has been read, or all of it; true once all its copies are made.</summary>
-    private bool Rise(Rising rising, int bytes)
+    /// <summary>
+    /// Uploads about so many bytes more of a page that has been read, and takes off what it used; true once all its copies
+    /// are made. Making a copy counts as much as filling it: the driver clears its memory.
+    /// </summary>
+    private bool Rise(Rising rising, ref int bytes)
     {
         var (texture, greys) = (rising.Texture, rising.Reading.Greys);
         rising.Levels ??= rising.Reading.Levels.Result.Halved(Halvings(texture, greys[0]));
@@ -176,15 +210,26 @@ internal sealed class GpuTextures : IDisposable
             bool grey = greys[rising.Copy];
             if (rising.Target == null)
             {
-                _copies.TryGetValue((texture, grey), out var known);
-                rising.Target = known.Copy;
-                if (rising.Target != null && (rising.Target.Width, rising.Target.Height) != (levels.Width, levels.Height))
+                // The copy made ahead, or else the one there is if it has the size, or else a new one.
+                var size = (levels.Width, levels.Height);
+                var made = rising.Copy == 0 ? rising.Reading.Made : null;
+                if (made != null && (made.Width, made.Height) != size)
                 {
-                    rising.Target.Dispose();
-                    _copies.Remove((texture, grey));
-                    rising.Target = null;
+                    made.Dispose();
+                    made = null;
                 }
-                rising.Target ??= new Texture2D(_device, levels.Width, levels.Height, texture.Mipmapped, SurfaceFormat.Color);
+                if (_copies.TryGetValue((texture, grey), out var known) && (made != null || (known.Copy.Width, known.Copy.Height) != size))
+                {
+                    known.Copy.Dispose();
+                    _copies.Remove((texture, grey));
+                    known = default;
+                }
+                rising.Target = made ?? known.Copy;
+                if (rising.Target == null)
+                {
+                    rising.Target = new Texture2D(_device, levels.Width, levels.Height, texture.Mipmapped, SurfaceFormat.Color);
+                    bytes -= levels.Width * levels.Height * 4;
+                }
                 if (levels.Kept is { } kept)
                 {
                     rising.Target.SetData(0, null, kept, 0, kept.Length);
@@ -242,8 +287,11 @@ internal sealed class GpuTextures : IDisposable
         _rising = null;
     }
 
-    private static void Discard(Reading reading) =>
+    private static void Discard(Reading reading)
+    {
+        reading.Made?.Dispose();
         reading.Levels.ContinueWith(read => read.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+    }
 
     private void Release(Texture texture)
     {
@@ -259,7 +307,11 @@ internal sealed class GpuTextures : IDisposable
     }
 
     /// <summary>A page being read on another thread, for these copies, the plain one first, at this version of the texture.</summary>
-    private sealed record Reading(bool[] Greys, int Version, Task<PageLevels> Levels);
+    private sealed record Reading(bool[] Greys, int Version, Task<PageLevels> Levels)
+    {
+        /// <summary>The first copy, made ahead where there was none of its size to fill again.</summary>
+        public Texture2D? Made { get; init; }
+    }
 
     /// <summary>
     /// A page that has been read and is going up: the copy being filled, the first of its levels and rows still to come,
