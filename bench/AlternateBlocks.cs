@@ -19,6 +19,15 @@ internal sealed class AlternateBlocks(int blocks, int timesPerBlock)
     /// <param name="name">Says what was compared; the medians of both sides and the spread of the blocks' own ratios follow.</param>
     public Figure Ratio(string name, double limit, string unit = "")
     {
+        var (subject, yardstick, lowest, highest) = Medians(name);
+        string detail = $" ({subject:0.0##}{unit} / {yardstick:0.0##}{unit} in {blocks} alternate blocks,"
+            + $" each {lowest:0.00}x to {highest:0.00}x)";
+        return Figure.AtMost(name + detail, subject / yardstick, limit, "x");
+    }
+
+    /// <summary>The medians of either side, and the lowest and highest of the blocks' own ratios.</summary>
+    public (double Subject, double Yardstick, double Lowest, double Highest) Medians(string name)
+    {
         if (_yardstick.Count != blocks + 1 || _subject.Count != blocks * timesPerBlock)
             throw new InvalidOperationException(
                 $"{name}: {_subject.Count} times in blocks of {timesPerBlock} beside {_yardstick.Count} blocks of the yardstick.");
@@ -26,13 +35,10 @@ internal sealed class AlternateBlocks(int blocks, int timesPerBlock)
         var ratios = Enumerable.Range(0, blocks)
             .Select(block => Median(_subject.Skip(block * timesPerBlock).Take(timesPerBlock)) / Median(_yardstick[block]))
             .Order().ToList();
-        double subject = Median(_subject), yardstick = Median(_yardstick.SelectMany(times => times));
-        string detail = $" ({subject:0.0##}{unit} / {yardstick:0.0##}{unit} in {blocks} alternate blocks,"
-            + $" each {ratios[0]:0.00}x to {ratios[^1]:0.00}x)";
-        return Figure.AtMost(name + detail, subject / yardstick, limit, "x");
+        return (Median(_subject), Median(_yardstick.SelectMany(times => times)), ratios[0], ratios[^1]);
     }
 
-    private static double Median(IEnumerable<double> values)
+    public static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted[sorted.Count / 2];

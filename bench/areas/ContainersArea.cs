@@ -1,10 +1,13 @@
+using System.Globalization;
 using System.Diagnostics;
 
 namespace Vorna.Bench;
 
 /// <summary>
 /// The containers' time as a ratio to their base-library peers, in <see cref="AlternateBlocks"/> of rounds with the peer as the
-/// yardstick, and what walks, pools and idle frames allocate.
+/// yardstick, and what walks, pools and idle frames allocate. The times are taken in several fresh processes, and each ratio
+/// is the median of theirs: where the arrays and the compiled loops lie in memory differs from process to process, and it
+/// moves a whole run's blocks alike, which no number of blocks within one run evens out.
 /// </summary>
 internal sealed class ContainersArea : BenchArea
 {
@@ -13,6 +16,8 @@ internal sealed class ContainersArea : BenchArea
     private const int OperationsPerRound = 100_000;
     private const int Blocks = 20;
     private const int RoundsPerBlock = 10;
+    private const int Processes = 5;
+    private const string Times = "times";
     private const int PoolTrips = 1000;
     private const int IdleFrames = 600;
 
@@ -36,23 +41,45 @@ internal sealed class ContainersArea : BenchArea
 
     public override IEnumerable<Figure> Measure()
     {
+        // Each run answers a line of "name limit subject yardstick lowest highest" entries, one for each figure.
+        var runs = Enumerable.Range(0, Processes)
+            .Select(_ => ChildProcess.Probe(this, Times).Split(';').Select(entry => entry.Split(' ')).ToList())
+            .ToList();
+        for (int i = 0; i < runs[0].Count; i++)
+        {
+            string name = runs[0][i][0];
+            double limit = double.Parse(runs[0][i][1], CultureInfo.InvariantCulture);
+            double Median(int field) => AlternateBlocks.Median(runs.Select(run => double.Parse(run[i][field], CultureInfo.InvariantCulture)));
+            var ratios = runs.Select(run => double.Parse(run[i][2], CultureInfo.InvariantCulture) / double.Parse(run[i][3], CultureInfo.InvariantCulture))
+                .Order().ToList();
+            string detail = $" ({Median(2):0.0##} ms / {Median(3):0.0##} ms, the median of {Processes} runs of {Blocks} alternate blocks,"
+                + $" each run {ratios[0]:0.00}x to {ratios[^1]:0.00}x, their blocks {runs.Min(run => double.Parse(run[i][4], CultureInfo.InvariantCulture)):0.00}x"
+                + $" to {runs.Max(run => double.Parse(run[i][5], CultureInfo.InvariantCulture)):0.00}x)";
+            yield return Figure.AtMost(name + detail, AlternateBlocks.Median(ratios), limit, "x");
+        }
+        yield return Figure.AtMost("containers.walks.allocated", WalkAllocation(), 0, " B");
+        yield return Figure.AtMost("containers.pool.allocated", PoolAllocation(), 0, " B");
+        yield return Figure.AtMost("containers.idleFrames.allocated", IdleFrameAllocation(), 0, " B");
+    }
+
+    public override string Probe(string[] args) => args is [Times] ? string.Join(';', TimeAll()) : base.Probe(args);
+
+    private static IEnumerable<string> TimeAll()
+    {
         foreach (int size in (int[])[100, 100_000])
         {
             int[] keys = ScatteredKeys(size);
             int[] indices = [.. Enumerable.Range(0, size)];
-            Figure[] figures =
+            string[] entries =
             [
                 .. Compare("IntIntMap", TypedMapLimit, keys, new IntInts(new()), new PeerInts([])),
                 .. Compare("IntObjectMap", TypedMapLimit, keys, new IntObjects(new()), new PeerObjects([])),
                 .. Compare("SMap", GeneralLimit, keys, new GeneralMap(new()), new PeerObjects([])),
                 .. Compare("SList", GeneralLimit, indices, new GeneralList(new()), new PeerList([])),
             ];
-            foreach (var figure in figures)
-                yield return figure;
+            foreach (string entry in entries)
+                yield return entry;
         }
-        yield return Figure.AtMost("containers.walks.allocated", WalkAllocation(), 0, " B");
-        yield return Figure.AtMost("containers.pool.allocated", PoolAllocation(), 0, " B");
-        yield return Figure.AtMost("containers.idleFrames.allocated", IdleFrameAllocation(), 0, " B");
     }
 
     private static int[] ScatteredKeys(int count)
@@ -64,7 +91,7 @@ internal sealed class ContainersArea : BenchArea
         return [.. keys];
     }
 
-    private static IEnumerable<Figure> Compare<TOurs, TPeer>(string name, double limit, int[] keys, TOurs ours, TPeer peer)
+    private static IEnumerable<string> Compare<TOurs, TPeer>(string name, double limit, int[] keys, TOurs ours, TPeer peer)
         where TOurs : struct, ISubject
         where TPeer : struct, ISubject
     {
@@ -98,7 +125,12 @@ internal sealed class ContainersArea : BenchArea
             }
         }
         TimePeer();
-        return operations.Select((operation, i) => times[i].Ratio($"containers.{name}.{operation}.{keys.Length}", limit, " ms"));
+        return operations.Select((operation, i) =>
+        {
+            string figure = $"containers.{name}.{operation}.{keys.Length}";
+            var (subject, yardstick, lowest, highest) = times[i].Medians(figure);
+            return string.Join(' ', ((double[])[limit, subject, yardstick, lowest, highest]).Select(value => value.ToString("R", CultureInfo.InvariantCulture)).Prepend(figure));
+        });
     }
 
     /// <summary>Fills, reads and empties the subject repeatedly; answers the milliseconds spent on each of the three.</summary>
