@@ -43,18 +43,19 @@ internal sealed class ContainersArea : BenchArea
     {
         // Each run answers a line of "name limit subject yardstick lowest highest" entries, one for each figure.
         var runs = Enumerable.Range(0, Processes)
-            .Select(_ => ChildProcess.Probe(this, Times).Split(';').Select(entry => entry.Split(' ')).ToList())
+            .Select(_ => ChildProcess.Probe(this, Times).Split(';').Select(entry => entry.Split(' '))
+                .Select(fields => (Name: fields[0], Values: fields[1..].Select(field => double.Parse(field, CultureInfo.InvariantCulture)).ToArray()))
+                .ToList())
             .ToList();
         for (int i = 0; i < runs[0].Count; i++)
         {
-            string name = runs[0][i][0];
-            double limit = double.Parse(runs[0][i][1], CultureInfo.InvariantCulture);
-            double Median(int field) => AlternateBlocks.Median(runs.Select(run => double.Parse(run[i][field], CultureInfo.InvariantCulture)));
-            var ratios = runs.Select(run => double.Parse(run[i][2], CultureInfo.InvariantCulture) / double.Parse(run[i][3], CultureInfo.InvariantCulture))
-                .Order().ToList();
-            string detail = $" ({Median(2):0.0##} ms / {Median(3):0.0##} ms, the median of {Processes} runs of {Blocks} alternate blocks,"
-                + $" each run {ratios[0]:0.00}x to {ratios[^1]:0.00}x, their blocks {runs.Min(run => double.Parse(run[i][4], CultureInfo.InvariantCulture)):0.00}x"
-                + $" to {runs.Max(run => double.Parse(run[i][5], CultureInfo.InvariantCulture)):0.00}x)";
+            var (name, limit) = (runs[0][i].Name, runs[0][i].Values[0]);
+            double[][] measured = [.. runs.Select(run => run[i].Values)];
+            var ratios = measured.Select(values => values[1] / values[2]).Order().ToList();
+            string detail = $" ({AlternateBlocks.Median(measured.Select(values => values[1])):0.0##} ms"
+                + $" / {AlternateBlocks.Median(measured.Select(values => values[2])):0.0##} ms, the median of {Processes} runs of"
+                + $" {Blocks} alternate blocks, each run {ratios[0]:0.00}x to {ratios[^1]:0.00}x, their blocks"
+                + $" {measured.Min(values => values[3]):0.00}x to {measured.Max(values => values[4]):0.00}x)";
             yield return Figure.AtMost(name + detail, AlternateBlocks.Median(ratios), limit, "x");
         }
         yield return Figure.AtMost("containers.walks.allocated", WalkAllocation(), 0, " B");
