@@ -78,6 +78,119 @@ public class HostTests : EngineTest
         Assert.Equal((1, 1, false, false), (presses, strokes, Input.PointerHeld, keyHeld));
     }
 
+    /// <summary>
+    /// What a person's hands make over frames of a slow machine, posted as the window's pump does, a frame's worth at a
+    /// time: each letter, tap and drag arrives whole and in order, and after a storm of taps a fresh one is answered
+    /// within a second or four frames, whichever is longer.
+    /// </summary>
+    [Theory]
+    [InlineData("typing", 15, 100)]
+    [InlineData("typing", 8, 250)]
+    [InlineData("typing", 15, 250)]
+    [InlineData("typing", 15, 333)]
+    [InlineData("typing a letter again and again", 15, 250)]
+    [InlineData("a double tap", 0, 260)]
+    [InlineData("a double tap", 0, 300)]
+    [InlineData("a double tap", 0, 333)]
+    [InlineData("a tap after a word", 15, 250)]
+    [InlineData("a tap after a word", 8, 333)]
+    [InlineData("a drag after a word", 15, 250)]
+    [InlineData("Escape twice", 0, 250)]
+    [InlineData("a shortcut after a word", 15, 250)]
+    [InlineData("a storm, then a tap", 30, 16)]
+    [InlineData("a storm, then a tap", 30, 100)]
+    [InlineData("a storm, then a tap", 30, 333)]
+    public void InputAtAPersonsPaceArrivesWholeAndInOrderAtAnyFrameRate(string hands, int perSecond, int frame)
+    {
+        var (here, there) = (new Vector2(640, 360), new Vector2(900, 200));
+        var made = new Hands();
+        const string Word = "Tall Ferry to Mira";
+        switch (hands)
+        {
+            case "typing":
+                made.Type("Tall Ferry Hill runs to Mirabond at noon. Tall Ferry Hill runs", perSecond, seconds: 4);
+                break;
+            case "typing a letter again and again":
+                made.Type("Aaaah! Mmmm... Zzzz! ", perSecond, seconds: 4);
+                break;
+            case "Escape twice":
+                made.Wait(10);
+                made.Press(Key.Escape);
+                made.Wait(70);
+                made.Press(Key.Escape);
+                break;
+            case "a double tap":
+                made.Tap(here);
+                made.Wait(120);
+                made.Tap(here);
+                break;
+            case "a tap after a word" or "a drag after a word" or "a shortcut after a word":
+                made.Type(Word, perSecond);
+                made.Wait(100);
+                if (hands == "a tap after a word")
+                    made.Tap(there);
+                else if (hands == "a drag after a word")
+                    made.Drag(here, there);
+                else
+                    made.Shortcut(Key.A);
+                break;
+            case "a storm, then a tap":
+                made.Storm(here, perSecond, seconds: 10);
+                made.Wait(2 * frame);
+                made.Tap(there);
+                break;
+        }
+
+        var seen = made.PlayOver(Host, frame);
+
+        bool anyHeld = Enum.GetValues<Key>().Any(Input.IsHeld) || Input.PointerHeld;
+        if (hands == "a storm, then a tap")
+        {
+            int bound = Math.Max(1000, 4 * frame);
+            Assert.Equal(there, seen.LastAnswer.At);
+            Assert.True(seen.LastAnswer.Milliseconds <= bound, $"The tap after the storm was answered {seen.LastAnswer.Milliseconds} ms after it, not within {bound} ms.");
+        }
+        else
+        {
+            Assert.Equal(made.Summary, seen.Summary);
+        }
+        Assert.False(anyHeld, "Nothing is left held.");
+    }
+
+    /// <summary>A host may post from threads other than the one that runs the frames, even while a frame takes the queue.</summary>
+    [Fact]
+    public void EveryPostFromSeveralThreadsAtOnceArrives()
+    {
+        const int Threads = 4, Each = 200_000;
+        using var start = new Barrier(Threads + 1);
+        var failures = new System.Collections.Concurrent.ConcurrentBag<Exception>();
+        var posters = Enumerable.Range(0, Threads).Select(_ => new Thread(() =>
+        {
+            start.SignalAndWait();
+            try
+            {
+                for (int i = 0; i < Each; i++)
+                    Input.Post(new InputEvent.Typed("x"));
+            }
+            catch (Exception failure)
+            {
+                failures.Add(failure);
+            }
+        })).ToList();
+        posters.ForEach(poster => poster.Start());
+
+        start.SignalAndWait();
+        int typed = 0;
+        while (posters.Exists(poster => poster.IsAlive))
+        {
+            Host.Step();
+            typed += Input.Keystrokes.Count;
+        }
+        Host.Step();
+        typed += Input.Keystrokes.Count;
+        Assert.Equal((Threads * Each, 0), (typed, failures.Count));
+    }
+
     [Fact]
     public void AClipEndsOnTimeWithoutASoundDeviceAndAPauseDelaysIt()
     {
@@ -217,6 +330,137 @@ public class HostTests : EngineTest
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
             Task.FromResult(new HttpResponseMessage(request.Content is null ? HttpStatusCode.NotFound : HttpStatusCode.OK) { Content = request.Content });
+    }
+
+    /// <summary>A person's input on a timeline, and what the game took of it: letters as they are, taps as "•" and
+    /// drags as "~", shortcuts as "^" and their letter, Escape in brackets.</summary>
+    private sealed class Hands
+    {
+        private const double KeyHeld = 50;
+        private const double Tapped = 70;
+        private readonly List<(double At, InputEvent Input)> _timeline = [];
+        private double _now;
+
+        public string Summary { get; private set; } = "";
+
+        /// <summary>Milliseconds from the last tap made to the frame that took the last release, and where that was.</summary>
+        public (double Milliseconds, Vector2 At) LastAnswer { get; private set; }
+
+        public void Wait(double milliseconds) => _now += milliseconds;
+
+        /// <summary>Types the text at the given pace, holding Shift over capitals; repeats it to fill the seconds given.</summary>
+        public void Type(string text, int perSecond, double seconds = 0)
+        {
+            double gap = 1000.0 / perSecond;
+            int count = seconds > 0 ? (int)(seconds * perSecond) : text.Length;
+            for (int i = 0; i < count; i++)
+            {
+                char letter = text[i % text.Length];
+                var key = (Key)char.ToLowerInvariant(letter);
+                if (char.IsUpper(letter))
+                    At(-20, new InputEvent.KeyChange(Key.LeftShift, true));
+                At(0, new InputEvent.KeyChange(key, true));
+                At(0, new InputEvent.Typed(letter.ToString()));
+                At(KeyHeld, new InputEvent.KeyChange(key, false));
+                if (char.IsUpper(letter))
+                    At(KeyHeld + 10, new InputEvent.KeyChange(Key.LeftShift, false));
+                Summary += letter;
+                _now += gap;
+            }
+        }
+
+        public void Tap(Vector2 at)
+        {
+            At(0, new InputEvent.PointerButton(at, true));
+            At(Tapped, new InputEvent.PointerButton(at, false));
+            _now += Tapped;
+            Summary += '•';
+        }
+
+        public void Drag(Vector2 from, Vector2 to)
+        {
+            At(0, new InputEvent.PointerButton(from, true));
+            for (int step = 1; step <= 30; step++)
+                At(step * 16, new InputEvent.PointerMove(Vector2.Lerp(from, to, step / 30f)));
+            At(31 * 16, new InputEvent.PointerButton(to, false));
+            _now += 31 * 16;
+            Summary += '~';
+        }
+
+        /// <summary>A key that types nothing.</summary>
+        public void Press(Key key)
+        {
+            At(0, new InputEvent.KeyChange(key, true));
+            At(KeyHeld, new InputEvent.KeyChange(key, false));
+            _now += KeyHeld;
+            Summary += "[" + key + "]";
+        }
+
+        /// <summary>Control with a letter, a shortcut.</summary>
+        public void Shortcut(Key letter)
+        {
+            At(0, new InputEvent.KeyChange(Key.LeftControl, true));
+            At(40, new InputEvent.KeyChange(letter, true));
+            At(40 + KeyHeld, new InputEvent.KeyChange(letter, false));
+            At(60 + KeyHeld, new InputEvent.KeyChange(Key.LeftControl, false));
+            _now += 60 + KeyHeld;
+            Summary += "^" + (char)letter;
+        }
+
+        /// <summary>Taps, keys and letters, as many a second as given, as the tap-storm journey hammers.</summary>
+        public void Storm(Vector2 at, int perSecond, double seconds)
+        {
+            double gap = 1000.0 / perSecond;
+            for (int i = 0; i < seconds * perSecond; i++)
+            {
+                At(0, new InputEvent.PointerButton(at, true));
+                At(0, new InputEvent.PointerButton(at, false));
+                At(0, new InputEvent.KeyChange(Key.Q + (i % 3), true));
+                At(0, new InputEvent.KeyChange(Key.Q + (i % 3), false));
+                At(0, new InputEvent.Typed("q"));
+                _now += gap;
+            }
+            Summary += "storm";
+        }
+
+        /// <summary>Posts each frame what the hands made since the last, as the window's pump does, then runs the frame,
+        /// until a while after the hands rest.</summary>
+        public Hands PlayOver(HeadlessHost host, int frame)
+        {
+            var seen = new Hands();
+            var ordered = _timeline.OrderBy(entry => entry.At).ToList();
+            double end = ordered[^1].At + Math.Max(3000, 10 * frame);
+            (int next, double lastTap, Vector2 pressedAt) = (0, 0, default);
+            for (double clock = 0; clock < end; clock += frame)
+            {
+                for (; next < ordered.Count && ordered[next].At <= clock; next++)
+                {
+                    Input.Post(ordered[next].Input);
+                    if (ordered[next].Input is InputEvent.PointerButton { IsDown: true })
+                        lastTap = clock;
+                }
+                host.Step(frame);
+                foreach (var stroke in Input.Keystrokes)
+                {
+                    if (stroke is InputEvent.Typed typed)
+                        seen.Summary += typed.Text;
+                    else if (stroke is InputEvent.KeyChange { Key: Key.A } && Input.ShortcutHeld)
+                        seen.Summary += "^a";
+                }
+                if (Input.WentDown(Key.Escape))
+                    seen.Summary += "[" + Key.Escape + "]";
+                if (Input.PointerWentDown)
+                    pressedAt = Input.PointerFromTop;
+                if (Input.PointerWentUp)
+                {
+                    seen.Summary += pressedAt == Input.PointerFromTop ? '•' : '~';
+                    seen.LastAnswer = (clock + frame - lastTap, Input.PointerFromTop);
+                }
+            }
+            return seen;
+        }
+
+        private void At(double offset, InputEvent input) => _timeline.Add((_now + offset, input));
     }
 
     private static AudioSource Source(string name, bool loop) =>

@@ -3,16 +3,31 @@ namespace Vorna.Engine;
 /// <summary>The state of mouse and keyboard in the current frame. The mouse is the game's one touch.</summary>
 public static class Input
 {
-    /// <summary>The longest that a press, release, key, text or wheel turn waits for its frame before it is let go.</summary>
+    /// <summary>
+    /// How long a press, release, key, text or wheel turn may wait for its frame before it is let go: half a second, and
+    /// at least <see cref="PatienceFrames"/> frames that passed it over, so that slow frames do not shorten a person's
+    /// time.
+    /// </summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(500);
 
-    private static readonly Queue<(InputEvent Input, TimeSpan Arrived)> Waiting = [];
-    private static readonly List<(InputEvent Input, TimeSpan Arrived)> StillDue = [];
+    /// <summary>Enough for the second tap of a double tap, which waits for the two edges of the first.</summary>
+    private const int PatienceFrames = 2;
+
+    /// <summary>A host may post from any thread (SDL lets any thread push events); the queue is touched only under this.</summary>
+    private static readonly Lock Gate = new();
+
+    private static readonly Queue<Posted> Waiting = [];
+    private static readonly List<Posted> StillDue = [];
     private static readonly HashSet<Key> Held = [];
     private static readonly HashSet<Key> StillHeld = [];
     private static readonly List<Key> WentDownNow = [];
     private static readonly List<Key> WentUpNow = [];
+    private static readonly HashSet<Key> TypedNow = [];
     private static readonly List<InputEvent> Strokes = [];
+
+    /// <summary>Frames begun since the engine started; an event keeps the count that it arrived after.</summary>
+    private static long _frames;
+    private static Key _lastPressed;
 
     /// <summary>In logical pixels from the bottom left, as cameras take it.</summary>
     public static Vector2 Pointer => Screen.FlipY(PointerFromTop);
@@ -59,14 +74,19 @@ public static class Input
     public static bool WentUp(Key key) => WentUpNow.Contains(key);
 
     /// <summary>
-    /// For hosts and tests, on the main thread: queues an event for the coming frames. A tap or key that finds no frame
-    /// within half a second is dropped.
+    /// For hosts and tests, from any thread: queues an event for the coming frames. A tap or key that finds no frame
+    /// within half a second, nor within two frames after the first that could have taken it, is dropped.
     /// </summary>
-    public static void Post(InputEvent input) => Waiting.Enqueue((input, Clock.Source.Elapsed));
+    public static void Post(InputEvent input)
+    {
+        lock (Gate)
+            Waiting.Enqueue(new Posted(input, Clock.Source.Elapsed, _frames));
+    }
 
     internal static void Reset()
     {
-        Waiting.Clear();
+        lock (Gate)
+            Waiting.Clear();
         Held.Clear();
         (PointerFromTop, PointerHeld, SecondaryHeld, Composition, TextInputArea) = (default, false, false, "", null);
     }
@@ -77,36 +97,61 @@ public static class Input
         (PointerWentDown, PointerWentUp, PointerClaimed, Wheel) = (false, false, false, 0);
         WentDownNow.Clear();
         WentUpNow.Clear();
+        TypedNow.Clear();
         Strokes.Clear();
-        LetGoOfStale();
-
-        // A frame ends at the first button edge, so that every press and release is seen, and at its own place.
-        // It also ends before a key is let go, so that a shortcut's modifier is still held when its letter is read.
-        while (!PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next))
+        _lastPressed = Key.None;
+        lock (Gate)
         {
-            if (Strokes.Count > 0 && next.Input is InputEvent.KeyChange { IsDown: false })
-                break;
-            Apply(Waiting.Dequeue().Input);
+            _frames++;
+            LetGoOfStale();
+
+            // A frame ends at the first button edge, so that every press and release is seen, and at its own place. Keys
+            // cost no frame, so that typing keeps up with slow frames, except where what a key means would change.
+            while (!PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next) && !EndsFrame(next.Input))
+                Apply(Waiting.Dequeue().Input);
         }
         PointerDelta = PointerWentDown ? default : Pointer - before;
     }
 
     /// <summary>
-    /// Each frame takes one button edge, so slow frames under quick input would leave the queue ever further behind. What
-    /// has waited longer than <see cref="Patience"/> is let go instead: a stale press is dropped, and the release that ends
-    /// it then finds the button up and does nothing, so the tap goes as a whole; the same goes for keys. A stale release
+    /// Whether a key change must wait for the next frame, as what this frame's keys mean would change: a modifier that goes
+    /// down or up after a key that reads it (Shift after a key that typed nothing, as typed text has its case already;
+    /// the others after any key), so that each key is read with the modifiers held over it; and a key that went down and
+    /// up in this frame going down again, unless it typed (a held key's repeats go on), so that a listener to its edges
+    /// hears each press.
+    /// </summary>
+    private static bool EndsFrame(InputEvent input)
+    {
+        if (input is not InputEvent.KeyChange change)
+            return false;
+        if (!IsModifier(change.Key))
+            return change.IsDown && !Held.Contains(change.Key) && WentDownNow.Contains(change.Key) && !TypedNow.Contains(change.Key);
+        if (change.IsDown == Held.Contains(change.Key))
+            return false;
+        bool shift = change.Key is Key.LeftShift or Key.RightShift;
+        return Strokes.Any(stroke => stroke is InputEvent.KeyChange { Key: var key } && !IsModifier(key) && !(shift && TypedNow.Contains(key)));
+    }
+
+    private static bool IsModifier(Key key) => key is >= Key.RightShift and <= Key.LeftCommand;
+
+    /// <summary>
+    /// Each frame takes one button edge, so slow frames under quick taps would leave the queue ever further behind. What
+    /// has waited longer than <see cref="Patience"/> and been passed over by more than <see cref="PatienceFrames"/> frames
+    /// is let go instead: a stale press is dropped, and the release that ends it then finds the button up and does
+    /// nothing, so the tap goes as a whole; the same goes for keys. A stale release
     /// stays only if it ends a press that was given, so that nothing is left held. Stale text and wheel turns are dropped.
     /// Moves and the input method's text only say where things are and cost no frame: they stay, a run of moves as one.
     /// </summary>
     private static void LetGoOfStale()
     {
         var oldest = Clock.Source.Elapsed - Patience;
-        if (!Waiting.TryPeek(out var first) || first.Arrived >= oldest)
+        bool Stale(Posted posted) => posted.Arrived < oldest && _frames - 1 - posted.Frame > PatienceFrames;
+        if (!Waiting.TryPeek(out var first) || !Stale(first))
             return;
 
         bool pointerHeld = PointerHeld;
         StillHeld.UnionWith(Held);
-        while (Waiting.TryPeek(out var next) && next.Arrived < oldest)
+        while (Waiting.TryPeek(out var next) && Stale(next))
         {
             Waiting.Dequeue();
             if (!StillCounts(next.Input, ref pointerHeld))
@@ -165,6 +210,7 @@ public static class Input
                 break;
             case InputEvent.KeyChange { IsDown: true } press:
                 Strokes.Add(press);
+                _lastPressed = press.Key;
                 if (Held.Add(press.Key))
                     WentDownNow.Add(press.Key);
                 break;
@@ -173,6 +219,7 @@ public static class Input
                 break;
             case InputEvent.Typed:
                 Strokes.Add(input);
+                TypedNow.Add(_lastPressed);
                 Composition = "";
                 break;
             case InputEvent.Composing composing:
@@ -180,4 +227,7 @@ public static class Input
                 break;
         }
     }
+
+    /// <summary>An event, when it came and how many frames had begun by then.</summary>
+    private readonly record struct Posted(InputEvent Input, TimeSpan Arrived, long Frame);
 }
