@@ -5,14 +5,15 @@ internal sealed class TapStormJourney : Journey
     /// <summary>A frame of a game under load: a tenth of a second.</summary>
     private const int SlowFrame = 100;
 
-    private const int StormSeconds = 20;
+    /// <summary>A frame of a game on a machine far too slow for it: three a second.</summary>
+    private const int SlowestFrame = 333;
 
-    private const int MostAnswerMilliseconds = 1000;
+    private const int StormSeconds = 20;
 
     private const string Settings = nameof(BoardSettingPlane);
 
     public override string Summary =>
-        "Hammers taps and keys at thirty a second over slow frames on home, on a board and in a battle; the next tap is answered within a second.";
+        "Hammers taps and keys at thirty a second over slow frames on home, on a board and in a battle; the next tap is answered within a second, or four frames at three frames a second.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play)];
 
@@ -33,6 +34,11 @@ internal sealed class TapStormJourney : Journey
         player.Expect(MainC.audio.isMusicPlaying());
         player.CloseBoards();
 
+        // Home again at three frames a second.
+        Storm(player, new Vector2(840, 110), SlowestFrame);
+        AnsweredAtOnce(player, open, () => player.Sees(Settings), "the settings board to open", SlowestFrame);
+        player.CloseBoards();
+
         // A battle: taps on the lane with no card chosen deploy nothing; a card then is chosen.
         player.StartAdventureBattle();
         player.Until(() => !player.Hud.battleControl!.isBattleState());
@@ -45,14 +51,14 @@ internal sealed class TapStormJourney : Journey
     }
 
     /// <summary>
-    /// Taps a point thirty times a second, with a key struck and a letter typed after each tap, over frames of a tenth of a
-    /// second: a player who hammers a game that cannot keep up.
+    /// Taps a point thirty times a second, with a key struck and a letter typed after each tap, over slow frames: a player
+    /// who hammers a game that cannot keep up.
     /// </summary>
-    private static void Storm(Player player, Vector2 point)
+    private static void Storm(Player player, Vector2 point, int slowFrame = SlowFrame)
     {
-        for (int frame = 0; frame < StormSeconds * 1000 / SlowFrame; frame++)
+        for (int frame = 0; frame < StormSeconds * 1000 / slowFrame; frame++)
         {
-            for (int tap = 0; tap < 3; tap++)
+            for (int tap = 0; tap < ((30 * slowFrame) + 500) / 1000; tap++)
             {
                 Input.Post(new InputEvent.PointerButton(point, IsDown: true));
                 Input.Post(new InputEvent.PointerButton(point, IsDown: false));
@@ -60,27 +66,28 @@ internal sealed class TapStormJourney : Journey
                 Input.Post(new InputEvent.KeyChange(Key.Q + tap, IsDown: false));
                 Input.Post(new InputEvent.Typed("q"));
             }
-            player.Frame(SlowFrame);
+            player.Frame(slowFrame);
         }
     }
 
     /// <summary>
     /// Taps a point once, a moment after a storm and still over slow frames, and fails unless the game answers within a
-    /// second.
+    /// second or four frames, whichever is longer.
     /// </summary>
-    private static void AnsweredAtOnce(Player player, Vector2 point, Func<bool> answered, string what)
+    private static void AnsweredAtOnce(Player player, Vector2 point, Func<bool> answered, string what, int slowFrame = SlowFrame)
     {
+        int most = Math.Max(1000, 4 * slowFrame);
         player.Expect(!answered(), $"not yet {what}");
-        player.Frame(SlowFrame);
-        player.Frame(SlowFrame);
+        player.Frame(slowFrame);
+        player.Frame(slowFrame);
         Input.Post(new InputEvent.PointerButton(point, IsDown: true));
         Input.Post(new InputEvent.PointerButton(point, IsDown: false));
         int waited = 0;
-        for (; !answered(); waited += SlowFrame)
+        for (; !answered(); waited += slowFrame)
         {
-            player.Expect(waited < MostAnswerMilliseconds, $"{what} within a second of a tap that follows a storm of taps");
-            player.Frame(SlowFrame);
+            player.Expect(waited < most, $"{what} within {most} ms of a tap that follows a storm of taps");
+            player.Frame(slowFrame);
         }
-        Console.WriteLine($"{what}: answered {waited} ms after the tap");
+        Console.WriteLine($"{what}: answered {waited} ms after the tap, over frames of {slowFrame} ms");
     }
 }
