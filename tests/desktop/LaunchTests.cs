@@ -48,12 +48,15 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("[Error] the last words", File.ReadLines(Path.Combine(_folder, "log.txt")).Last());
     }
 
-    [Fact]
-    public void ALogThatCannotBeWrittenSaysSoOnTheConsole()
+    /// <summary>Where the console cannot take that notice either, the game goes on all the same.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALogThatCannotBeWrittenSaysSoOnTheConsole(bool consoleFull)
     {
         string log = Path.Combine(_folder, "log.txt");
         Directory.CreateDirectory(log);
-        var console = new StringWriter();
+        var console = consoleFull ? new FullConsole() : new StringWriter();
 
         using (new LogFile(_folder, echo: false, console))
         {
@@ -61,7 +64,8 @@ public sealed class LaunchTests : IDisposable
             Log.Error("two");
         }
 
-        Assert.StartsWith($"The log cannot be written to {log}: ", Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        if (!consoleFull)
+            Assert.StartsWith($"The log cannot be written to {log}: ", Assert.Single(console.ToString()!.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     /// <summary>
@@ -221,6 +225,14 @@ public sealed class LaunchTests : IDisposable
         Assert.NotEqual(0, game.ExitCode);
         Assert.Contains(message, Assert.Single(lines));
     }
+}
+
+/// <summary>A console on a full disk.</summary>
+internal sealed class FullConsole : StringWriter
+{
+    public override void Write(char value) => throw new IOException("No space left on device");
+
+    public override void Write(string? value) => throw new IOException("No space left on device");
 }
 
 /// <summary>An X server of its own, which has no OpenGL, for as long as the test runs.</summary>
