@@ -81,6 +81,7 @@ public sealed class LaunchTests : IDisposable
         { "ulimit -v 4194304 && DISPLAY=:9876 game", 1, ["may run out of memory", "There is no display"], "may run out of memory" },
         { "DISPLAY=$NO_OPENGL game", 1, ["The window cannot be opened; it needs a display with OpenGL. (log: "], "[Exception]" },
         { "DISPLAY=$NO_OPENGL game 2>/dev/full", 1, [], "[Exception]" },
+        { "ulimit -v 4194304 && DISPLAY=$NO_OPENGL game", 1, ["may run out of memory", "the display lacks OpenGL, or the game ran out of memory"], "[Exception]" },
         { "DISPLAY=:9876 game --verbose >/dev/full", 1, ["There is no display"], "[Warning] The console cannot be written" },
         { "game --help >/dev/full", 1, [], null },
         { "game --frobnicate 2>/dev/full", 2, [], null },
