@@ -28,14 +28,13 @@ public sealed class LogFile : IDisposable
     private long _nextOpen;
     private bool _toldUnwritten;
 
-    /// <param name="echo">Whether the console gets every line too, until it cannot be written.</param>
+    /// <param name="echo">Whether the standard output gets every line too, until it cannot be written.</param>
     /// <param name="console">Where the log says that it cannot be written; the standard error by default.</param>
-    /// <param name="echoTo">Where the lines are copied; the standard output by default.</param>
-    public LogFile(string folder, bool echo, TextWriter? console = null, TextWriter? echoTo = null)
+    public LogFile(string folder, bool echo, TextWriter? console = null)
     {
         Path = folder + "/log.txt";
         OldPath = folder + "/log.old.txt";
-        _echo = echo ? echoTo ?? Console.Out : null;
+        _echo = echo ? Console.Out : null;
         _console = console ?? Console.Error;
         Log.Written += Write;
         Log.Info($"{Application.ProductName} {Application.Version} started at {DateTimeOffset.Now:O}");
