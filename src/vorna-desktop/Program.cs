@@ -7,35 +7,42 @@ try
 }
 catch (FormatException error)
 {
-    Console.Error.WriteLine($"{error.Message} Try --help.");
+    ConsoleText.TryWriteLine(Console.Error, $"{error.Message} Try --help.");
     return 2;
 }
 
+// Asked for the text alone, which then did not reach the console.
 if (options.Help)
-{
-    Console.WriteLine(CommandLine.Usage);
-    return 0;
-}
+    return ConsoleText.TryWriteLine(Console.Out, CommandLine.Usage) ? 0 : 1;
 
 if (options.Editor)
     Vorna.Editor.LevelEditorScene.install(options.ProjectFolder);
 
+string? logPath = null;
 try
 {
     DesktopHost.RequireDisplay();
     using var dataFolder = DataFolder.Claim(options.DataFolder);
     using var log = new LogFile(dataFolder.Path, echo: options.Verbose);
+    logPath = log.Path;
     Crash.Install(log.Path);
+    if (MemoryShortage.ShortOfRoom() is { } shortOfRoom)
+    {
+        Log.Warning(shortOfRoom);
+        ConsoleText.TryWriteLine(Console.Error, shortOfRoom);
+    }
 
     using (var host = new DesktopHost(dataFolder.Path, options.WindowWidth, options.WindowHeight))
         host.Play(() => GameStart.Begin());
 
     if (Application.ExitCode != 0)
-        Console.Error.WriteLine($"{Application.ExitMessage ?? "The game had to stop."} (log: {log.Path})");
+        ConsoleText.TryWriteLine(Console.Error, $"{Application.ExitMessage ?? "The game had to stop."} (log: {log.Path})");
     return Application.ExitCode;
 }
 catch (LaunchException error)
 {
-    Console.Error.WriteLine(error.Message);
+    // A failure of the system's, whose words went into the log.
+    bool logged = error.InnerException != null && logPath != null;
+    ConsoleText.TryWriteLine(Console.Error, logged ? $"{error.Message} (log: {logPath})" : error.Message);
     return 1;
 }

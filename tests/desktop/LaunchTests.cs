@@ -48,12 +48,15 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal("[Error] the last words", File.ReadLines(Path.Combine(_folder, "log.txt")).Last());
     }
 
-    [Fact]
-    public void ALogThatCannotBeWrittenSaysSoOnTheConsole()
+    /// <summary>Where the console cannot take that notice either, the game goes on all the same.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALogThatCannotBeWrittenSaysSoOnTheConsole(bool consoleFull)
     {
         string log = Path.Combine(_folder, "log.txt");
         Directory.CreateDirectory(log);
-        var console = new StringWriter();
+        var console = consoleFull ? new FullConsole() : new StringWriter();
 
         using (new LogFile(_folder, echo: false, console))
         {
@@ -61,16 +64,43 @@ public sealed class LaunchTests : IDisposable
             Log.Error("two");
         }
 
-        Assert.StartsWith($"The log cannot be written to {log}: ", Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        if (!consoleFull)
+            Assert.StartsWith($"The log cannot be written to {log}: ", Assert.Single(console.ToString()!.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
-    /// <summary>At 100 open files it cannot reach the home screen, and any step may be the one that fails.</summary>
-    [DisplayFact(LinuxOnly = true)]
-    public void WithTooFewFilesAllowedItEndsWithACrashLineThatSaysSo()
+    /// <summary>
+    /// The real executable where a start cannot go on, in a shell in which <c>game</c> starts it on the test's data
+    /// folder: how it ends, the lines it leaves on its standard error (none where that is itself full) and a text that
+    /// its log must hold. At 100 open files it cannot reach the home screen, and any step may be the one that fails. A
+    /// console that cannot be written, by the log's copy, the help, a refusal or the crash line, ends nothing early.
+    /// </summary>
+    public static TheoryData<string, int, string[], string?> StartFailures => new()
     {
-        var start = new ProcessStartInfo("bash", ["-c", "ulimit -n 100 && exec dotnet \"$0\" --data-dir \"$1\"", typeof(DesktopHost).Assembly.Location, _folder])
+        { "ulimit -n 100 && game", Crash.ExitCode, ["has crashed: it had too many files open"], null },
+        { "ulimit -n 100 && game 2>/dev/full", Crash.ExitCode, [], "[Exception]" },
+        { "ulimit -v 4194304 && DISPLAY=:9876 game", 1, ["may run out of memory", "There is no display"], "may run out of memory" },
+        { "DISPLAY=$NO_OPENGL game", 1, ["The window cannot be opened; it needs a display with OpenGL. (log: "], "[Exception]" },
+        { "DISPLAY=$NO_OPENGL game 2>/dev/full", 1, [], "[Exception]" },
+        { "ulimit -v 4194304 && DISPLAY=$NO_OPENGL game", 1, ["may run out of memory", "the display lacks OpenGL, or the game ran out of memory"], "[Exception]" },
+        { "DISPLAY=:9876 game --verbose >/dev/full", 1, ["There is no display"], "[Warning] The console cannot be written" },
+        { "game --help >/dev/full", 1, [], null },
+        { "game --frobnicate 2>/dev/full", 2, [], null },
+    };
+
+    [LinuxDisplayTheory]
+    [MemberData(nameof(StartFailures))]
+    public void AStartThatCannotGoOnEndsWithTheLinesThatSayWhy(string shell, int exitCode, string[] lines, string? logged)
+    {
+        using var noOpenGl = shell.Contains("NO_OPENGL", StringComparison.Ordinal) ? new XServerWithoutOpenGl() : null;
+        var start = new ProcessStartInfo("bash", ["-c", $"game() {{ dotnet \"$GAME\" --data-dir \"$DATA\" \"$@\"; }}; {shell}"])
         {
             RedirectStandardError = true,
+            Environment =
+            {
+                ["GAME"] = typeof(DesktopHost).Assembly.Location,
+                ["DATA"] = _folder,
+                ["NO_OPENGL"] = noOpenGl?.Display ?? "",
+            },
         };
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();
@@ -78,8 +108,12 @@ public sealed class LaunchTests : IDisposable
             game.Kill();
         game.WaitForExit();
 
-        Assert.Equal(Crash.ExitCode, game.ExitCode);
-        Assert.Contains("has crashed: it had too many files open", errors.Result.TrimEnd().Split('\n')[^1]);
+        Assert.Equal(exitCode, game.ExitCode);
+        string[] said = errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(lines.Length, said.Length);
+        Assert.All(lines.Zip(said), line => Assert.Contains(line.First, line.Second));
+        if (logged != null)
+            Assert.Contains(logged, File.ReadAllText(Path.Combine(_folder, "log.txt")));
     }
 
     public static TheoryData<Exception, string> Faults => new()
@@ -87,12 +121,46 @@ public sealed class LaunchTests : IDisposable
         { new TypeInitializationException("Vorna.Offline.OfflineContent", new IOException("Too many open files", 24)), "it had too many files open" },
         { new System.ComponentModel.Win32Exception(24), "it had too many files open" },
         { new TypeInitializationException("Vorna.Game", new InvalidDataException("Bad table.")), "InvalidDataException: Bad table." },
+        { new TypeInitializationException("Vorna.Engine.Preferences", new OutOfMemoryException()), "it ran out of memory" },
+        { new DllNotFoundException(UnmappedLibrary), "it ran out of memory" },
+        { new IOException("Cannot allocate memory"), "it ran out of memory" },
+
+        // With room to spare, as here, an assembly that cannot be loaded is what it says.
+        { AssemblyNotLoaded(TextJson), $"FileNotFoundException: Could not load file or assembly '{TextJson}'" },
     };
+
+    /// <summary>Once the process may map no more memory, an assembly that is there cannot be loaded, and is reported missing.</summary>
+    public static TheoryData<string, long, long, bool> AssembliesNotLoaded => new()
+    {
+        { TextJson, 4090, 4096, true },
+        { "vorna-desktop", 8191, 8192, true },
+        { TextJson, 3000, 4096, false },
+        { "Vorna.Nowhere, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null", 4090, 4096, false },
+        { "/nowhere/Vorna.Nowhere.dll", 4090, 4096, false },
+    };
+
+    private const string TextJson = "System.Text.Json, Version=10.0.0.0, Culture=neutral, PublicKeyToken=cc7b13ffcd2ddd51";
+
+    private const string UnmappedLibrary = """
+        Unable to load shared library 'libSkiaSharp' or one of its dependencies. In order to help diagnose loading problems, consider using a tool like strace.
+        /game/runtimes/linux-x64/native/libSkiaSharp.so: failed to map segment from shared object
+        /usr/share/dotnet/shared/Microsoft.NETCore.App/10.0.12/libSkiaSharp.so: cannot open shared object file: No such file or directory
+        """;
 
     [Theory]
     [MemberData(nameof(Faults))]
     public void TheCrashLineNamesTheCause(Exception fault, string cause) =>
         Assert.StartsWith($"{Application.ProductName} has crashed: {cause}", Crash.Line(fault, "log.txt"));
+
+    [Theory]
+    [MemberData(nameof(AssembliesNotLoaded))]
+    public void AnAssemblyThatIsThereButNotLoadedBlamesMemoryOnlyWhenItIsShort(string assembly, long mappedMiB, long limitMiB, bool explains)
+    {
+        var fault = new TypeInitializationException("Vorna.Engine.Preferences", AssemblyNotLoaded(assembly));
+
+        Assert.Equal(explains, MemoryShortage.Explains(fault, (mappedMiB << 20, limitMiB << 20)));
+        Assert.False(MemoryShortage.Explains(fault, null));
+    }
 
     [UnixTheory]
     [InlineData("nothing")]
@@ -141,6 +209,9 @@ public sealed class LaunchTests : IDisposable
         }
     }
 
+    private static FileNotFoundException AssemblyNotLoaded(string name) =>
+        new($"Could not load file or assembly '{name}'. The system cannot find the file specified.", name);
+
     private static void AssertRefuses(string display, string[] arguments, string message)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, .. arguments])
@@ -154,5 +225,41 @@ public sealed class LaunchTests : IDisposable
 
         Assert.NotEqual(0, game.ExitCode);
         Assert.Contains(message, Assert.Single(lines));
+    }
+}
+
+/// <summary>A console on a full disk.</summary>
+internal sealed class FullConsole : StringWriter
+{
+    public override void Write(char value) => throw new IOException("No space left on device");
+
+    public override void Write(string? value) => throw new IOException("No space left on device");
+}
+
+/// <summary>An X server of its own, which has no OpenGL, for as long as the test runs.</summary>
+internal sealed class XServerWithoutOpenGl : IDisposable
+{
+    private readonly Process _server;
+
+    public XServerWithoutOpenGl()
+    {
+        // The server picks a free display and writes its number once it takes connections.
+        _server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-extension", "GLX", "-screen", "0", "640x480x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        _server.ErrorDataReceived += (_, _) => { };
+        _server.BeginErrorReadLine();
+        Display = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")).Trim();
+    }
+
+    public string Display { get; }
+
+    public void Dispose()
+    {
+        _server.Kill();
+        _server.WaitForExit();
+        _server.Dispose();
     }
 }

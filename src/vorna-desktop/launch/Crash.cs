@@ -12,17 +12,22 @@ public static class Crash
     public static void Install(string logPath)
     {
         var console = OpenConsole();
-        // Made once now, so that all it takes is loaded while files can still be opened: once they cannot, neither can
-        // an assembly.
+        // Made once now, so that all it takes is loaded while files can still be opened and memory mapped: once they
+        // cannot, neither can an assembly.
         _ = Line(new Win32Exception(GameFile.ProcessFilesFull), logPath);
+        _ = Line(new OutOfMemoryException(), logPath);
         _ = GameFile.FilesAreFull();
+        _ = MemoryShortage.Explains(new FileNotFoundException(null, typeof(Crash).Assembly.FullName));
+        _ = MemoryShortage.Figures();
         AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
         {
             // The game ends here: the files kept for this moment give the log and the line room, should none be left.
             GameFile.ReleaseReserve();
             var fault = (Exception)crash.ExceptionObject;
             Log.Exception(fault);
-            console.WriteLine(Line(fault, logPath));
+            if (MemoryShortage.Figures() is { } figures)
+                Log.Info(figures);
+            ConsoleText.TryWriteLine(console, Line(fault, logPath));
             Environment.Exit(ExitCode);
         };
     }
@@ -32,7 +37,8 @@ public static class Crash
 
     /// <summary>
     /// Once the process may open no more files, any step can fail, loading an assembly too, which then blames the
-    /// assembly: so that is looked for first, in the fault and in how many files the process holds now.
+    /// assembly, and starting a thread, which blames memory: so that is looked for first, in the fault and in how many
+    /// files the process holds now. Want of memory, which blames files too, comes next.
     /// </summary>
     private static string Cause(Exception fault)
     {
@@ -41,6 +47,8 @@ public static class Crash
             chain.Add(each);
         if (GameFile.IsFilesFull(fault) || GameFile.FilesAreFull())
             return "it had too many files open. " + GameFile.MoreFilesAdvice;
+        if (MemoryShortage.Explains(fault))
+            return "it ran out of memory. " + MemoryShortage.Advice;
 
         var cause = chain.Find(each => each is not (TypeInitializationException or System.Reflection.TargetInvocationException)) ?? fault;
         return $"{cause.GetType().Name}: {cause.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ')}.";

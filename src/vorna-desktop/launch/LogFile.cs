@@ -22,19 +22,19 @@ public sealed class LogFile : IDisposable
     private const int OpenRetryMilliseconds = 5000;
 
     private readonly Lock _gate = new();
-    private readonly bool _echo;
     private readonly TextWriter _console;
+    private TextWriter? _echo;
     private FileStream? _file;
     private long _nextOpen;
     private bool _toldUnwritten;
 
-    /// <param name="echo">Whether the console gets every line too.</param>
+    /// <param name="echo">Whether the standard output gets every line too, until it cannot be written.</param>
     /// <param name="console">Where the log says that it cannot be written; the standard error by default.</param>
     public LogFile(string folder, bool echo, TextWriter? console = null)
     {
         Path = folder + "/log.txt";
         OldPath = folder + "/log.old.txt";
-        _echo = echo;
+        _echo = echo ? Console.Out : null;
         _console = console ?? Console.Error;
         Log.Written += Write;
         Log.Info($"{Application.ProductName} {Application.Version} started at {DateTimeOffset.Now:O}");
@@ -67,8 +67,12 @@ public sealed class LogFile : IDisposable
         string line = $"{(kind == LogKind.Info ? "" : $"[{kind}] ")}{text}\n{(stack == "" ? "" : stack + "\n")}";
         lock (_gate)
         {
-            if (_echo)
-                Console.Write(line);
+            // A console that cannot take a line is given up, and the file says so once.
+            if (_echo != null && !ConsoleText.TryWrite(_echo, line, out string? trouble))
+            {
+                _echo = null;
+                line += $"[Warning] The console cannot be written, so the log is no longer copied to it: {trouble}\n";
+            }
             try
             {
                 byte[] bytes = Bounded(line);
@@ -82,7 +86,7 @@ public sealed class LogFile : IDisposable
                 // A full disk must not stop the game; only the console is left to say so, once. A file that could
                 // not be opened or turned over is left alone for a while.
                 if (!_toldUnwritten)
-                    _console.WriteLine($"The log cannot be written to {Path}: {error.Message}");
+                    ConsoleText.TryWriteLine(_console, $"The log cannot be written to {Path}: {error.Message}");
                 _toldUnwritten = true;
                 if (_file is null)
                     _nextOpen = Environment.TickCount64 + OpenRetryMilliseconds;

@@ -31,8 +31,22 @@ internal sealed class NativeWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
     }
 
-    public static LaunchException CannotOpen(Exception error) =>
-        new($"The window cannot be opened; it needs a display with OpenGL. ({error.GetBaseException().Message.ReplaceLineEndings(" ")})", error);
+    /// <summary>
+    /// What the player is told when the window fails to open; the log gets the system's own words. A graphics driver
+    /// that cannot be mapped for want of memory may fail as one that is missing, so where the system's limit leaves the
+    /// game short of room, that is said as well.
+    /// </summary>
+    public static LaunchException CannotOpen(Exception error)
+    {
+        Log.Exception(error);
+        if (MemoryShortage.Figures() is { } figures)
+            Log.Info(figures);
+        if (MemoryShortage.Explains(error))
+            return new($"The window cannot be opened: the game ran out of memory. {MemoryShortage.Advice}", error);
+        if (MemoryShortage.ShortOfRoom() != null)
+            return new($"The window cannot be opened: the display lacks OpenGL, or the game ran out of memory. {MemoryShortage.Advice}", error);
+        return new("The window cannot be opened; it needs a display with OpenGL.", error);
+    }
 
     /// <summary>Calls <paramref name="begin"/> once the window shows, then <paramref name="frame"/> until that answers false.</summary>
     public void Run(Action begin, Func<bool> frame)
@@ -119,6 +133,15 @@ internal sealed class NativeWindow : Microsoft.Xna.Framework.Game
     {
         if (disposing)
             _renderer?.Dispose();
-        base.Dispose(disposing);
+        try
+        {
+            base.Dispose(disposing);
+        }
+        catch (Exception error) when (_renderer is null)
+        {
+            // A window that never opened leaves the framework half made, which it may fail to take down; that must not
+            // take the place of what is said about why it did not open.
+            Log.Exception(error);
+        }
     }
 }

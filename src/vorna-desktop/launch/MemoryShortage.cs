@@ -1,0 +1,143 @@
+using System.ComponentModel;
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Vorna.Desktop;
+
+/// <summary>
+/// Tells a fault that came from want of memory. A process that may map no more memory fails in ways that blame something
+/// else: loading an assembly reports the file missing, and loading a library says that it "failed to map segment". So the
+/// fault is searched for those, and the memory that the process has mapped is measured against the system's limit on it.
+/// </summary>
+public static partial class MemoryShortage
+{
+    /// <summary>How little room left under the limit counts as none: an assembly or a library maps several MiB at once,
+    /// and the mapping that failed is not counted.</summary>
+    private const long RoomToSpare = 256L << 20;
+
+    /// <summary>How much more the game maps once it has started, to the home screen, on a software renderer (whose
+    /// driver maps the most). Short of room for that, it may be stopped by any library or by the runtime itself, which
+    /// leave nothing to tell by.</summary>
+    private const long RoomToRun = 4L << 30;
+
+    private const int LinuxAddressSpaceLimit = 9;
+
+    /// <summary>The code of a system call that found no memory, on Linux and macOS.</summary>
+    private const int NoMemory = 12;
+
+    /// <summary>The same on Windows: not enough memory, out of memory, and a paging file too small.</summary>
+    private static readonly int[] WindowsNoMemory = [8, 14, 1455];
+
+    /// <summary>What the player can do, in English, for the log and the console.</summary>
+    public static string Advice => Limited() is { }
+        ? "Allow it more memory: the system's limit on it is too low (for example, run ulimit -v unlimited in the "
+            + "terminal that starts it), then start the game again."
+        : "Close other programs, then start the game again.";
+
+    /// <summary>What the player is told at the start when the system's limit leaves the game too little room to run,
+    /// else null.</summary>
+    public static string? ShortOfRoom() => Mapped() is (var used, var limit) && limit - used < RoomToRun
+        ? $"{Application.ProductName} may run out of memory: the system's limit on it leaves only {Math.Max(limit - used, 0) >> 20} MiB "
+            + $"free once it has started, and it may need {RoomToRun >> 20} MiB. If it stops, allow it more (for example, run "
+            + "ulimit -v unlimited in the terminal that starts it)."
+        : null;
+
+    /// <summary>Whether the fault, or one that caused it, came from want of memory.</summary>
+    public static bool Explains(Exception fault) => Explains(fault, Mapped());
+
+    /// <param name="mapped">The memory that the process has mapped and the system's limit on it, in bytes; null where
+    /// the system sets none.</param>
+    public static bool Explains(Exception fault, (long Used, long Limit)? mapped)
+    {
+        for (var each = fault; each != null; each = each.InnerException)
+        {
+            if (each is OutOfMemoryException || SaysNoMemory(each))
+                return true;
+        }
+        return BlamesAPresentAssembly(fault) && mapped is (var used, var limit) && used + RoomToSpare >= limit;
+    }
+
+    /// <summary>The memory that the process has mapped and the most that the system lets it map, in MiB, for the log;
+    /// null where the system sets no such limit or it cannot be read.</summary>
+    public static string? Figures() => Mapped() is (var used, var limit)
+        ? $"The game had mapped {used >> 20} MiB of memory, of the {limit >> 20} MiB that the system lets it map."
+        : null;
+
+    private static bool SaysNoMemory(Exception error)
+    {
+        if (error.Message.Contains("failed to map segment", StringComparison.Ordinal)
+            || error.Message.Contains("Cannot allocate memory", StringComparison.Ordinal))
+            return true;
+        if (!OperatingSystem.IsWindows())
+            return error is IOException { HResult: NoMemory } or Win32Exception { NativeErrorCode: NoMemory };
+
+        // A Windows error comes as its own code, or as a result code that carries it.
+        int code = error is Win32Exception win32 ? win32.NativeErrorCode : error.HResult >>> 16 == 0x8007 ? error.HResult & 0xFFFF : 0;
+        return WindowsNoMemory.Contains(code);
+    }
+
+    /// <summary>Whether the fault says that an assembly could not be loaded whose file is there all the same.</summary>
+    private static bool BlamesAPresentAssembly(Exception? fault)
+    {
+        for (; fault != null; fault = fault.InnerException)
+        {
+            string? file = fault switch
+            {
+                FileNotFoundException missing => missing.FileName,
+                FileLoadException unloaded => unloaded.FileName,
+                _ => null,
+            };
+            if (file != null && AssemblyIsPresent(file))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool AssemblyIsPresent(string displayName)
+    {
+        string? name;
+        try
+        {
+            name = new AssemblyName(displayName).Name;
+        }
+        catch (Exception error) when (error is ArgumentException or FileLoadException)
+        {
+            return false;
+        }
+        if (string.IsNullOrEmpty(name))
+            return false;
+        var files = (AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "").Split(Path.PathSeparator)
+            .Append(Path.Combine(AppContext.BaseDirectory, name + ".dll"));
+        return files.Any(file => Path.GetFileNameWithoutExtension(file) == name && File.Exists(file));
+    }
+
+    /// <summary>The system's limit on the memory that the process maps, where it sets one.</summary>
+    private static long? Limited() =>
+        OperatingSystem.IsLinux() && GetLimit(LinuxAddressSpaceLimit, out var limit) == 0 && limit.Current < long.MaxValue
+            ? (long)limit.Current
+            : null;
+
+    private static (long Used, long Limit)? Mapped()
+    {
+        if (Limited() is not { } limit)
+            return null;
+        try
+        {
+            // The first figure is the size of every mapping, in pages.
+            string sizes = File.ReadAllText("/proc/self/statm");
+            long pages = long.Parse(sizes.AsSpan(0, sizes.IndexOf(' ', StringComparison.Ordinal)), CultureInfo.InvariantCulture);
+            return (pages * Environment.SystemPageSize, limit);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or FormatException or ArgumentOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly record struct Limit(ulong Current, ulong Most);
+
+    [LibraryImport("libc", EntryPoint = "getrlimit")]
+    private static partial int GetLimit(int resource, out Limit limit);
+}
