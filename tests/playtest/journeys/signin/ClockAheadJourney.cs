@@ -41,7 +41,8 @@ internal sealed class ClockAheadJourney : Journey
         player.Shot("sign-in-after-the-clock-came-back");
         player.CloseBoards();
 
-        player.Expect(OnlineTimeSystemUtils.boolTimeId() && player.Sees("UIMainPlane/onlineBut"), "the playtime rewards to start again");
+        bool online = OnlineTimeSystemUtils.boolTimeId() && player.Sees("UIMainPlane/onlineBut");
+        player.Expect(online, "the playtime rewards to start again");
         var kills = MissionSystemUtils.getMissionList(GMissionType.day).Where(mission => mission.missionType == GMissionTypeEnum.kill);
         player.Expect(kills.All(mission => mission.count == 0), "the day's missions to start over");
     }
