@@ -43,7 +43,7 @@ internal sealed class ClockAheadJourney : Journey
 
         bool online = OnlineTimeSystemUtils.boolTimeId() && player.Sees("UIMainPlane/onlineBut");
         player.Expect(online, "the playtime rewards to start again");
-        var kills = MissionSystemUtils.getMissionList(GMissionType.day).Where(mission => mission.missionType == GMissionTypeEnum.kill);
-        player.Expect(kills.All(mission => mission.count == 0), "the day's missions to start over");
+        var kills = MissionSystemUtils.getMissionList(GMissionType.day).Where(mission => mission.missionType == GMissionTypeEnum.kill).ToList();
+        player.Expect(kills is [_, ..] && kills.All(mission => mission.count == 0), "the day's missions to start over");
     }
 }
