@@ -29,14 +29,18 @@ public static class MissionSystemUtils
             refreshMission(group);
     }
 
-    /// <summary>Starts over the groups whose time is up, and tells which did. A new day counts as a login.</summary>
+    /// <summary>
+    /// Starts over the groups whose time is up, and tells which did. A new day counts as a login. A time that a clock
+    /// which ran ahead has set is up as well.
+    /// </summary>
     public static (bool Day, bool Week) checkReset()
     {
-        bool week = data.weekMissionTime < ServerTime.Now;
+        bool week = data.weekMissionTime < ServerTime.Now
+            || ServerTime.RanAhead(data.weekMissionTime, TimeManageSystemUtils.nextWeekTime());
         if (week)
             initMission(GMissionType.week);
 
-        bool day = data.dayMissionTime <= ServerTime.Now;
+        bool day = data.dayMissionTime <= ServerTime.Now || ServerTime.RanAhead(data.dayMissionTime);
         if (day)
         {
             initMission(GMissionType.day);

@@ -7,10 +7,10 @@ public static class OnlineTimeSystemUtils
 
     public static SDOnlineTimeData timeData => GPlayer.data.onlineTime;
 
-    /// <summary>Starts the chain again once the day has turned.</summary>
+    /// <summary>Starts the chain again once the day has turned, or when a clock that ran ahead set its reset.</summary>
     public static void initOnTime()
     {
-        if (ServerTime.Now < timeData.logTime)
+        if (ServerTime.Now < timeData.logTime && !ServerTime.RanAhead(timeData.logTime))
             return;
 
         moveTo(GGameInitDataConfig.onLineTimeID);

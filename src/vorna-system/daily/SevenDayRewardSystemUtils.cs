@@ -21,10 +21,10 @@ public static class SevenDayRewardSystemUtils
             getReward(day)?.state = GAwardStateEnum.notGetting;
     }
 
-    /// <summary>Unlocks the next day, once the day has turned.</summary>
+    /// <summary>Unlocks the next day, once the day has turned or a clock that ran ahead set its reset.</summary>
     public static void landingGetReward()
     {
-        if (rewardData.nextTime < ServerTime.Now)
+        if (rewardData.nextTime < ServerTime.Now || ServerTime.RanAhead(rewardData.nextTime))
             signIn(rewardData.id + 1);
     }
 

@@ -30,10 +30,16 @@ public static class EmailSystemUtils
         }
     }
 
-    /// <summary>The pinned mail, then the unread and the read ones, each newest first. Expired mails are removed.</summary>
+    /// <summary>
+    /// The pinned mail, then the unread and the read ones, each newest first. Expired mails are removed. A purchase mail
+    /// that a clock which ran ahead wrote keeps no more than its life from now.
+    /// </summary>
     public static SList<EmailItem> getAllEmails()
     {
         long now = UserSystemUtils.getCurServerTimeMillis();
+        long latest = (now + PurchaseMailLife) / TimeUtils.secondTime;
+        foreach (var mail in mails.Where(mail => mail.id <= 0 && TimeUtils.isAheadOfClock(mail.expire_time, now, latest)))
+            mail.expire_time = latest;
         // In seconds, as the backend writes them: a far time must not overflow into the past.
         foreach (var mail in mails.Where(mail => mail.expire_time <= now / TimeUtils.secondTime).ToList())
             mails.remove(mail.id);

@@ -27,10 +27,13 @@ public static partial class InfiniteTrainSystemUtils
         refreshTime();
     }
 
-    /// <summary>Gives the day's free try once the day has turned. Bought tries do not keep.</summary>
+    /// <summary>
+    /// Gives the day's free try once the day has turned, or when a clock that ran ahead set its reset. Bought tries do not
+    /// keep.
+    /// </summary>
     public static void refreshTime()
     {
-        if (data.refreshTime >= ServerTime.Now)
+        if (data.refreshTime >= ServerTime.Now && !ServerTime.RanAhead(data.refreshTime))
             return;
 
         data.residueNum = data.sumNum = 1;

@@ -31,7 +31,12 @@ public static class PowerSystemUtils
         if (missing <= 0)
             return 0;
 
-        long elapsed = DateControl.getTimeSeconds() - item.settleTime;
+        // Recovery counted up to a moment still to come was counted by a clock that ran ahead: it counts from now instead.
+        long now = DateControl.getTimeSeconds();
+        if (TimeUtils.isAheadOfClock(item.settleTime, now, now))
+            item.settleTime = now;
+
+        long elapsed = now - item.settleTime;
         if (elapsed < item.powerCD)
             return (int)(item.powerCD - elapsed);
 

@@ -75,12 +75,12 @@ public static class MonthlyCardSystemUtils
             setAward(card, GAwardStateEnum.getting, ServerTime.NextDailyReset);
     }
 
-    /// <summary>Makes a claimed reward claimable again once the day has turned.</summary>
+    /// <summary>Makes a claimed reward claimable again once the day has turned, or when a clock that ran ahead set it.</summary>
     public static void awardRefreshState(int id)
     {
         // The time stored lies in the past, which does no harm: the next claim replaces it.
         if (getMonthlyItem(id) is { state: MonthlyCardState.buy, awardState: GAwardStateEnum.getting } card
-            && ServerTime.Now >= card.awardRefreshTime)
+            && (ServerTime.Now >= card.awardRefreshTime || ServerTime.RanAhead(card.awardRefreshTime)))
         {
             setAward(card, GAwardStateEnum.notGetting, TimeUtils.getNextDailyTime(card.getTime));
         }

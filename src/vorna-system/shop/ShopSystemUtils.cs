@@ -24,10 +24,10 @@ public static class ShopSystemUtils
             restock(type);
     }
 
-    /// <summary>Clears the counts of restocks once the day has turned.</summary>
+    /// <summary>Clears the counts of restocks once the day has turned, or a clock that ran ahead set their reset.</summary>
     public static void initRefreshTime()
     {
-        if (ServerTime.Now < shopData.refreshTime)
+        if (ServerTime.Now < shopData.refreshTime && !ServerTime.RanAhead(shopData.refreshTime))
             return;
 
         foreach (int type in Tabs)

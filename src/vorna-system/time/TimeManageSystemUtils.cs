@@ -37,11 +37,19 @@ public static class TimeManageSystemUtils
         EventGlobalDownTimeData.create().dispatch();
     }
 
-    /// <summary>A later countdown, brought up to date. A missing one is started, unless the length is negative.</summary>
+    /// <summary>
+    /// A later countdown, brought up to date. A missing one is started, unless the length is negative. One that a clock
+    /// which ran ahead started runs its full length from now, rather than the time that clock ran ahead as well.
+    /// </summary>
     public static SDTimeItemData? getShowLaterTime(string name, int seconds)
     {
         if (countdowns.contains(name))
-            return update(countdowns.require(name));
+        {
+            var entry = countdowns.require(name);
+            if (startedAhead(entry))
+                entry.refreshTime = todayTime + (long)entry.downTimeMax * Second;
+            return update(entry);
+        }
         if (seconds < 0)
             return null;
 
@@ -61,13 +69,21 @@ public static class TimeManageSystemUtils
 
     public static void removeTime(string name) => countdowns.remove(name);
 
-    /// <summary>A fixed countdown, brought up to date and flagged once it has run out. A missing one is scheduled.</summary>
+    /// <summary>
+    /// A fixed countdown, brought up to date and flagged once it has run out. A missing one is scheduled. One that a clock
+    /// which ran ahead scheduled beyond the next of its times of day has run out too: that time of day has passed.
+    /// </summary>
     public static SDTimeItemData getShowFixedTime(string name, int[] refreshTimes)
     {
         if (!countdowns.contains(name))
             setShowFixedTime(name, refreshTimes);
 
         var entry = update(countdowns.require(name));
+        if (refreshTimes[0] != -1 && startedAhead(entry)
+            && entry.refreshTime > getRefreshTimeDate(setLastRefreshTime(refreshTimes)))
+        {
+            entry.downTime = 0;
+        }
         entry.refresh |= entry.downTime == 0;
         return entry;
     }
@@ -154,6 +170,18 @@ public static class TimeManageSystemUtils
     private static string shortForm(long seconds) => TimeUtils.getTimeStringBySecond(seconds, autoLength: true, needHour: true);
 
     private static SDTimeItemData entryOf(string name) => countdowns.computeIfAbsent(name, _ => new SDTimeItemData());
+
+    /// <summary>
+    /// Whether a countdown was started at a moment still to come, which only a clock that ran ahead can have done. The
+    /// clock reads up to a second ahead of the server time, and a fixed countdown keeps its length in whole seconds, so a
+    /// start up to two seconds ahead is taken as honest. Before both clocks have been read nothing is known.
+    /// </summary>
+    private static bool startedAhead(SDTimeItemData entry)
+    {
+        long started = entry.refreshTime - (long)entry.downTimeMax * Second;
+        long now = ServerTime.Now;
+        return todayTime > 0 && TimeUtils.isAheadOfClock(started, now, Math.Max(todayTime, now) + 2 * Second);
+    }
 
     private static SDTimeItemData update(SDTimeItemData entry)
     {

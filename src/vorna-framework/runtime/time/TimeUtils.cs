@@ -31,6 +31,17 @@ public static partial class TimeUtils
 
     public static long getNextDailyTimeFromNow() => getNextDailyTime(DateControl.getTimeMillis());
 
+    /// <summary>
+    /// Whether a time kept from an earlier reading of the clock lies beyond <paramref name="latest"/>, the furthest that a
+    /// reading at <paramref name="now"/> would have given it. Only a clock that ran ahead, and has since come back, leaves a
+    /// time there; whoever keeps it takes it as due, or brings it back within its length. A clock that has not been read
+    /// yet (0) tells nothing.
+    /// </summary>
+    public static bool isAheadOfClock(long kept, long now, long latest) => now > 0 && kept > latest;
+
+    /// <summary>Whether a kept daily reset lies beyond the next one after now: it was set by a clock that ran ahead.</summary>
+    public static bool isAheadOfNextDailyTime(long reset, long now) => isAheadOfClock(reset, now, getNextDailyTime(now));
+
     /// <summary>The number of daily resets between two times.</summary>
     public static int getDisBetweenDay(long start, long end) => (int)((getNextDailyTime(end) - getNextDailyTime(start)) / dayTime);
 

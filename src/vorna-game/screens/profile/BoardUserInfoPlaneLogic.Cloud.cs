@@ -29,7 +29,9 @@ public partial class BoardUserInfoPlaneLogic
 
     public static void uploadSave(BoardUserInfoPlaneLogic context)
     {
-        if (now - syncData.lastSaveUploadTime <= UploadInterval)
+        // A last upload still to come was timed by a clock that ran ahead: an hour has passed since, as far as anyone knows.
+        long last = syncData.lastSaveUploadTime;
+        if (now - last <= UploadInterval && !TimeUtils.isAheadOfClock(last, now, now))
         {
             GUIControl.showTipsCommonTipPlane("上传失败，每小时可以上传一次");
             return;

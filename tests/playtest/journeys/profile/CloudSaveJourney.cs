@@ -129,6 +129,12 @@ internal sealed class CloudSaveJourney : Journey
         GPlayer.data.syncData.lastSaveUploadTime = UserSystemUtils.getCurServerTimeMillis() - 3_600_000;
         BoardUserInfoPlaneLogic.uploadSave(player.Find<BoardUserInfoPlane>(Profile).logic);
         player.UntilReads("上传成功");
+
+        // An upload that a clock a week ahead timed is behind the player, not a week in front.
+        player.UntilGone(nameof(TipsCommonTipPlane));
+        GPlayer.data.syncData.lastSaveUploadTime = UserSystemUtils.getCurServerTimeMillis() + 7 * TimeUtils.dayTime;
+        BoardUserInfoPlaneLogic.uploadSave(player.Find<BoardUserInfoPlane>(Profile).logic);
+        player.UntilReads("上传成功");
     }
 
     private static void FindRestored(Player player)

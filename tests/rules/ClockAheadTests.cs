@@ -1,0 +1,274 @@
+namespace Vorna.Systems.Tests;
+
+/// <summary>
+/// Every time that the save keeps, when the clock ran a week ahead and came back, and when it only went on as clocks do.
+/// A reset set by a clock that ran ahead is due at once rather than a week later; a countdown lasts no longer than its
+/// own length from now; the rest reads as it was saved.
+/// </summary>
+public sealed class ClockAheadTests : RulesTest
+{
+    private const string SavedAhead = "saved a week ahead, opened today";
+    private const string AheadInPlay = "a week ahead in play, then back";
+    private const string TickAhead = "started on a tick a second past the server time";
+    private const string MinuteOn = "a minute on";
+    private const string HourOn = "an hour on";
+    private const string DayOn = "a day on";
+    private const string WeekOn = "a week on";
+
+    private const int Month = MonthlyCardType.month;
+    private const string ShopCountdown = "LayerShopPlane_2";
+    private const string PowerKey = "test";
+    private const int ShopTab = GGoodsTypeEnum.discountGoods;
+    private static readonly int[] Midnight = [0];
+
+    private static readonly Func<long> NextDay = () => TimeUtils.getNextDailyTime(Now);
+
+    private static readonly Dictionary<string, Kept> Times = new()
+    {
+        ["online rewards' restart"] = new(() => Save.onlineTime.logTime, Spend: EndOnlineChain,
+            Check: OnlineTimeSystemUtils.initOnTime, Reads: (_, _) => Due(OnlineTimeSystemUtils.boolTimeId()),
+            Latest: NextDay),
+        ["next sign-in day"] = new(() => Save.sevenDayReward.nextTime, Spend: () => signInDay = Save.sevenDayReward.id,
+            Check: SevenDayRewardSystemUtils.landingGetReward, Reads: (_, _) => Due(Save.sevenDayReward.id > signInDay),
+            Latest: NextDay),
+        ["day missions' reset"] = new(() => Save.mission.dayMissionTime, Spend: () => Save.mission.dayIntegral = 10,
+            Check: () => MissionSystemUtils.checkReset(), Reads: (_, _) => Due(Save.mission.dayIntegral == 0), Latest: NextDay),
+        ["week missions' reset"] = new(() => Save.mission.weekMissionTime, Spend: () => Save.mission.weekIntegral = 10,
+            Check: () => MissionSystemUtils.checkReset(), Reads: (_, _) => Due(Save.mission.weekIntegral == 0),
+            Latest: TimeManageSystemUtils.nextWeekTime),
+        ["shop restocks' reset"] = new(() => Save.shop.refreshTime, Spend: () => ShopSystemUtils.refreshNumAdd(ShopTab),
+            Check: ShopSystemUtils.initRefreshTime, Reads: (_, _) => Due(ShopSystemUtils.getResNum(ShopTab) == 0),
+            Latest: NextDay),
+        ["train tries' reset"] = new(() => Save.infiniteTrain.refreshTime, Spend: InfiniteTrainSystemUtils.addInfiniteNum,
+            Check: InfiniteTrainSystemUtils.refreshTime, Reads: (_, _) => Due(Save.infiniteTrain.residueNum == 1),
+            Latest: NextDay),
+        ["monthly card's next reward"] = new(() => Card.awardRefreshTime, Spend: ClaimCard,
+            Check: () => MonthlyCardSystemUtils.awardRefreshState(Month),
+            Reads: (_, _) => Due(Card.awardState == GAwardStateEnum.notGetting)),
+        ["shop's restock countdown"] = new(() => Countdown(ShopCountdown).refreshTime,
+            Spend: () => TimeManageSystemUtils.setShowFixedTime(ShopCountdown, Midnight),
+            Check: () => TimeManageSystemUtils.getShowFixedTime(ShopCountdown, Midnight),
+            Reads: (_, _) => Due(TimeManageSystemUtils.getShowFixedTime(ShopCountdown, Midnight).refresh)),
+        ["chest's countdown"] = new(() => Countdown(GDownTimeEnum.openBoxTime + 1).refreshTime,
+            Spend: () => TreasureBoxSystemUtils.saveBox(TimedChest, ChestSeconds),
+            Reads: (_, _) => Left(GDownTimeEnum.openBoxTime + 1)),
+        ["gift offer's countdown"] = new(() => Countdown(OfferCountdown).refreshTime, Spend: Offer,
+            Check: () => GiftSystemUtils.showList(), Reads: (_, _) => Left(OfferCountdown)),
+        ["purchase mail's expiry"] = new(() => PurchaseMail.expire_time, Spend: Purchase, Reads: (_, _) => MailLeft()),
+        ["power's recovery"] = new(() => Power.settleTime, Spend: StartPower, Reads: (_, _) => PowerLeft()),
+        ["idle gold's clock"] = new(() => Save.adventure.lastIdleGoldTime,
+            Spend: () => AdventureSystemUtils.setLastIdleTime(AdventureSystemUtils.goldClock, Now), Reads: AsSaved),
+        ["monthly card's end"] = new(() => Card.continueTime, Spend: () => MonthlyCardSystemUtils.buyMontlyCard(Month),
+            Reads: AsSaved),
+        ["last server time seen"] = new(() => Save.user.timeData.curServerTime,
+            Reads: (_, _) => Save.user.timeData.curServerTime == Now ? "now" : "as saved"),
+    };
+
+    private static int signInDay;
+
+    private static MonthlyCardItem Card => Save.monthlyCard.monthlyList[Month]!;
+
+    private static SDPowerItemData Power => PowerSystemUtils.getSDPowerData(PowerKey)!;
+
+    private static EmailItem PurchaseMail => EmailSystemUtils.emailData.emailMap[-1]!;
+
+    private static string OfferCountdown => GDownTimeEnum.giftTime + GiftSystemUtils.getGiftItem(GGiftTypeEnum.goldBar)!.id;
+
+    [Theory]
+    // Resets: due once the clock gives one before them, which one that ran ahead always does.
+    [InlineData("online rewards' restart", SavedAhead, "due")]
+    [InlineData("online rewards' restart", AheadInPlay, "due")]
+    [InlineData("online rewards' restart", HourOn, "waiting")]
+    [InlineData("online rewards' restart", DayOn, "due")]
+    [InlineData("next sign-in day", SavedAhead, "due")]
+    [InlineData("next sign-in day", AheadInPlay, "due")]
+    [InlineData("next sign-in day", HourOn, "waiting")]
+    [InlineData("next sign-in day", DayOn, "due")]
+    [InlineData("day missions' reset", SavedAhead, "due")]
+    [InlineData("day missions' reset", AheadInPlay, "due")]
+    [InlineData("day missions' reset", HourOn, "waiting")]
+    [InlineData("day missions' reset", DayOn, "due")]
+    [InlineData("week missions' reset", SavedAhead, "due")]
+    [InlineData("week missions' reset", AheadInPlay, "due")]
+    [InlineData("week missions' reset", DayOn, "waiting")]
+    [InlineData("week missions' reset", WeekOn, "due")]
+    [InlineData("shop restocks' reset", SavedAhead, "due")]
+    [InlineData("shop restocks' reset", AheadInPlay, "due")]
+    [InlineData("shop restocks' reset", HourOn, "waiting")]
+    [InlineData("shop restocks' reset", DayOn, "due")]
+    [InlineData("train tries' reset", SavedAhead, "due")]
+    [InlineData("train tries' reset", AheadInPlay, "due")]
+    [InlineData("train tries' reset", HourOn, "waiting")]
+    [InlineData("train tries' reset", DayOn, "due")]
+    [InlineData("monthly card's next reward", SavedAhead, "due")]
+    [InlineData("monthly card's next reward", AheadInPlay, "due")]
+    [InlineData("monthly card's next reward", HourOn, "waiting")]
+    [InlineData("monthly card's next reward", DayOn, "due")]
+    [InlineData("shop's restock countdown", SavedAhead, "due")]
+    [InlineData("shop's restock countdown", AheadInPlay, "due")]
+    [InlineData("shop's restock countdown", TickAhead, "waiting")]
+    [InlineData("shop's restock countdown", HourOn, "waiting")]
+    [InlineData("shop's restock countdown", DayOn, "due")]
+    // Countdowns of a length: no longer than that from now, so a chest is not handed over early either.
+    [InlineData("chest's countdown", SavedAhead, "full length")]
+    [InlineData("chest's countdown", AheadInPlay, "full length")]
+    [InlineData("chest's countdown", TickAhead, "1 s more")]
+    [InlineData("chest's countdown", MinuteOn, "60 s gone")]
+    [InlineData("chest's countdown", HourOn, "over")]
+    [InlineData("gift offer's countdown", SavedAhead, "full length")]
+    [InlineData("gift offer's countdown", AheadInPlay, "full length")]
+    [InlineData("gift offer's countdown", MinuteOn, "60 s gone")]
+    [InlineData("purchase mail's expiry", SavedAhead, "168 h left")]
+    [InlineData("purchase mail's expiry", AheadInPlay, "168 h left")]
+    [InlineData("purchase mail's expiry", HourOn, "167 h left")]
+    [InlineData("power's recovery", SavedAhead, "0 points, next in 60 s")]
+    [InlineData("power's recovery", AheadInPlay, "0 points, next in 60 s")]
+    [InlineData("power's recovery", MinuteOn, "1 points, next in 60 s")]
+    // Left as they were: the idle clocks by their screen's rule, the card's end as bought, and the last server time seen
+    // follows the clock of every frame by itself.
+    [InlineData("idle gold's clock", SavedAhead, "as saved")]
+    [InlineData("idle gold's clock", AheadInPlay, "as saved")]
+    [InlineData("monthly card's end", SavedAhead, "as saved")]
+    [InlineData("monthly card's end", AheadInPlay, "as saved")]
+    [InlineData("last server time seen", SavedAhead, "now")]
+    [InlineData("last server time seen", AheadInPlay, "now")]
+    public void A_stored_time_reads_after_the_clock(string time, string clock, string reads)
+    {
+        var kept = Times[time];
+        var week = TimeSpan.FromDays(7);
+        long stored;
+        switch (clock)
+        {
+            case SavedAhead:
+                Rules.Host.Clock.UtcNow += week;
+                Rules.Restart(TimeSpan.FromSeconds(1));
+                stored = Spend(kept);
+                Rules.Restart();
+                Rules.Host.Clock.UtcNow -= week;
+                Rules.Restart(TimeSpan.FromHours(1));
+                break;
+            case AheadInPlay:
+                Rules.Host.Clock.UtcNow += week;
+                Rules.Skip(TimeSpan.FromSeconds(1));
+                kept.Check();
+                stored = Spend(kept);
+                Rules.Host.Clock.UtcNow -= week;
+                Rules.Skip(TimeSpan.FromHours(1));
+                break;
+            case TickAhead:
+                // Without a newer server time the clock's ticks go a second past it and back (see TimeTests).
+                Rules.Host.Step(1000);
+                stored = Spend(kept);
+                Rules.Host.Step(1000);
+                break;
+            default:
+                stored = Spend(kept);
+                Rules.Skip(clock switch
+                {
+                    MinuteOn => TimeSpan.FromMinutes(1),
+                    HourOn => TimeSpan.FromHours(1),
+                    DayOn => TimeSpan.FromDays(1),
+                    _ => week,
+                });
+                break;
+        }
+
+        kept.Check();
+
+        Assert.Equal(reads, kept.Reads(stored, kept.Stored()));
+        if (kept.Latest != null)
+            Assert.InRange(kept.Stored(), 1, kept.Latest());
+    }
+
+    [Fact]
+    public void Without_a_server_time_nothing_is_taken_as_ahead()
+    {
+        Assert.False(TimeUtils.isAheadOfClock(long.MaxValue, 0, 0));
+        Assert.False(TimeUtils.isAheadOfNextDailyTime(long.MaxValue, 0));
+        Assert.True(TimeUtils.isAheadOfNextDailyTime(TimeUtils.getNextDailyTime(Now) + 1, Now));
+        Assert.False(TimeUtils.isAheadOfNextDailyTime(TimeUtils.getNextDailyTime(Now), Now));
+    }
+
+    private static long Spend(Kept kept)
+    {
+        kept.Spend?.Invoke();
+        return kept.Stored();
+    }
+
+    private static SDTimeItemData Countdown(string name) => TimeManageSystemUtils.timeManageData.dicLastTime[name]!;
+
+    private static string Left(string name)
+    {
+        var countdown = TimeManageSystemUtils.getShowLaterTime(name, -1)!;
+        int gone = countdown.downTimeMax - countdown.downTime;
+        return (countdown.downTime, gone) switch
+        {
+            (0, _) => "over",
+            (_, 0) => "full length",
+            (_, < 0) => $"{-gone} s more",
+            _ => $"{gone} s gone",
+        };
+    }
+
+    private static string Due(bool reset) => reset ? "due" : "waiting";
+
+    private static string AsSaved(long stored, long now) => now == stored ? "as saved" : "moved";
+
+    private static void EndOnlineChain()
+    {
+        OnlineTimeSystemUtils.initOnTime();
+        while (OnlineTimeSystemUtils.boolTimeId())
+            OnlineTimeSystemUtils.anewInit();
+    }
+
+    private static void Offer()
+    {
+        EventGoldBarData.create(GGiftTypeEnum.goldBar);
+        GiftSystemUtils.showList();
+    }
+
+    private static void ClaimCard()
+    {
+        MonthlyCardSystemUtils.buyMontlyCard(Month);
+        MonthlyCardSystemUtils.awardGet(Month);
+    }
+
+    private static void Purchase() => EmailSystemUtils.addShopProductEmail(
+        new TransactionSucessData { productId = "gold", transactionId = "order", transactionToken = "token" });
+
+    private static string MailLeft()
+    {
+        EmailSystemUtils.getAllEmails();
+        long left = PurchaseMail.expire_time * TimeUtils.secondTime - UserSystemUtils.getCurServerTimeMillis();
+        return $"{(left + TimeUtils.hourTime - 1) / TimeUtils.hourTime} h left";
+    }
+
+    private static void StartPower() => PowerSystemUtils.setSDPowerData(PowerKey, new SDPowerItemData
+    {
+        powerMax = 10,
+        recoveryNum = 1,
+        powerCD = 60,
+        settleTime = DateControl.getTimeSeconds(),
+    });
+
+    private static string PowerLeft()
+    {
+        int next = PowerSystemUtils._settle(Power);
+        return $"{Power.power} points, next in {next} s";
+    }
+
+    /// <param name="Stored">The time as the save has it.</param>
+    /// <param name="Spend">What the player does that stores it, or uses up what it resets.</param>
+    /// <param name="Check">The test that a screen or the clock makes of it.</param>
+    /// <param name="Reads">What it reads after, given the time as stored and as it is now.</param>
+    /// <param name="Latest">The furthest that today's clock would store it, where that is not the next daily reset.</param>
+    private sealed record Kept(
+        Func<long> Stored,
+        Func<long, long, string> Reads,
+        Action? Spend = null,
+        Action? Check = null,
+        Func<long>? Latest = null)
+    {
+        public Action Check { get; } = Check ?? (() => { });
+    }
+}
