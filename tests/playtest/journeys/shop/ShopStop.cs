@@ -41,8 +41,8 @@ internal sealed class ShopStop : TourStop
         var shelves = Player.Showing("goodsList/shelf").Select(shelf => shelf.ScreenBounds).ToList();
         Player.Expect(shelves.Count > 0, "a shelf of goods");
         Rect last = shelves.MaxBy(shelf => shelf.Bottom);
-        Player.Expect(board.Bottom - last.Bottom < last.Height / 2,
-            $"the board to end below its last shelf, not {board.Bottom - last.Bottom:0} px lower");
+        float below = board.Bottom - last.Bottom;
+        Player.Expect(below > 0 && below < last.Height / 2, $"the board to end just below its last shelf, not {below:0} px lower");
 
         foreach (var shelf in Player.Showing("goodsList/shelf").OfType<shelf>())
         {
