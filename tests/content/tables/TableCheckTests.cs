@@ -44,6 +44,8 @@ public sealed class TableCheckTests : ContentTest
         ["nextId: the chain must end"] = Edit<GOnlineTimeRewardConfig>(1, reward => reward.nextId = 1),
         ["rewardList: without a monthly card"] = Edit<GDailyMissionConfig>(1, group => group.missionList = group.missionList[..1]),
         ["desc: the text \"item_gold\" is shown with 1 parameters"] = Any<GMissionConfig>(mission => mission.desc = "item_gold"),
+        ["must call the mode \"Match\", as the home screen does"] =
+            Edit<GLanguageConfig>("mission_win", text => text.en_US = "Arena wins: $1"),
         ["shop_refresh: the text"] = Edit<GLanguageConfig>("shop_refresh", text => text.zh_CN = "刷新"),
         ["the text \"card_copies_short\" is shown with 2"] =
             Edit<GLanguageConfig>(TipTexts.CardCopiesShort, text => text.zh_CN = "卡牌数量不足"),

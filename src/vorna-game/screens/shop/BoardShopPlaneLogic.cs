@@ -24,6 +24,9 @@ public partial class BoardShopPlaneLogic
     public const int ChestTab = 4;
 
     private const int RestockAd = 1004;
+
+    /// <summary>The shelves that the sheet holds at its full height; a tab of more scrolls.</summary>
+    private const int ShelvesInFull = 2;
     private const string CountdownPrefix = "LayerShopPlane_";
 
     public SList<GoodsItem> showList = new();
@@ -33,6 +36,9 @@ public partial class BoardShopPlaneLogic
     public bool oldMainShow;
     public bool oldGoldShow;
     public bool oldBoxShow;
+
+    /// <summary>The heights and places of the layout, which a tab of one shelf lifts.</summary>
+    private (float Frame, float List, float Clock, float Countdown, float Restock)? _full;
 
     protected override string LogTag => "LayerShopPlane";
 
@@ -110,12 +116,14 @@ public partial class BoardShopPlaneLogic
         nowDownTimeEnum = CountdownPrefix + shopConfig.type;
         refreshButShow(selected);
         if (ShopSystemUtils.getGoodsList(selected + 1) is not { } list)
+        {
+            fitSheet(0);
             return;
+        }
 
         showList = list;
         var shown = Utils.channelDiffer() ? list.ToList() : list.Where(goods => GGoodsConfig.getG(goods.id)?.buyItemId != GPropIDEnum.money).ToList();
         ListView shelves = model.goodShow.goodsList;
-        float shelfHeight = 0;
         for (int first = 0; first < shown.Count; first += GGameConfig.shopLine)
         {
             var shelfWidget = (shelf)shelves.AddFromPool();
@@ -123,12 +131,27 @@ public partial class BoardShopPlaneLogic
             foreach (GoodsItem goods in shown.Skip(first).Take(GGameConfig.shopLine))
                 row.add(goods);
             shelfWidget.logic.setInfo(row);
-            shelfHeight = shelfWidget.Height;
         }
 
-        // A tab of one shelf shows that shelf alone, in the middle of the board, and no empty one beneath it.
-        shelves.Y = shelves.Count == 1 ? MathF.Round((model.goodShow.Height - shelfHeight) / 2) : 0;
-        shelves.Height = model.goodShow.Height - shelves.Y;
+        fitSheet(shelves.Count);
+    }
+
+    /// <summary>
+    /// Makes the sheet as tall as its shelves, up to <see cref="ShelvesInFull"/>, so that one shelf does not stand in a tall
+    /// empty sheet. The tabs stay where they are; the countdown and the restock button move with the sheet's bottom.
+    /// </summary>
+    private void fitSheet(int shelfCount)
+    {
+        ListView shelves = model.goodShow.goodsList;
+        _full ??= (model.frame.Height, shelves.Height, model.countdownIcon.Y, model.countdown.Y, model.refreshBut.Y);
+        var full = _full.Value;
+        float shelfPitch = (full.List + shelves.Gap.Y) / ShelvesInFull;
+        float lift = (ShelvesInFull - Math.Clamp(shelfCount, 1, ShelvesInFull)) * shelfPitch;
+        model.frame.Height = full.Frame - lift;
+        shelves.Height = full.List - lift;
+        model.countdownIcon.Y = full.Clock - lift;
+        model.countdown.Y = full.Countdown - lift;
+        model.refreshBut.Y = full.Restock - lift;
     }
 
     public void refreshButShow(int selected)

@@ -22,5 +22,10 @@ internal sealed class MissionsStop : TourStop
 
         Player.Tap("BoardMissionPlane/weeklyBut");
         Shot(nameof(BoardMissionPlane), "weekly");
+
+        // The match missions lie at the end of the list.
+        Scroller list = Player.Find<ListView>("BoardMissionPlane/missionList").Scroller!;
+        list.Y = list.Range.Y;
+        Shot(nameof(BoardMissionPlane), "weekly-end");
     }
 }

@@ -12,5 +12,9 @@ internal sealed class RealNameStop : TourStop
         SystemRealNameLogic.dispose(-1);
         SystemSuitableAgeLogic.show(null);
         Shot(nameof(SystemSuitableAge));
+
+        // A notice that could not be closed would hold the game: its close button does.
+        Player.Tap("SystemSuitableAge/closeBut");
+        Player.UntilGone(nameof(SystemSuitableAge));
     }
 }

@@ -7,11 +7,13 @@ internal sealed class ShopStop : TourStop
         Player.ArriveAtHome();
         Player.Tap("UIMainPlane/shopBut");
         Shot(nameof(BoardShopPlane));
+        ExpectShelvesFitted();
         for (int tab = 2; tab <= 5; tab++)
         {
             Player.Tap($"BoardShopPlane/shopTypeBut{tab}");
             Player.Wait(300);
             Shot(nameof(BoardShopPlane), $"tab{tab}");
+            ExpectShelvesFitted();
         }
 
         // The first deal is a bag of cards for gold, which lists what it held.
@@ -27,5 +29,27 @@ internal sealed class ShopStop : TourStop
         goodInfo diamonds = Player.Showing("goodsList/shelf/good1").OfType<goodInfo>().Last();
         Player.Tap(diamonds.good1);
         Shot(nameof(BoardShopPlane), "sold-out");
+    }
+
+    /// <summary>
+    /// The board ends below its last shelf with room for its countdown only, not for half a shelf more, and a shelf of fewer
+    /// than three goods stands them in its middle.
+    /// </summary>
+    private void ExpectShelvesFitted()
+    {
+        Rect board = Player.Find("BoardShopPlane/frame").ScreenBounds;
+        var shelves = Player.Showing("goodsList/shelf").Select(shelf => shelf.ScreenBounds).ToList();
+        Player.Expect(shelves.Count > 0, "a shelf of goods");
+        Rect last = shelves.MaxBy(shelf => shelf.Bottom);
+        float below = board.Bottom - last.Bottom;
+        Player.Expect(below > 0 && below < last.Height / 2, $"the board to end just below its last shelf, not {below:0} px lower");
+
+        foreach (var shelf in Player.Showing("goodsList/shelf").OfType<shelf>())
+        {
+            var goods = shelf.logic.goodInfoList.Where(cell => cell.IsOnScreen).Select(cell => cell.ScreenBounds).ToList();
+            float middle = (goods.Min(cell => cell.X) + goods.Max(cell => cell.Right)) / 2;
+            float shelfMiddle = shelf.ScreenBounds.X + (shelf.ScreenBounds.Width / 2);
+            Player.Expect(Math.Abs(middle - shelfMiddle) < 2, $"{goods.Count} goods in the middle of their shelf, not {middle - shelfMiddle:0} px aside");
+        }
     }
 }

@@ -7,6 +7,7 @@ internal sealed class TrainStop : TourStop
         Player.ArriveAtHome();
         Player.Tap("UIMainPlane/trainBut");
         Shot(nameof(LayerInfiniteTrainPlane), "locked");
+        Player.Expect(Player.Reads(FGUIControl.getLanguageStr("home_train")), "the screen to name the mode");
         Player.UntilReads(FGUIControl.getLanguageStr("困难"));
         Player.Tap("LayerInfiniteTrainPlane/addTrainTimesBut");
         Shot(nameof(BoardCommonConfirmPlane), "ticket");

@@ -8,6 +8,9 @@ internal sealed class ProgressChecks(ContentBuild build) : RewardChecks(build)
     private const int SignInDays = 7;
     private const int MissionChests = 5;
 
+    /// <summary>The home screen's name for the mode of matches.</summary>
+    private const string HomeMatch = "home_match";
+
     public override void CheckRows()
     {
         Needs<GPlayerLevelConfig>(Enumerable.Range(1, Math.Max(1, Tables.Rows<GPlayerLevelConfig>().Count())));
@@ -38,6 +41,8 @@ internal sealed class ProgressChecks(ContentBuild build) : RewardChecks(build)
             Key(mission, mission.desc, parameters: 1);
             Between(mission, mission.type, GMissionTypeEnum.kill, GMissionTypeEnum.lifetimeCard);
             Must(mission, mission.misc is [> 0], "must have the form [target above 0]");
+            if (mission.type is GMissionTypeEnum.pvpMatch or GMissionTypeEnum.pvpWin)
+                CallsModeAsHome(mission, HomeMatch);
         });
         Each<GDailyMissionConfig>(CheckMissionGroup);
         Each<GGuideConfig>(guide =>
@@ -71,6 +76,17 @@ internal sealed class ProgressChecks(ContentBuild build) : RewardChecks(build)
             foreach (int[] chest in group.rewardList)
                 Pays(group, chest[1], CountableOrBags, nameof(group.rewardList));
         });
+    }
+
+    /// <summary>A mission of a mode calls it, in every language, by the name that the home screen's button gives it.</summary>
+    private void CallsModeAsHome(GMissionConfig mission, string modeKey)
+    {
+        // A missing text is reported by Key.
+        if (Tables.Find<GLanguageConfig>(mission.desc) is not { } words || Tables.Find<GLanguageConfig>(modeKey) is not { } mode)
+            return;
+
+        foreach ((string text, string name) in new[] { (words.zh_CN, mode.zh_CN), (words.zh_TW, mode.zh_TW), (words.en_US, mode.en_US) })
+            Must(mission, text.Contains(name, StringComparison.OrdinalIgnoreCase), $"the text \"{mission.desc}\" must call the mode \"{name}\", as the home screen does", nameof(mission.desc));
     }
 
     private void CheckMissionGroup(GDailyMissionConfig group)
