@@ -92,7 +92,7 @@ public sealed class EditorTables
         string[][] table;
         try
         {
-            table = JsonSerializer.Deserialize<string[][]>(File.ReadAllText(Path.Combine(folder, name))) ?? [];
+            table = JsonSerializer.Deserialize<string[][]>(Utf8Text.Decode(File.ReadAllBytes(Path.Combine(folder, name)))) ?? [];
         }
         catch (JsonException error)
         {

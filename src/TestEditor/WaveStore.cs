@@ -12,7 +12,7 @@ public static class WaveStore
 
     public static string pathOf(string name) => Path.Combine(EditorProject.waves, name + Extension);
 
-    public static string? read(string name) => File.Exists(pathOf(name)) ? File.ReadAllText(pathOf(name)) : null;
+    public static string? read(string name) => File.Exists(pathOf(name)) ? Utf8Text.Decode(File.ReadAllBytes(pathOf(name))) : null;
 
     /// <summary>Writes the whole file beside its place first, so that a failed write leaves the old one as it was.</summary>
     public static void write(string name, string text)

@@ -9,8 +9,10 @@ public sealed record OfflineContent(OfflineMail[] Mails, Dictionary<string, Offl
 
     private static OfflineContent ReadEmbedded()
     {
-        using var reader = new StreamReader(typeof(OfflineContent).Assembly.GetManifestResourceStream("backend.json")!);
-        return AuthoredJson.Parse<OfflineContent>(reader.ReadToEnd());
+        using var stream = typeof(OfflineContent).Assembly.GetManifestResourceStream("backend.json")!;
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return AuthoredJson.Parse<OfflineContent>(Utf8Text.Decode(bytes.GetBuffer().AsSpan(0, (int)bytes.Length)));
     }
 }
 

@@ -54,9 +54,10 @@ public sealed class StopSignalTests
         try
         {
             var stop = new StopSignals();
-            string status = Directory.GetDirectories("/proc/self/task").Single(task => File.ReadAllText(task + "/comm").Trim() == "SIGHUP") + "/status";
+            string task = Directory.GetDirectories("/proc/self/task").Single(task => File.ReadAllText(task + "/comm").Trim() == "SIGHUP");
+            string status = task + "/status";
             // Once it has begun to wait, it is not woken again.
-            Thread.Sleep(TimeSpan.FromMilliseconds(100));
+            Assert.True(SpinWait.SpinUntil(() => WaitsForSignals(task), Patience), $"The thread never began to wait: {File.ReadAllText(task + "/wchan")}");
             long woken = Wakings(status);
             Thread.Sleep(TimeSpan.FromSeconds(1));
             long wokenSince = Wakings(status) - woken;
@@ -71,6 +72,12 @@ public sealed class StopSignalTests
                 Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Ignore);
         }
     }
+
+    /// <summary>Whether the thread sleeps in the system's wait for its signal's pipe, rather than anywhere on its way there.
+    /// Where the system does not say, it is enough that it sleeps.</summary>
+    private static bool WaitsForSignals(string task) => File.ReadAllText(task + "/wchan") is var place && place is "" or "0"
+        ? File.ReadLines(task + "/status").Contains("State:\tS (sleeping)")
+        : place.Contains("poll", StringComparison.Ordinal);
 
     /// <summary>How often the thread has gone to sleep and been woken, by the system's count.</summary>
     private static long Wakings(string status) => File.ReadLines(status)

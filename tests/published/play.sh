@@ -64,8 +64,12 @@ done
 
 # The gear above the lane opens the battle's settings over it.
 opened=$(grep -c 'model 显示 \.\.\.' "$log")
-tap 1233 137 2
-board_open && [ "$(grep -c 'model 显示 \.\.\.' "$log")" -gt "$opened" ] || fail "the battle's settings did not open"
+tap 1233 137 0
+for wait in $(seq 100); do
+  board_open && [ "$(grep -c 'model 显示 \.\.\.' "$log")" -gt "$opened" ] && break
+  [ "$wait" -lt 100 ] || fail "the battle's settings did not open within 10 s"
+  sleep 0.1
+done
 errors=$(grep -E '^\[(Error|Exception)\]' "$log" | grep -vE 'analyticsSDK|IIAPSDK' || true)
 [ -z "$errors" ] || fail "the game logged errors: $errors"
 peak=$(awk '/^VmHWM:/ { print $2 }' /proc/$pid/status)

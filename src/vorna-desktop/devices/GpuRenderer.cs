@@ -15,6 +15,8 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         new VertexElement(12, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0));
 
     private readonly GpuTextures _textures = new(device);
+
+    internal GpuTextures Textures => _textures;
     private readonly BasicEffect _paint = new(device) { TextureEnabled = true, VertexColorEnabled = true, Projection = Projection };
     private readonly AlphaTestEffect _stamp = new(device) { ReferenceAlpha = 127, Projection = Projection };
     private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };

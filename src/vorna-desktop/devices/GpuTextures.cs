@@ -33,6 +33,17 @@ internal sealed class GpuTextures : IDisposable
         Texture.Wanted += Prepare;
     }
 
+    /// <summary>Told of the bytes of each page read ahead that go up in a frame that draws none of it; for the tests.</summary>
+    internal event Action<Texture, int>? RoseAhead;
+
+    /// <summary>How many copies have been made on the graphics card; for the tests.</summary>
+    internal int CopiesMade { get; private set; }
+
+    /// <summary>Whether the page is read ahead and waits to go up.</summary>
+    internal bool IsRead(Texture texture) => _reading.TryGetValue(texture, out var reading) && reading.Levels.IsCompleted;
+
+    internal bool HasCopy(Texture texture, bool grey = false) => IsCurrent(texture, grey);
+
     /// <summary>Greyed widgets draw from a grey copy of their page, which saves a custom shader.</summary>
     public Texture2D Get(Texture texture, bool grey)
     {
@@ -87,11 +98,15 @@ internal sealed class GpuTextures : IDisposable
                 if (!done.Levels.IsCompletedSuccessfully)
                 {
                     done.Made?.Dispose();
+                    Dropped(read, done.Levels);
                     continue;
                 }
                 _rising = new Rising(read, done);
             }
-            if (Rise(_rising, ref bytes))
+            int before = bytes;
+            bool up = Rise(_rising, ref bytes);
+            RoseAhead?.Invoke(_rising.Texture, before - bytes);
+            if (up)
                 _rising = null;
         }
     }
@@ -100,8 +115,8 @@ internal sealed class GpuTextures : IDisposable
     {
         Texture.Disposed -= Release;
         Texture.Wanted -= Prepare;
-        foreach (var reading in _reading.Values)
-            Discard(reading);
+        foreach (var (texture, reading) in _reading)
+            Discard(texture, reading);
         _reading.Clear();
         StopRising();
         foreach (var (copy, _) in _copies.Values)
@@ -122,7 +137,7 @@ internal sealed class GpuTextures : IDisposable
         var (width, height) = (texture.Width >> Halvings(texture, greys[0]), texture.Height >> Halvings(texture, greys[0]));
         var made = _copies.TryGetValue((texture, greys[0]), out var known) && (known.Copy.Width, known.Copy.Height) == (width, height)
             ? null
-            : new Texture2D(_device, width, height, texture.Mipmapped, SurfaceFormat.Color);
+            : NewCopy(width, height, texture.Mipmapped);
         _device.Textures[0] = null;
         _reading[texture] = new Reading(greys, texture.Version, Task.Run(() => PageLevels.Read(texture, greys[0]))) { Made = made };
         _opening = true;
@@ -227,7 +242,7 @@ internal sealed class GpuTextures : IDisposable
                 rising.Target = made ?? known.Copy;
                 if (rising.Target == null)
                 {
-                    rising.Target = new Texture2D(_device, levels.Width, levels.Height, texture.Mipmapped, SurfaceFormat.Color);
+                    rising.Target = NewCopy(levels.Width, levels.Height, texture.Mipmapped);
                     bytes -= levels.Width * levels.Height * 4;
                 }
                 if (levels.Kept is { } kept)
@@ -280,23 +295,49 @@ internal sealed class GpuTextures : IDisposable
             return;
         _rising.Levels?.Dispose();
         if (_rising.Levels == null)
-            Discard(_rising.Reading);
+            Discard(_rising.Texture, _rising.Reading);
         // A copy that is being filled again is still the known one, which goes with the others.
         if (_rising.Target is { } target && !_copies.Values.Any(known => known.Copy == target))
             target.Dispose();
         _rising = null;
     }
 
-    private static void Discard(Reading reading)
+    private Texture2D NewCopy(int width, int height, bool mipmapped)
+    {
+        CopiesMade++;
+        return new Texture2D(_device, width, height, mipmapped, SurfaceFormat.Color);
+    }
+
+    /// <summary>Lets go of a page's reading, whenever it ends. One of a page that went meanwhile may fail for that, which
+    /// is no fault.</summary>
+    private static void Discard(Texture texture, Reading reading)
     {
         reading.Made?.Dispose();
-        reading.Levels.ContinueWith(read => read.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        reading.Levels.ContinueWith(
+            read =>
+            {
+                if (read.IsCompletedSuccessfully)
+                    read.Result.Dispose();
+                else if (!texture.IsDisposed)
+                    Dropped(texture, read);
+            },
+            TaskScheduler.Default);
     }
+
+    /// <summary>Tells of a page whose reading ahead failed, once, as it is dropped: it is read again when it is drawn.</summary>
+    private static void Dropped(Texture texture, Task<PageLevels> reading)
+    {
+        if (reading.Exception?.GetBaseException() is { } error)
+            Log.Warning($"The picture {Describe(texture)} could not be read ahead; it is read again when it is drawn. {error.GetType().Name}: {error.Message}");
+    }
+
+    private static string Describe(Texture texture) =>
+        texture.Name.Length > 0 ? $"{texture.Name} ({texture.Width}x{texture.Height})" : $"of {texture.Width}x{texture.Height}";
 
     private void Release(Texture texture)
     {
         if (_reading.Remove(texture, out var reading))
-            Discard(reading);
+            Discard(texture, reading);
         if (_rising?.Texture == texture)
             StopRising();
         foreach (bool grey in (ReadOnlySpan<bool>)[false, true])

@@ -67,6 +67,9 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <summary>The frame that <see cref="Present"/> shows.</summary>
     public DrawList Picture { get; } = new();
 
+    /// <summary>The graphics card's copies of the pictures.</summary>
+    internal GpuTextures Textures => _window.Textures;
+
     public static void RequireDisplay()
     {
         if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))

@@ -64,6 +64,8 @@ internal sealed class NativeWindow : Microsoft.Xna.Framework.Game
 
     public void Render(DrawList picture) => _renderer!.Render(picture);
 
+    internal GpuTextures Textures => _renderer!.Textures;
+
     public void Present()
     {
         GraphicsDevice.Present();

@@ -164,11 +164,8 @@ public static partial class GameFile
         return Opening(path, File.ReadAllBytes);
     }
 
-    public static string ReadAllText(string path)
-    {
-        Require(path);
-        return Opening(path, File.ReadAllText);
-    }
+    /// <summary>The whole file as UTF-8 text, without a byte-order mark. Raises as <see cref="ReadAllBytes"/> does.</summary>
+    public static string ReadAllText(string path) => Utf8Text.Decode(ReadAllBytes(path));
 
     public static FileStream OpenRead(string path)
     {

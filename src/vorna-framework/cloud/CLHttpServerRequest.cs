@@ -100,8 +100,7 @@ public partial class CLHttpServerRequest : BaseHttpRequest
         ["x-version"] = LocalSetting.config.gameVersion,
     };
 
-    protected override void read() =>
-        _resultData = Encoding.UTF8.GetString(_resultStream.readByteArr(_resultStream.bytesAvailable()));
+    protected override void read() => _resultData = Utf8Text.Decode(_resultStream.readByteArr(_resultStream.bytesAvailable()));
 
     protected override void onComplete()
     {

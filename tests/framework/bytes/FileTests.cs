@@ -44,6 +44,20 @@ public sealed class FileTests : FrameworkTest
         Assert.Null(FileUtils.readFileForBytesReadStreamSafe(Target));
     }
 
+    /// <summary>A byte-order mark, which editors on Windows begin a file with, is no part of the text; one further on is.</summary>
+    [Theory]
+    [InlineData("EFBBBF 616263", "abc")]
+    [InlineData("616263", "abc")]
+    [InlineData("61 EFBBBF 62", "a\uFEFFb")]
+    [InlineData(null, "")]
+    public void AFilesTextIsReadWithoutItsByteOrderMark(string? bytes, string text)
+    {
+        if (bytes != null)
+            FileUtils.writeFileForBytes(Target, Hex(bytes));
+
+        Assert.Equal(text, FileUtils.readFileForUTF(Target));
+    }
+
     [Fact]
     public void OnlyTheSafeReadTellsAnUnreadableFileFromAMissingOne()
     {

@@ -32,6 +32,30 @@ public sealed class HttpTests : FrameworkTest
         Assert.Equal(body, Encoding.UTF8.GetString(request.Body));
     }
 
+    /// <summary>A reply that begins with a byte-order mark, as a server may send a file saved on Windows, reads as its
+    /// text alone, whether a request or a fetch of its own reads it.</summary>
+    [Theory]
+    [InlineData("a request")]
+    [InlineData("a fetch")]
+    public void AReplysByteOrderMarkIsNoPartOfItsText(string reader)
+    {
+        _server.Answer("\uFEFF回答");
+
+        if (reader == "a request")
+        {
+            Send("/");
+            AwaitOutcomes(1);
+        }
+        else
+        {
+            using var fetch = WebRequest.Get(_server.Url, 100);
+            Assert.True(SpinWait.SpinUntil(() => fetch.IsDone, Patience));
+            _outcomes.Add("done " + fetch.Text);
+        }
+
+        Assert.Equal(["done 回答"], _outcomes);
+    }
+
     [Theory]
     [InlineData("error status", "^failed .*503")]
     [InlineData("refused", "^failed .+")]

@@ -4,7 +4,7 @@ public sealed class SettingTests : FrameworkTest
 {
     [Theory]
     [InlineData("""{"channel":"x"}""", VornaGlobal.DefaultTimeUrl)]
-    [InlineData("\uFEFF" + """{"channel":"x","tsUrl":"http://time.test/t","unknown":1}""", "http://time.test/t")]
+    [InlineData("""{"channel":"x","tsUrl":"http://time.test/t","unknown":1}""", "http://time.test/t")]
     [InlineData("""{"channel":"x","tsUrl":"","gameVersion":null}""", "")]
     public void AbsentKeysKeepTheirDefaults(string json, string timeUrl)
     {
@@ -29,6 +29,7 @@ public sealed class SettingTests : FrameworkTest
 
     [Theory]
     [InlineData("""{"channel":"x"}""", "loaded", "x")]
+    [InlineData("\uFEFF" + """{"channel":"x"}""", "loaded", "x")] // as an editor on Windows saves it
     [InlineData("""{"channel":"x" """, "failed", "")]
     [InlineData("""{"channel":"x","privacy":[]}""", "failed", "")]
     [InlineData("""{"channel":"x","saveKey":"00fF"}""", "loaded", "x")]

@@ -49,6 +49,7 @@ public sealed class BackendClientTests : LoopbackTest
 
     [Theory]
     [InlineData(200, """{"code":5,"message":"x"}""", "^code:5 msg:x$", false)]
+    [InlineData(200, "\uFEFF" + """{"code":5,"message":"x"}""", "^code:5 msg:x$", false)]
     [InlineData(200, "null", "^code: msg:$", false)]
     [InlineData(502, """{"code":0}""", "502", false)]
     [InlineData(200, "", "JSON", true)]

@@ -18,7 +18,7 @@ internal sealed record SourceFile(string FullPath, string Path)
 
     public byte[] ReadBytes() => File.ReadAllBytes(FullPath);
 
-    public string ReadText() => File.ReadAllText(FullPath);
+    public string ReadText() => Utf8Text.Decode(ReadBytes());
 
     public YamlValue ReadYaml() => YamlParser.Parse(ReadText(), FullPath);
 

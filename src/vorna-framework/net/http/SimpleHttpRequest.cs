@@ -47,7 +47,7 @@ public class SimpleHttpRequest : BaseHttpRequest
         _postStream.writeUTFBytes(_postData);
     }
 
-    protected override void read() => _resultData = _resultStream.readUTFBytes(_resultStream.bytesAvailable());
+    protected override void read() => _resultData = Utf8Text.Decode(_resultStream.readByteArr(_resultStream.bytesAvailable()));
 
     protected override void onComplete() => _completeFunc?.Invoke(_resultData);
 

@@ -37,7 +37,7 @@ public sealed class FileDigests
             return null;
 
         var digests = new Dictionary<string, string>(StringComparer.Ordinal);
-        string[] lines = Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] lines = Utf8Text.Decode(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         foreach (string line in lines.Select(line => line.TrimEnd('\r')))
         {
             if (line.Length <= 66 || line[64..66] != "  " || !line[..64].All(Uri.IsHexDigit))

@@ -67,7 +67,7 @@ public static class LocalSetting
 
     private static LocalSettingData parse(string text)
     {
-        if (JsonNode.Parse(text.TrimStart('\uFEFF')) is not JsonObject members)
+        if (JsonNode.Parse(text) is not JsonObject members)
             throw new JsonException("The settings must be one JSON object.");
 
         // A null counts as an absent key, so that no reader of a setting meets one.
