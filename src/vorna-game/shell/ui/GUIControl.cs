@@ -101,6 +101,7 @@ public static class GUIControl
         {
             GAdventureControl.prepare();
             LayerMatchPlaneLogic.prepare();
+            BoardGiftPlaneLogic.prepare();
         }
     }
 

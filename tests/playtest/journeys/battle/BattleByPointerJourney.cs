@@ -142,6 +142,8 @@ internal sealed class BattleByPointerJourney : Journey
                 most = Math.Max(most, Saying());
                 player.Frame();
             }
+            if (tap == 4)
+                player.Shot("one-toast");
         }
         player.ExpectEqual(1, most);
         player.UntilGone(nameof(TipsCommonTipPlane));
