@@ -14,9 +14,13 @@ public sealed class CommonTipsItemData(string tipsName, string[]? tipsParams)
     /// <summary>Runs just before the toast closes.</summary>
     public GGameEventCallback0? overCallClose;
 
+    /// <summary>Adds a callback to run just before the toast closes; one given to each caller that asked for these words.</summary>
     public CommonTipsItemData onEventClose(GGameEventCallback0? callback)
     {
-        overCallClose = callback;
+        overCallClose += callback;
         return this;
     }
+
+    /// <summary>Whether the message has these words and parameters.</summary>
+    public bool says(string words, string[] parameters) => tipsName == words && tipsParams.AsSpan().SequenceEqual(parameters);
 }

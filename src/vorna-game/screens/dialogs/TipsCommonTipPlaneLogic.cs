@@ -15,6 +15,10 @@ public partial class TipsCommonTipPlaneData
     }
 
     public static int getCommonTipsCount() => _commonTipsList.Count;
+
+    /// <summary>A waiting message with these words, if there is one.</summary>
+    internal static CommonTipsItemData? waiting(string tipsName, string[] tipsParams) =>
+        _commonTipsList.FirstOrDefault(message => message.says(tipsName, tipsParams));
 }
 
 // A toast. A few can be open at once; further messages wait for their turn.
@@ -25,6 +29,13 @@ public partial class TipsCommonTipPlaneLogic
     /// <summary>The toasts that are loading or showing.</summary>
     private static int _showTipsCount;
 
+    /// <summary>What the toasts that are loading or showing say.</summary>
+    private static readonly List<CommonTipsItemData> _open = [];
+
+    /// <summary>The message with these words that waits for a toast or has one that has not yet closed, if there is one.</summary>
+    public static CommonTipsItemData? findOpen(string tipsName, string[] tipsParams) =>
+        TipsCommonTipPlaneData.waiting(tipsName, tipsParams) ?? _open.FirstOrDefault(message => message.says(tipsName, tipsParams));
+
     /// <summary>Opens a toast if a message waits and the limit allows.</summary>
     public static void showTipsCommonTipPlane()
     {
@@ -32,10 +43,16 @@ public partial class TipsCommonTipPlaneLogic
             return;
 
         _showTipsCount++;
-        show(new TipsCommonTipPlaneData { message = TipsCommonTipPlaneData.CommonTipsData }, shown =>
+        CommonTipsItemData? message = TipsCommonTipPlaneData.CommonTipsData;
+        if (message != null)
+            _open.Add(message);
+        show(new TipsCommonTipPlaneData { message = message }, shown =>
         {
-            if (!shown)
-                hideTipsCommonTipPlane();
+            if (shown)
+                return;
+            if (message != null)
+                _open.Remove(message);
+            hideTipsCommonTipPlane();
         });
     }
 
@@ -54,6 +71,13 @@ public partial class TipsCommonTipPlaneLogic
         model.bg.Width = model.text.TextSize.X + 2 * TextMargin;
         model.bg.X = (model.Width - model.bg.Width) / 2;
         TimeDriver.instance.setTimeOut(close, GGameConfig.tipsDestroyTime);
+    }
+
+    public override void onDispose()
+    {
+        base.onDispose();
+        if (showData.message is { } message)
+            _open.Remove(message);
     }
 
     public override void show()
@@ -118,6 +142,10 @@ public partial class TipsCommonTipPlaneLogic
     private void close()
     {
         Log.Guard(() => showData.message?.overCallClose?.Invoke());
+
+        // A toast that is leaving no longer answers for its words.
+        if (showData.message is { } message)
+            _open.Remove(message);
         dispose(serialID);
         _hideTipsCommonTipPlane();
     }

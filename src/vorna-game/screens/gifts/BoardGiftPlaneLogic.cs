@@ -26,6 +26,24 @@ public partial class BoardGiftPlaneLogic
     /// <summary>What the pack holds, rolled for the display; bags stay bags.</summary>
     public List<SDGameLootItemData> awardList = [];
 
+    /// <summary>The board's package as <see cref="prepare"/> keeps it loaded.</summary>
+    private static UiPackage? _held;
+
+    /// <summary>
+    /// Keeps the board's package loaded for good. An offer opens by itself as a tap brings a screen, such as the adventure
+    /// map after a battle: with its package at hand it opens in that tap's frame, together with the screen, rather than
+    /// frames later over a screen whose buttons already take taps. A frame can be long on a slow machine.
+    /// </summary>
+    public static void prepare()
+    {
+        const string package = nameof(BoardGiftPlane);
+        if (_held != null && UiPackages.Find(package) == _held)
+            return;
+
+        FGUIResLoader.loadPackageRes(
+            package, () => _held = UiPackages.Find(package), () => Ctrl.errorLog($"[BoardGiftPlane] {package} did not load"));
+    }
+
     public override void onShow()
     {
         base.onShow();

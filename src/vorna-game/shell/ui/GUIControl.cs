@@ -25,9 +25,16 @@ public static class GUIControl
             eventBindMap.put(evtKey, GameC.scene.addListener(evtKey, action));
     }
 
-    /// <summary>Shows a toast. The text and its parameters may be keys of the language table.</summary>
+    /// <summary>
+    /// Shows a toast. The text and its parameters may be keys of the language table. The same words asked for again while
+    /// their toast still waits or shows, as quick taps on a refused control ask, add no second toast: the one there is
+    /// answered.
+    /// </summary>
     public static CommonTipsItemData showTipsCommonTipPlane(string desc, string[]? arr = null)
     {
+        if (TipsCommonTipPlaneLogic.findOpen(desc, arr ?? []) is { } same)
+            return same;
+
         var tip = new CommonTipsItemData(desc, arr) { subject = tappedSubject() };
         TipsCommonTipPlaneData.CommonTipsData = tip;
         TimeDriver.instance.setTimeOut(TipsCommonTipPlaneLogic.showTipsCommonTipPlane, 1);
@@ -94,6 +101,7 @@ public static class GUIControl
         {
             GAdventureControl.prepare();
             LayerMatchPlaneLogic.prepare();
+            BoardGiftPlaneLogic.prepare();
         }
     }
 

@@ -45,7 +45,10 @@ public partial class unitListLogic
 
         GUnitConfig unit = GUnitConfig.requireG(unitId);
         GUnitLevelConfig levelRow = unit.levelRow(level);
-        int count = cardSmaps.computeIfAbsent(unitId, _ => levelRow.attribute(GBattleAttrType.T_battleAttrType_NUM));
+        // A card whose copies are spent keeps its 0, which the map would otherwise take for a missing count.
+        if (!cardSmaps.contains(unitId))
+            cardSmaps.put(unitId, levelRow.attribute(GBattleAttrType.T_battleAttrType_NUM));
+        int count = cardSmaps.get(unitId);
 
         // Between two floors of the train a used-up card may regain copies.
         button.Visible = count != 0;

@@ -5,11 +5,12 @@ namespace Vorna.Playtest;
 internal sealed class BattleByPointerJourney : Journey
 {
     private const int Shieldbearer = 1003;
+    private const int Medic = 1005;
 
     public override string Summary =>
         "Explains a card by a long press, deploys by tap and by drag, pans and zooms, and hears why a deploy is refused.";
 
-    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play), new(SpellTooEarly)];
+    public override IEnumerable<Session> Sessions(PlayOptions options) => [new(Play), new(SpellTooEarly), new(SpendTheLast)];
 
     public override bool IndependentSessions => true;
 
@@ -24,6 +25,44 @@ internal sealed class BattleByPointerJourney : Journey
         player.Tap(player.LanePoint(30));
         player.UntilReads("战斗准备阶段不能使用战术卡");
         player.Expect(player.Hud.battleControl!.battleCore.battleData.unitObjs.All(unit => unit.cfgID != Barrage), "no barrage yet");
+    }
+
+    /// <summary>
+    /// The last copy of a card played, its button goes from the row; the card stays selected, and a tap on the lane then
+    /// places nothing and says nothing, as the battle refuses a card without copies.
+    /// </summary>
+    private static void SpendTheLast(Player player)
+    {
+        player.ArriveAtHome(() => player.UnlockCards(Medic));
+        player.StartAdventureBattle();
+        player.Until(() => !player.Hud.battleControl!.isBattleState());
+        var core = player.Hud.battleControl!.battleCore;
+        var play = core.battleData.getDecision(Arena.Friend);
+        unitInfoButton card = player.BattleCards.Single(each => each.logic.unitId == Medic);
+        int copies = play.cardSmaps.get(Medic);
+        player.Expect(copies > 0 && card.unitInfo.unitNum.Text == $"x{copies}", $"the Medic's {copies} copies on its face, not {card.unitInfo.unitNum.Text}");
+        int Medics() => core.battleData.unitObjs.Count(unit => unit.cfgID == Medic && unit.faction == Arena.Friend);
+
+        player.Tap(card);
+        for (int placed = 1; placed <= copies; placed++)
+        {
+            play.energyNum = play.energyMax;
+            player.Until(() => !card.Greyed);
+            player.Tap(player.LanePoint(20, 1 + (placed * 2 % 13)));
+            player.ExpectEqual(placed, Medics());
+            player.ExpectEqual(copies - placed, play.cardSmaps.get(Medic));
+            if (placed < copies)
+                player.ExpectEqual($"x{copies - placed}", card.unitInfo.unitNum.Text);
+        }
+
+        player.Expect(!card.Visible && !player.BattleCards.Contains(card), $"the spent Medic to leave the row, not to show {card.unitInfo.unitNum.Text}");
+        player.ExpectEqual(Medic, player.Hud.checkedUnitId);
+        play.energyNum = play.energyMax;
+        player.Tap(player.LanePoint(20));
+        player.Wait(300);
+        player.ExpectEqual(copies, Medics());
+        player.Expect(!player.Sees(nameof(TipsCommonTipPlane)), "no word for a card without copies");
+        player.Shot("spent-card");
     }
 
     private static void Play(Player player)
@@ -88,6 +127,26 @@ internal sealed class BattleByPointerJourney : Journey
         player.Until(() => player.BattleCards[0].Greyed);
         player.Tap(player.LanePoint(20));
         player.UntilReads(GUILanguage.battle_not_enough_energy);
+
+        // Quick taps on: the same words stay one toast, never a stack of them.
+        string words = FGUIControl.getLanguageStr(GUILanguage.battle_not_enough_energy);
+        int Saying() => player.Showing($"{nameof(TipsCommonTipPlane)}/text").Count(text => ((TextBlock)text).ShownText.Contains(words));
+        int most = 0;
+        for (int tap = 0; tap < 8; tap++)
+        {
+            player.Hud.battleControl!.battleCore.battleData.getDecision(Arena.Friend).energyNum = 0;
+            player.PressAt(player.LanePoint(20 + tap));
+            player.Release();
+            for (int frame = 0; frame < 8; frame++)
+            {
+                most = Math.Max(most, Saying());
+                player.Frame();
+            }
+            if (tap == 4)
+                player.Shot("one-toast");
+        }
+        player.ExpectEqual(1, most);
+        player.UntilGone(nameof(TipsCommonTipPlane));
     }
 
     private static void PanAndZoom(Player player)
