@@ -117,7 +117,8 @@ internal sealed class TalentBoardJourney : Journey
 
     /// <summary>
     /// Frame by frame, as the cards spin, each card's words stay within it, none crosses the edge of the plate under its
-    /// description, and the plate always holds some: a spinning card's plate is never seen empty.
+    /// description, and the plate always holds some: what shows there adds up to well over half a description, as on a reel
+    /// whose next face comes in as the last goes out, never to the half that a face alone leaves at the turn of a step.
     /// </summary>
     private static void WordsStayOnTheirPlates(Player player)
     {
@@ -144,24 +145,26 @@ internal sealed class TalentBoardJourney : Journey
                     bool onPlate = Inside(ink, plate);
                     player.Expect(onPlate || ink.Bottom <= plate.Y + 1, $"{where}, to lie on the plate {plate} or above it");
                     if (onPlate)
-                        filled += ink.Height;
+                        filled += ink.Height / WholeInk(text).Height;
                 }
-                player.Expect(filled >= plate.Height / 10, $"frame {frames}: the plate of {cell.Name} to hold words, not {filled} px of them");
+                player.Expect(filled >= 0.6f, $"frame {frames}: the plate of {cell.Name} to show well over half a description, not {filled:0.00} of one");
             }
             player.Frame();
         }
         player.Expect(frames > 20, $"the cards to spin for a while, not {frames} frames");
     }
 
+    /// <summary>A text's ink on the screen, clipped or not.</summary>
+    private static Rect WholeInk(TextBlock text) => Rect.Between(text.LocalToScreen(text.InkBounds.Position), text.LocalToScreen(text.InkBounds.End));
+
     private static bool Spins(talentCell cell) => cell.Visible && Icons(cell).Any(Tweens.IsTweening);
 
     /// <summary>What shows of a text's ink on the screen, within the panels that clip it.</summary>
     private static Rect SeenInk(TextBlock text)
     {
-        Rect local = text.InkBounds;
-        if (local.IsEmpty)
+        if (text.InkBounds.IsEmpty)
             return default;
-        Rect seen = Rect.Between(text.LocalToScreen(local.Position), text.LocalToScreen(local.End));
+        Rect seen = WholeInk(text);
         foreach (Panel panel in text.SelfAndAncestors().OfType<Panel>().Where(panel => panel.Clips))
             seen = seen.Intersect(panel.ScreenBounds);
         return seen.IsEmpty ? default : seen;
