@@ -128,6 +128,28 @@ public class TextTests : EngineTest
             Assert.Equal(index, _layout.IndexAt(_layout.CaretAt(index).Center - new Vector2(1, 0)));
     }
 
+    [Fact]
+    public void InkLiesWithinTheLettersAndGrowsWithTheOutline()
+    {
+        var style = new TextStyle { Size = 40, OutlineWidth = 0 };
+        _layout.Set("", style, new Vector2(400, 200));
+        Assert.True(_layout.InkBounds().IsEmpty);
+
+        // A low letter in a tall box: the ink is far smaller than the line's cell, and below its middle a "." lies lower.
+        _layout.Set("o", style, new Vector2(400, 200));
+        Rect cell = _layout.LetterBounds(0), ink = _layout.InkBounds();
+        Assert.True(ink.X >= cell.X && ink.Right <= cell.Right && ink.Y > cell.Y && ink.Bottom < cell.Bottom, $"{ink} in {cell}");
+        Assert.InRange(ink.Height, 15, 30);
+        _layout.Set(".", style, new Vector2(400, 200));
+        Assert.True(_layout.InkBounds().Y > ink.Y + ink.Height / 2);
+
+        _layout.Set("o", style with { OutlineWidth = 4, ShadowOffset = new Vector2(0, 2) }, new Vector2(400, 200));
+        Rect outlined = _layout.InkBounds();
+        Assert.Equal(ink.X - 4, outlined.X, 0.01f);
+        Assert.Equal(ink.Y - 4, outlined.Y, 0.01f);
+        Assert.Equal(ink.Bottom + 6, outlined.Bottom, 0.01f);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]

@@ -52,15 +52,17 @@ public sealed class NoticePlaceTests : StageFixture
         Put(above, new Widget(), 900, 600, 100, 100);
         Put(above, new Picture(), 1000, 600, 64, 64);
         Put(above, new Picture(), 0, 700, 1920, 300);
+        Put(above, new Picture(), 1200, 400, 560, 76);
         Put(Put(above, new ProgressBar(), 1100, 600, 300, 20), new Picture(), 0, 0, 150, 20);
         Panel notice = Put(UiStage.Root, new Panel(), 700, 100, 400, 88);
         Put(notice, new TextBlock { Text = "notice" }, 0, 0, 400, 88);
 
         List<Rect> busy = NoticePlace.BusyAreas(notice);
 
+        // The ground of a row, as low as an icon, is read with what lies on it, as the icon is; a tall picture is not.
         // Of a text, only its words, which a short one leaves most of its box free, and which weigh more than the rest.
         Rect words = busy[0];
         Assert.True(words.X >= 100 && words.Right <= 400 && words.Y >= 200 && words.Bottom <= 240 && words.Width is > 0 and < 150, $"{words}");
-        Assert.Equal([words, words, words, new Rect(500, 600, 200, 80), new Rect(800, 600, 100, 100), new Rect(1000, 600, 64, 64), new Rect(1100, 600, 300, 20)], busy);
+        Assert.Equal([words, words, words, new Rect(500, 600, 200, 80), new Rect(800, 600, 100, 100), new Rect(1000, 600, 64, 64), new Rect(1200, 400, 560, 76), new Rect(1100, 600, 300, 20)], busy);
     }
 }

@@ -73,6 +73,35 @@ public sealed partial class TextLayout
     /// <summary>The cell of the n-th character shown.</summary>
     public Rect LetterBounds(int letter) => _letters[letter].Cell;
 
+    /// <summary>
+    /// Where the letters' ink lies, outlines and their shadow included, from the box's top left; empty for a text without
+    /// any. Unlike the cells, it leaves out the air of the lines and the side bearings.
+    /// </summary>
+    public Rect InkBounds()
+    {
+        Rect ink = default;
+        float outline = Style.OutlineWidth * Scale;
+        Vector2 shadow = Vector2.Max(Vector2.Zero, Style.ShadowOffset * Scale);
+        foreach (Letter letter in _letters)
+        {
+            if (letter.IsBlank || letter.Glyph.IsMissing)
+                continue;
+            using SkiaSharp.SKPath? path = letter.Glyph.Face.OutlineOf(letter.Glyph.Id);
+            if (path is null || path.IsEmpty)
+                continue;
+            SkiaSharp.SKRect shape = path.TightBounds;
+            float zoom = letter.Size * Scale / FontFace.DesignSize;
+            float grown = outline + (letter.CodePoint >= 0x2E80 ? letter.Size * Scale * HanWeight : 0);
+            var area = new Rect(
+                letter.Cell.X + shape.Left * zoom - grown,
+                letter.Baseline + shape.Top * zoom - grown,
+                shape.Width * zoom + 2 * grown + shadow.X,
+                shape.Height * zoom + 2 * grown + shadow.Y);
+            ink = ink.IsEmpty ? area : ink.Union(area);
+        }
+        return ink;
+    }
+
     /// <summary>The address of the link under a point, if any.</summary>
     public string? LinkAt(Vector2 point) => _letters.Find(letter => letter.Link is not null && letter.Cell.Contains(point)).Link;
 

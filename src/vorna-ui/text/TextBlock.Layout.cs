@@ -11,6 +11,9 @@ public partial class TextBlock
     /// <summary>Whether the text is larger than its box, even after shrinking.</summary>
     public bool Overflows => Layout.Overflows;
 
+    /// <summary>Where the letters' ink lies in the widget, outlines included; empty without any.</summary>
+    public Rect InkBounds => Layout.InkBounds();
+
     /// <summary>Whether no font has one of the characters.</summary>
     public bool HasMissingGlyph => Layout.HasMissingGlyph;
 

@@ -11,7 +11,10 @@ public static class NoticePlace
 
     private const float Gap = 16;
 
-    /// <summary>A picture at most this large on both sides is an icon, read with its count or its button.</summary>
+    /// <summary>
+    /// A picture at most this large on both sides is an icon, read with its count or its button; one at most this high
+    /// but wider is the ground of a row, as of a bar with its icon and number, or a plate under words, read as a whole.
+    /// </summary>
     private const float IconSide = 160;
 
     /// <summary>
@@ -24,11 +27,13 @@ public static class NoticePlace
     /// <summary>
     /// The top left corner for a notice of this size. With a subject, the places below it, beside it and above it come first, then
     /// the free place nearest to it; without one, the free place nearest to <paramref name="preferred"/>. When nothing
-    /// is free, the place that covers least.
+    /// is free, the place that covers least. <paramref name="room"/>, when given, holds the notice in place of the screen
+    /// less its margins.
     /// </summary>
-    public static Vector2 Choose(Vector2 screen, Vector2 size, Rect? subject, Vector2 preferred, IReadOnlyList<Rect> busy)
+    public static Vector2 Choose(Vector2 screen, Vector2 size, Rect? subject, Vector2 preferred, IReadOnlyList<Rect> busy, Rect? room = null)
     {
-        var area = new Rect(Margin, Margin, screen.X - 2 * Margin - size.X, screen.Y - 2 * Margin - size.Y);
+        Rect within = room ?? new Rect(Margin, Margin, screen.X - 2 * Margin, screen.Y - 2 * Margin);
+        var area = new Rect(within.X, within.Y, within.Width - size.X, within.Height - size.Y);
         if (area.Width < 0 || area.Height < 0)
             return Clamp(preferred, area);
 
@@ -119,7 +124,7 @@ public static class NoticePlace
         bool catches = widget.Touchable && (widget.HasClickListener || widget is Button);
         if (catches && box.Width >= root.Width && box.Height >= root.Height)
             busy.Clear(); // a mask: what lies beneath it cannot be read or tapped
-        else if (catches || widget is TextInput or ProgressBar || IsIcon(widget, box))
+        else if (catches || widget is TextInput or ProgressBar || IsIconOrRow(widget, box))
         {
             // A bar is read as a whole, as a text is, and its pictures are its own.
             if (!box.IsEmpty)
@@ -147,8 +152,7 @@ public static class NoticePlace
         }
     }
 
-    private static bool IsIcon(Widget widget, Rect box) =>
-        widget is Picture && box.Width <= IconSide && box.Height <= IconSide && !box.IsEmpty;
+    private static bool IsIconOrRow(Widget widget, Rect box) => widget is Picture && box.Height <= IconSide && !box.IsEmpty;
 
     private static float Covered(Rect place, IReadOnlyList<Rect> busy)
     {

@@ -73,8 +73,12 @@ public partial class LayerBattlePlaneLogic
         scheduleStart();
     }
 
-    private static void panCamera(Vector2 delta) =>
+    // A drag of the field is what the tutorial's step about the view asks for.
+    private static void panCamera(Vector2 delta)
+    {
         GBattleStageControl.onSwipeMoveCamera(delta.X * Time.Delta * GGameConfig.swipeGestureOffset);
+        TopGuidePlaneLogic.reportDrag();
+    }
 
     private static void zoomCamera(float delta)
     {

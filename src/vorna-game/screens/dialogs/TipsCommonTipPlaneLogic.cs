@@ -95,17 +95,21 @@ public partial class TipsCommonTipPlaneLogic
         model.Scale = Vector2.One;
         Rect pill = NoticePlace.InRoot(model.bg);
         model.Scale = scale;
-        Vector2 corner = NoticePlace.Choose(UiStage.Root.Size, pill.Size, subject, pill.Position, NoticePlace.BusyAreas(model));
-        if (subject is { } near)
-            corner = insideSheet(new Rect(corner, pill.Size), near);
+        List<Rect> busy = NoticePlace.BusyAreas(model);
+        Vector2 corner = NoticePlace.Choose(UiStage.Root.Size, pill.Size, subject, pill.Position, busy);
+        if (subject is { } near && sheetAcross(new Rect(corner, pill.Size), near) is { } sheet)
+        {
+            var room = new Rect(sheet.X + NoticePlace.Margin, sheet.Y + NoticePlace.Margin, sheet.Width - 2 * NoticePlace.Margin, sheet.Height - 2 * NoticePlace.Margin);
+            corner = NoticePlace.Choose(UiStage.Root.Size, pill.Size, subject, pill.Position, busy, room);
+        }
         model.Position += corner - pill.Position;
     }
 
     /// <summary>
-    /// A toast that would lie across the edge of the sheet or panel under its subject slides inside it, by the least
-    /// that keeps it a margin from that edge, when it fits there.
+    /// The sheet or panel under a toast's subject whose edge the toast would lie across, when the toast fits inside it:
+    /// the toast then finds its place within it, a margin from its edge.
     /// </summary>
-    private Vector2 insideSheet(Rect place, Rect subject)
+    private Rect? sheetAcross(Rect place, Rect subject)
     {
         Rect? sheet = null;
         foreach (Picture picture in UiStage.Root.Descendants().OfType<Picture>())
@@ -120,12 +124,7 @@ public partial class TipsCommonTipPlaneLogic
                 sheet = box;
         }
 
-        if (sheet is not { } room)
-            return place.Position;
-        float margin = NoticePlace.Margin;
-        return new Vector2(
-            Math.Clamp(place.X, room.X + margin, room.Right - margin - place.Width),
-            Math.Clamp(place.Y, room.Y + margin, room.Bottom - margin - place.Height));
+        return sheet;
     }
 
     private static bool _isShowTips() => _showTipsCount < GGameConfig.tipsMaxTipsNum && TipsCommonTipPlaneData.getCommonTipsCount() > 0;

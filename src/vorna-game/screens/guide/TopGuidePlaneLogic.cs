@@ -17,6 +17,12 @@ public partial class TopGuidePlaneLogic
     private static TopGuidePlaneLogic? _showing;
 
     /// <summary>
+    /// The steps that teach a drag of what their spotlight frames: the hand slides along it, and the pointer reaches it
+    /// there, so that the drag both does its work and ends the step.
+    /// </summary>
+    private static readonly HashSet<int> DragSteps = [1003003];
+
+    /// <summary>
     /// The step that shows, or 0. A step takes the player's taps: all of them on a step that any tap ends, those beside its
     /// rectangle on a step that waits for its control, dimmed or not. Nothing else can then be played, so a battle waits, its
     /// clock included, until the step's own action is done.
@@ -25,6 +31,16 @@ public partial class TopGuidePlaneLogic
 
     /// <summary>Whether the step that shows waits for its control to report, rather than for any tap.</summary>
     public static bool waitsForControl => _showing?._stepConfig is { finishType: not GGuideStepFinishTypeEnum.clickAnyArea };
+
+    /// <summary>Whether the step that shows teaches a drag.</summary>
+    public static bool teachesDrag => _showing?._stepConfig is { } step && DragSteps.Contains(step.id);
+
+    /// <summary>Ends the step that shows if it teaches a drag: for what the player drags, as he drags it.</summary>
+    public static void reportDrag()
+    {
+        if (teachesDrag && _showing!._guideItem is { } item)
+            GuideSystemUtils.dispatchNextGuideStep(item.guideId, 0, true);
+    }
 
     public override void onShow()
     {
@@ -81,12 +97,15 @@ public partial class TopGuidePlaneLogic
         Ctrl.log("当前新手引导步骤", _stepConfig.id);
         BIGuideData.create(_stepConfig.id.ToString(System.Globalization.CultureInfo.InvariantCulture)).sendAndDispose();
 
-        // A step that any tap ends takes every tap; otherwise the cover stops the pointer outside its hole.
-        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea;
+        // A step that any tap ends takes every tap, but for a drag that it teaches in its hole; otherwise the cover stops
+        // the pointer outside its hole.
+        bool drag = DragSteps.Contains(_stepConfig.id);
+        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea && !drag;
         model.clickNode.Position = new Vector2(
             GUtils.shiPeiX(_stepConfig.maskFitType[0], _stepConfig.clickPos[0]),
             GUtils.shiPeiY(_stepConfig.maskFitType[1], _stepConfig.clickPos[1]));
         turnHand();
+        showGesture(drag);
         model.dialog.logic.setDialog(_stepConfig);
         model.guideMask.logic.setMask(_stepConfig);
     }
@@ -103,6 +122,18 @@ public partial class TopGuidePlaneLogic
         Vector2 reach = hand.Position + hand.Size + HandBob - tip;
         bool below = tip.Y + reach.Y <= model.Height, right = tip.X + reach.X <= model.Width;
         hand.Scale = new Vector2(right ? 1 : -1, below ? 1 : -1);
+    }
+
+    /// <summary>The hand taps at the step's point and the ring pulses there; for a drag, the hand slides from it alone.</summary>
+    private void showGesture(bool drag)
+    {
+        hand hand = model.hand;
+        (drag ? hand.t0 : hand.drag).Stop();
+        hand.ChildAt<Widget>(0).Alpha = 1;
+        model.clickCircle.Visible = !drag;
+        Transition gesture = drag ? hand.drag : hand.t0;
+        if (!gesture.IsPlaying)
+            gesture.Play();
     }
 
     public override void onDispose()

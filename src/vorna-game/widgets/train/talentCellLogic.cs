@@ -19,6 +19,9 @@ public partial class talentCellLogic
     /// <summary>Counts the fills and stops: a step of the spin that belongs to an earlier one goes no further.</summary>
     private int _spin;
 
+    /// <summary>The descriptions on the plate's reel: that of a face before the first icon, then one for each icon.</summary>
+    private string[] _reelWords = [];
+
     private int _flyTimer;
 
     private Picture[] loaders => [model.talentIcon, model.talentIcon2, model.talentIcon3];
@@ -26,7 +29,7 @@ public partial class talentCellLogic
     public override void onShow()
     {
         model.Clicked += onPick;
-        model.talentDesc.EvenLines = model.reelDesc.EvenLines = true;
+        model.talentDesc.EvenLines = model.reelDesc.EvenLines = model.reelDesc2.EvenLines = true;
         model.talentIcon2.Visible = model.talentIcon3.Visible = false;
         talentIconPoy = model.talentIcon.Y;
     }
@@ -116,34 +119,55 @@ public partial class talentCellLogic
         while (icons.Count < turnCount)
             icons.AddRange(randomSubset(pool, Math.Min(pool.Count, turnCount - icons.Count)));
         icons[^1] = talentLevel.icon;
+        string before = pool[MathUtils.randomInt(pool.Count)];
+        _reelWords = [descOf(before, isLast: false), .. icons.Select((icon, index) => descOf(icon, index == icons.Count - 1))];
 
         foreach (Picture loader in loaders)
             loader.Visible = false;
         model.level.Visible = false;
         showOrHideItemChild(false);
-        model.reelFace.Visible = true;
+        model.reelFace.Visible = model.reelTop.Visible = model.reelPlate.Visible = true;
 
         float height = model.talentIcon.Width;
         onTurnTween(icons, loaders, 0, talentIconPoy - height, talentIconPoy, talentIconPoy + height);
     }
 
-    /// <summary>The name and description of the talent whose icon passes in the reel, placed as the card places its own.</summary>
-    /// <remarks>Only one face is in view at a time, so one pair of texts follows the loader that runs.</remarks>
-    private void showReelFace(string icon, bool isLast, float startPoy, float toPoy)
+    /// <summary>The name of the talent whose icon passes in the reel, which runs with its icon as the card places its own.</summary>
+    /// <remarks>Only one icon is in view at a time, so one name follows the loader that runs.</remarks>
+    private void showReelName(string icon, bool isLast, float startPoy, float toPoy)
     {
         (GTalentConfig talent, int level) = isLast ? (talentConfig!, talentMsg!.talentLevel) : faceOf(icon);
         model.reelName.Text = talent.name;
         if (!isOneOff(talent))
             model.reelName.setTextParams($"{level}");
-        model.reelDesc.Text = talent.levelRow(level).desc;
 
-        foreach (TextBlock text in (TextBlock[])[model.reelName, model.reelDesc])
-        {
-            float offset = (text == model.reelName ? model.talentName.Y : model.talentDesc.Y) - talentIconPoy;
-            text.Y = startPoy + offset;
-            text.Visible = true;
-            text.TweenY(toPoy + offset, GGameConfig.talentTurnTweenTime).Eased(isLast ? Ease.BackInOut : Ease.Linear);
-        }
+        float offset = model.talentName.Y - talentIconPoy;
+        model.reelName.Y = startPoy + offset;
+        model.reelName.TweenY(toPoy + offset, GGameConfig.talentTurnTweenTime).Eased(isLast ? Ease.BackInOut : Ease.Linear);
+    }
+
+    private string descOf(string icon, bool isLast)
+    {
+        (GTalentConfig talent, int level) = isLast ? (talentConfig!, talentMsg!.talentLevel) : faceOf(icon);
+        return talent.levelRow(level).desc;
+    }
+
+    /// <summary>
+    /// Turns the plate's reel with the icon of step <paramref name="step"/>: while the icon runs from above the card to below
+    /// it, its description runs down one plate's height, from half out at the top to half out at the bottom, so it rests
+    /// where the card's own does when its icon does, and the description before or after it fills the rest of the plate.
+    /// </summary>
+    private void turnPlate(int step, float iconY)
+    {
+        TextBlock own = model.reelDesc, neighbour = model.reelDesc2;
+        float pitch = model.reelPlate.Height, rest = model.talentDesc.Y - model.reelPlate.Y;
+        float shift = (iconY - talentIconPoy) / (2 * model.talentIcon.Height) * pitch;
+        own.Text = _reelWords[step + 1];
+        own.Y = rest + shift;
+        bool last = step + 2 >= _reelWords.Length;
+        neighbour.Visible = shift < 0 || !last;
+        neighbour.Text = shift < 0 ? _reelWords[step] : last ? "" : _reelWords[step + 2];
+        neighbour.Y = own.Y + (shift < 0 ? pitch : -pitch);
     }
 
     /// <summary>The first talent and level that show <paramref name="icon"/>.</summary>
@@ -168,10 +192,12 @@ public partial class talentCellLogic
         loader.Visible = true;
 
         bool isLast = index == icons.Count - 1;
-        showReelFace(icons[index], isLast, startPoy, isLast ? poy : endPoy);
+        showReelName(icons[index], isLast, startPoy, isLast ? poy : endPoy);
+        turnPlate(index, startPoy);
         int spin = _spin;
         loader.TweenY(isLast ? poy : endPoy, GGameConfig.talentTurnTweenTime)
             .Eased(isLast ? Ease.BackInOut : Ease.Linear)
+            .OnUpdate(() => turnPlate(index, loader.Y))
             .OnComplete(() =>
             {
                 if (spin != _spin)
@@ -309,7 +335,6 @@ public partial class talentCellLogic
     private void hideReel()
     {
         model.reelName.KillTweens();
-        model.reelDesc.KillTweens();
-        model.reelFace.Visible = model.reelName.Visible = model.reelDesc.Visible = false;
+        model.reelFace.Visible = model.reelTop.Visible = model.reelPlate.Visible = false;
     }
 }

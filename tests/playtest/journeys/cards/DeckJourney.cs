@@ -275,6 +275,8 @@ internal sealed class DeckJourney : Journey
         Rect sheet = ((Panel)player.Find(nameof(BoardCardInfoPlane))).Descendants().OfType<Picture>().Single(picture => picture.Url?.EndsWith("sheet", StringComparison.Ordinal) == true).ScreenBounds;
         player.Expect(sheet.X < notice.X && notice.Right < sheet.Right && sheet.Y < notice.Y && notice.Bottom < sheet.Bottom,
             $"the notice {notice} inside the sheet {sheet}");
+        foreach (attCell row in ((Panel)player.Find(nameof(BoardCardInfoPlane))).Descendants().OfType<attCell>().Where(row => row.IsOnScreen))
+            player.Expect(!notice.Overlaps(row.ScreenBounds), $"the notice {notice} clear of the {row.Name} row {row.ScreenBounds}");
         player.SetLanguage(language);
         player.CloseBoards();
         player.Wait(600);

@@ -18,6 +18,12 @@ internal sealed class GuideStop : TourStop
 
         // In the first battle, once the first troops march off, a talk points along the lane.
         Player.TapHand("adventureGoBut");
+
+        // The countdown's first digit pops up behind the card's bubble as the battle starts.
+        Player.Until(() => Player.GuideStep == 1003001);
+        TextBlock digit = Player.Hud.model.battleTime;
+        Player.Until(() => digit.IsOnScreen && digit.Alpha > 0.9f, what: "the countdown's first digit");
+        Player.Shot(PictureName($"{nameof(TopGuidePlane)}-card-countdown"));
         Player.UntilGuideStep(1003001);
         Shot(nameof(TopGuidePlane), "card");
         Player.TapHand("unit1");
@@ -27,7 +33,7 @@ internal sealed class GuideStop : TourStop
         Shot(nameof(TopGuidePlane), "lane");
 
         // Won, the map leads home first, where the drawer of chests is shown, and its first chest.
-        Player.TapLaneTalk();
+        Player.DragAsTheHandShows();
         Player.EndBattle(win: true);
         Player.LeaveResult();
         Player.UntilGuideStep(1003501);

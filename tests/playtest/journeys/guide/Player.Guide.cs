@@ -15,6 +15,16 @@ internal sealed partial class Player
     /// <summary>Where the hand's fingertip points, on the screen.</summary>
     public Vector2 HandPoint(TopGuidePlane overlay) => overlay.LocalToScreen(overlay.clickNode.Position);
 
+    /// <summary>Marks the guides before <paramref name="guideId"/> as finished, before the game is entered.</summary>
+    public void SkipGuidesBefore(int guideId)
+    {
+        foreach (SDGuideItem guide in GuideSystemUtils.sdGuideData.dicGuideItems.Where(guide => guide.guideId < guideId))
+        {
+            guide.guideStepId = GGuideConfig.requireG(guide.guideId).guideStepId[^1];
+            GuideSystemUtils.nextGuide(guide);
+        }
+    }
+
     /// <summary>Waits for a step and for its spotlight to close in.</summary>
     public void UntilGuideStep(int step)
     {
@@ -37,15 +47,29 @@ internal sealed partial class Player
         Tap(point);
     }
 
-    /// <summary>Taps a talk step of the battle where its hand points, after checking that the hand is on the screen.</summary>
-    public void TapLaneTalk()
+    /// <summary>
+    /// Drags the battle's field as the hand of its talk shows, after checking that the hand slides to the left inside the
+    /// spotlight, with no ring that would ask for a tap, and that the drag reaches the field there.
+    /// </summary>
+    public void DragAsTheHandShows()
     {
         TopGuidePlane overlay = GuideOverlay!;
-        GGuideStepConfig step = overlay.logic._stepConfig!;
-        ExpectEqual(GGuideStepFinishTypeEnum.clickAnyArea, step.finishType);
         Vector2 point = HandPoint(overlay);
         ExpectWholeHand(overlay);
-        Tap(point);
+        Expect(!overlay.clickCircle.IsOnScreen, "no ring, which pulses for a tap, on a step that asks for a drag");
+        Rect hole = overlay.guideMask.Mask!.ScreenBounds;
+        Widget finger = overlay.hand.ChildAt<Widget>(0);
+        float rest = finger.ScreenBounds.X, furthest = rest;
+        for (int look = 0; look < 12; look++, Wait(150))
+        {
+            (rest, furthest) = (Math.Max(rest, finger.ScreenBounds.X), Math.Min(furthest, finger.ScreenBounds.X));
+            Rect shown = finger.ScreenBounds;
+            bool inside = shown.X >= hole.X && shown.Y >= hole.Y && shown.Right <= hole.Right && shown.Bottom <= hole.Bottom;
+            Expect(inside, $"the sliding hand {shown} inside the spotlight {hole}");
+        }
+        Expect(furthest < rest - Screen.Bounds.Width / 5, $"the hand to slide along the field, not only between {rest} and {furthest}");
+        Expect(UiStage.HitTest(point)?.Name == "swipeGestureModel", $"the drag to reach the field at {point}, not {UiStage.HitTest(point)?.Path}");
+        Drag(point, point with { X = point.X - (rest - furthest) });
     }
 
     /// <summary>

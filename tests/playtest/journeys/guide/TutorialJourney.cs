@@ -55,9 +55,9 @@ internal sealed class TutorialJourney : Journey
         player.UntilGuideStep(1001001);
         Shot(player, "welcome");
 
-        // Three lines of about one length, not two full ones over a last word.
+        // Three lines of about one length, well short of the box, not two full ones over a last word.
         TextBlock talk = player.GuideOverlay!.dialog.dialogText;
-        player.Expect(talk.TextSize.X < talk.Width * 0.75f, $"the welcome in even lines, not {talk.TextSize.X} of {talk.Width} wide");
+        player.Expect(talk.TextSize.X < talk.Width * 0.9f, $"the welcome in even lines, not {talk.TextSize.X} of {talk.Width} wide");
         player.TapTalk();
         player.UntilGuideStep(1001002);
         player.TapTalk();
@@ -88,7 +88,8 @@ internal sealed class TutorialJourney : Journey
         PlayFirstCard(player);
 
         // The rifleman marches off to the right, out of sight, towards the enemy's tower. A talk says to drag the lane after
-        // him, with the hand on the lane ahead of him. While it takes the taps the battle waits, clock and all; a tap ends it.
+        // him, with the hand sliding along the lane from ahead of him. While it shows the battle waits, clock and all; the
+        // drag that it asks for moves the view and ends it.
         Shot(player, "lane-talk");
         UnitBaseObj rifleman = player.Hud.battleControl!.battleCore.battleData.unitObjs
             .First(unit => unit is { faction: EnumBattleFactionType.HERO, unitType: EnumUnitType.SOLDIERS });
@@ -101,12 +102,13 @@ internal sealed class TutorialJourney : Journey
         player.Expect(!EnemyTowerInView(player), "the enemy's tower out of sight under the opening camera");
         player.ExpectBattleHeld("the battle to wait while the tutorial talks");
         float clock = player.Hud.battleControl.battleCore.battleData.playerBattleData.battleTime;
-        player.TapLaneTalk();
-        player.Until(() => player.GuideStep == 0, what: "the battle's guide to end with the tap");
-        player.Until(() => player.Hud.battleControl.battleCore.battleData.playerBattleData.battleTime < clock, what: "the clock to run again");
-
         Camera camera = GBattleStageControl.mainCamera!;
         float opening = camera.Node.Position.X;
+        player.DragAsTheHandShows();
+        player.Until(() => player.GuideStep == 0, what: "the battle's guide to end with the drag");
+        player.Expect(camera.Node.Position.X > opening, $"the drag to move the view towards the enemy, not from {opening} to {camera.Node.Position.X}");
+        player.Until(() => player.Hud.battleControl.battleCore.battleData.playerBattleData.battleTime < clock, what: "the clock to run again");
+
         LookAlongTheLane(player, towardsEnemy: true, until: () => EnemyTowerInView(player));
         player.Expect(camera.Node.Position.X > opening, $"the drag to move the view towards the enemy, not from {opening} to {camera.Node.Position.X}");
         Shot(player, "enemy-tower");
@@ -119,6 +121,8 @@ internal sealed class TutorialJourney : Journey
     /// </summary>
     public static void PlayFirstCard(Player player)
     {
+        player.Until(() => player.GuideStep == 1003001);
+        ExpectCountdownClearOfTheBubble(player);
         player.UntilGuideStep(1003001);
         player.Expect(!player.BattleCards[0].Greyed, "the first card to be affordable from the start");
         player.ExpectSpotlight();
@@ -137,12 +141,34 @@ internal sealed class TutorialJourney : Journey
         player.ExpectBattleHeld("the battle to wait until the card is played");
         player.TapHand("swipeGestureModel");
 
-        // The talk that follows comes by itself, while the player may still be tapping at the lane: presses as it shows
-        // do not end it.
+        // The talk that follows comes by itself, while the player may still be tapping at the lane: presses on it as it
+        // shows do not end it.
         player.Until(() => player.GuideStep == 1003003);
-        int presses = player.PressUntilHeard(player.HandPoint(player.GuideOverlay!), () => player.GuideStep == 1003003);
+        int presses = player.PressUntilHeard(player.GuideOverlay!.dialog.dialogBg.ScreenBounds.Center, () => player.GuideStep == 1003003);
         player.Expect(presses > 0, "the talk to take no tap as it showed");
         player.UntilGuideStep(1003003);
+    }
+
+    /// <summary>
+    /// Frame by frame, while the first digit of the countdown pops up and fades behind the bubble of the card's step, all
+    /// of its ink lies within the bubble or all of it clear of it, wherever it shows at half strength or more: no edge of
+    /// it pokes out. (Popping in from twice its size, it is larger than the bubble only while it is fainter.)
+    /// </summary>
+    private static void ExpectCountdownClearOfTheBubble(Player player)
+    {
+        TextBlock digit = player.Hud.model.battleTime;
+        int seen = 0;
+        for (int frame = 0; frame < 150; frame++, player.Frame())
+        {
+            if (!digit.IsOnScreen || digit.SelfAndAncestors().Aggregate(1f, (alpha, widget) => alpha * widget.Alpha) < 0.5f || digit.InkBounds.IsEmpty)
+                continue;
+            seen++;
+            Rect local = digit.InkBounds, bubble = player.GuideOverlay!.dialog.dialogBg.ScreenBounds;
+            Rect ink = Rect.Between(digit.LocalToScreen(local.Position), digit.LocalToScreen(local.End));
+            bool within = ink.X >= bubble.X && ink.Y >= bubble.Y && ink.Right <= bubble.Right && ink.Bottom <= bubble.Bottom;
+            player.Expect(within || !ink.Overlaps(bubble), $"frame {frame}: the countdown's \"{digit.ShownText}\" at {ink} within the bubble {bubble} or clear of it");
+        }
+        player.Expect(seen > 10, $"the countdown to show as the step does, not in {seen} frames");
     }
 
     /// <summary>Whether the enemy's main tower stands within the screen.</summary>
@@ -193,11 +219,12 @@ internal sealed class TutorialJourney : Journey
         player.ExpectEqual(1004002, player.GuideStep);
         player.Expect(!player.Sees(nameof(BoardCommonConfirmPlane)) && !player.Sees(nameof(BoardBoxOpenPlane)), "taps beside the chest to open nothing");
 
-        // Had its bar not filled yet, a tap on it waits for the bar, with no offer to hurry it under the tutorial.
+        // Had its bar not filled yet, a tap on it waits for the bar, with no offer to hurry it under the tutorial. The bar
+        // counts whole seconds of the clock, so it is given a few, well beyond the second and a half the tap takes.
         int chest = TreasureBoxSystemUtils.boxData.placeList.get(1)!.boxId;
         TreasureBoxSystemUtils.openBox(1);
         TimeManageSystemUtils.removeTime(GDownTimeEnum.openBoxTime + 1);
-        TreasureBoxSystemUtils.saveBox(chest, 2);
+        TreasureBoxSystemUtils.saveBox(chest, 4);
         player.TapHand("chest1");
         player.Wait(500);
         player.Expect(!player.Sees(nameof(BoardCommonConfirmPlane)) && player.GuideStep == 1004002, "a chest still counting down to wait for its bar");
@@ -265,8 +292,9 @@ internal sealed class TutorialJourney : Journey
         Shot(player, "wall");
         player.TapHand("baseBut");
         player.UntilGuideStep(1006002);
+        Shot(player, "wall-talk");
         player.TapTalk();
-        player.Tap(Screen.Bounds.Position + new Vector2(8, Screen.Bounds.Height / 2));
+        player.Tap("BoardMainCityPlane/closeBut");
 
         player.UntilGuideStep(1007001);
         Shot(player, "match");

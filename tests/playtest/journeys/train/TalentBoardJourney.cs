@@ -10,7 +10,7 @@ internal sealed class TalentBoardJourney : Journey
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
         [
-            new(TwoTalentsLeft), new(NoTalentLeft), new(TapTwice), new(RedrawWhileSpinning),
+            new(TwoTalentsLeft), new(NoTalentLeft), new(TapTwice), new(RedrawWhileSpinning), new(WordsStayOnTheirPlates),
             new(player => PickByWords(player, card: 2, words: cell => cell.talentName)),
             new(player => PickByWords(player, card: 3, words: cell => cell.talentDesc)),
         ];
@@ -114,6 +114,64 @@ internal sealed class TalentBoardJourney : Journey
             player.Expect(!Tweens.IsTweening(cell.talentIcon) && !Tweens.IsTweening(cell.talentIcon2) && !Tweens.IsTweening(cell.talentIcon3));
         }
     }
+
+    /// <summary>
+    /// Frame by frame, as the cards spin, each card's words stay within it, none crosses the edge of the plate under its
+    /// description, and the plate always holds some: what shows there adds up to well over half a description, as on a reel
+    /// whose next face comes in as the last goes out, never to the half that a face alone leaves at the turn of a step.
+    /// </summary>
+    private static void WordsStayOnTheirPlates(Player player)
+    {
+        StartCar(player, keep: -1);
+        var board = player.Find<BoardTalentSelectPlane>(Board);
+        int frames = 0;
+        for (; board.logic.talentCellList.Any(Spins); frames++)
+        {
+            player.Expect(frames < 240, "the spin to end within four seconds");
+            for (int card = 0; card < board.logic.talentCellList.Count; card++)
+            {
+                talentCell cell = board.logic.talentCellList[card];
+                if (!Spins(cell))
+                    continue;
+                Rect plate = board.Find($"plate{card + 1}")!.ScreenBounds, within = cell.ScreenBounds;
+                float filled = 0;
+                foreach (TextBlock text in cell.Descendants().OfType<TextBlock>().Where(text => text.IsOnScreen && text.ShownText != ""))
+                {
+                    Rect ink = SeenInk(text);
+                    if (ink.IsEmpty)
+                        continue;
+                    string where = $"frame {frames}: \"{text.ShownText}\" of {cell.Name}, seen at {ink}";
+                    player.Expect(Inside(ink, within), $"{where}, to stay within its card {within}");
+                    bool onPlate = Inside(ink, plate);
+                    player.Expect(onPlate || ink.Bottom <= plate.Y + 1, $"{where}, to lie on the plate {plate} or above it");
+                    if (onPlate)
+                        filled += ink.Height / WholeInk(text).Height;
+                }
+                player.Expect(filled >= 0.6f, $"frame {frames}: the plate of {cell.Name} to show well over half a description, not {filled:0.00} of one");
+            }
+            player.Frame();
+        }
+        player.Expect(frames > 20, $"the cards to spin for a while, not {frames} frames");
+    }
+
+    /// <summary>A text's ink on the screen, clipped or not.</summary>
+    private static Rect WholeInk(TextBlock text) => Rect.Between(text.LocalToScreen(text.InkBounds.Position), text.LocalToScreen(text.InkBounds.End));
+
+    private static bool Spins(talentCell cell) => cell.Visible && Icons(cell).Any(Tweens.IsTweening);
+
+    /// <summary>What shows of a text's ink on the screen, within the panels that clip it.</summary>
+    private static Rect SeenInk(TextBlock text)
+    {
+        if (text.InkBounds.IsEmpty)
+            return default;
+        Rect seen = WholeInk(text);
+        foreach (Panel panel in text.SelfAndAncestors().OfType<Panel>().Where(panel => panel.Clips))
+            seen = seen.Intersect(panel.ScreenBounds);
+        return seen.IsEmpty ? default : seen;
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 1 && inner.Y >= outer.Y - 1 && inner.Right <= outer.Right + 1 && inner.Bottom <= outer.Bottom + 1;
 
     private static Picture[] Icons(talentCell cell) => [cell.talentIcon, cell.talentIcon2, cell.talentIcon3];
 

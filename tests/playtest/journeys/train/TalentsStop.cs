@@ -18,7 +18,9 @@ internal sealed class TalentsStop : TourStop
 
         EventMainGoldShowData.create(mainShow: false, goldShow: false, GUINameEnum.layerInfiniteTrainPlane, boxShow: false).dispatch();
         GameC.scene.openScene(new BattleScene(GUINameEnum.layerInfiniteTrainPlane));
-        Shot(nameof(BoardTalentSelectPlane), "spin", settle: 400);
+        // The reels mid-spin: the descriptions run on their plates.
+        Shot(nameof(BoardTalentSelectPlane), "spin-early", settle: 130);
+        Shot(nameof(BoardTalentSelectPlane), "spin", settle: 270);
         Shot(nameof(BoardTalentSelectPlane), settle: 1200);
         Player.PickTalent();
         Shot(nameof(LayerBattlePlane), "talents", settle: 1600);
