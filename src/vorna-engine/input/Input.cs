@@ -129,7 +129,14 @@ public static class Input
         if (change.IsDown == Held.Contains(change.Key))
             return false;
         bool shift = change.Key is Key.LeftShift or Key.RightShift;
-        return Strokes.Any(stroke => stroke is InputEvent.KeyChange { Key: var key } && !IsModifier(key) && !(shift && TypedNow.Contains(key)));
+
+        // A loop rather than a query: a lambda's captures would cost an allocation on every call, in every frame.
+        foreach (var stroke in Strokes)
+        {
+            if (stroke is InputEvent.KeyChange { Key: var key } && !IsModifier(key) && !(shift && TypedNow.Contains(key)))
+                return true;
+        }
+        return false;
     }
 
     private static bool IsModifier(Key key) => key is >= Key.RightShift and <= Key.LeftCommand;
