@@ -145,6 +145,29 @@ public sealed class WindowTests : IDisposable
         seen.Add($"and its copy: {(textures.HasCopy(unreadable) ? "up" : "none")}");
     }
 
+    /// <summary>
+    /// The layers below a large batch are handed to the graphics card before it, which must change nothing in the picture:
+    /// what is drawn later still lies over what was drawn before, across the hand-over.
+    /// </summary>
+    private static void LayersBelowALargeBatchStayBelowIt(DesktopHost host, List<string> seen)
+    {
+        var (red, blue, green) = (Page(4, 255, 0, 0), Page(4, 0, 0, 255), Page(4, 0, 255, 0));
+        var picture = host.Picture;
+        picture.Clear();
+        picture.Quad(red, new Rect(0, 0, 1, 1), Screen.Bounds, Matrix3x2.Identity, DrawStyle.Plain);
+        // The left half in small squares, as many as a crowded battle's puppets have parts.
+        const int Across = 40;
+        float side = Screen.Width / 2f / Across;
+        for (int i = 0; i < GpuRenderer.LargeBatchTriangles; i++)
+            picture.Quad(blue, new Rect(0, 0, 1, 1), new Rect(i % Across * side, i / Across % 25 * side, side, side), Matrix3x2.Identity, DrawStyle.Plain);
+        picture.Quad(green, new Rect(0, 0, 1, 1), new Rect(Screen.Width / 4f, 0, Screen.Width / 2f, side), Matrix3x2.Identity, DrawStyle.Plain);
+        picture.Finish();
+        var frame = host.Capture();
+        seen.Add($"handed over before batch {GpuRenderer.StartBefore(picture.Batches)} of {picture.Batches.Count}");
+        int row = frame.Height * 10 / 1080;
+        seen.Add($"under, large, over: {PixelAt(frame, frame.Width * 3 / 4 + 4, frame.Height / 2)} {PixelAt(frame, frame.Width / 8, frame.Height / 8)} {PixelAt(frame, frame.Width * 3 / 8, row)}");
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>The rows of this class, with what each saw.</summary>
@@ -158,6 +181,7 @@ public sealed class WindowTests : IDisposable
             {
                 PagesGoingUpLeaveEachDrawnPageItsOwnWholePixels(host, seen);
                 PagesReadAheadGoUpOnlyInQuietFramesSmallestFirst(host, seen);
+                LayersBelowALargeBatchStayBelowIt(host, seen);
             });
         }
 
@@ -177,6 +201,8 @@ public sealed class WindowTests : IDisposable
             "pages of 1024, 512 and 32 go up by their sides: 32 512 1024",
             "an unreadable page: The picture unreadable (16x16) could not be read ahead; it is read again when it is drawn. IOException: the disk went away",
             "and its copy: none",
+            "handed over before batch 1 of 3",
+            "under, large, over: (255, 0, 0) (0, 0, 255) (0, 255, 0)",
         ], seen);
     }
 

@@ -5,8 +5,11 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Vorna.Desktop;
 
 /// <summary>Draws a <see cref="DrawList"/> with MonoGame's built-in effects, one draw call for each batch.</summary>
-internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
+internal sealed unsafe class GpuRenderer(GraphicsDevice device) : IDisposable
 {
+    /// <summary>A batch of at least so many triangles is worth starting the batches before it for.</summary>
+    internal const int LargeBatchTriangles = 1000;
+
     private static readonly Matrix Projection = Matrix.CreateOrthographicOffCenter(0, Screen.Width, Screen.Height, 0, -1, 1);
 
     private readonly VertexDeclaration _vertexLayout = new(
@@ -35,6 +38,13 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         MaxMipLevel = GpuTextures.SmallestMipmap,
     };
 
+    /// <summary>
+    /// OpenGL's glFlush, which MonoGame does not wrap. A renderer that draws on the processor (Mesa's llvmpipe) starts
+    /// filling pixels only when told to, and meanwhile this thread transforms and sorts the triangles of every batch: told
+    /// before a large batch, its threads fill the layers below while this one works through that batch.
+    /// </summary>
+    private readonly delegate* unmanaged<void> _flush = (delegate* unmanaged<void>)Sdl.GlFunction("glFlush");
+
     private DynamicVertexBuffer? _vertices;
     private DynamicIndexBuffer? _indices;
 
@@ -48,9 +58,12 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         Upload(list);
         device.SamplerStates[0] = _sampler;
         bool stencilCleared = false;
+        int startBefore = StartBefore(list.Batches);
         for (int i = 0; i < list.Batches.Count; i++)
         {
             var batch = list.Batches[i];
+            if (i == startBefore && _flush != null)
+                _flush();
             if (batch.State.Mask != MaskMode.None && !stencilCleared)
             {
                 device.Clear(ClearOptions.Stencil, XnaColor.Black, 1, 0);
@@ -67,6 +80,18 @@ internal sealed class GpuRenderer(GraphicsDevice device) : IDisposable
         IDisposable?[] owned = [_vertices, _indices, _textures, _paint, _stamp, _scissor, _noColour, _masked, _raise, _lower, _sampler, _vertexLayout];
         foreach (var resource in owned)
             resource?.Dispose();
+    }
+
+    /// <summary>The frame's largest batch, where it is large and has batches before it; else -1.</summary>
+    internal static int StartBefore(IReadOnlyList<DrawBatch> batches)
+    {
+        int largest = -1;
+        for (int i = 1; i < batches.Count; i++)
+        {
+            if (batches[i].IndexCount >= 3 * LargeBatchTriangles && (largest < 0 || batches[i].IndexCount > batches[largest].IndexCount))
+                largest = i;
+        }
+        return largest;
     }
 
     private static DepthStencilState Stencil(CompareFunction test, StencilOperation then) =>
