@@ -1,5 +1,6 @@
 using Vorna.Desktop;
 
+ConsoleText.TakeOver();
 CommandLine options;
 try
 {
@@ -7,13 +8,13 @@ try
 }
 catch (FormatException error)
 {
-    ConsoleText.TryWriteLine(Console.Error, $"{error.Message} Try --help.");
+    ConsoleText.Error.TryWriteLine($"{error.Message} Try --help.");
     return 2;
 }
 
 // Asked for the text alone, which then did not reach the console.
 if (options.Help)
-    return ConsoleText.TryWriteLine(Console.Out, CommandLine.Usage) ? 0 : 1;
+    return ConsoleText.Out.TryWriteLine(CommandLine.Usage) ? 0 : 1;
 
 if (options.Editor)
     Vorna.Editor.LevelEditorScene.install(options.ProjectFolder);
@@ -23,26 +24,26 @@ try
 {
     DesktopHost.RequireDisplay();
     using var dataFolder = DataFolder.Claim(options.DataFolder);
-    using var log = new LogFile(dataFolder.Path, echo: options.Verbose);
+    using var log = new LogFile(dataFolder.Path, echo: options.Verbose ? ConsoleText.Out : null);
     logPath = log.Path;
     Crash.Install(log.Path);
     if (MemoryShortage.ShortOfRoom() is { } shortOfRoom)
     {
         Log.Warning(shortOfRoom);
-        ConsoleText.TryWriteLine(Console.Error, shortOfRoom);
+        ConsoleText.Error.TryWriteLine(shortOfRoom);
     }
 
     using (var host = new DesktopHost(dataFolder.Path, options.WindowWidth, options.WindowHeight))
         host.Play(() => GameStart.Begin());
 
     if (Application.ExitCode != 0)
-        ConsoleText.TryWriteLine(Console.Error, $"{Application.ExitMessage ?? "The game had to stop."} (log: {log.Path})");
+        ConsoleText.Error.TryWriteLine($"{Application.ExitMessage ?? "The game had to stop."} (log: {log.Path})");
     return Application.ExitCode;
 }
 catch (LaunchException error)
 {
     // A failure of the system's, whose words went into the log.
     bool logged = error.InnerException != null && logPath != null;
-    ConsoleText.TryWriteLine(Console.Error, logged ? $"{error.Message} (log: {logPath})" : error.Message);
+    ConsoleText.Error.TryWriteLine(logged ? $"{error.Message} (log: {logPath})" : error.Message);
     return 1;
 }

@@ -37,7 +37,7 @@ public sealed class LaunchTests : IDisposable
     [Fact]
     public void TheLogStaysWithinTwoFilesAndKeepsItsLastLines()
     {
-        using (new LogFile(_folder, echo: false))
+        using (new LogFile(_folder, echo: null))
         {
             for (int line = 0; line < 5000; line++)
                 Log.Info(new string('x', 1000));
@@ -58,7 +58,7 @@ public sealed class LaunchTests : IDisposable
         Directory.CreateDirectory(log);
         var console = consoleFull ? new FullConsole() : new StringWriter();
 
-        using (new LogFile(_folder, echo: false, console))
+        using (new LogFile(_folder, echo: null, new GuardedConsole(console)))
         {
             Log.Info("one");
             Log.Error("two");
@@ -174,7 +174,7 @@ public sealed class LaunchTests : IDisposable
         Place(what, old);
 
         const int Lines = 3000;
-        using (new LogFile(_folder, echo: false))
+        using (new LogFile(_folder, echo: null))
         {
             for (int line = 0; line < Lines; line++)
                 Log.Info($"line {line} {new string('x', 1000)}");

@@ -138,7 +138,7 @@ public sealed class StopSignalTests
         }
     }
 
-    private static bool HasThread(int process, string name)
+    internal static bool HasThread(int process, string name)
     {
         try
         {

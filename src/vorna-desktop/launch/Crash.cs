@@ -1,6 +1,4 @@
 using System.ComponentModel;
-using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Vorna.Desktop;
 
@@ -11,7 +9,7 @@ public static class Crash
 
     public static void Install(string logPath)
     {
-        var console = OpenConsole();
+        var console = ConsoleText.Error;
         // Made once now, so that all it takes is loaded while files can still be opened and memory mapped: once they
         // cannot, neither can an assembly.
         _ = Line(new Win32Exception(GameFile.ProcessFilesFull), logPath);
@@ -27,7 +25,7 @@ public static class Crash
             Log.Exception(fault);
             if (MemoryShortage.Figures() is { } figures)
                 Log.Info(figures);
-            ConsoleText.TryWriteLine(console, Line(fault, logPath));
+            console.TryWriteLine(Line(fault, logPath));
             Environment.Exit(ExitCode);
         };
     }
@@ -53,12 +51,4 @@ public static class Crash
         var cause = chain.Find(each => each is not (TypeInitializationException or System.Reflection.TargetInvocationException)) ?? fault;
         return $"{cause.GetType().Name}: {cause.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ')}.";
     }
-
-    /// <summary>
-    /// The console's error stream, made before it is needed: <see cref="Console.Error"/> looks up the terminal's
-    /// description on its first line, which fails once no file can be opened.
-    /// </summary>
-    private static TextWriter OpenConsole() => OperatingSystem.IsWindows()
-        ? Console.Error
-        : new StreamWriter(new FileStream(new SafeFileHandle(2, ownsHandle: false), FileAccess.Write, bufferSize: 0), new UTF8Encoding(false)) { AutoFlush = true };
 }

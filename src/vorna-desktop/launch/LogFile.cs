@@ -22,20 +22,20 @@ public sealed class LogFile : IDisposable
     private const int OpenRetryMilliseconds = 5000;
 
     private readonly Lock _gate = new();
-    private readonly TextWriter _console;
-    private TextWriter? _echo;
+    private readonly GuardedConsole _console;
+    private GuardedConsole? _echo;
     private FileStream? _file;
     private long _nextOpen;
     private bool _toldUnwritten;
 
-    /// <param name="echo">Whether the standard output gets every line too, until it cannot be written.</param>
+    /// <param name="echo">Where every line is copied too, until it cannot be written there; nowhere if null.</param>
     /// <param name="console">Where the log says that it cannot be written; the standard error by default.</param>
-    public LogFile(string folder, bool echo, TextWriter? console = null)
+    public LogFile(string folder, GuardedConsole? echo, GuardedConsole? console = null)
     {
         Path = folder + "/log.txt";
         OldPath = folder + "/log.old.txt";
-        _echo = echo ? Console.Out : null;
-        _console = console ?? Console.Error;
+        _echo = echo;
+        _console = console ?? ConsoleText.Error;
         Log.Written += Write;
         Log.Info($"{Application.ProductName} {Application.Version} started at {DateTimeOffset.Now:O}");
     }
@@ -68,10 +68,10 @@ public sealed class LogFile : IDisposable
         lock (_gate)
         {
             // A console that cannot take a line is given up, and the file says so once.
-            if (_echo != null && !ConsoleText.TryWrite(_echo, line, out string? trouble))
+            if (_echo != null && !_echo.TryWrite(line))
             {
+                line += $"[Warning] The console cannot be written, so the log is no longer copied to it: {_echo.Trouble}\n";
                 _echo = null;
-                line += $"[Warning] The console cannot be written, so the log is no longer copied to it: {trouble}\n";
             }
             try
             {
@@ -86,7 +86,7 @@ public sealed class LogFile : IDisposable
                 // A full disk must not stop the game; only the console is left to say so, once. A file that could
                 // not be opened or turned over is left alone for a while.
                 if (!_toldUnwritten)
-                    ConsoleText.TryWriteLine(_console, $"The log cannot be written to {Path}: {error.Message}");
+                    _console.TryWriteLine($"The log cannot be written to {Path}: {error.Message}");
                 _toldUnwritten = true;
                 if (_file is null)
                     _nextOpen = Environment.TickCount64 + OpenRetryMilliseconds;

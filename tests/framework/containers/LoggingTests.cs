@@ -102,6 +102,27 @@ public class LoggingTests : ConsoleTest
         Assert.Equal(["one", .. reports, "two", .. reports], _engine.Select(line => line.Text));
     }
 
+    /// <summary>Where the engine's log fails even to take the report of a failure, the console is all that is left.</summary>
+    [Fact]
+    public void AConsoleThatCannotBeWrittenEitherFailsNoCaller()
+    {
+        var console = Console.Error;
+        Console.SetError(new FullConsole());
+        Log.Written += Fail;
+        try
+        {
+            Ctrl.setPrintFunc(_ => throw new IOException("down"));
+            Ctrl.print("one");
+        }
+        finally
+        {
+            Log.Written -= Fail;
+            Console.SetError(console);
+        }
+
+        static void Fail(string text, string stack, LogKind kind) => throw new IOException("the log is down");
+    }
+
     [Fact]
     public void AWorkersEntriesReachTheHookOnTheMainThread()
     {
@@ -141,5 +162,13 @@ public class LoggingTests : ConsoleTest
     {
         _engine.Add((kind, text));
         Ctrl.onSystemLog(text, stack, kind);
+    }
+
+    /// <summary>A console on a full disk.</summary>
+    private sealed class FullConsole : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
     }
 }

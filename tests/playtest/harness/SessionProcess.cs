@@ -27,7 +27,7 @@ internal static class SessionProcess
             damage(contentFolder);
         }
         RandomSource.Seed(session.Seed);
-        using var log = new LogFile(dataFolder, options.Verbose);
+        using var log = new LogFile(dataFolder, options.Verbose ? ConsoleText.Out : null);
         var errors = new ErrorWatch(session.ExpectedErrors);
         bool passed = false;
 

@@ -192,8 +192,16 @@ public static partial class Ctrl
         }
         catch (Exception)
         {
-            // The engine's log is itself what fails, and logging must never fail its caller.
-            Console.Error.WriteLine(line);
+            // The engine's log is itself what fails, and logging must never fail its caller: nor may a console that
+            // is closed, full or read by nobody.
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // Then the line is lost: nothing is left to tell.
+            }
         }
     }
 
