@@ -17,6 +17,7 @@ public sealed partial class GBattleControl
             return;
         }
 
+        int scoreBefore = MatchSystemUtils.getStage();
         recordResult(win);
         int result = win ? GBattleResultEnum.win : GBattleResultEnum.lose;
         var data = new BoardBattleResultPlaneData
@@ -28,6 +29,7 @@ public sealed partial class GBattleControl
             openName = openName,
             result = result,
             chest = win && (matchData?.singleWinLootFixId ?? levelData?.rewardId) is { } lootId ? BattleChest.award(lootId) : null,
+            scoreBefore = matchData != null ? scoreBefore : null,
         };
         afterResultDelay(() => BoardBattleResultPlaneLogic.show(data));
         setAnimator(result);

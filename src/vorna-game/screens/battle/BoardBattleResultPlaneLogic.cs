@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vorna.Game;
 
 public partial class BoardBattleResultPlaneData
@@ -13,6 +15,9 @@ public partial class BoardBattleResultPlaneData
 
     /// <summary>What a won adventure level or match has paid.</summary>
     public BattleChest? chest;
+
+    /// <summary>For a match, the score before its result was counted.</summary>
+    public int? scoreBefore;
 
     public float battleTime;
 
@@ -68,6 +73,7 @@ public partial class BoardBattleResultPlaneLogic
         base.onShow();
         Ctrl.log($"放置{UserSystemUtils.userData.placeHero}      击杀{UserSystemUtils.userData.killHero}");
         model.battleReward.Visible = model.rewardTips.Visible = model.infiniteNode.Visible = model.tips.Visible = false;
+        model.matchNode.Visible = false;
         model.battle_result_win.Visible = model.rewardNode.Visible = isWin;
         model.battle_result_lose.Visible = model.beStrongNode.Visible = !isWin;
 
@@ -203,6 +209,19 @@ public partial class BoardBattleResultPlaneLogic
             passFloor();
         else
             showChest();
+        if (showData.openName == GUINameEnum.layerMatchPlane)
+            showScore();
+    }
+
+    /// <summary>A won match shows the score that it brought, and by how much it rose, unless it is at its ceiling.</summary>
+    private void showScore()
+    {
+        int score = MatchSystemUtils.getStage();
+        int gain = score - (showData.scoreBefore ?? score);
+        model.matchNode.Visible = true;
+        model.matchScoreNum.Text = score.ToString(CultureInfo.InvariantCulture);
+        model.matchScoreGain.Text = $"+{gain.ToString(CultureInfo.InvariantCulture)}";
+        model.matchScoreGain.Visible = gain > 0;
     }
 
     private void passFloor()

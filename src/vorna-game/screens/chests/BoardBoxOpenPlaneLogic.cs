@@ -76,7 +76,7 @@ public partial class BoardBoxOpenPlaneLogic
     }
 
     // A new card's board, which opens over the reveal, can raise the card: the reveal then shows it as it is now, at its new
-    // level and no longer new.
+    // level and no longer new, and the copies held less those that the chest's later items bring.
     public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap) =>
         eventBindMap.put(EnumSysEvent.refreshCardList, _ => redrawRevealedCard());
 
@@ -96,9 +96,24 @@ public partial class BoardBoxOpenPlaneLogic
         Tweens.Kill(cell.cardLevelProgress.progressText, GUtils.CountChannel);
         cell.cardLevelProgress.cardLevelProgressBar.KillTweens();
         if (CardSystemUtils.isFullLevel(unit))
-            cell.cardLevelProgress.logic.init(item.id, cardLevelProgressLogic.copiesNeeded(unit));
+        {
+            int held = PropSystemUtils.getPropNum(item.id) - copiesToCome(item.id);
+            cell.cardLevelProgress.logic.getInit(held, cardLevelProgressLogic.copiesNeeded(unit), tap: false);
+        }
         else
             cell.cardLevelProgress.logic.fullLevel();
+    }
+
+    /// <summary>The copies of an item that the chest holds after the one on show: granted already, but not yet revealed.</summary>
+    private int copiesToCome(int itemId)
+    {
+        int copies = 0;
+        for (int index = showAwardIndex; index < awards.Count; index++)
+        {
+            if (awards[index].paramId == itemId)
+                copies += awards[index].countNum;
+        }
+        return copies;
     }
 
     public void itemRenderer(int index, Widget item) => ((itemInfo)item).logic.listShow(awards[index], showData.cardShows);
@@ -219,8 +234,8 @@ public partial class BoardBoxOpenPlaneLogic
     {
         cardTimeoutTag = 0;
 
-        // The unlock took a copy: back from the card's board, the reveal reads what the board read.
-        redrawRevealedCard();
+        // The reveal keeps the count it ended on (the copies that the chest brings against the one that unlocks the card),
+        // unless the card is raised on its board.
         GUnitConfig unit = GUnitConfig.requireG(card.id);
         BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
         {

@@ -57,7 +57,9 @@ public partial class BoardMissionPlaneLogic
                 missionList.removeObj(mission);
         }
         missionList.sort((a, b) => a.missionState.CompareTo(b.missionState));
+        List<(missionCell Row, missionItem? Mission)> shown = [.. rows().Select(row => (row, row.logic.itemMess))];
         model.missionList.Count = missionList.Count;
+        ignoreSecondClickOnMovedRows(shown);
 
         if (group == GMissionType.day)
             drawnDayTime = MissionSystemUtils.data.dayMissionTime;
@@ -91,6 +93,21 @@ public partial class BoardMissionPlaneLogic
         foreach (reward chest in rewardList)
             chest.logic.init();
     }
+
+    /// <summary>
+    /// A claim sorts the rows anew, so that another mission, perhaps one whose button leaves the board, comes to lie under
+    /// the pointer: the second tap of a double tap must not reach it.
+    /// </summary>
+    private static void ignoreSecondClickOnMovedRows(List<(missionCell Row, missionItem? Mission)> shown)
+    {
+        foreach ((missionCell row, missionItem? mission) in shown)
+        {
+            if (!row.Disposed && row.logic.itemMess != mission)
+                UiStage.Pointer.IgnoreSecondClick(row.missionBut.ScreenBounds);
+        }
+    }
+
+    private IEnumerable<missionCell> rows() => model.missionList.Children.OfType<missionCell>();
 
     public void itemRender(int index, Widget item) => ((missionCell)item).logic.setInfo(missionList[index], this);
 

@@ -31,7 +31,7 @@ internal sealed class ChestOpeningJourney : Journey
         int needed = cardLevelProgressLogic.copiesNeeded(card);
         player.Hold(card, 4);
         var claim = new RewardClaim();
-        claim.grantChest(Items.RoyalChest, Items.Loot((card, 2), (NoItem, 1), (card, 3), (Items.Medic, 1)));
+        claim.grantChest(Items.RoyalChest, Items.Loot((card, 2), (NoItem, 1), (card, 3), (Items.Medic, 1), (Items.Medic, 2)));
         player.ExpectEqual(9, PropSystemUtils.getPropNum(card));
         player.ExpectEqual(GCardStateEnum.cardUnLock, CardSystemUtils.getCardState(Items.Medic));
         player.Give(Items.Medic, 30);
@@ -41,7 +41,7 @@ internal sealed class ChestOpeningJourney : Journey
         claim.showChests(GUINameEnum.UIMainPlane);
         var board = player.Find<BoardBoxOpenPlane>(nameof(BoardBoxOpenPlane));
         TextBlock copies = board.itemInfo.cardLevelProgress.progressText;
-        foreach (var (before, after, left) in new[] { (4, 6, "2"), (6, 9, "1") })
+        foreach (var (before, after, left) in new[] { (4, 6, "3"), (6, 9, "2") })
         {
             player.Until(() => board.leftItemNum.Text == left && board.itemInfo.cardLevelProgress.Visible);
             player.ExpectEqual($"{before}/{needed}", copies.Text);
@@ -65,13 +65,13 @@ internal sealed class ChestOpeningJourney : Journey
         }
         player.ExpectEqual("1/1", copies.Text);
         RaisedOnItsBoard(player, board);
-        player.ExpectEqual(3, player.TapToChestList().rewardList.Count);
+        player.ExpectEqual(4, player.TapToChestList().rewardList.Count);
         player.TapThroughChest();
     }
 
-    // The new card's board opens over the reveal, which then reads the copies left after the unlock, as the board does.
-    // Raised there to level 3, the card shows that level, and no longer as new, once the board, closed by a tap beside its
-    // buttons, gives the reveal back.
+    // The new card's board opens over the reveal, which keeps the count that it ended on. Raised there to level 3, the card
+    // shows that level, no longer as new, and the copies held but the two that the chest's last item brings, once the
+    // board, closed by a tap beside its buttons, gives the reveal back.
     private static void RaisedOnItsBoard(Player player, BoardBoxOpenPlane board)
     {
         // It opens by itself, while the player may be tapping to hurry the reveal: presses as it comes in leave it open.
@@ -79,8 +79,7 @@ internal sealed class ChestOpeningJourney : Journey
         int presses = player.PressUntilHeard(card.ScreenBounds.Center, () => !card.Disposed);
         player.Expect(presses > 0 && CardSystemUtils.requireCard(Items.Medic).level == 1, $"{presses} presses to leave the new card's board as it was");
         player.Find("BoardCardInfoPlane/continueHint");
-        player.ExpectEqual($"{PropSystemUtils.getPropNum(Items.Medic)}/{cardLevelProgressLogic.copiesNeeded(Items.Medic)}",
-            board.itemInfo.cardLevelProgress.progressText.Text);
+        player.ExpectEqual("1/1", board.itemInfo.cardLevelProgress.progressText.Text, "the reveal's count under the card's board");
         player.Wait(400);
         for (int level = 2; level <= 3; level++)
         {
@@ -92,7 +91,7 @@ internal sealed class ChestOpeningJourney : Journey
         player.UntilGone(nameof(BoardCardInfoPlane));
         player.ExpectEqual("3", board.itemInfo.levelNum.Text);
         player.Expect(!board.itemInfo.isNewText.Visible, "a card raised on its board to be new no longer");
-        player.ExpectEqual($"{PropSystemUtils.getPropNum(Items.Medic)}/{cardLevelProgressLogic.copiesNeeded(Items.Medic)}",
+        player.ExpectEqual($"{PropSystemUtils.getPropNum(Items.Medic) - 2}/{cardLevelProgressLogic.copiesNeeded(Items.Medic)}",
             board.itemInfo.cardLevelProgress.progressText.Text);
     }
 

@@ -30,6 +30,11 @@ internal sealed class ChestsStop : TourStop
         Shot(nameof(BoardCardInfoPlane), "chest", settle: 500);
         Player.Tap("BoardCardInfoPlane/unitShadow");
         Player.UntilGone("BoardCardInfoPlane");
+
+        // Back from it, the reveal reads the count it ended on: the one copy that the chest brings against the one that
+        // unlocks the card.
+        Shot(nameof(BoardBoxOpenPlane), "after-card");
+        Player.ExpectEqual("1/1", Player.Find<BoardBoxOpenPlane>(nameof(BoardBoxOpenPlane)).itemInfo.cardLevelProgress.progressText.Text);
         Player.TapToChestList();
         Shot(nameof(BoardBoxOpenPlane), "list");
         Player.Tap(nameof(BoardBoxOpenPlane));

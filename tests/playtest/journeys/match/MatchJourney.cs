@@ -26,7 +26,7 @@ internal sealed class MatchJourney : Journey
         player.Expect(player.Sees($"{Screen}/matchBut") && !player.Sees($"{Screen}/searchIcon"));
 
         int chests = ChestCount();
-        Fight(player, win: true);
+        Fight(player, win: true, shows: $"{score + first.winScore} +{first.winScore}");
         GMatchConfig second = GMatchConfig.rows.ElementAt(1);
         ExpectArena(player, second, score + first.winScore);
         player.ExpectEqual(chests + 1, ChestCount());
@@ -35,6 +35,11 @@ internal sealed class MatchJourney : Journey
         ExpectArena(player, first, score + first.winScore + second.loseScore);
         player.ExpectEqual(chests + 1, ChestCount());
         player.ExpectEqual((3, 2), (MatchSystemUtils.matchData.sumNum, MatchSystemUtils.matchData.winNum));
+
+        // At the ceiling a win adds nothing, and the board shows no gain.
+        MatchSystemUtils.matchData.integral = GGameInitDataConfig.playerMaxScore;
+        MatchSystemUtils.getIntegralStage();
+        Fight(player, win: true, shows: $"{GGameInitDataConfig.playerMaxScore}");
 
         WarnsOfFullSlots(player);
         player.Tap($"{Screen}/backBut");
@@ -53,12 +58,21 @@ internal sealed class MatchJourney : Journey
         player.Expect(player.Sees($"{Screen}/matchBut") && !player.Sees($"{Screen}/cancelBut"), "no search after a no");
     }
 
-    /// <summary>Searches until the battle begins, ends it, and leaves its result for the match screen.</summary>
-    private static void Fight(Player player, bool win)
+    /// <summary>
+    /// Searches until the battle begins, ends it, and leaves its result for the match screen. A win's board shows the score
+    /// and its gain.
+    /// </summary>
+    private static void Fight(Player player, bool win, string shows = "")
     {
         player.Tap($"{Screen}/matchBut");
         player.Until(() => GBattleControl.inBattle, 3500);
         player.EndBattle(win);
+        BoardBattleResultPlane board = player.FindResult();
+        player.Wait(1000);
+        string score = board.matchNode.IsOnScreen
+            ? string.Join(" ", new[] { board.matchScoreNum, board.matchScoreGain }.Where(text => text.IsOnScreen).Select(text => text.Text))
+            : "";
+        player.ExpectEqual(shows, score, "the score on the result board");
         player.LeaveResult();
         player.Until(() => Scene.Name == "game" && player.Sees(Screen));
     }

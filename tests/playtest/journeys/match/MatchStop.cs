@@ -20,6 +20,15 @@ internal sealed class MatchStop : TourStop
         Shot(nameof(LayerMatchPlane), "search", settle: 300);
         Player.Tap("LayerMatchPlane/cancelBut");
 
+        MatchSystemUtils.matchData.integral = 0;
+        MatchSystemUtils.getIntegralStage();
+        Player.Tap("LayerMatchPlane/matchBut");
+        Player.Until(() => GBattleControl.inBattle, 3500);
+        Player.EndBattle(win: true);
+        Shot(nameof(BoardBattleResultPlane), "match-win", settle: 2500);
+        Player.LeaveResult();
+        Player.Until(() => Player.Sees("LayerMatchPlane/matchBut"));
+
         while (TreasureBoxSystemUtils.checkBox() != 0)
             Player.GiveChest(Items.WoodenChest);
         Player.Tap("LayerMatchPlane/matchBut");

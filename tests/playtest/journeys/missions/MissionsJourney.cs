@@ -46,8 +46,14 @@ internal sealed class MissionsJourney : Journey
         (TextBlock name, TextBlock count) = (rows[0].missionName, rows[0].missionProgress.progressText);
         player.Expect(count.TextSize.Y > name.TextSize.Y * 0.8f, $"the count in the bar about as large as the name, not {count.TextSize.Y} to {name.TextSize.Y}");
 
-        // One claim takes every finished mission of the group: login 10 and kills 15.
-        ClaimRow(player);
+        // One claim takes every finished mission of the group: login 10 and kills 15. They sort to the end, so that a "go"
+        // comes under the pointer, which the second tap of a double tap must not reach.
+        missionClickBut claim = Rows(player).First(row => row.missionBut.canGetNode.Visible).missionBut;
+        Vector2 place = player.Reach(claim);
+        player.DoubleClick(place);
+        player.Wait(100);
+        player.Expect(player.Sees(nameof(BoardMissionPlane)) && UiStage.HitTest(place)?.SelfAndAncestors().OfType<missionClickBut>().Single().gotoNode.Visible == true,
+            "a double tap on a claim to leave the board open over the \"go\" that came under it");
         player.ExpectEqual(25, MissionSystemUtils.data.dayIntegral);
         player.ExpectEqual(25f, player.Find<ProgressBar>("totalProgress/progress").Value);
         ExpectSorted(player);

@@ -10,7 +10,9 @@ internal sealed class MissionsStop : TourStop
         Player.Tap("UIMainPlane/missionBut");
         Shot(nameof(BoardMissionPlane));
 
-        Player.Tap("BoardMissionPlane/missionList/missionCell/missionBut");
+        // The claimed rows sort to the end; the second tap of a double tap does not reach the "go" that comes under it.
+        Player.DoubleClick("BoardMissionPlane/missionList/missionCell/missionBut");
+        Shot(nameof(BoardMissionPlane), "claimed");
         Player.Tap("BoardMissionPlane/reward60");
         Shot(nameof(BoardMissionPlane), "preview");
         Player.Tap("BoardMissionPlane/reward20");
