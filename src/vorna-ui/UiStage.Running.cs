@@ -54,6 +54,12 @@ public static partial class UiStage
 
         public void HandleInput()
         {
+            // A frame's strokes came before its press or release, which ends what the frame takes: the input that has the
+            // focus takes them before a press moves it.
+            if (focus is { IsOnScreen: false })
+                Focus = null;
+            focus?.TakeKeys();
+
             Pointer.MoveTo(Input.PointerFromTop);
             if (Input.PointerWentDown && !Input.PointerClaimed)
                 Pointer.Press();
@@ -63,10 +69,8 @@ public static partial class UiStage
             Input.PointerClaimed |= Pointer is { IsDown: true } && (Pointer.Target is not null || Pointer.IsSwallowed);
             if (Input.PointerWentUp)
                 Pointer.Release();
-
             if (focus is { IsOnScreen: false })
                 Focus = null;
-            focus?.TakeKeys();
 
             // Only while it has been ours, because another overlay may be editing a text.
             if (editing || focus is not null)

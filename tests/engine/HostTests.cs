@@ -96,6 +96,7 @@ public class HostTests : EngineTest
     [InlineData("a tap after a word", 8, 333)]
     [InlineData("a drag after a word", 15, 250)]
     [InlineData("Escape twice", 0, 250)]
+    [InlineData("a word, Return and a word", 15, 333)]
     [InlineData("a shortcut after a word", 15, 250)]
     [InlineData("a storm, then a tap", 30, 16)]
     [InlineData("a storm, then a tap", 30, 100)]
@@ -123,6 +124,12 @@ public class HostTests : EngineTest
                 made.Tap(here);
                 made.Wait(120);
                 made.Tap(here);
+                break;
+            case "a word, Return and a word":
+                made.Type(Word, perSecond);
+                made.Press(Key.Return);
+                made.Wait(1000.0 / perSecond);
+                made.Type("to the ferry", perSecond);
                 break;
             case "a tap after a word" or "a drag after a word" or "a shortcut after a word":
                 made.Type(Word, perSecond);
@@ -333,7 +340,7 @@ public class HostTests : EngineTest
     }
 
     /// <summary>A person's input on a timeline, and what the game took of it: letters as they are, taps as "•" and
-    /// drags as "~", shortcuts as "^" and their letter, Escape in brackets.</summary>
+    /// drags as "~", shortcuts as "^" and their letter, Escape and Return in brackets.</summary>
     private sealed class Hands
     {
         private const double KeyHeld = 50;
@@ -447,8 +454,11 @@ public class HostTests : EngineTest
                     else if (stroke is InputEvent.KeyChange { Key: Key.A } && Input.ShortcutHeld)
                         seen.Summary += "^a";
                 }
-                if (Input.WentDown(Key.Escape))
-                    seen.Summary += "[" + Key.Escape + "]";
+                foreach (var key in (Key[])[Key.Escape, Key.Return])
+                {
+                    if (Input.WentDown(key))
+                        seen.Summary += "[" + key + "]";
+                }
                 if (Input.PointerWentDown)
                     pressedAt = Input.PointerFromTop;
                 if (Input.PointerWentUp)

@@ -107,6 +107,7 @@ public sealed class Canvas : Component, IOverlay
 
     void IOverlay.HandleInput()
     {
+        CanvasInput.TakeKeys();
         if (!Touchable || !IsRunning)
         {
             Release(false);

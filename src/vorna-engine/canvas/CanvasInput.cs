@@ -3,6 +3,9 @@ namespace Vorna.Engine;
 /// <summary>A line of text that takes the keyboard after a click on it, until a press lands elsewhere.</summary>
 public sealed class CanvasInput : CanvasSelectable
 {
+    /// <summary>The frame whose strokes have been taken, so that no input takes them twice, nor one that got the keyboard later.</summary>
+    private static long _keysTaken = -1;
+
     private string _text = "";
     private string? _textShown;
     private bool _caretShown;
@@ -77,8 +80,37 @@ public sealed class CanvasInput : CanvasSelectable
 
     protected override void OnFrame()
     {
+        TakeKeys();
         if (!IsFocused)
             return;
+        var rect = Node.Get<CanvasRect>()!;
+        var area = rect.LocalRect;
+        var corner = Node.ToWorld(new Vector3(area.X, area.Bottom, 0));
+        Input.TextInputArea = new Rect(corner.X, Screen.Height - corner.Y, area.Width, area.Height);
+        Show();
+    }
+
+    protected override void OnDisable()
+    {
+        if (IsFocused)
+            Focus(null);
+    }
+
+    /// <summary>
+    /// Gives this frame's strokes, once, to the input that has the keyboard. A canvas calls this before it handles the
+    /// pointer, and so before any component hears the frame's keys: a press that moves the focus and a listener that acts
+    /// on a key both came after the strokes that went before them.
+    /// </summary>
+    internal static void TakeKeys()
+    {
+        if (_keysTaken == Input.KeystrokesFrame)
+            return;
+        _keysTaken = Input.KeystrokesFrame;
+        Focused?.Take();
+    }
+
+    private void Take()
+    {
         foreach (var stroke in Input.Keystrokes)
         {
             switch (stroke)
@@ -94,17 +126,6 @@ public sealed class CanvasInput : CanvasSelectable
                     break;
             }
         }
-        var rect = Node.Get<CanvasRect>()!;
-        var area = rect.LocalRect;
-        var corner = Node.ToWorld(new Vector3(area.X, area.Bottom, 0));
-        Input.TextInputArea = new Rect(corner.X, Screen.Height - corner.Y, area.Width, area.Height);
-        Show();
-    }
-
-    protected override void OnDisable()
-    {
-        if (IsFocused)
-            Focus(null);
     }
 
     private void Show()

@@ -56,6 +56,9 @@ public static class Input
     /// <summary>For text fields: this frame's typed text and key presses (repeats too), in order.</summary>
     public static IReadOnlyList<InputEvent> Keystrokes => Strokes;
 
+    /// <summary>Which frame <see cref="Keystrokes"/> belong to: a count of frames that a new game does not start again.</summary>
+    internal static long KeystrokesFrame => _frames;
+
     /// <summary>The unfinished text of an input method.</summary>
     public static string Composition { get; private set; } = "";
 
@@ -106,9 +109,16 @@ public static class Input
             LetGoOfStale();
 
             // A frame ends at the first button edge, so that every press and release is seen, and at its own place. Keys
-            // cost no frame, so that typing keeps up with slow frames, except where what a key means would change.
-            while (!PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next) && !EndsFrame(next.Input))
+            // cost no frame, so that typing keeps up with slow frames, except where what a key means would change, and
+            // after a key that closes a field, so that what comes after it goes where the focus is then.
+            (Key closing, bool closed) = (Key.None, false);
+            while (!closed && !PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next) && !EndsFrame(next.Input)
+                && (closing == Key.None || next.Input is InputEvent.KeyChange { IsDown: false, Key: var up } && up == closing))
+            {
                 Apply(Waiting.Dequeue().Input);
+                if (next.Input is InputEvent.KeyChange { Key: var key, IsDown: var down } && ClosesField(key))
+                    (closing, closed) = (key, !down);
+            }
         }
         PointerDelta = PointerWentDown ? default : Pointer - before;
     }
@@ -140,6 +150,14 @@ public static class Input
     }
 
     private static bool IsModifier(Key key) => key is >= Key.RightShift and <= Key.LeftCommand;
+
+    /// <summary>
+    /// Return and Enter end the editing of a field, and Escape, the back key, closes what holds one. Fields read a frame's
+    /// strokes as its overlays and components run, and listeners act on a key's edges, the back key on its release, so
+    /// nothing but the key's own release joins it in its frame: what comes after reaches whatever has the focus once the
+    /// field is closed, as it would if each stroke had a frame of its own.
+    /// </summary>
+    private static bool ClosesField(Key key) => key is Key.Return or Key.KeypadEnter or Key.Escape;
 
     /// <summary>
     /// Each frame takes one button edge, so slow frames under quick taps would leave the queue ever further behind. What
