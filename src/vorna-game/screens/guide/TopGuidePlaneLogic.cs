@@ -17,12 +17,6 @@ public partial class TopGuidePlaneLogic
     private static TopGuidePlaneLogic? _showing;
 
     /// <summary>
-    /// The steps that teach a drag of what their spotlight frames: the hand slides along it, and the pointer reaches it
-    /// there, so that the drag both does its work and ends the step.
-    /// </summary>
-    private static readonly HashSet<int> DragSteps = [1003003];
-
-    /// <summary>
     /// The step that shows, or 0. A step takes the player's taps: all of them on a step that any tap ends, those beside its
     /// rectangle on a step that waits for its control, dimmed or not. Nothing else can then be played, so a battle waits, its
     /// clock included, until the step's own action is done.
@@ -32,8 +26,11 @@ public partial class TopGuidePlaneLogic
     /// <summary>Whether the step that shows waits for its control to report, rather than for any tap.</summary>
     public static bool waitsForControl => _showing?._stepConfig is { finishType: not GGuideStepFinishTypeEnum.clickAnyArea };
 
-    /// <summary>Whether the step that shows teaches a drag.</summary>
-    public static bool teachesDrag => _showing?._stepConfig is { } step && DragSteps.Contains(step.id);
+    /// <summary>
+    /// Whether the step that shows teaches a drag of what its spotlight frames: the hand slides along it, and the pointer
+    /// reaches it there, so that the drag both does its work and ends the step.
+    /// </summary>
+    public static bool teachesDrag => _showing?._stepConfig is { id: GuideDragStep.id };
 
     /// <summary>Ends the step that shows if it teaches a drag: for what the player drags, as he drags it.</summary>
     public static void reportDrag()
@@ -99,7 +96,7 @@ public partial class TopGuidePlaneLogic
 
         // A step that any tap ends takes every tap, but for a drag that it teaches in its hole; otherwise the cover stops
         // the pointer outside its hole.
-        bool drag = DragSteps.Contains(_stepConfig.id);
+        bool drag = _stepConfig.id == GuideDragStep.id;
         model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea && !drag;
         model.clickNode.Position = new Vector2(
             GUtils.shiPeiX(_stepConfig.maskFitType[0], _stepConfig.clickPos[0]),
