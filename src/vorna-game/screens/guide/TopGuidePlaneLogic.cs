@@ -18,7 +18,8 @@ public partial class TopGuidePlaneLogic
 
     /// <summary>
     /// The step that shows, or 0. A step takes the player's taps: all of them on a step that any tap ends, those beside its
-    /// rectangle on a step that waits for its control, dimmed or not. Nothing else can then be played, so a battle waits, its
+    /// rectangle on a step that waits for its control, dimmed or not. A step that any tap ends and that frames something lets
+    /// the tap in its rectangle through to it as well, so that the tap both ends the talk and does what the talk names. Nothing else can then be played, so a battle waits, its
     /// clock included, until the step's own action is done.
     /// </summary>
     public static int holdingStep => _showing?._stepConfig?.id ?? 0;
@@ -44,6 +45,7 @@ public partial class TopGuidePlaneLogic
         base.onShow();
         createRole();
         model.Clicked += _onModelClick;
+        UiStage.Pointer.Clicking += onClicking;
         refreshModel(GuideSystemUtils.isHaveDirectlyTriggerGuide());
         GuideSystemUtils.uiMainPanel_ActivateGuideStep(false);
     }
@@ -94,10 +96,10 @@ public partial class TopGuidePlaneLogic
         Ctrl.log("当前新手引导步骤", _stepConfig.id);
         BIGuideData.create(_stepConfig.id.ToString(System.Globalization.CultureInfo.InvariantCulture)).sendAndDispose();
 
-        // A step that any tap ends takes every tap, but for a drag that it teaches in its hole; otherwise the cover stops
-        // the pointer outside its hole.
+        // A step that any tap ends takes every tap but those in its hole, which reach what it frames; the cover stops the
+        // pointer outside the hole on every step.
         bool drag = _stepConfig.id == GuideDragStep.id;
-        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea && !drag;
+        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea && _stepConfig.maskSize is not [> 0, > 0];
         model.clickNode.Position = new Vector2(
             GUtils.shiPeiX(_stepConfig.maskFitType[0], _stepConfig.clickPos[0]),
             GUtils.shiPeiY(_stepConfig.maskFitType[1], _stepConfig.clickPos[1]));
@@ -136,21 +138,42 @@ public partial class TopGuidePlaneLogic
     public override void onDispose()
     {
         base.onDispose();
+        UiStage.Pointer.Clicking -= onClicking;
         if (_showing == this)
             _showing = null;
     }
 
     // A new step is the guide's own, which comes while the player may still be tapping at the screen: its bubble and its
-    // cover are seen before they take a tap. The spotlight's hole lets taps through to its control all the while.
+    // cover are seen before they take a tap. The hole of a step that waits for its control lets taps through to it all the
+    // while; that of a step that any tap ends is as deaf as its cover, as a tap there would end it.
     private void eventNextGuideStep(EventNextGuideStepData evt)
     {
         refreshModel(evt.guideId);
         deafenAsNew();
+        if (_showing == this && _stepConfig is { finishType: GGuideStepFinishTypeEnum.clickAnyArea }
+            && model.guideMask.logic.holeOnScreen is { IsEmpty: false } hole)
+            UiStage.Pointer.Deafen(hole, DeafAfterOpeningTime / 1000f);
     }
 
     // Nothing asks the overlay to hide itself; the event is bound so that a sender would find it.
     private void eventSetVisible(EventSetGuidePlaneVisibleData evt)
     {
+    }
+
+    /// <summary>
+    /// A tap in the hole of a step that any tap ends reaches what the hole frames, and ends the step first, as a tap on the
+    /// cover does. On a step that teaches a drag the step takes the tap: the field would deploy the selected card there or
+    /// refuse it beyond the line, where the talk only asked to look.
+    /// </summary>
+    private void onClicking()
+    {
+        if (_stepConfig is not { finishType: GGuideStepFinishTypeEnum.clickAnyArea } || _guideItem is not { } item
+            || !model.IsOnScreen || !model.guideMask.logic.holeOnScreen.Contains(UiStage.Pointer.Position))
+            return;
+
+        if (teachesDrag)
+            UiStage.Pointer.CancelClick();
+        GuideSystemUtils.dispatchNextGuideStep(item.guideId, 0, true);
     }
 
     private void _onModelClick()

@@ -117,9 +117,10 @@ internal sealed class TutorialJourney : Journey
 
     /// <summary>
     /// Picks the first card and plays it where the hand points, until the talk about the lane. While each prompt waits, the
-    /// battle waits with it, clock, walls and all, and a tap beside its frame reaches nothing.
+    /// battle waits with it, clock, walls and all, and a tap beside its frame reaches nothing. As the talk shows, presses on
+    /// its bubble, or where its hand slides, do not end it.
     /// </summary>
-    public static void PlayFirstCard(Player player)
+    public static void PlayFirstCard(Player player, bool pressWhereTheHandSlides = false)
     {
         player.Until(() => player.GuideStep == 1003001);
         ExpectCountdownClearOfTheBubble(player);
@@ -144,7 +145,9 @@ internal sealed class TutorialJourney : Journey
         // The talk that follows comes by itself, while the player may still be tapping at the lane: presses on it as it
         // shows do not end it.
         player.Until(() => player.GuideStep == 1003003);
-        int presses = player.PressUntilHeard(player.GuideOverlay!.dialog.dialogBg.ScreenBounds.Center, () => player.GuideStep == 1003003);
+        TopGuidePlane overlay = player.GuideOverlay!;
+        Vector2 press = pressWhereTheHandSlides ? player.HandPoint(overlay) : overlay.dialog.dialogBg.ScreenBounds.Center;
+        int presses = player.PressUntilHeard(press, () => player.GuideStep == 1003003);
         player.Expect(presses > 0, "the talk to take no tap as it showed");
         player.UntilGuideStep(1003003);
     }
@@ -235,7 +238,7 @@ internal sealed class TutorialJourney : Journey
         player.TapThroughChest();
     }
 
-    /// <summary>What the battle's last bubble says: win, tap the banner, go back home.</summary>
+    /// <summary>What the battle's last bubble says: win, tap to continue, go back home.</summary>
     public static void WinAndGoHome(Player player)
     {
         player.FightByPointer();
@@ -292,9 +295,10 @@ internal sealed class TutorialJourney : Journey
         Shot(player, "wall");
         player.TapHand("baseBut");
         player.UntilGuideStep(1006002);
+        player.ExpectBubbleClearOf(GuideWallStop.WallRows);
         Shot(player, "wall-talk");
-        player.TapTalk();
-        player.Tap("BoardMainCityPlane/closeBut");
+        player.TapHand("closeBut");
+        player.UntilGone(nameof(BoardMainCityPlane));
 
         player.UntilGuideStep(1007001);
         Shot(player, "match");
