@@ -16,13 +16,11 @@ internal sealed class GuideWallStop : TourStop
         Shot(nameof(TopGuidePlane), "wall");
         Player.TapHand("baseBut");
         Player.UntilGuideStep(1006002);
-        Player.ExpectSpotlight();
         Player.ExpectBubbleClearOf(WallRows);
         Shot(nameof(TopGuidePlane), "wall-talk");
 
         // The one tap on the close button that the talk names ends the talk and closes the board.
-        Player.TapHand("closeBut");
-        Player.UntilGone(nameof(BoardMainCityPlane));
+        Player.LeaveByTheHand(nameof(BoardMainCityPlane), "closeBut");
         Player.UntilGuideStep(1007001);
     }
 }

@@ -150,6 +150,17 @@ internal sealed partial class Player
             Expect(!Find(path).ScreenBounds.Overlaps(bubble), $"the bubble {bubble} clear of {path} {Find(path).ScreenBounds}");
     }
 
+    /// <summary>
+    /// Taps the button that a talk names, where its hand points inside the spotlight: the one tap ends the talk and leaves the
+    /// screen.
+    /// </summary>
+    public void LeaveByTheHand(string screen, string button = "backBut")
+    {
+        ExpectSpotlight();
+        TapHand(button);
+        UntilGone(screen);
+    }
+
     /// <summary>Taps a step that any tap ends, on its bubble.</summary>
     public void TapTalk()
     {

@@ -281,15 +281,13 @@ internal sealed class TutorialJourney : Journey
         player.TapHand("cardBut");
         player.UntilGuideStep(1004004);
         Shot(player, "cards-talk");
-        player.TapTalk();
-        player.Tap("LayerCardPlane/backBut");
+        player.LeaveByTheHand(nameof(LayerCardPlane));
 
         player.UntilGuideStep(1005001);
         player.TapHand("shopBut");
         player.UntilGuideStep(1005002);
         Shot(player, "shop-talk");
-        player.TapTalk();
-        player.Tap("BoardShopPlane/backBut");
+        player.LeaveByTheHand(nameof(BoardShopPlane));
 
         player.UntilGuideStep(1006001);
         Shot(player, "wall");
@@ -297,15 +295,13 @@ internal sealed class TutorialJourney : Journey
         player.UntilGuideStep(1006002);
         player.ExpectBubbleClearOf(GuideWallStop.WallRows);
         Shot(player, "wall-talk");
-        player.TapHand("closeBut");
-        player.UntilGone(nameof(BoardMainCityPlane));
+        player.LeaveByTheHand(nameof(BoardMainCityPlane), "closeBut");
 
         player.UntilGuideStep(1007001);
         Shot(player, "match");
         player.TapHand("matchBut");
         player.UntilGuideStep(1007002);
-        player.TapTalk();
-        player.Tap("LayerMatchPlane/backBut");
+        player.LeaveByTheHand(nameof(LayerMatchPlane));
 
         player.UntilGuideStep(1008001);
         Shot(player, "train");
