@@ -19,8 +19,8 @@ public partial class TopGuidePlaneLogic
     /// <summary>
     /// The step that shows, or 0. A step takes the player's taps: all of them on a step that any tap ends, those beside its
     /// rectangle on a step that waits for its control, dimmed or not. A step that any tap ends and that frames something lets
-    /// the tap in its rectangle through to it as well, so that the tap both ends the talk and does what the talk names. Nothing else can then be played, so a battle waits, its
-    /// clock included, until the step's own action is done.
+    /// the tap in its rectangle through to it as well, so that the tap both ends the talk and does what the talk names.
+    /// Nothing else can then be played, so a battle waits, its clock included, until the step's own action is done.
     /// </summary>
     public static int holdingStep => _showing?._stepConfig?.id ?? 0;
 
