@@ -189,6 +189,27 @@ public sealed class PointerTests : StageFixture
         Assert.Equal(clicks, spent);
     }
 
+    [Theory]
+    [InlineData("tap", "clicking at 150 button screen")]
+    [InlineData("taken", "clicking at 150")]
+    [InlineData("swipe", "")]
+    [InlineData("deaf", "")]
+    public void The_stage_hears_a_click_before_its_widget_and_may_take_it(string press, string expected)
+    {
+        UiStage.Pointer.Clicking += () => heard.Add($"clicking at {UiStage.Pointer.Position.X}");
+        if (press == "taken")
+            UiStage.Pointer.Clicking += UiStage.Pointer.CancelClick;
+        if (press == "deaf")
+            UiStage.Pointer.Deafen(button, 1);
+        new SwipeGesture(button);
+
+        Down(150, 150);
+        Move(press == "swipe" ? 190 : 150, 150);
+        Up();
+
+        Assert.Equal(expected, string.Join(' ', heard));
+    }
+
     private T Listen<T>(T widget, string name)
         where T : Widget
     {

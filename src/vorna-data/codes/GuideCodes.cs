@@ -14,6 +14,18 @@ public static class GGuideEnum
     public const int T_Guide_10080 = 10080;
 }
 
+/// <summary>
+/// The tutorial's step that teaches a drag of the battle's field rather than a tap. The step table has no column for what a
+/// step teaches, so the content build holds the table's row of this id to what the overlay does with it.
+/// </summary>
+public static class GuideDragStep
+{
+    public const int id = 1003003;
+
+    /// <summary>The guide that the step belongs to: the battle's, whose field reports the drag.</summary>
+    public const int guideId = GGuideEnum.T_Guide_10030;
+}
+
 /// <summary>A guide starts by itself, waits to be asked for, or starts over whenever it is asked for.</summary>
 public static class GGuideTriggerTypeEnum
 {

@@ -41,6 +41,12 @@ public sealed class Pointer
     public bool IsClicking { get; private set; }
 
     /// <summary>
+    /// A press ends in a click where the pointer is now, before the widget there hears it: for what watches the screen over
+    /// the widgets that it lets the pointer through to. <see cref="CancelClick"/> takes the click from them.
+    /// </summary>
+    public event Action? Clicking;
+
+    /// <summary>
     /// Makes a press in an area of the screen reach no widget for so many seconds, after which the area hears the pointer
     /// again. Deafening the same area again sets its time anew.
     /// </summary>
@@ -123,6 +129,8 @@ public sealed class Pointer
 
         // A press that slid off its widget still clicks what contains both ends, but never something that only lay beneath.
         IsClicking = true;
+        if (IsClickPending)
+            Log.Guard(Clicking);
         foreach (Widget widget in Listeners(UiStage.HitTest(Position)).Intersect(pressed).ToArray())
         {
             if (!IsClickPending || widget.Disposed)

@@ -21,6 +21,11 @@ public sealed class TableCheckTests : ContentTest
         ["Guide 10050 trigerType: the screens ask for this guide"] =
             Edit<GGuideConfig>(GGuideEnum.T_Guide_10050, guide => guide.trigerType = GGuideTriggerTypeEnum.directlyTrigger),
         ["clickPos: must have the form [x, y]"] = Edit<GGuideStepConfig>(1003003, step => step.clickPos = [860]),
+        ["Guide 10030 guideStepId: must list step 1003003"] =
+            Edit<GGuideConfig>(GuideDragStep.guideId, guide => guide.guideStepId = guide.guideStepId[..^1]),
+        ["GuideStep 1003003 finishType: the battle's drag step"] =
+            Edit<GGuideStepConfig>(GuideDragStep.id, step => step.finishType = GGuideStepFinishTypeEnum.clickMaskArea),
+        ["GuideStep 1003003 maskSize: the battle's drag step"] = Edit<GGuideStepConfig>(GuideDragStep.id, step => step.maskSize = [0, 0]),
         ["Item 1 rare: must be from 1 to 4"] = Edit<GItemConfig>(1, item => item.rare = 0),
         ["misc: a card's item has the id of its unit"] = Edit<GItemConfig>(Rifleman, item => item.misc = [1003]),
         ["misc: a chest (item"] = tables => Yield(tables, Chest(tables).chestLootId, Chest(tables).id),

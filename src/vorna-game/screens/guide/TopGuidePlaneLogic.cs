@@ -17,23 +17,21 @@ public partial class TopGuidePlaneLogic
     private static TopGuidePlaneLogic? _showing;
 
     /// <summary>
-    /// The steps that teach a drag of what their spotlight frames: the hand slides along it, and the pointer reaches it
-    /// there, so that the drag both does its work and ends the step.
-    /// </summary>
-    private static readonly HashSet<int> DragSteps = [1003003];
-
-    /// <summary>
     /// The step that shows, or 0. A step takes the player's taps: all of them on a step that any tap ends, those beside its
-    /// rectangle on a step that waits for its control, dimmed or not. Nothing else can then be played, so a battle waits, its
-    /// clock included, until the step's own action is done.
+    /// rectangle on a step that waits for its control, dimmed or not. A step that any tap ends and that frames something lets
+    /// the tap in its rectangle through to it as well, so that the tap both ends the talk and does what the talk names.
+    /// Nothing else can then be played, so a battle waits, its clock included, until the step's own action is done.
     /// </summary>
     public static int holdingStep => _showing?._stepConfig?.id ?? 0;
 
     /// <summary>Whether the step that shows waits for its control to report, rather than for any tap.</summary>
     public static bool waitsForControl => _showing?._stepConfig is { finishType: not GGuideStepFinishTypeEnum.clickAnyArea };
 
-    /// <summary>Whether the step that shows teaches a drag.</summary>
-    public static bool teachesDrag => _showing?._stepConfig is { } step && DragSteps.Contains(step.id);
+    /// <summary>
+    /// Whether the step that shows teaches a drag of what its spotlight frames: the hand slides along it, and the pointer
+    /// reaches it there, so that the drag both does its work and ends the step.
+    /// </summary>
+    public static bool teachesDrag => _showing?._stepConfig is { id: GuideDragStep.id };
 
     /// <summary>Ends the step that shows if it teaches a drag: for what the player drags, as he drags it.</summary>
     public static void reportDrag()
@@ -47,6 +45,7 @@ public partial class TopGuidePlaneLogic
         base.onShow();
         createRole();
         model.Clicked += _onModelClick;
+        UiStage.Pointer.Clicking += onClicking;
         refreshModel(GuideSystemUtils.isHaveDirectlyTriggerGuide());
         GuideSystemUtils.uiMainPanel_ActivateGuideStep(false);
     }
@@ -97,10 +96,10 @@ public partial class TopGuidePlaneLogic
         Ctrl.log("当前新手引导步骤", _stepConfig.id);
         BIGuideData.create(_stepConfig.id.ToString(System.Globalization.CultureInfo.InvariantCulture)).sendAndDispose();
 
-        // A step that any tap ends takes every tap, but for a drag that it teaches in its hole; otherwise the cover stops
-        // the pointer outside its hole.
-        bool drag = DragSteps.Contains(_stepConfig.id);
-        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea && !drag;
+        // A step that any tap ends takes every tap but those in its hole, which reach what it frames; the cover stops the
+        // pointer outside the hole on every step.
+        bool drag = _stepConfig.id == GuideDragStep.id;
+        model.Solid = _stepConfig.finishType == GGuideStepFinishTypeEnum.clickAnyArea && _stepConfig.maskSize is not [> 0, > 0];
         model.clickNode.Position = new Vector2(
             GUtils.shiPeiX(_stepConfig.maskFitType[0], _stepConfig.clickPos[0]),
             GUtils.shiPeiY(_stepConfig.maskFitType[1], _stepConfig.clickPos[1]));
@@ -139,21 +138,42 @@ public partial class TopGuidePlaneLogic
     public override void onDispose()
     {
         base.onDispose();
+        UiStage.Pointer.Clicking -= onClicking;
         if (_showing == this)
             _showing = null;
     }
 
     // A new step is the guide's own, which comes while the player may still be tapping at the screen: its bubble and its
-    // cover are seen before they take a tap. The spotlight's hole lets taps through to its control all the while.
+    // cover are seen before they take a tap. The hole of a step that waits for its control lets taps through to it all the
+    // while; that of a step that any tap ends is as deaf as its cover, as a tap there would end it.
     private void eventNextGuideStep(EventNextGuideStepData evt)
     {
         refreshModel(evt.guideId);
         deafenAsNew();
+        if (_showing == this && _stepConfig is { finishType: GGuideStepFinishTypeEnum.clickAnyArea }
+            && model.guideMask.logic.holeOnScreen is { IsEmpty: false } hole)
+            UiStage.Pointer.Deafen(hole, DeafAfterOpeningTime / 1000f);
     }
 
     // Nothing asks the overlay to hide itself; the event is bound so that a sender would find it.
     private void eventSetVisible(EventSetGuidePlaneVisibleData evt)
     {
+    }
+
+    /// <summary>
+    /// A tap in the hole of a step that any tap ends reaches what the hole frames, and ends the step first, as a tap on the
+    /// cover does. On a step that teaches a drag the step takes the tap: the field would deploy the selected card there or
+    /// refuse it beyond the line, where the talk only asked to look.
+    /// </summary>
+    private void onClicking()
+    {
+        if (_stepConfig is not { finishType: GGuideStepFinishTypeEnum.clickAnyArea } || _guideItem is not { } item
+            || !model.IsOnScreen || !model.guideMask.logic.holeOnScreen.Contains(UiStage.Pointer.Position))
+            return;
+
+        if (teachesDrag)
+            UiStage.Pointer.CancelClick();
+        GuideSystemUtils.dispatchNextGuideStep(item.guideId, 0, true);
     }
 
     private void _onModelClick()

@@ -8,6 +8,9 @@ public partial class guideMaskLogic
     /// <summary>The step placed last.</summary>
     public GGuideStepConfig? stepConfig;
 
+    /// <summary>Where the hole of the step placed last comes to rest, on the screen; empty for a step without one.</summary>
+    public Rect holeOnScreen;
+
     // The overlay's widgets log their show and their end, and nothing of their placement.
     public override void onParseFromParent()
     {
@@ -24,6 +27,7 @@ public partial class guideMaskLogic
             stepConfig.maskSize[0],
             stepConfig.maskSize[1]);
         placeHole(hole);
+        holeOnScreen = model.Mask!.ScreenBounds;
         model.bg.Visible = stepConfig.showBg == 1;
         if (!model.bg.Visible)
             return;

@@ -4,7 +4,7 @@ namespace Vorna.Playtest;
 internal sealed partial class Player
 {
     private const int LongestBattle = 300_000;
-    private const string ResultHint = $"{nameof(BoardBattleResultPlane)}/tips";
+    public const string ResultHint = $"{nameof(BoardBattleResultPlane)}/tips";
 
     public LayerBattlePlaneLogic Hud => Find<LayerBattlePlane>(nameof(LayerBattlePlane)).logic;
 

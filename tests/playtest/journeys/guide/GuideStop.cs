@@ -31,10 +31,15 @@ internal sealed class GuideStop : TourStop
         Player.TapHand("swipeGestureModel");
         Player.UntilGuideStep(1003003);
         Shot(nameof(TopGuidePlane), "lane");
+        string talk = Player.GuideOverlay!.dialog.dialogText.ShownText;
 
-        // Won, the map leads home first, where the drawer of chests is shown, and its first chest.
+        // Won, the result board asks for a tap in the words of the talk; the map leads home first, where the drawer of
+        // chests is shown, and its first chest.
         Player.DragAsTheHandShows();
         Player.EndBattle(win: true);
+        Player.FindResult();
+        string hint = Player.Find<TextBlock>(Player.ResultHint).ShownText;
+        Player.Expect(talk.Contains(hint, StringComparison.Ordinal), $"the talk about the lane to say \"{hint}\" as the result board does, not \"{talk}\"");
         Player.LeaveResult();
         Player.UntilGuideStep(1003501);
         Shot(nameof(TopGuidePlane), "road");

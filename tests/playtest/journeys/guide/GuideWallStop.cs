@@ -3,6 +3,10 @@ namespace Vorna.Playtest;
 /// <summary>The tutorial's wall: the hand on the base, then the talk on the wall's board, which its close button shuts.</summary>
 internal sealed class GuideWallStop : TourStop
 {
+    /// <summary>What the wall's board shows of the wall, which its talk is about, and the button that levels it up.</summary>
+    public static readonly string[] WallRows =
+        ["BoardMainCityPlane/levelNum", "BoardMainCityPlane/hp", "BoardMainCityPlane/attack", "BoardMainCityPlane/def", "BoardMainCityPlane/cardInfoBut", "BoardMainCityPlane/upgradeCaption"];
+
     protected override void Visit()
     {
         Player.UntilSaveLoaded();
@@ -12,10 +16,11 @@ internal sealed class GuideWallStop : TourStop
         Shot(nameof(TopGuidePlane), "wall");
         Player.TapHand("baseBut");
         Player.UntilGuideStep(1006002);
+        Player.ExpectBubbleClearOf(WallRows);
         Shot(nameof(TopGuidePlane), "wall-talk");
-        Player.TapTalk();
-        Player.Tap("BoardMainCityPlane/closeBut");
-        Player.UntilGone(nameof(BoardMainCityPlane));
+
+        // The one tap on the close button that the talk names ends the talk and closes the board.
+        Player.LeaveByTheHand(nameof(BoardMainCityPlane), "closeBut");
         Player.UntilGuideStep(1007001);
     }
 }

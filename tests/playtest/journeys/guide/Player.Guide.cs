@@ -48,11 +48,15 @@ internal sealed partial class Player
     }
 
     /// <summary>
-    /// Drags the battle's field as the hand of its talk shows, after checking that the hand slides to the left inside the
-    /// spotlight, with no ring that would ask for a tap, and that the drag reaches the field there.
+    /// Drags the battle's field as the hand of its talk shows, after checking, frame by frame over two of its slides, that the
+    /// hand slides to the left inside the spotlight and is never seen to go back: it moves to the right only while hidden,
+    /// and stays hidden long enough that its coming back is not seen as a slide; and that it has no ring that would ask for a
+    /// tap, and that the drag reaches the field there.
     /// </summary>
     public void DragAsTheHandShows()
     {
+        const float Shown = 0.5f, Hidden = 0.05f;
+        const int LeastHiddenMilliseconds = 400;
         TopGuidePlane overlay = GuideOverlay!;
         Vector2 point = HandPoint(overlay);
         ExpectWholeHand(overlay);
@@ -60,13 +64,37 @@ internal sealed partial class Player
         Rect hole = overlay.guideMask.Mask!.ScreenBounds;
         Widget finger = overlay.hand.ChildAt<Widget>(0);
         float rest = finger.ScreenBounds.X, furthest = rest;
-        for (int look = 0; look < 12; look++, Wait(150))
+        (float X, bool Hidden) last = (finger.ScreenBounds.X, finger.Alpha < Hidden);
+        int hiddenFor = 0, backs = 0;
+        bool wentBack = false;
+        for (int frame = 0; frame < 2 * 2000 / HeadlessHost.FrameMilliseconds; frame++, Frame())
         {
-            (rest, furthest) = (Math.Max(rest, finger.ScreenBounds.X), Math.Min(furthest, finger.ScreenBounds.X));
             Rect shown = finger.ScreenBounds;
-            bool inside = shown.X >= hole.X && shown.Y >= hole.Y && shown.Right <= hole.Right && shown.Bottom <= hole.Bottom;
-            Expect(inside, $"the sliding hand {shown} inside the spotlight {hole}");
+            bool hidden = finger.Alpha < Hidden;
+            if (finger.Alpha >= Shown)
+            {
+                (rest, furthest) = (Math.Max(rest, shown.X), Math.Min(furthest, shown.X));
+                bool inside = shown.X >= hole.X && shown.Y >= hole.Y && shown.Right <= hole.Right && shown.Bottom <= hole.Bottom;
+                Expect(inside, $"the sliding hand {shown} inside the spotlight {hole}");
+            }
+            if (shown.X > last.X + 0.5f)
+            {
+                Expect(last.Hidden && hidden, $"frame {frame}: the hand seen to move right, from {last.X} to {shown.X} at {finger.Alpha} alpha");
+                (backs, wentBack) = (backs + 1, true);
+            }
+            if (hidden)
+            {
+                hiddenFor += HeadlessHost.FrameMilliseconds;
+            }
+            else
+            {
+                Expect(!wentBack || hiddenFor >= LeastHiddenMilliseconds,
+                    $"frame {frame}: the hand hidden for {hiddenFor} ms on its way back, too short not to be seen as a slide to the right");
+                (hiddenFor, wentBack) = (0, false);
+            }
+            last = (shown.X, hidden);
         }
+        Expect(backs >= 1, "the hand to go back for another slide");
         Expect(furthest < rest - Screen.Bounds.Width / 5, $"the hand to slide along the field, not only between {rest} and {furthest}");
         Expect(UiStage.HitTest(point)?.Name == "swipeGestureModel", $"the drag to reach the field at {point}, not {UiStage.HitTest(point)?.Path}");
         Drag(point, point with { X = point.X - (rest - furthest) });
@@ -112,6 +140,25 @@ internal sealed partial class Player
         ExpectEqual(at, overlay.guideMask.Mask!.Position);
         ExpectEqual(new Vector2(step.maskSize[0], step.maskSize[1]), overlay.guideMask.Mask.Size);
         ExpectEqual(step.showBg == 1, overlay.guideMask.bg.Visible);
+    }
+
+    /// <summary>Checks that the bubble of the step leaves each of these widgets, which its talk is about, to be seen.</summary>
+    public void ExpectBubbleClearOf(params string[] paths)
+    {
+        Rect bubble = GuideOverlay!.dialog.dialogBg.ScreenBounds;
+        foreach (string path in paths)
+            Expect(!Find(path).ScreenBounds.Overlaps(bubble), $"the bubble {bubble} clear of {path} {Find(path).ScreenBounds}");
+    }
+
+    /// <summary>
+    /// Taps the button that a talk names, where its hand points inside the spotlight: the one tap ends the talk and leaves the
+    /// screen.
+    /// </summary>
+    public void LeaveByTheHand(string screen, string button = "backBut")
+    {
+        ExpectSpotlight();
+        TapHand(button);
+        UntilGone(screen);
     }
 
     /// <summary>Taps a step that any tap ends, on its bubble.</summary>

@@ -117,9 +117,10 @@ internal sealed class TutorialJourney : Journey
 
     /// <summary>
     /// Picks the first card and plays it where the hand points, until the talk about the lane. While each prompt waits, the
-    /// battle waits with it, clock, walls and all, and a tap beside its frame reaches nothing.
+    /// battle waits with it, clock, walls and all, and a tap beside its frame reaches nothing. As the talk shows, presses on
+    /// its bubble, or where its hand slides, do not end it.
     /// </summary>
-    public static void PlayFirstCard(Player player)
+    public static void PlayFirstCard(Player player, bool pressWhereTheHandSlides = false)
     {
         player.Until(() => player.GuideStep == 1003001);
         ExpectCountdownClearOfTheBubble(player);
@@ -144,7 +145,9 @@ internal sealed class TutorialJourney : Journey
         // The talk that follows comes by itself, while the player may still be tapping at the lane: presses on it as it
         // shows do not end it.
         player.Until(() => player.GuideStep == 1003003);
-        int presses = player.PressUntilHeard(player.GuideOverlay!.dialog.dialogBg.ScreenBounds.Center, () => player.GuideStep == 1003003);
+        TopGuidePlane overlay = player.GuideOverlay!;
+        Vector2 press = pressWhereTheHandSlides ? player.HandPoint(overlay) : overlay.dialog.dialogBg.ScreenBounds.Center;
+        int presses = player.PressUntilHeard(press, () => player.GuideStep == 1003003);
         player.Expect(presses > 0, "the talk to take no tap as it showed");
         player.UntilGuideStep(1003003);
     }
@@ -235,7 +238,7 @@ internal sealed class TutorialJourney : Journey
         player.TapThroughChest();
     }
 
-    /// <summary>What the battle's last bubble says: win, tap the banner, go back home.</summary>
+    /// <summary>What the battle's last bubble says: win, tap to continue, go back home.</summary>
     public static void WinAndGoHome(Player player)
     {
         player.FightByPointer();
@@ -278,30 +281,27 @@ internal sealed class TutorialJourney : Journey
         player.TapHand("cardBut");
         player.UntilGuideStep(1004004);
         Shot(player, "cards-talk");
-        player.TapTalk();
-        player.Tap("LayerCardPlane/backBut");
+        player.LeaveByTheHand(nameof(LayerCardPlane));
 
         player.UntilGuideStep(1005001);
         player.TapHand("shopBut");
         player.UntilGuideStep(1005002);
         Shot(player, "shop-talk");
-        player.TapTalk();
-        player.Tap("BoardShopPlane/backBut");
+        player.LeaveByTheHand(nameof(BoardShopPlane));
 
         player.UntilGuideStep(1006001);
         Shot(player, "wall");
         player.TapHand("baseBut");
         player.UntilGuideStep(1006002);
+        player.ExpectBubbleClearOf(GuideWallStop.WallRows);
         Shot(player, "wall-talk");
-        player.TapTalk();
-        player.Tap("BoardMainCityPlane/closeBut");
+        player.LeaveByTheHand(nameof(BoardMainCityPlane), "closeBut");
 
         player.UntilGuideStep(1007001);
         Shot(player, "match");
         player.TapHand("matchBut");
         player.UntilGuideStep(1007002);
-        player.TapTalk();
-        player.Tap("LayerMatchPlane/backBut");
+        player.LeaveByTheHand(nameof(LayerMatchPlane));
 
         player.UntilGuideStep(1008001);
         Shot(player, "train");

@@ -14,6 +14,7 @@ internal sealed class TutorialResumeJourney : Journey
         new(QuitOverTheCards) { After = TimeSpan.FromMinutes(2) },
         new(QuitOnTheWayHome) { After = TimeSpan.FromMinutes(2) },
         new(FinishAtHome) { After = TimeSpan.FromMinutes(2) },
+        new(TapWhereTheHandSlides) { DataFolder = "tap-on-the-lane" },
     ];
 
     private static void QuitWhileTalking(Player player)
@@ -139,6 +140,31 @@ internal sealed class TutorialResumeJourney : Journey
         player.TapHand("mainBoxBut");
         player.UntilGuideStep(1004003);
         player.Shot("empty-drawer");
+    }
+
+    /// <summary>
+    /// A new player taps where the hand slides, on the field beyond the line: presses there as the talk about the lane shows
+    /// do not end it; a tap then does, as one on its bubble does, and sends nobody, nor says that nobody may go there.
+    /// </summary>
+    private static void TapWhereTheHandSlides(Player player)
+    {
+        player.UntilEntered();
+        TutorialJourney.Welcome(player);
+        player.UntilGuideStep(1002001);
+        player.TapHand("mainAdventureBut");
+        player.UntilGuideStep(1002002);
+        player.TapHand("adventureGoBut");
+        TutorialJourney.PlayFirstCard(player, pressWhereTheHandSlides: true);
+        SMap<long, UnitBaseObj> units = player.Hud.battleControl!.battleCore.battleData.unitObjs;
+        int troops = units.Count(unit => unit.faction == EnumBattleFactionType.HERO);
+        Vector2 hand = player.HandPoint(player.GuideOverlay!);
+        player.Expect(UiStage.HitTest(hand)?.Name == "swipeGestureModel", $"the hand to point at the field, not at {UiStage.HitTest(hand)?.Path}");
+        player.Tap(hand);
+        player.Until(() => player.GuideStep == 0, what: "the tap where the hand slides to end the talk");
+        player.Wait(500);
+        player.Expect(!player.Sees(nameof(TipsCommonTipPlane)), "no word about the tap");
+        player.ExpectEqual(troops, units.Count(unit => unit.faction == EnumBattleFactionType.HERO));
+        player.Expect(!GuideSystemUtils.isHaveGuideing(GGuideEnum.T_Guide_10030), "the battle's guide to be over");
     }
 
     private static void FinishAtHome(Player player)

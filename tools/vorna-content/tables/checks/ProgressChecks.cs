@@ -76,6 +76,23 @@ internal sealed class ProgressChecks(ContentBuild build) : RewardChecks(build)
             foreach (int[] chest in group.rewardList)
                 Pays(group, chest[1], CountableOrBags, nameof(group.rewardList));
         });
+        if (Tables.Find<GGuideConfig>(GuideDragStep.guideId) is { } battle)
+            Build.Guard(() => CheckDragStep(battle));
+    }
+
+    /// <summary>
+    /// The overlay teaches a drag of the field on the step that <see cref="GuideDragStep"/> names, as no column says which:
+    /// the battle's field reports the drag, the drag reaches the field through the step's hole, and a tap anywhere else still
+    /// ends the step.
+    /// </summary>
+    private void CheckDragStep(GGuideConfig battle)
+    {
+        Must(battle, battle.guideStepId.Contains(GuideDragStep.id),
+            $"must list step {GuideDragStep.id}, which the game teaches as the drag of the battle's field");
+        var step = Refers<GGuideStepConfig>(battle, GuideDragStep.id, nameof(battle.guideStepId));
+        Must(step, step.finishType == GGuideStepFinishTypeEnum.clickAnyArea,
+            $"the battle's drag step ends on the drag or on any tap, so it must be {GGuideStepFinishTypeEnum.clickAnyArea}");
+        Must(step, step.maskSize is [> 0, > 0], "the battle's drag step needs a hole, through which the drag reaches the field");
     }
 
     /// <summary>A mission of a mode calls it, in every language, by the name that the home screen's button gives it.</summary>

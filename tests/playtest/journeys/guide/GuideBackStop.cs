@@ -1,0 +1,39 @@
+namespace Vorna.Playtest;
+
+/// <summary>The tutorial's talks on the cards, the shop and the match, each left by the one tap on the Back that it names.</summary>
+internal sealed class GuideBackStop : TourStop
+{
+    protected override void Visit()
+    {
+        Player.UntilSaveLoaded();
+        Player.SkipGuidesBefore(GGuideEnum.T_Guide_10040);
+        Player.UntilEntered();
+
+        // With the drawer empty, its step passes on to the cards.
+        Player.UntilGuideStep(1004001);
+        Player.TapHand("mainBoxBut");
+        Player.UntilGuideStep(1004003);
+        Player.TapHand("cardBut");
+        Player.UntilGuideStep(1004004);
+        Shot(nameof(TopGuidePlane), "cards-talk");
+        Player.LeaveByTheHand(nameof(LayerCardPlane));
+
+        Player.UntilGuideStep(1005001);
+        Player.TapHand("shopBut");
+        Player.UntilGuideStep(1005002);
+        Shot(nameof(TopGuidePlane), "shop-talk");
+        Player.LeaveByTheHand(nameof(BoardShopPlane));
+
+        Player.UntilGuideStep(1006001);
+        Player.TapHand("baseBut");
+        Player.UntilGuideStep(1006002);
+        Player.LeaveByTheHand(nameof(BoardMainCityPlane), "closeBut");
+
+        Player.UntilGuideStep(1007001);
+        Player.TapHand("matchBut");
+        Player.UntilGuideStep(1007002);
+        Shot(nameof(TopGuidePlane), "match-talk");
+        Player.LeaveByTheHand(nameof(LayerMatchPlane));
+        Player.UntilGuideStep(1008001);
+    }
+}
