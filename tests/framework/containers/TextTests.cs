@@ -52,6 +52,7 @@ public class TextTests
     [InlineData("$2 more {time|times}, $1 {day|days}", new[] { "2", "1" }, "$2 more time, $1 days")]
     [InlineData("$10 {a|b} $1 {c|d}", new[] { "1" }, "$10 b $1 c")]
     [InlineData("{a|b} $1, {x} {y|z", new[] { "1" }, "{a|b} $1, {x} {y|z")]
+    [InlineData("$1 {x} {a|b}", new[] { "1" }, "$1 {x} a")]
     [InlineData("no choice", new[] { "1" }, "no choice")]
     public void A_count_picks_the_form_of_the_noun_after_it(string text, string[] args, string expected) =>
         Assert.Equal(expected, PluralText.Choose(text, args));

@@ -17,12 +17,13 @@ public static class PluralText
         int from = 0;
         while (open >= 0)
         {
-            int bar = text.IndexOf('|', open + 1);
             int close = text.IndexOf('}', open + 1);
-            if (bar < 0 || close < bar)
+            if (close < 0)
                 break;
 
-            int count = countBefore(text, open);
+            // Braces that hold no choice, as "{x}", are words like any other.
+            int bar = text.IndexOf('|', open + 1, close - open - 1);
+            int count = bar < 0 ? 0 : countBefore(text, open);
             if (count > 0)
             {
                 bool one = count <= args.Count && args[count - 1] == "1";
