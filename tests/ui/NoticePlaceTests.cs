@@ -60,9 +60,11 @@ public sealed class NoticePlaceTests : StageFixture
         List<Rect> busy = NoticePlace.BusyAreas(notice);
 
         // The ground of a row, as low as an icon, is read with what lies on it, as the icon is; a tall picture is not.
-        // Of a text, only its words, which a short one leaves most of its box free, and which weigh more than the rest.
+        // Of a text, only its words, which a short one leaves most of its box free, and which weigh more than the rest;
+        // with room around them, so that a notice never sits flush on a label.
         Rect words = busy[0];
-        Assert.True(words.X >= 100 && words.Right <= 400 && words.Y >= 200 && words.Bottom <= 240 && words.Width is > 0 and < 150, $"{words}");
+        float room = NoticePlace.WordRoom;
+        Assert.True(words.X == 100 - room && words.Y == 200 - room && words.Bottom == 240 + room && words.Width - (2 * room) is > 0 and < 150, $"{words}");
         Assert.Equal([words, words, words, new Rect(500, 600, 200, 80), new Rect(800, 600, 100, 100), new Rect(1000, 600, 64, 64), new Rect(1200, 400, 560, 76), new Rect(1100, 600, 300, 20)], busy);
     }
 }

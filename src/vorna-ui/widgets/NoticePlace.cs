@@ -22,6 +22,9 @@ public static class NoticePlace
     /// goes before a word, since the measure of what it covers adds each listed area.
     /// </summary>
     private const int WordWeight = 3;
+
+    /// <summary>Room kept around words, so that a notice never sits flush on a label and reads as part of it.</summary>
+    public const float WordRoom = 10;
     private const float Step = 16;
 
     /// <summary>
@@ -140,6 +143,7 @@ public static class NoticePlace
             Rect words = Rect.Between(root.ScreenToLocal(text.LocalToScreen(corner)), root.ScreenToLocal(text.LocalToScreen(corner + size)));
             if (!words.IsEmpty)
             {
+                words = new Rect(words.X - WordRoom, words.Y - WordRoom, words.Width + (2 * WordRoom), words.Height + (2 * WordRoom));
                 for (int time = 0; time < WordWeight; time++)
                     busy.Add(words);
             }

@@ -56,6 +56,7 @@ public sealed class TableCheckTests : ContentTest
             Edit<GLanguageConfig>(TipTexts.CardCopiesShort, text => text.zh_CN = "卡牌数量不足"),
         ["Match 2 minScore: must be"] = Edit<GMatchConfig>(2, arena => arena.minScore++),
         ["loseScore: is added to the score"] = Any<GMatchConfig>(arena => arena.loseScore = 10),
+        ["Match 5 mapId: has the backdrop Citadel_front of arena 4"] = Edit<GMatchConfig>(5, arena => arena.mapId = 4),
         ["aiCardLevelRange2: must be [lowest, highest]"] = Any<GMatchConfig>(arena => arena.aiCardLevelRange2 = [1, 99]),
         ["wallAddNum: must have the form [step"] = Any<GInfiniteTrainDifficultConfig>(train => train.wallAddNum = [0, 1, 5]),
         ["enemyCardNumAddNum: the cap"] = Any<GInfiniteTrainDifficultConfig>(train => train.enemyCardNumAddNum = [1, 1, 99]),

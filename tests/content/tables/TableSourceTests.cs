@@ -74,6 +74,11 @@ public sealed class TableSourceTests : ContentTest
     [InlineData("a: {zh-Hans: $1个, zh-Hant: $1個, en: Some}", "same parameters")]
     [InlineData("a: {zh-Hans: $2, zh-Hant: $2, en: $2}", "same parameters")]
     [InlineData("taken: {zh-Hans: 一, zh-Hant: 一, en: One}", "already defined")]
+    [InlineData("a: {zh-Hans: $1个$2, zh-Hant: $1個$2, en: \"for $1 {diamond|diamonds}, $2 more {time|times}\"}", "")]
+    [InlineData("a: {zh-Hans: $1个, zh-Hant: $1個, en: for $1 diamonds}", "write both forms")]
+    [InlineData("a: {zh-Hans: $1个, zh-Hant: $1個, en: $1 more times}", "write both forms")]
+    [InlineData("a: {zh-Hans: $1个, zh-Hant: $1個, en: \"a {diamond|diamonds} for $1\"}", "right after")]
+    [InlineData("a: {zh-Hans: $1个, zh-Hant: $1個, en: \"for $1 {diamond|diamonds\"}", "right after")]
     public void A_text_needs_three_languages_with_the_same_parameters(string source, string message)
     {
         Write("text/a.yaml", "taken: {zh-Hans: 一, zh-Hant: 一, en: One}");

@@ -45,6 +45,19 @@ public class TextTests
     }
 
     [Theory]
+    [InlineData("for $1 {diamond|diamonds}", new[] { "1" }, "for $1 diamond")]
+    [InlineData("for $1 {diamond|diamonds}", new[] { "0" }, "for $1 diamonds")]
+    [InlineData("for $1 {diamond|diamonds}", new[] { "11" }, "for $1 diamonds")]
+    [InlineData("for $1 {diamond|diamonds}", new string[0], "for $1 diamonds")]
+    [InlineData("$2 more {time|times}, $1 {day|days}", new[] { "2", "1" }, "$2 more time, $1 days")]
+    [InlineData("$10 {a|b} $1 {c|d}", new[] { "1" }, "$10 b $1 c")]
+    [InlineData("{a|b} $1, {x} {y|z", new[] { "1" }, "{a|b} $1, {x} {y|z")]
+    [InlineData("$1 {x} {a|b}", new[] { "1" }, "$1 {x} a")]
+    [InlineData("no choice", new[] { "1" }, "no choice")]
+    public void A_count_picks_the_form_of_the_noun_after_it(string text, string[] args, string expected) =>
+        Assert.Equal(expected, PluralText.Choose(text, args));
+
+    [Theory]
     [InlineData("a(b(c)d)e", "(", ")", 7)]
     [InlineData("<<a<<>>>>", "<<", ">>", 7)]
     [InlineData("a(b(c)d", "(", ")", -1)]

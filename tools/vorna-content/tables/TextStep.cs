@@ -39,8 +39,23 @@ internal sealed partial class TextStep : IContentStep
             if (!Parameter().Matches(text.Text).Select(mark => mark.Value).Order(StringComparer.Ordinal).SequenceEqual(expected))
                 throw text.Error("every language must use the same parameters, numbered from $1 up to at most $9, each once");
         }
+
+        // English nouns take a form by their count: both are written, and the count picks one as the text is filled.
+        YamlValue english = entry.Required(English);
+        if (Choice().Matches(english.Text).Any(choice => !choice.Groups[1].Success) || english.Text.Count(letter => letter is '{' or '}') != 2 * Choice().Count(english.Text))
+            throw english.Error("a noun's forms are written \"{one|other}\" right after the \"$N\" that counts them");
+        if (CountedPlural().Match(english.Text) is { Success: true } plural)
+            throw english.Error($"\"{plural.Value}\" reads wrong for a count of 1: write both forms, as \"$1 {{diamond|diamonds}}\"");
     }
 
     [GeneratedRegex(@"\$\d?")]
     private static partial Regex Parameter();
+
+    /// <summary>A choice of forms, with the count before it (group 1) when it follows one.</summary>
+    [GeneratedRegex(@"(\$\d(?: more)? )?\{[^{}|]+\|[^{}|]+\}")]
+    private static partial Regex Choice();
+
+    /// <summary>A count written straight before a plural noun.</summary>
+    [GeneratedRegex(@"\$\d(?: more)? [a-z]+s\b")]
+    private static partial Regex CountedPlural();
 }

@@ -1,6 +1,9 @@
 namespace Vorna.Framework;
 
-/// <summary>What both text fields do alike: translate a text, fill its "$" parameters, and redo that in a new language.</summary>
+/// <summary>
+/// What both text fields do alike: translate a text, fill its "$" parameters (with the forms of a noun that their counts
+/// pick), and redo that in a new language.
+/// </summary>
 /// <param name="field">The text field, for its name.</param>
 /// <param name="show">Hands the finished text to the UI runtime.</param>
 internal sealed class TranslatedText(TextBlock field, Action<string> show)
@@ -33,7 +36,7 @@ internal sealed class TranslatedText(TextBlock field, Action<string> show)
     public void updateText()
     {
         string text = isMultiLanguage && _srcText != "" ? FGUIControl.getLanguageStr(_srcText) : _srcText;
-        show(text != "" && checkIsMerge(text) ? StringUtils.replaceWithSign(text, _paramArr) : text);
+        show(text != "" && checkIsMerge(text) ? StringUtils.replaceWithSign(PluralText.Choose(text, _paramArr), _paramArr) : text);
 
         if (_eventSerialID == NotListening)
             _eventSerialID = GameC.player.addListener(EnumCommonEvent.refreshLanguage, updateText);

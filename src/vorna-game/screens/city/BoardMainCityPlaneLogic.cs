@@ -121,7 +121,10 @@ public partial class BoardMainCityPlaneLogic
         foreach ((TextBlock field, int type) in new TextBlock[] { model.hpAddText, model.atkAddText, model.defAddText }.Zip(AttributeTypes))
         {
             string name = FGUIControl.getLanguageStr(GBattleAttrTypeConfig.requireG(type).languageName);
-            field.Text = $"{name}+{levelConfig.attribute(type) - beforeConfig.attribute(type)}";
+            int gain = levelConfig.attribute(type) - beforeConfig.attribute(type);
+            field.Text = $"{name}+{gain}";
+            // As on the card board: a level that adds nothing to an attribute says nothing of it.
+            field.Visible = gain > 0;
         }
         model.addAtt.Play();
         upEffect?.play(GGameConfig.upWallEff);

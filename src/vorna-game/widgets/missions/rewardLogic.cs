@@ -134,7 +134,9 @@ public partial class rewardLogic
         allAward = MissionSystemUtils.getNotGetting(award);
         getAllAward();
 
-        var claim = new RewardClaim();
+        // Granted now, but the gold and diamonds fly to the top bar only once the dialog that lists them has closed, so
+        // that they do not pour over its words.
+        var claim = new RewardClaim { announcesCurrency = false };
         foreach (SDGameLootItemData entry in allAwardList)
             claim.grant(entry.paramId, entry.countNum);
         foreach (missionAward chest in allAward)
@@ -145,7 +147,15 @@ public partial class rewardLogic
         List<DialogListItemData> rows = mergedRows(claim.rows);
         GUIControl.showBoardCommonConfirmPlane(
             GUILanguage.mission_reward_title, GUILanguage.mission_reward_confirm, GUILanguage.mission_reward_btn,
-            itemList: rows, overCall: () => true, closeCall: () => claim.showChests(GUINameEnum.UIMainPlane));
+            itemList: rows, overCall: () => true, closeCall: () =>
+            {
+                foreach (DialogListItemData row in rows)
+                {
+                    if (GItemConfig.getG(row.itemId)?.type == GPropTypeEnum.money)
+                        PropSystemUtils.showChangePropEffect(row.itemId, int.Parse(row.count, CultureInfo.InvariantCulture), true);
+                }
+                claim.showChests(GUINameEnum.UIMainPlane);
+            });
     }
 
     private static List<DialogListItemData> mergedRows(RewardRows granted)

@@ -19,7 +19,7 @@ public partial class talentCellLogic
     /// <summary>Counts the fills and stops: a step of the spin that belongs to an earlier one goes no further.</summary>
     private int _spin;
 
-    /// <summary>The descriptions on the plate's reel: that of a face before the first icon, then one for each icon.</summary>
+    /// <summary>The descriptions of the reel's faces, one for each icon.</summary>
     private string[] _reelWords = [];
 
     private int _flyTimer;
@@ -29,7 +29,7 @@ public partial class talentCellLogic
     public override void onShow()
     {
         model.Clicked += onPick;
-        model.talentDesc.EvenLines = model.reelDesc.EvenLines = model.reelDesc2.EvenLines = true;
+        model.talentDesc.EvenLines = model.reelDesc.EvenLines = true;
         model.talentIcon2.Visible = model.talentIcon3.Visible = false;
         talentIconPoy = model.talentIcon.Y;
     }
@@ -119,14 +119,13 @@ public partial class talentCellLogic
         while (icons.Count < turnCount)
             icons.AddRange(randomSubset(pool, Math.Min(pool.Count, turnCount - icons.Count)));
         icons[^1] = talentLevel.icon;
-        string before = pool[MathUtils.randomInt(pool.Count)];
-        _reelWords = [descOf(before, isLast: false), .. icons.Select((icon, index) => descOf(icon, index == icons.Count - 1))];
+        _reelWords = [.. icons.Select((icon, index) => descOf(icon, index == icons.Count - 1))];
 
         foreach (Picture loader in loaders)
             loader.Visible = false;
         model.level.Visible = false;
         showOrHideItemChild(false);
-        model.reelFace.Visible = model.reelTop.Visible = model.reelPlate.Visible = true;
+        model.reelFace.Visible = model.reelPort.Visible = model.reelTop.Visible = model.reelPlate.Visible = true;
 
         float height = model.talentIcon.Width;
         onTurnTween(icons, loaders, 0, talentIconPoy - height, talentIconPoy, talentIconPoy + height);
@@ -153,21 +152,15 @@ public partial class talentCellLogic
     }
 
     /// <summary>
-    /// Turns the plate's reel with the icon of step <paramref name="step"/>: while the icon runs from above the card to below
-    /// it, its description runs down one plate's height, from half out at the top to half out at the bottom, so it rests
-    /// where the card's own does when its icon does, and the description before or after it fills the rest of the plate.
+    /// Runs the description of step <paramref name="step"/> with its icon and name, as one face of the reel: it keeps the
+    /// place below them that the card's own description has below its icon, and shows only where it passes the plate.
+    /// The faces lie an icon's run apart, so no other face's words are on the plate meanwhile.
     /// </summary>
     private void turnPlate(int step, float iconY)
     {
-        TextBlock own = model.reelDesc, neighbour = model.reelDesc2;
-        float pitch = model.reelPlate.Height, rest = model.talentDesc.Y - model.reelPlate.Y;
-        float shift = (iconY - talentIconPoy) / (2 * model.talentIcon.Height) * pitch;
-        own.Text = _reelWords[step + 1];
-        own.Y = rest + shift;
-        bool last = step + 2 >= _reelWords.Length;
-        neighbour.Visible = shift < 0 || !last;
-        neighbour.Text = shift < 0 ? _reelWords[step] : last ? "" : _reelWords[step + 2];
-        neighbour.Y = own.Y + (shift < 0 ? pitch : -pitch);
+        float rest = model.talentDesc.Y - model.reelPlate.Y;
+        model.reelDesc.Text = _reelWords[step];
+        model.reelDesc.Y = rest + (iconY - talentIconPoy);
     }
 
     /// <summary>The first talent and level that show <paramref name="icon"/>.</summary>
@@ -335,6 +328,6 @@ public partial class talentCellLogic
     private void hideReel()
     {
         model.reelName.KillTweens();
-        model.reelFace.Visible = model.reelTop.Visible = model.reelPlate.Visible = false;
+        model.reelFace.Visible = model.reelPort.Visible = model.reelTop.Visible = model.reelPlate.Visible = false;
     }
 }

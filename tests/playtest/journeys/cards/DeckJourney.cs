@@ -264,23 +264,40 @@ internal sealed class DeckJourney : Journey
         Rect board = Panels(player, nameof(BoardCardInfoPlane)).Single();
         foreach (Rect deck in Panels(player, nameof(LayerCardPlane)))
             player.Expect(board.X <= deck.X && board.Y <= deck.Y && deck.Right <= board.Right && deck.Bottom <= board.Bottom, $"the deck's panel {deck} under the board's {board}");
-        // In English, whose words are the longest, the notice still keeps off the sheet's border.
+        // In each language (English's words are the longest) the notice keeps off the sheet's border, the stat rows and
+        // the words around it, with room between, so that it does not sit on the button's label.
         int language = GUtils.getlanguageType();
-        player.SetLanguage(GLanguageType.En_US);
-        player.Tap("BoardCardInfoPlane/cardInfoBut");
-        player.UntilReads(FGUIControl.getLanguageStr(TipTexts.CardCopiesShort).Split("$1")[0]);
-        player.ExpectEqual(1, CardSystemUtils.requireCard(GGameConfig.defaultCardID).level);
-        player.Wait(400);
-        Rect notice = player.Find<TipsCommonTipPlane>(nameof(TipsCommonTipPlane)).bg.ScreenBounds;
-        Rect sheet = ((Panel)player.Find(nameof(BoardCardInfoPlane))).Descendants().OfType<Picture>().Single(picture => picture.Url?.EndsWith("sheet", StringComparison.Ordinal) == true).ScreenBounds;
-        player.Expect(sheet.X < notice.X && notice.Right < sheet.Right && sheet.Y < notice.Y && notice.Bottom < sheet.Bottom,
-            $"the notice {notice} inside the sheet {sheet}");
-        foreach (attCell row in ((Panel)player.Find(nameof(BoardCardInfoPlane))).Descendants().OfType<attCell>().Where(row => row.IsOnScreen))
-            player.Expect(!notice.Overlaps(row.ScreenBounds), $"the notice {notice} clear of the {row.Name} row {row.ScreenBounds}");
+        foreach (int shown in (int[])[GLanguageType.En_US, GLanguageType.Zh_CN, GLanguageType.Zh_TW])
+        {
+            player.SetLanguage(shown);
+            player.Tap("BoardCardInfoPlane/cardInfoBut");
+            player.UntilReads(FGUIControl.getLanguageStr(TipTexts.CardCopiesShort).Split("$1")[0]);
+            player.ExpectEqual(1, CardSystemUtils.requireCard(GGameConfig.defaultCardID).level);
+            player.Wait(400);
+            var tip = player.Find<TipsCommonTipPlane>(nameof(TipsCommonTipPlane));
+            Rect notice = NoticePlace.InRoot(tip.bg);
+            var infoBoard = (Panel)player.Find(nameof(BoardCardInfoPlane));
+            Rect sheet = NoticePlace.InRoot(infoBoard.Descendants().OfType<Picture>().Single(picture => picture.Url?.EndsWith("sheet", StringComparison.Ordinal) == true));
+            player.Expect(sheet.X < notice.X && notice.Right < sheet.Right && sheet.Y < notice.Y && notice.Bottom < sheet.Bottom,
+                $"the notice {notice} inside the sheet {sheet}");
+            foreach (attCell row in infoBoard.Descendants().OfType<attCell>().Where(row => row.IsOnScreen))
+                player.Expect(!notice.Overlaps(NoticePlace.InRoot(row)), $"the notice {notice} clear of the {row.Name} row {NoticePlace.InRoot(row)}");
+            Rect around = new(notice.X - WordRoom, notice.Y - WordRoom, notice.Width + (2 * WordRoom), notice.Height + (2 * WordRoom));
+            foreach (TextBlock text in infoBoard.Descendants().OfType<TextBlock>().Where(text => text.IsOnScreen && text.ShownText != "" && !text.InkBounds.IsEmpty))
+            {
+                Panel root = UiStage.Root;
+                Rect ink = Rect.Between(root.ScreenToLocal(text.LocalToScreen(text.InkBounds.Position)), root.ScreenToLocal(text.LocalToScreen(text.InkBounds.End)));
+                player.Expect(!around.Overlaps(ink), $"the notice {notice} {WordRoom} px clear of \"{text.ShownText}\" at {ink}");
+            }
+            player.Until(() => !player.Sees(nameof(TipsCommonTipPlane)));
+        }
         player.SetLanguage(language);
         player.CloseBoards();
         player.Wait(600);
     }
+
+    /// <summary>Design pixels kept between a notice and any word beside it.</summary>
+    private const float WordRoom = 8;
 
     private static IEnumerable<Rect> Panels(Player player, string screen) =>
         ((Panel)player.Find(screen)).Descendants().OfType<Picture>().Where(picture => picture.IsOnScreen && picture.Url?.EndsWith("/panel", StringComparison.Ordinal) == true).Select(picture => picture.ScreenBounds);

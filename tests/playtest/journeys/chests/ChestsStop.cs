@@ -14,6 +14,15 @@ internal sealed class ChestsStop : TourStop
         Shot(nameof(BoardCommonConfirmPlane), "speed-up");
         Player.CloseBoards();
 
+        // Less than a diamond's worth of time left: one diamond, in the singular.
+        int left = Enumerable.Range(1, 5).Max(slot => TimeManageSystemUtils.getShowLaterTime(GDownTimeEnum.openBoxTime + slot, -1)?.downTime ?? 0);
+        Player.Skip(TimeSpan.FromSeconds(left - 100));
+        Player.Tap("chest2");
+        Shot(nameof(BoardCommonConfirmPlane), "speed-up-last");
+        if (GUtils.getlanguageType() == GLanguageType.En_US)
+            Player.Expect(Player.Reads("for 1 diamond,"), "the price of one diamond in the singular");
+        Player.CloseBoards();
+
         var claim = new RewardClaim();
         claim.grantChest(Items.RoyalChest, Items.Loot(
             (GPropIDEnum.gold, 1850), (1009, 1), (GPropIDEnum.diamond, 30),

@@ -16,5 +16,11 @@ internal sealed class CityStop : TourStop
         Player.Hold(GPropIDEnum.gold, 100_000);
         Player.Until(() => price.Color == GUtils.StringToColor(CostColors.Enough));
         Shot(nameof(BoardMainCityPlane), "paid");
+
+        // A level that adds nothing to an attribute says nothing of it, not a gain of "+0".
+        Player.Tap("BoardMainCityPlane/cardInfoBut");
+        Player.Find("BoardMainCityPlane/hpAddText");
+        Shot(nameof(BoardMainCityPlane), "risen", settle: 300);
+        Player.Expect(!ScreenCheck.Texts().Any(text => text.ShownText.EndsWith("+0", StringComparison.Ordinal)), "no gain of +0 on the risen wall");
     }
 }

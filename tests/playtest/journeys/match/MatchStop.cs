@@ -20,6 +20,16 @@ internal sealed class MatchStop : TourStop
         Shot(nameof(LayerMatchPlane), "search", settle: 300);
         Player.Tap("LayerMatchPlane/cancelBut");
 
+        // The last arena is fought on its own ground.
+        Player.Until(() => Player.Sees("LayerMatchPlane/matchBut"));
+        Player.Tap("LayerMatchPlane/matchBut");
+        Player.Until(() => GBattleControl.inBattle, 3500);
+        Player.ExpectEqual(GMatchConfig.rows.Last().mapId, Player.Hud.battleControl?.mapConfig.id);
+        Shot(nameof(LayerBattlePlane), "last-arena", settle: 1500);
+        Player.EndBattle(win: true);
+        Player.LeaveResult();
+        Player.Until(() => Scene.Name == "game" && Player.Sees(nameof(LayerMatchPlane)));
+
         MatchSystemUtils.matchData.integral = 0;
         MatchSystemUtils.getIntegralStage();
         Player.Tap("LayerMatchPlane/matchBut");

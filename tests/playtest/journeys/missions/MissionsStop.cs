@@ -17,10 +17,14 @@ internal sealed class MissionsStop : TourStop
         Shot(nameof(BoardMissionPlane), "preview");
         Player.Tap("BoardMissionPlane/reward20");
         Shot(nameof(BoardCommonConfirmPlane), "missions");
+        // The coins wait for the list of the reward to close, so that they do not pour over its words.
+        Player.Wait(600);
+        Player.Expect(!GUIFlyingImageUtils.flyingImageList.Any(icon => icon.loader.IsOnScreen), "no coins flying while the reward's list shows");
+        Player.Confirm();
 
         // The coins of the reward have dropped and bounced by now, and pour into the gold counter.
         Shot(nameof(TopTitleWindow), "flight-missions", settle: 600);
-        Player.Confirm();
+        Player.Expect(GUIFlyingImageUtils.flyingImageList.Any(icon => icon.loader.IsOnScreen), "the coins to fly once the list has closed");
 
         Player.Tap("BoardMissionPlane/weeklyBut");
         Shot(nameof(BoardMissionPlane), "weekly");

@@ -109,11 +109,11 @@ internal sealed class CloudSaveJourney : Journey
 
         UserSyncData<GArchiveInfo> unused = Record(0, 0);
         unused.archiveInfo = null;
-        foreach ((UserSyncData<GArchiveInfo> record, string left) in new[] { (Record(2, now), "1"), (Record(3, yesterday), "3"), (unused, "3") })
+        foreach ((UserSyncData<GArchiveInfo> record, string left) in new[] { (Record(2, now), "1 more time"), (Record(3, yesterday), "3 more times"), (unused, "3 more times") })
         {
             var answers = new List<ResultData>();
             BoardUserInfoPlaneLogic.checkUserRemoteData(record, answers.Add);
-            player.UntilReads($"can be switched to {left} more times today");
+            player.UntilReads($"can be switched to {left} today");
             player.Confirm(2);
             player.UntilGone(Dialog);
             player.Expect(answers is [{ code: ResultData.Cancelled, message: "放弃切换" }], $"one answer, to give up, with {left} left");

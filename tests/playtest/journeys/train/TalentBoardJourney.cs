@@ -116,15 +116,20 @@ internal sealed class TalentBoardJourney : Journey
     }
 
     /// <summary>
-    /// Frame by frame, as the cards spin, each card's words stay within it, none crosses the edge of the plate under its
-    /// description, and the plate always holds some: what shows there adds up to well over half a description, as on a reel
-    /// whose next face comes in as the last goes out, never to the half that a face alone leaves at the turn of a step.
+    /// Frame by frame, as the cards spin, each card reads as a reel of talent faces: its words stay within it and none
+    /// crosses the edge of the plate under its description; the words on the plate are those of the talent whose name runs
+    /// above them, in the place that the card's own description has under its name; the plate is never empty for as long
+    /// as a face takes to pass; and an icon that is not whole in view is cut round, by the window where the card's own
+    /// icon sits, never flat by an edge.
     /// </summary>
     private static void WordsStayOnTheirPlates(Player player)
     {
         StartCar(player, keep: -1);
         var board = player.Find<BoardTalentSelectPlane>(Board);
+        Dictionary<string, string> descOfName = ShownTalents();
         int frames = 0;
+        int[] emptyFor = new int[board.logic.talentCellList.Count];
+        int stepFrames = (int)MathF.Ceiling(GGameConfig.talentTurnTweenTime * 1000 / HeadlessHost.FrameMilliseconds);
         for (; board.logic.talentCellList.Any(Spins); frames++)
         {
             player.Expect(frames < 240, "the spin to end within four seconds");
@@ -134,7 +139,7 @@ internal sealed class TalentBoardJourney : Journey
                 if (!Spins(cell))
                     continue;
                 Rect plate = board.Find($"plate{card + 1}")!.ScreenBounds, within = cell.ScreenBounds;
-                float filled = 0;
+                bool filled = false;
                 foreach (TextBlock text in cell.Descendants().OfType<TextBlock>().Where(text => text.IsOnScreen && text.ShownText != ""))
                 {
                     Rect ink = SeenInk(text);
@@ -144,15 +149,58 @@ internal sealed class TalentBoardJourney : Journey
                     player.Expect(Inside(ink, within), $"{where}, to stay within its card {within}");
                     bool onPlate = Inside(ink, plate);
                     player.Expect(onPlate || ink.Bottom <= plate.Y + 1, $"{where}, to lie on the plate {plate} or above it");
-                    if (onPlate)
-                        filled += ink.Height / WholeInk(text).Height;
+                    if (!onPlate)
+                        continue;
+                    filled = true;
+                    TextBlock name = cell.reelName;
+                    float below = text.LocalToScreen(Vector2.Zero).Y - name.LocalToScreen(Vector2.Zero).Y;
+                    float atRest = cell.talentDesc.LocalToScreen(Vector2.Zero).Y - cell.talentName.LocalToScreen(Vector2.Zero).Y;
+                    player.Expect(Math.Abs(below - atRest) <= 1, $"{where}, to run {atRest:0} px under the name \"{name.ShownText}\", not {below:0}");
+                    player.Expect(descOfName.TryGetValue(Letters(name.ShownText), out string? own) && own == Letters(text.ShownText),
+                        $"{where}, to be the description of \"{name.ShownText}\" that runs above it");
                 }
-                player.Expect(filled >= 0.6f, $"frame {frames}: the plate of {cell.Name} to show well over half a description, not {filled:0.00} of one");
+                emptyFor[card] = filled ? 0 : emptyFor[card] + 1;
+                player.Expect(emptyFor[card] < stepFrames, $"frame {frames}: the plate of {cell.Name} to hold words again within a face's passing, not empty for {emptyFor[card]} frames");
+
+                foreach (Picture icon in Icons(cell).Where(icon => icon.IsOnScreen))
+                    ExpectCutRound(player, cell, icon, $"frame {frames}: {icon.Name} of {cell.Name}");
             }
             player.Frame();
         }
         player.Expect(frames > 20, $"the cards to spin for a while, not {frames} frames");
     }
+
+    /// <summary>While the reel runs, an icon shows only through the card's round window, which holds a resting icon whole.</summary>
+    private static void ExpectCutRound(Player player, talentCell cell, Picture icon, string what)
+    {
+        Panel cover = cell.reelPort;
+        player.Expect(cover.IsOnScreen && cover.MaskInverted && cover.Mask is Graph, $"{what} to pass behind the cover with its window");
+        Rect window = cover.Mask!.ScreenBounds;
+        var resting = new Rect(icon.LocalToScreen(new Vector2(0, cell.logic.talentIconPoy - icon.Y)), icon.ScreenBounds.Size);
+        player.Expect(Math.Abs(window.Width - window.Height) <= 1 && Inside(resting, window), $"{what}: the window {window} to be round and hold the resting icon {resting}");
+        player.Expect(cell.IndexOf(icon) < cell.IndexOf(cover), $"{what} to lie under the cover");
+    }
+
+    /// <summary>Each talent's name at each level as shown, with the description of that level.</summary>
+    private static Dictionary<string, string> ShownTalents()
+    {
+        var shown = new Dictionary<string, string>();
+        foreach (GTalentConfig talent in GTalentConfig.rows)
+        {
+            for (int level = 1; level <= talent.levelList.Length; level++)
+            {
+                string name = FGUIControl.getLanguageStr(talent.name);
+                if (talent.isDisposableTalent != 1)
+                    name = name.Replace("$1", $"{level}", StringComparison.Ordinal);
+                shown.TryAdd(Letters(name), Letters(FGUIControl.getLanguageStr(talent.levelRow(level).desc)));
+            }
+        }
+
+        return shown;
+    }
+
+    /// <summary>A text without the spaces and breaks that its layout may change.</summary>
+    private static string Letters(string text) => string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
 
     /// <summary>A text's ink on the screen, clipped or not.</summary>
     private static Rect WholeInk(TextBlock text) => Rect.Between(text.LocalToScreen(text.InkBounds.Position), text.LocalToScreen(text.InkBounds.End));

@@ -146,6 +146,10 @@ internal sealed class ModeChecks(ContentBuild build) : RewardChecks(build)
     {
         Key(arena, arena.arenaName);
         Refers<GMapConfig>(arena, arena.mapId);
+        // Each arena is a step up, and looks it: no two are fought before one backdrop.
+        string? ground = Tables.Find<GMapConfig>(arena.mapId)?.frontBgPrefab;
+        GMatchConfig? same = Tables.Rows<GMatchConfig>().FirstOrDefault(other => other.id < arena.id && Tables.Find<GMapConfig>(other.mapId)?.frontBgPrefab == ground);
+        Must(arena, ground is null || same is null, $"has the backdrop {ground} of arena {same?.id}: each arena needs its own", nameof(arena.mapId));
         Between(arena, arena.winType, 1, WinTypes);
         Positive(arena, arena.winScore);
         Must(arena, arena.loseScore < 0, "is added to the score, so it must be negative");
