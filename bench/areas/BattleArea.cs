@@ -81,6 +81,9 @@ internal sealed class BattleArea : BenchArea
         yield return Figure.AtMost("full garbage collections", fullCollections, 0);
     }
 
+    /// <summary>Every kind of troop that a reinforcement may be, listed once rather than for each reinforcement.</summary>
+    private static GUnitConfig[] Troops => field ??= [.. GUnitConfig.rows.Where(unit => unit is { isPlayerUnit: GUnitTypeEnum.ourUnit, type: not EnumUnitType.SPELLS })];
+
     /// <summary>Replaces the fallen with troops of every kind, so that births and deaths are measured too.</summary>
     private static void Reinforce(Arena arena)
     {
@@ -90,9 +93,8 @@ internal sealed class BattleArea : BenchArea
             if (arena.Core.unitCenter.getFactionNum(faction) > Units / 2)
                 continue;
 
-            var cards = GUnitConfig.rows.Where(unit => unit is { isPlayerUnit: GUnitTypeEnum.ourUnit, type: not EnumUnitType.SPELLS }).ToList();
             float x = Front - BattleUtils.getSideDirection(faction) * RandomSource.Range(5f, 40f);
-            arena.Add(cards[RandomSource.Next() % cards.Count].id, faction, x, RandomSource.Range(0, BattleCore.mapHeight));
+            arena.Add(Troops[RandomSource.Next() % Troops.Length].id, faction, x, RandomSource.Range(0, BattleCore.mapHeight));
         }
     }
 }

@@ -99,6 +99,9 @@ public sealed partial class ParticleEmitter : Renderer
     // Late, so that a trail sees where tweens and bones have put the node in this frame.
     protected override void OnLateFrame() => Advance(Time.Delta);
 
+    /// <summary>A destroyed emitter may still be held, by the record of an effect for one; its particles are no longer needed.</summary>
+    protected override void OnDestroy() => (_particles, ParticleCount, IsPlaying) = ([], 0, false);
+
     private static T Sample<T>(T[] curve, float share, T none, Func<T, T, float, T> lerp)
     {
         if (curve.Length < 2)

@@ -191,6 +191,9 @@ public sealed partial class Node : IDestructible
             _components[0].Destroy();
         while (_children.Count > 0)
             _children[^1].Destroy();
+
+        // Whatever still holds the node, such as the view of a dead unit, holds no room for the tree it had.
+        (_components.Capacity, _children.Capacity) = (0, 0);
     }
 
     public override string ToString() => _parent is null ? Name : $"{_parent}/{Name}";

@@ -8,6 +8,9 @@ public sealed class GEffItemBaseObj
 
     private const float Endless = -1;
 
+    /// <summary>The renderers of the effect being started; see <see cref="findRenderers"/>.</summary>
+    private static readonly List<Renderer> Found = [];
+
     public readonly long serialID = BaseSerialData.newSerialID();
     public readonly int cfgId;
     public readonly string name = "";
@@ -92,10 +95,7 @@ public sealed class GEffItemBaseObj
     public void init()
     {
         if (meshRenderAll == null)
-        {
-            particleSystemsAll = [.. effObj.GetAllInTree<ParticleEmitter>()];
-            meshRenderAll = [.. effObj.GetAllInTree<Renderer>().Select(renderer => (renderer, renderer.Order))];
-        }
+            findRenderers();
 
         applyLayer(0);
         effBone = null;
@@ -137,6 +137,28 @@ public sealed class GEffItemBaseObj
     }
 
     public void removeEff() => effObj.Destroy();
+
+    /// <summary>Walks the tree once, into a list that all effects share, since a battle starts effects at every hit.</summary>
+    private void findRenderers()
+    {
+        List<Renderer> renderers = effObj.GetAllInTree(Found);
+        int emitters = 0;
+        meshRenderAll = new (Renderer, int)[renderers.Count];
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            meshRenderAll[i] = (renderers[i], renderers[i].Order);
+            emitters += renderers[i] is ParticleEmitter ? 1 : 0;
+        }
+
+        particleSystemsAll = new ParticleEmitter[emitters];
+        emitters = 0;
+        foreach (Renderer renderer in renderers)
+        {
+            if (renderer is ParticleEmitter emitter)
+                particleSystemsAll[emitters++] = emitter;
+        }
+        renderers.Clear();
+    }
 
     private void applyLayer(int layer)
     {

@@ -10,8 +10,16 @@ public partial class BoardCommonConfirmPlaneData
     public static DialogListData? commonDialogData
     {
         get => _commonDialogList.TryDequeue(out DialogListData? oldest) ? oldest : null;
-        set => _commonDialogList.Enqueue(value ?? throw new ArgumentNullException(nameof(value)));
+        set
+        {
+            _commonDialogList.Enqueue(value ?? throw new ArgumentNullException(nameof(value)));
+            // A dialog that was still opening when the game ended goes with it, or the next game's first one would ask it.
+            Application.Quitting -= forget;
+            Application.Quitting += forget;
+        }
     }
+
+    private static void forget() => _commonDialogList.Clear();
 }
 
 // The game's one question box. It is opened through GUIControl.

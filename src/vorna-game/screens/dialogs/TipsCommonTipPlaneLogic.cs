@@ -11,10 +11,16 @@ public partial class TipsCommonTipPlaneData
     public static CommonTipsItemData? CommonTipsData
     {
         get => _commonTipsList.TryDequeue(out CommonTipsItemData? oldest) ? oldest : null;
-        set => _commonTipsList.Enqueue(value ?? throw new ArgumentNullException(nameof(value)));
+        set
+        {
+            _commonTipsList.Enqueue(value ?? throw new ArgumentNullException(nameof(value)));
+            TipsCommonTipPlaneLogic.forgetWithTheGame();
+        }
     }
 
     public static int getCommonTipsCount() => _commonTipsList.Count;
+
+    internal static void forget() => _commonTipsList.Clear();
 
     /// <summary>A waiting message with these words, if there is one.</summary>
     internal static CommonTipsItemData? waiting(string tipsName, string[] tipsParams) =>
@@ -35,6 +41,21 @@ public partial class TipsCommonTipPlaneLogic
     /// <summary>The message with these words that waits for a toast or has one that has not yet closed, if there is one.</summary>
     public static CommonTipsItemData? findOpen(string tipsName, string[] tipsParams) =>
         TipsCommonTipPlaneData.waiting(tipsName, tipsParams) ?? _open.FirstOrDefault(message => message.says(tipsName, tipsParams));
+
+    /// <summary>What waits for a toast or has one goes with the game, which leaves none of its toasts to close and give its
+    /// place back.</summary>
+    internal static void forgetWithTheGame()
+    {
+        Application.Quitting -= forget;
+        Application.Quitting += forget;
+    }
+
+    private static void forget()
+    {
+        TipsCommonTipPlaneData.forget();
+        _open.Clear();
+        _showTipsCount = 0;
+    }
 
     /// <summary>Opens a toast if a message waits and the limit allows.</summary>
     public static void showTipsCommonTipPlane()
