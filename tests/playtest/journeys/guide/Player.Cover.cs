@@ -42,11 +42,11 @@ internal sealed partial class Player
 
         // Where the step's table puts the spotlight, which has closed in by now.
         Rect hole = overlay.guideMask.logic.holeOnScreen;
-        // The guide's figure stands on a shadow, and her lantern glows, a little beyond the bubble's box. The frame lies in the
-        // band around the spotlight's edge, which is not looked at.
+        // The guide's figure stands on a shadow, and her lantern glows, a little beyond the bubble's box; the ring pulses out
+        // of its own. The frame lies in the band around the spotlight's edge, which is not looked at.
         Rect[] above =
         [
-            Grown(overlay.dialog.ScreenBounds, 32), overlay.hand.ChildAt<Widget>(0).ScreenBounds, overlay.clickCircle.ScreenBounds,
+            Grown(overlay.dialog.ScreenBounds, 32), overlay.hand.ChildAt<Widget>(0).ScreenBounds, Grown(overlay.clickCircle.ScreenBounds, 12),
         ];
         Vector4 shade = cover.Fill.ToVector() * 255;
         var wrong = new List<string>();
