@@ -25,11 +25,12 @@ internal sealed partial class Player
         }
     }
 
-    /// <summary>Waits for a step and for its spotlight to close in.</summary>
+    /// <summary>Waits for a step and for its spotlight to close in, and looks at its cover.</summary>
     public void UntilGuideStep(int step)
     {
         Until(() => GuideStep == step, what: $"the tutorial's step {step} (it shows {GuideStep})");
         Wait((int)(GGameConfig.topGuidDynamicMaskTime * 1000) + 200);
+        ExpectCoverDrawn();
     }
 
     /// <summary>Taps where the hand points, after checking that it points into the spotlight and at the control named.</summary>
