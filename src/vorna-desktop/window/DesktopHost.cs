@@ -71,6 +71,8 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <summary>The graphics card's copies of the pictures.</summary>
     internal GpuTextures Textures => _window.Textures;
 
+    internal GpuRenderer Renderer => _window.Renderer;
+
     public static void RequireDisplay()
     {
         if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))
