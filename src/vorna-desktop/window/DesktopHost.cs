@@ -86,7 +86,8 @@ public sealed class DesktopHost : IHost, IDisposable
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display))
             return new LaunchException(NoDisplay);
-        string why = DisplayProbe.Why(display);
+        // SDL also falls back where it cannot load the libraries of X, for want of memory say.
+        string why = $"{DisplayProbe.Why(display)} SDL's last error: {(Sdl.Error is { Length: > 0 } error ? error : "none")}.";
         Log.Error($"The display {display} cannot be reached. {why}");
         return new LaunchException(
             $"The display {display} cannot be reached, so the game's window cannot be opened on it. Check that it is still there and that this user may use it.",

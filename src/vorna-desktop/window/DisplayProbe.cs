@@ -27,9 +27,15 @@ internal static class DisplayProbe
             var tried = new List<string>();
             foreach (string socket in OperatingSystem.IsLinux() ? ["\0" + path, path] : (string[])[path])
             {
+                if (socket == path && !File.Exists(path))
+                {
+                    tried.Add($"{path}: not there");
+                    continue;
+                }
+                string name = socket[0] == '\0' ? "@" + path : path;
                 if (Connect(new UnixDomainSocketEndPoint(socket), AddressFamily.Unix, ProtocolType.Unspecified) is not { } trouble)
-                    return Refused($"its socket {socket.TrimStart('\0')}");
-                tried.Add($"{(socket[0] == '\0' ? "@" + path : path)}: {trouble}");
+                    return Refused($"its socket {name}");
+                tried.Add($"{name}: {trouble}");
             }
             return $"No X server takes connections for {display} ({string.Join("; ", tried)}).";
         }
@@ -52,7 +58,7 @@ internal static class DisplayProbe
     }
 
     private static string Refused(string where) =>
-        $"An X server takes connections at {where}, but it refused the game's: it may want an authorisation that this user lacks (see XAUTHORITY), or serve as many clients as it takes.";
+        $"An X server takes connections at {where}, but it refused the game's, or the game could not use it: it may want an authorisation that this user lacks (see XAUTHORITY), or serve as many clients as it takes.";
 
     /// <summary>Null where the connection is made, else why it is not.</summary>
     private static string? Connect(System.Net.EndPoint endPoint, AddressFamily family, ProtocolType protocol)
