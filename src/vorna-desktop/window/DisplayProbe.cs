@@ -4,7 +4,7 @@ using System.Net.Sockets;
 namespace Vorna.Desktop;
 
 /// <summary>Finds out, for the log, why an X display that is named could not be opened.</summary>
-internal static class DisplayProbe
+public static class DisplayProbe
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
@@ -13,8 +13,18 @@ internal static class DisplayProbe
     /// this machine is a socket in <c>/tmp/.X11-unix</c> (on Linux an abstract one first, as Xlib tries), one elsewhere a
     /// TCP port from 6000.
     /// </summary>
-    public static string Why(string display)
+    public static string Why(string display) => Why(display, out _);
+
+    /// <summary>Whether an X server takes connections for <paramref name="display"/> now.</summary>
+    public static bool TakesConnections(string display)
     {
+        Why(display, out bool takes);
+        return takes;
+    }
+
+    private static string Why(string display, out bool takes)
+    {
+        takes = false;
         int colon = display.LastIndexOf(':');
         string host = colon < 0 ? "" : display[..colon];
         string number = colon < 0 ? "" : display[(colon + 1)..].Split('.')[0];
@@ -34,7 +44,10 @@ internal static class DisplayProbe
                 }
                 string name = socket[0] == '\0' ? "@" + path : path;
                 if (Connect(new UnixDomainSocketEndPoint(socket), AddressFamily.Unix, ProtocolType.Unspecified) is not { } trouble)
+                {
+                    takes = true;
                     return Refused($"its socket {name}");
+                }
                 tried.Add($"{name}: {trouble}");
             }
             return $"No X server takes connections for {display} ({string.Join("; ", tried)}).";
@@ -47,9 +60,10 @@ internal static class DisplayProbe
         {
             if (System.Net.Dns.GetHostAddresses(host) is not [var address, ..])
                 return $"The host {host} has no address.";
-            return Connect(new System.Net.IPEndPoint(address, port), address.AddressFamily, ProtocolType.Tcp) is { } trouble
-                ? $"No X server takes connections for {display} at {address} port {port}: {trouble}."
-                : Refused($"{address} port {port}");
+            if (Connect(new System.Net.IPEndPoint(address, port), address.AddressFamily, ProtocolType.Tcp) is { } trouble)
+                return $"No X server takes connections for {display} at {address} port {port}: {trouble}.";
+            takes = true;
+            return Refused($"{address} port {port}");
         }
         catch (SocketException error)
         {
