@@ -20,13 +20,6 @@ internal sealed unsafe class GpuRenderer(GraphicsDevice device) : IDisposable
     private readonly GpuTextures _textures = new(device);
 
     internal GpuTextures Textures => _textures;
-
-    /// <summary>What hands the layers below the largest batch over; a test may look in on it.</summary>
-    internal delegate* unmanaged<void> HandOver
-    {
-        get => _flush;
-        set => _flush = value;
-    }
     private readonly BasicEffect _paint = new(device) { TextureEnabled = true, VertexColorEnabled = true, Projection = Projection };
     private readonly AlphaTestEffect _stamp = new(device) { ReferenceAlpha = 127, Projection = Projection };
     private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -51,6 +44,13 @@ internal sealed unsafe class GpuRenderer(GraphicsDevice device) : IDisposable
     /// before a large batch, its threads fill the layers below while this one works through that batch.
     /// </summary>
     private delegate* unmanaged<void> _flush = (delegate* unmanaged<void>)Sdl.GlFunction("glFlush");
+
+    /// <summary>What hands the layers below the largest batch over; a test may look in on it.</summary>
+    internal delegate* unmanaged<void> HandOver
+    {
+        get => _flush;
+        set => _flush = value;
+    }
 
     private DynamicVertexBuffer? _vertices;
     private DynamicIndexBuffer? _indices;

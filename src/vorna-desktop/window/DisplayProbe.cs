@@ -3,7 +3,7 @@ using System.Net.Sockets;
 
 namespace Vorna.Desktop;
 
-/// <summary>Finds out, for the log, why an X display that is named could not be opened.</summary>
+/// <summary>Finds out why an X display that is named could not be opened, and whether it takes connections now.</summary>
 public static class DisplayProbe
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
