@@ -125,7 +125,7 @@ public sealed class LaunchTests : IDisposable
     /// The tests' own X servers keep away from the displays that others use here, pass over one that is taken, and take
     /// their socket and lock file along as they end.
     /// </summary>
-    [DisplayFact(LinuxOnly = true)]
+    [XvfbFact]
     public void AnXServerOfTheTestsOwnKeepsApartAndLeavesNothingBehind()
     {
         using var first = new XServer();

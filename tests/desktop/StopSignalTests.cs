@@ -129,7 +129,7 @@ public sealed class StopSignalTests
     /// the code that Xlib gives a process whose display is lost. The next automatic save lies two seconds away, so only
     /// the game's end can write the save again.
     /// </summary>
-    [DisplayFact(LinuxOnly = true)]
+    [XvfbFact]
     public void In_the_game_a_display_that_goes_away_ends_it_as_a_stop_signal_does()
     {
         string folder = Directory.CreateTempSubdirectory("desktop-display-").FullName;
