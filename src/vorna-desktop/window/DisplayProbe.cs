@@ -3,8 +3,8 @@ using System.Net.Sockets;
 
 namespace Vorna.Desktop;
 
-/// <summary>Finds out why an X display that is named could not be opened, and whether it takes connections now.</summary>
-public static class DisplayProbe
+/// <summary>Finds out, for the log, why an X display that is named could not be opened.</summary>
+internal static class DisplayProbe
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
@@ -13,18 +13,8 @@ public static class DisplayProbe
     /// this machine is a socket in <c>/tmp/.X11-unix</c> (on Linux an abstract one first, as Xlib tries), one elsewhere a
     /// TCP port from 6000.
     /// </summary>
-    public static string Why(string display) => Why(display, out _);
-
-    /// <summary>Whether an X server takes connections for <paramref name="display"/> now.</summary>
-    public static bool TakesConnections(string display)
+    public static string Why(string display)
     {
-        Why(display, out bool takes);
-        return takes;
-    }
-
-    private static string Why(string display, out bool takes)
-    {
-        takes = false;
         int colon = display.LastIndexOf(':');
         string host = colon < 0 ? "" : display[..colon];
         string number = colon < 0 ? "" : display[(colon + 1)..].Split('.')[0];
@@ -44,10 +34,7 @@ public static class DisplayProbe
                 }
                 string name = socket[0] == '\0' ? "@" + path : path;
                 if (Connect(new UnixDomainSocketEndPoint(socket), AddressFamily.Unix, ProtocolType.Unspecified) is not { } trouble)
-                {
-                    takes = true;
                     return Refused($"its socket {name}");
-                }
                 tried.Add($"{name}: {trouble}");
             }
             return $"No X server takes connections for {display} ({string.Join("; ", tried)}).";
@@ -62,7 +49,6 @@ public static class DisplayProbe
                 return $"The host {host} has no address.";
             if (Connect(new System.Net.IPEndPoint(address, port), address.AddressFamily, ProtocolType.Tcp) is { } trouble)
                 return $"No X server takes connections for {display} at {address} port {port}: {trouble}.";
-            takes = true;
             return Refused($"{address} port {port}");
         }
         catch (SocketException error)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Vorna.Desktop;
 
 namespace Vorna.Playtest;
 
@@ -44,41 +43,7 @@ internal static class JourneyRunner
     private static bool[] InParallel<T>(IEnumerable<T> items, Func<T, bool> work) =>
         Task.WhenAll(items.Select(item => Task.Factory.StartNew(() => work(item), TaskCreationOptions.LongRunning))).Result;
 
-    /// <summary>How long a display that refused a window is waited for to take connections again.</summary>
-    private static readonly TimeSpan DisplayPatience = TimeSpan.FromMinutes(1);
-
-    /// <summary>
-    /// Runs a session, and a window session once more where its window could not be opened on a display that takes
-    /// connections again: one server serves the windows of every session at once, and under a heavy load it may turn
-    /// one away. That is told in the report; a display that stays away fails the session.
-    /// </summary>
     private static bool RunSession(Journey journey, int index, string folder, PlayOptions options, TextWriter report)
-    {
-        int exitCode = RunSessionProcess(journey, index, folder, options, report);
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (exitCode == SessionProcess.NoWindow && !string.IsNullOrEmpty(display)
-            && TakesConnectionsWithin(display, DisplayPatience))
-        {
-            report.WriteLine($"     {journey.Name} {index + 1}: the window could not be opened on {display}; it takes connections now, so the session starts once more");
-            exitCode = RunSessionProcess(journey, index, folder, options, report);
-        }
-        return exitCode == 0;
-    }
-
-    /// <summary>Asks the display every tenth of a second, which keeps the asking light for a server under load.</summary>
-    private static bool TakesConnectionsWithin(string display, TimeSpan patience)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!DisplayProbe.TakesConnections(display))
-        {
-            if (watch.Elapsed > patience)
-                return false;
-            Thread.Sleep(100);
-        }
-        return true;
-    }
-
-    private static int RunSessionProcess(Journey journey, int index, string folder, PlayOptions options, TextWriter report)
     {
         string[] arguments = [SessionProcess.Command, journey.Name, $"{index}", folder, .. options.ToArguments()];
         var start = SelfStart.Info(arguments);
@@ -105,7 +70,7 @@ internal static class JourneyRunner
                 child.Kill(entireProcessTree: true);
             }
             child.WaitForExit();
-            return child.ExitCode;
+            return child.ExitCode == 0;
         }
         finally
         {
