@@ -37,10 +37,12 @@ install_packages() {
   exit 1
 }
 
-# Runs a command with a display of its own where there is Xvfb, so that its windows stay out of the way.
+# Runs a command with a display of its own where there is Xvfb, so that its windows stay out of the way. A server
+# resets whenever its last client leaves and drops the connections that come meanwhile, such as the next test's
+# window, so it is told not to.
 on_virtual_display() {
   if command -v xvfb-run >/dev/null; then
-    xvfb-run --auto-servernum --server-args="-screen 0 1280x720x24" "$@"
+    xvfb-run --auto-servernum --server-args="-screen 0 1280x720x24 -noreset" "$@"
   else
     "$@"
   fi

@@ -33,11 +33,16 @@ try
         ConsoleText.Error.TryWriteLine(shortOfRoom);
     }
 
-    using (var host = new DesktopHost(dataFolder.Path, options.WindowWidth, options.WindowHeight))
-        host.Play(() => GameStart.Begin());
+    void TellWhyItStopped()
+    {
+        if (Application.ExitCode != 0)
+            ConsoleText.Error.TryWriteLine($"{Application.ExitMessage ?? "The game had to stop."} (log: {log.Path})");
+    }
 
-    if (Application.ExitCode != 0)
-        ConsoleText.Error.TryWriteLine($"{Application.ExitMessage ?? "The game had to stop."} (log: {log.Path})");
+    using (var host = new DesktopHost(dataFolder.Path, options.WindowWidth, options.WindowHeight))
+        host.Play(() => GameStart.Begin(), displayLost: TellWhyItStopped);
+
+    TellWhyItStopped();
     return Application.ExitCode;
 }
 catch (LaunchException error)

@@ -18,11 +18,12 @@ public sealed class LaunchTests : IDisposable
     [InlineData("--editor --project", "needs a value")]
     public void ABadOptionIsNamed(string arguments, string message) => AssertRefuses(DeadDisplay, arguments.Split(' '), message);
 
+    /// <summary>A display that is named but cannot be reached is told by its name, apart from none at all.</summary>
     [LinuxTheory]
-    [InlineData("")]
-    [InlineData(DeadDisplay)]
-    public void WithoutADisplayItSaysSoInsteadOfRunningUnseen(string display) =>
-        AssertRefuses(display, ["--data-dir", _folder], "display");
+    [InlineData("", "There is no display to open the game's window on.")]
+    [InlineData(DeadDisplay, $"The display {DeadDisplay} cannot be reached, so the game's window cannot be opened on it.")]
+    public void WithoutADisplayItSaysSoInsteadOfRunningUnseen(string display, string message) =>
+        AssertRefuses(display, ["--data-dir", _folder], message);
 
     [Fact]
     public void ASecondInstanceWritesNothing()
@@ -78,11 +79,13 @@ public sealed class LaunchTests : IDisposable
     {
         { "ulimit -n 100 && game", Crash.ExitCode, ["has crashed: it had too many files open"], null },
         { "ulimit -n 100 && game 2>/dev/full", Crash.ExitCode, [], "[Exception]" },
-        { "ulimit -v 4194304 && DISPLAY=:9876 game", 1, ["may run out of memory", "There is no display"], "may run out of memory" },
+        { "ulimit -v 4194304 && DISPLAY=:9876 game", 1, ["may run out of memory", "The display :9876 cannot be reached"], "may run out of memory" },
+        { "DISPLAY=:9876 game", 1, ["The display :9876 cannot be reached"], "No X server takes connections for :9876 (@/tmp/.X11-unix/X9876: " },
+        { "DISPLAY=$LOCKED XAUTHORITY=/nonexistent game", 1, ["Authorization required", "cannot be reached, so the game's window cannot be opened on it"], "but it refused the game's" },
         { "DISPLAY=$NO_OPENGL game", 1, ["The window cannot be opened; it needs a display with OpenGL. (log: "], "[Exception]" },
         { "DISPLAY=$NO_OPENGL game 2>/dev/full", 1, [], "[Exception]" },
         { "ulimit -v 4194304 && DISPLAY=$NO_OPENGL game", 1, ["may run out of memory", "the display lacks OpenGL, or the game ran out of memory"], "[Exception]" },
-        { "DISPLAY=:9876 game --verbose >/dev/full", 1, ["There is no display"], "[Warning] The console cannot be written" },
+        { "DISPLAY=:9876 game --verbose >/dev/full", 1, ["The display :9876 cannot be reached"], "[Warning] The console cannot be written" },
         { "game --help >/dev/full", 1, [], null },
         { "game --frobnicate 2>/dev/full", 2, [], null },
     };
@@ -91,7 +94,8 @@ public sealed class LaunchTests : IDisposable
     [MemberData(nameof(StartFailures))]
     public void AStartThatCannotGoOnEndsWithTheLinesThatSayWhy(string shell, int exitCode, string[] lines, string? logged)
     {
-        using var noOpenGl = shell.Contains("NO_OPENGL", StringComparison.Ordinal) ? new XServerWithoutOpenGl() : null;
+        using var noOpenGl = shell.Contains("NO_OPENGL", StringComparison.Ordinal) ? new XServer("-extension", "GLX") : null;
+        using var locked = shell.Contains("LOCKED", StringComparison.Ordinal) ? Locked() : null;
         var start = new ProcessStartInfo("bash", ["-c", $"game() {{ dotnet \"$GAME\" --data-dir \"$DATA\" \"$@\"; }}; {shell}"])
         {
             RedirectStandardError = true,
@@ -100,6 +104,7 @@ public sealed class LaunchTests : IDisposable
                 ["GAME"] = typeof(DesktopHost).Assembly.Location,
                 ["DATA"] = _folder,
                 ["NO_OPENGL"] = noOpenGl?.Display ?? "",
+                ["LOCKED"] = locked?.Display ?? "",
             },
         };
         using var game = Process.Start(start)!;
@@ -114,6 +119,24 @@ public sealed class LaunchTests : IDisposable
         Assert.All(lines.Zip(said), line => Assert.Contains(line.First, line.Second));
         if (logged != null)
             Assert.Contains(logged, File.ReadAllText(Path.Combine(_folder, "log.txt")));
+    }
+
+    /// <summary>
+    /// The tests' own X servers keep away from the displays that others use here, pass over one that is taken, and take
+    /// their socket and lock file along as they end.
+    /// </summary>
+    [XvfbFact]
+    public void AnXServerOfTheTestsOwnKeepsApartAndLeavesNothingBehind()
+    {
+        using var first = new XServer();
+        using var second = new XServer([first.Number, first.Number + 1], []);
+        Assert.InRange(first.Number, XServer.Lowest, XServer.Highest);
+        Assert.Equal(first.Number + 1, second.Number);
+        Assert.True(File.Exists(first.Socket));
+
+        first.Dispose();
+
+        Assert.DoesNotContain(new[] { first.Socket, first.LockFile }, File.Exists);
     }
 
     public static TheoryData<Exception, string> Faults => new()
@@ -191,6 +214,16 @@ public sealed class LaunchTests : IDisposable
         Assert.InRange(kept.Length, turnsOver ? 1000 : 500, Lines);
     }
 
+    /// <summary>A server that lets in only the clients that hold its key, which the game lacks. The server reads the
+    /// key again each time its last client leaves, so it is kept until the test ends.</summary>
+    private XServer Locked()
+    {
+        string key = Path.Combine(_folder, "server-key");
+        using (var xauth = Process.Start("xauth", ["-q", "-f", key, "add", ":0", ".", "0123456789abcdef0123456789abcdef"]))
+            xauth.WaitForExit();
+        return new XServer("-auth", key);
+    }
+
     private static void Place(string what, string path)
     {
         switch (what)
@@ -234,32 +267,4 @@ internal sealed class FullConsole : StringWriter
     public override void Write(char value) => throw new IOException("No space left on device");
 
     public override void Write(string? value) => throw new IOException("No space left on device");
-}
-
-/// <summary>An X server of its own, which has no OpenGL, for as long as the test runs.</summary>
-internal sealed class XServerWithoutOpenGl : IDisposable
-{
-    private readonly Process _server;
-
-    public XServerWithoutOpenGl()
-    {
-        // The server picks a free display and writes its number once it takes connections.
-        _server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-extension", "GLX", "-screen", "0", "640x480x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        _server.ErrorDataReceived += (_, _) => { };
-        _server.BeginErrorReadLine();
-        Display = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")).Trim();
-    }
-
-    public string Display { get; }
-
-    public void Dispose()
-    {
-        _server.Kill();
-        _server.WaitForExit();
-        _server.Dispose();
-    }
 }

@@ -46,3 +46,12 @@ public sealed class LinuxFactAttribute : FactAttribute
 {
     public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Reads the threads of /proc, which only Linux has.";
 }
+
+/// <summary>Runs on Linux where Xvfb is installed, for the X server of its own that the test starts; elsewhere it is
+/// reported as skipped.</summary>
+public sealed class XvfbFactAttribute : FactAttribute
+{
+    public XvfbFactAttribute() => Skip = !OperatingSystem.IsLinux() ? "Needs Linux."
+        : (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "Xvfb"))) ? null
+        : "Needs Xvfb, which test.sh installs.";
+}

@@ -123,6 +123,58 @@ public sealed class StopSignalTests
         }
     }
 
+    /// <summary>
+    /// A display that goes away, its server killed in the instant that an automatic save lands, ends the game as a stop
+    /// signal does: the save is written once more as it ends, whole, the log and the console say why, and it ends with
+    /// the code that Xlib gives a process whose display is lost. The next automatic save lies two seconds away, so only
+    /// the game's end can write the save again.
+    /// </summary>
+    [XvfbFact]
+    public void In_the_game_a_display_that_goes_away_ends_it_as_a_stop_signal_does()
+    {
+        string folder = Directory.CreateTempSubdirectory("desktop-display-").FullName;
+        try
+        {
+            using var server = new XServer();
+            var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, "--data-dir", folder])
+            {
+                RedirectStandardError = true,
+                Environment = { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null },
+            };
+            using var game = Process.Start(start)!;
+            var errors = game.StandardError.ReadToEndAsync();
+            string save = Path.Combine(folder, "player_1", "offlinePlayer.bin");
+            (ulong, long, long)? first = null;
+            bool savedTwice = SpinWait.SpinUntil(() => game.HasExited || (FileId(save) is { } id && (first ??= id) != id), TimeSpan.FromMinutes(2));
+            var before = FileId(save);
+            server.Kill();
+            Assert.True(savedTwice && !game.HasExited, $"The game never saved twice: {(game.HasExited ? errors.Result : "")}");
+            if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
+                game.Kill();
+            game.WaitForExit();
+
+            string log = Path.Combine(folder, "log.txt");
+            Assert.Equal(
+                (1, $"The display {server.Display} went away, so the game had to stop. (log: {log})"),
+                (game.ExitCode, errors.Result.Trim()));
+            Assert.Contains($"[Error] The display {server.Display} went away, so the game ends and writes its save.", File.ReadAllText(log));
+            Assert.NotEqual(before, FileId(save));
+            Assert.Equal([save], Directory.GetFiles(Path.GetDirectoryName(save)!));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>
+    /// The file's inode and time of writing, which each save changes: it replaces the file with a new one. Its inode may
+    /// be the one before last again; no two saves are written in the same tick of the system's clock. Null where there
+    /// is none.
+    /// </summary>
+    private static (ulong, long, long)? FileId(string path) =>
+        Syscall.stat(path, out var status) == 0 ? (status.st_ino, status.st_mtime, status.st_mtime_nsec) : null;
+
     /// <summary>Starts the process with SIGHUP and SIGINT handled as the system does, and puts back this process's own.</summary>
     private static Process StartWithDefaultSignals(ProcessStartInfo start)
     {

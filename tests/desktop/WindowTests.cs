@@ -146,8 +146,9 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>
-    /// The layers below a large batch are handed to the graphics card before it, which must change nothing in the picture:
-    /// what is drawn later still lies over what was drawn before, across the hand-over.
+    /// The layers below a large batch are handed to the graphics card before it, by OpenGL's flush, once all of them and
+    /// none of it has been drawn; which must change nothing in the picture: what is drawn later still lies over what was
+    /// drawn before, across the hand-over.
     /// </summary>
     private static void LayersBelowALargeBatchStayBelowIt(DesktopHost host, List<string> seen)
     {
@@ -166,6 +167,11 @@ public sealed class WindowTests : IDisposable
         seen.Add($"handed over before batch {GpuRenderer.StartBefore(picture.Batches)} of {picture.Batches.Count}");
         int row = frame.Height * 10 / 1080;
         seen.Add($"under, large, over: {PixelAt(frame, frame.Width * 3 / 4 + 4, frame.Height / 2)} {PixelAt(frame, frame.Width / 8, frame.Height / 8)} {PixelAt(frame, frame.Width * 3 / 8, row)}");
+
+        var renderer = host.Renderer;
+        seen.Add($"handed over by glFlush: {HandOverProbe.IsGlFlush(renderer)}");
+        var handedOver = HandOverProbe.During(renderer, frame.Width / 8, frame.Height / 8, frame.Height, () => host.Capture());
+        seen.Add($"where the large batch goes, at each hand-over: {string.Join(' ', handedOver)}");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -203,6 +209,8 @@ public sealed class WindowTests : IDisposable
             "and its copy: none",
             "handed over before batch 1 of 3",
             "under, large, over: (255, 0, 0) (0, 0, 255) (0, 255, 0)",
+            "handed over by glFlush: True",
+            "where the large batch goes, at each hand-over: (255, 0, 0)",
         ], seen);
     }
 

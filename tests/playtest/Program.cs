@@ -13,9 +13,11 @@ switch (args)
         var session = journeys.Single(each => each.Name == name).Sessions(options).ElementAt(int.Parse(index));
         return SessionProcess.Play(session, folder, options);
     case ["--all", ..]:
-        return JourneyRunner.RunAll(journeys, options) ? 0 : 1;
+        using (DisplayHold.Open())
+            return JourneyRunner.RunAll(journeys, options) ? 0 : 1;
     case [var name, ..] when journeys.Find(each => each.Name == name) is { } journey:
-        return JourneyRunner.Run(journey, options, Console.Out) ? 0 : 1;
+        using (options.Window ? DisplayHold.Open() : null)
+            return JourneyRunner.Run(journey, options, Console.Out) ? 0 : 1;
     default:
         Console.WriteLine($"{Usage}\n\njourneys:");
         journeys.ForEach(each => Console.WriteLine($"  {each.Name,-24}{each.Summary}"));

@@ -43,7 +43,14 @@ internal sealed unsafe class GpuRenderer(GraphicsDevice device) : IDisposable
     /// filling pixels only when told to, and meanwhile this thread transforms and sorts the triangles of every batch: told
     /// before a large batch, its threads fill the layers below while this one works through that batch.
     /// </summary>
-    private readonly delegate* unmanaged<void> _flush = (delegate* unmanaged<void>)Sdl.GlFunction("glFlush");
+    private delegate* unmanaged<void> _flush = (delegate* unmanaged<void>)Sdl.GlFunction("glFlush");
+
+    /// <summary>What hands the layers below the largest batch over; a test may look in on it.</summary>
+    internal delegate* unmanaged<void> HandOver
+    {
+        get => _flush;
+        set => _flush = value;
+    }
 
     private DynamicVertexBuffer? _vertices;
     private DynamicIndexBuffer? _indices;

@@ -13,6 +13,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
     private readonly NativeWindow _window;
     private readonly FramePacer _pacer = new();
+    private Action? _displayLost;
 
     /// <param name="clock">The machine's, unless a script drives the game on a virtual one.</param>
     /// <param name="device">This machine, unless a script poses as another.</param>
@@ -45,7 +46,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
         // Without a reachable display SDL falls back to a driver that shows nothing.
         if (Sdl.VideoDriver is null or "offscreen" or "dummy")
-            throw new LaunchException(NoDisplay);
+            throw Unreachable();
     }
 
     public IClock Clock { get; }
@@ -70,16 +71,35 @@ public sealed class DesktopHost : IHost, IDisposable
     /// <summary>The graphics card's copies of the pictures.</summary>
     internal GpuTextures Textures => _window.Textures;
 
+    internal GpuRenderer Renderer => _window.Renderer;
+
     public static void RequireDisplay()
     {
         if (OperatingSystem.IsLinux() && Unset("DISPLAY") && Unset("WAYLAND_DISPLAY"))
             throw new LaunchException(NoDisplay);
     }
 
+    /// <summary>Why no window could be shown: a display that is named is told by its name, and the log says what a
+    /// connection to it meets.</summary>
+    internal static LaunchException Unreachable()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(display))
+            return new LaunchException(NoDisplay);
+        // SDL also falls back where it cannot load the libraries of X, for want of memory say.
+        string why = $"{DisplayProbe.Why(display)} SDL's last error: {(Sdl.Error is { Length: > 0 } error ? error : "none")}.";
+        Log.Error($"The display {display} cannot be reached. {why}");
+        return new LaunchException(
+            $"The display {display} cannot be reached, so the game's window cannot be opened on it. Check that it is still there and that this user may use it.",
+            new IOException(why));
+    }
+
     /// <summary>Starts the engine, calls <paramref name="begin"/> and runs frames until the game quits, its window is
     /// closed or the system asks it to stop.</summary>
-    public void Play(Action begin)
+    /// <param name="displayLost">Called last, should the display go away, before the process ends.</param>
+    public void Play(Action begin, Action? displayLost = null)
     {
+        _displayLost = displayLost;
         using var input = new SdlInput(_window.ToggleFullScreen);
         using var stop = new StopSignals();
         Run(begin, () =>
@@ -140,6 +160,15 @@ public sealed class DesktopHost : IHost, IDisposable
 
     private static bool Unset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
+    /// <summary>Ends the game as a stop signal does, which writes its save, and says why.</summary>
+    private void OnDisplayLost(string display)
+    {
+        Log.Error($"The display {display} went away, so the game ends and writes its save.");
+        Application.Fail(DisplayLoss.ExitCode, $"The display {display} went away, so the game had to stop.");
+        Application.Shutdown();
+        _displayLost?.Invoke();
+    }
+
     private void Run(Action begin, Func<bool> frame)
     {
         _window.Run(
@@ -148,6 +177,8 @@ public sealed class DesktopHost : IHost, IDisposable
                 Sound = SoundDevice.Open();
                 Application.Start(this);
                 WindowIcon.Set(_window.Window.Handle);
+                if (Sdl.VideoDriver == "x11")
+                    DisplayLoss.Install(OnDisplayLost);
                 begin();
             },
             frame);

@@ -66,6 +66,8 @@ internal sealed class NativeWindow : Microsoft.Xna.Framework.Game
 
     internal GpuTextures Textures => _renderer!.Textures;
 
+    internal GpuRenderer Renderer => _renderer!;
+
     public void Present()
     {
         GraphicsDevice.Present();

@@ -14,6 +14,9 @@ internal static partial class Sdl
 
     public static string? VideoDriver => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
 
+    /// <summary>The last error that SDL set, which may be an old one.</summary>
+    public static string Error => Marshal.PtrToStringUTF8(GetError()) ?? "";
+
     public static string Clipboard
     {
         get
@@ -69,6 +72,9 @@ internal static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial nint GetCurrentVideoDriver();
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetError")]
+    private static partial nint GetError();
 
     [LibraryImport(Library, EntryPoint = "SDL_GetClipboardText")]
     private static partial nint GetClipboardText();

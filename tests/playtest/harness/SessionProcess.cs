@@ -8,6 +8,9 @@ internal static class SessionProcess
 {
     public const string Command = "--session";
 
+    /// <summary>The code of a session whose window could not be opened.</summary>
+    public const int NoWindow = 3;
+
     public static int Play(Session session, string journeyFolder, PlayOptions options)
     {
         string dataFolder = Directory.CreateDirectory(Path.Combine(journeyFolder, session.DataFolder)).FullName;
@@ -33,8 +36,18 @@ internal static class SessionProcess
 
         if (options.Window)
         {
-            using var host = new DesktopHost(dataFolder, session.WindowSize.Width, session.WindowSize.Height, clock, device, contentFolder);
-            host.Script(() => passed = Play(session, new Player(clock, errors, options, host)));
+            DesktopHost host;
+            try
+            {
+                host = new DesktopHost(dataFolder, session.WindowSize.Width, session.WindowSize.Height, clock, device, contentFolder);
+            }
+            catch (LaunchException error)
+            {
+                Console.WriteLine($"{error.Message} {error.InnerException?.Message}");
+                return NoWindow;
+            }
+            using (host)
+                host.Script(() => passed = Play(session, new Player(clock, errors, options, host)));
         }
         else
         {
