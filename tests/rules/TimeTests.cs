@@ -66,6 +66,36 @@ public sealed class TimeTests : RulesTest
     }
 
     [Theory]
+    [InlineData(16, 0)]
+    [InlineData(16, 300)]
+    [InlineData(250, 0)]
+    [InlineData(1000, 0)]
+    [InlineData(1000, 500)]
+    [InlineData(3000, 0)]
+    public void A_fixed_countdown_played_through_its_time_restocks_once(int frame, int lag)
+    {
+        // The clock starts at noon; the shop screen takes a restock on every tick that finds its countdown due.
+        int[] midnightAndNoon = [0, 12 * 3600];
+        int restocks = 0;
+        Watch<EventGlobalDownTimeData, int>(_ =>
+        {
+            if (!getShowFixedTime("shop", midnightAndNoon).refresh)
+                return 0;
+            refresh("shop");
+            setShowFixedTime("shop", midnightAndNoon);
+            getShowFixedTime("shop", midnightAndNoon);
+            return ++restocks;
+        });
+        Rules.Skip(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(10) + TimeSpan.FromMilliseconds(lag));
+        getShowFixedTime("shop", midnightAndNoon);
+
+        for (int played = 0; played < 20_000; played += frame)
+            Rules.Skip(TimeSpan.FromMilliseconds(frame));
+
+        Assert.Equal(1, restocks);
+    }
+
+    [Theory]
     [InlineData("2030-03-10T23:59:00+08:00", 14, "2030-03-11")]
     [InlineData("2030-03-11T00:00:00+08:00", -11, "2030-03-18")]
     [InlineData("2030-03-13T12:00:00+08:00", 0, "2030-03-18")]
