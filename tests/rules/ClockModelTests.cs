@@ -34,10 +34,13 @@ public sealed class ClockModelTests
     private static readonly Gen<Move> HonestBack = Gen.Select(Gen.Long[1, Hour], Gen.Bool)
         .Select((ms, session) => new Move(session ? Step.BackSession : Step.Back, ms));
 
-    private static readonly Gen<Move> AnyBack = Gen.Select(Gen.Long[1, Year], Gen.Bool)
+    // Steps of a second to an hour, to two days and to a year alike.
+    private static readonly Gen<long> AnyStep = Gen.OneOf(Gen.Long[1, Hour], Gen.Long[Hour, 2 * Day], Gen.Long[2 * Day, Year]);
+
+    private static readonly Gen<Move> AnyBack = Gen.Select(AnyStep, Gen.Bool)
         .Select((ms, session) => new Move(session ? Step.BackSession : Step.Back, ms));
 
-    private static readonly Gen<Move> Ahead = Gen.Select(Gen.Long[1, Year], Gen.Bool)
+    private static readonly Gen<Move> Ahead = Gen.Select(AnyStep, Gen.Bool)
         .Select((ms, session) => new Move(session ? Step.AheadSession : Step.Ahead, ms));
 
     private static readonly Gen<Move[]> Honest = Moves(Gen.Frequency((4, Frame), (2, Session), (3, ToTurn), (3, HonestBack)));
@@ -58,7 +61,8 @@ public sealed class ClockModelTests
 
     /// <summary>
     /// Any readings: a reset is granted at most once for each period that the running maximum enters, plus once for each
-    /// step back of more than a day, from which the maximum starts again; no countdown waits longer than its length.
+    /// step back of more than a day that leaves a day later in an earlier period, from which the maximum starts again; no
+    /// countdown waits longer than its length.
     /// </summary>
     [Fact]
     public void Any_readings_grant_each_reset_at_most_once_a_period_and_once_for_each_step_back_over_a_day() =>
@@ -77,29 +81,30 @@ public sealed class ClockModelTests
             foreach (var move in before.Concat(ahead))
                 Play(run, move);
 
-            run.SetClock(-run.Offset);
-            Play(run, new Move(session ? Step.Session : Step.Frame, session ? 0 : 16));
-            long back = ClockRun.Now;
-            run.ReadCountdowns(AssertWithinLength);
-
-            // Each reset is watched from its first reading a day after the clock came back.
-            var models = new Dictionary<ClockRun.Reset, (PeriodModel Model, int Before)>();
+            // Each reset is watched from its first reading a day after the first reading of its rule since the clock came
+            // back (a tick may read it only in a later frame).
             run.Ticks.Clear();
-            foreach (var move in after)
+            run.SetClock(-run.Offset);
+            var backs = new Dictionary<ClockRun.Reset, long>();
+            var models = new Dictionary<ClockRun.Reset, (PeriodModel Model, int Before)>();
+            foreach (var move in after.Prepend(new Move(session ? Step.Session : Step.Frame, session ? 0 : 16)))
             {
                 Play(run, move);
                 foreach (var reset in run.Resets)
                 {
                     int taken = reset.Take();
+                    var readings = Readings(run, reset).ToList();
+                    if (readings.Count > 0)
+                        backs.TryAdd(reset, readings[0]);
                     if (models.TryGetValue(reset, out var watched))
                     {
-                        foreach (long reading in Readings(run, reset))
+                        foreach (long reading in readings)
                             watched.Model.See(reading);
                         models[reset] = (watched.Model, watched.Before + taken);
                         Assert.True(watched.Model.Least <= watched.Before + taken && watched.Before + taken <= watched.Model.Most,
                             $"{reset.Name}: {watched.Before + taken} granted, {watched.Model.Least} to {watched.Model.Most} owed");
                     }
-                    else if (Readings(run, reset).FirstOrDefault(reading => reading >= back + Day) is > 0 and var first)
+                    else if (backs.TryGetValue(reset, out long back) && readings.Find(reading => reading >= back + Day) is > 0 and var first)
                     {
                         var model = new PeriodModel(reset.Period, Slack);
                         model.See(first);

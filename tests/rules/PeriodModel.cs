@@ -19,12 +19,13 @@ internal sealed class PeriodModel(Func<long, long> period, long slack)
     public int Most { get; private set; }
 
     /// <summary>
-    /// Takes a reading. With <paramref name="forgiveStepsBackOverADay"/>, a reading more than a day behind the running
-    /// maximum starts it again from there, and is allowed one grant of its own.
+    /// Takes a reading. With <paramref name="forgiveStepsBackOverADay"/>, a reading so far behind the running maximum that
+    /// even a day later it would lie in an earlier period (a step back of more than a day, which leaves the reset more than
+    /// a period beyond the next) starts the maximum again from there, and is allowed one grant of its own.
     /// </summary>
     public void See(long reading, bool forgiveStepsBackOverADay = false)
     {
-        if (_max == long.MinValue || (forgiveStepsBackOverADay && reading < _max - ClockRun.Day))
+        if (_max == long.MinValue || (forgiveStepsBackOverADay && period(reading + ClockRun.Day) < period(_max + slack)))
         {
             if (_max != long.MinValue)
                 Most++;

@@ -65,6 +65,31 @@ public sealed class TimeTests : RulesTest
         Assert.Equal((12 * 3600, false), (getShowFixedTime("shop", midnightAndNoon).downTime, countdown.refresh));
     }
 
+    [Fact]
+    public void A_restock_taken_after_the_clock_stepped_back_is_not_taken_again_at_a_time_already_passed()
+    {
+        // Restocked late in the last second before noon, which the countdown then reads as due too; the shop takes that one
+        // after the clock has stepped back across midnight.
+        int[] midnightAndNoon = [0, 12 * 3600];
+        var restocks = Watch<EventGlobalDownTimeData, bool>(_ =>
+        {
+            if (!getShowFixedTime("shop", midnightAndNoon).refresh)
+                return false;
+            refresh("shop");
+            setShowFixedTime("shop", midnightAndNoon);
+            getShowFixedTime("shop", midnightAndNoon);
+            return true;
+        });
+        getShowFixedTime("shop", midnightAndNoon);
+        Rules.Restart(TimeSpan.FromHours(24) - TimeSpan.FromMilliseconds(500));
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromHours(13);
+        Rules.Skip(TimeSpan.FromMilliseconds(16));
+
+        Rules.Play(24 * 3600 - 60);
+
+        Assert.Equal(2, restocks.Count(restocked => restocked));
+    }
+
     [Theory]
     [InlineData(16, 0)]
     [InlineData(16, 300)]

@@ -81,21 +81,17 @@ public static class TimeManageSystemUtils
             setShowFixedTime(name, refreshTimes);
 
         var entry = update(countdowns.require(name));
-        long now = ServerTime.Now;
-        if (refreshTimes[0] != -1 && todayTime > 0
-            && TimeUtils.isAheadOfClock(entry.refreshTime, now, nextFixedTime(refreshTimes, Math.Max(todayTime, now) + dayTime)))
-        {
+        if (refreshTimes[0] != -1 && scheduledAhead(entry, refreshTimes))
             entry.downTime = 0;
-        }
         entry.refresh |= entry.downTime == 0;
         return entry;
     }
 
     /// <summary>
     /// Schedules a countdown to the next of some seconds of the day. With [-1] it is not scheduled, and stays due. Its owner
-    /// schedules it again once it has run out; should the next time of day still be the one that it ran out for (it reads
-    /// as run out in its last second, and the clock may have stepped back since), it goes on to the time after, so that
-    /// each time of day is taken once.
+    /// schedules it again once it has run out; should the next time of day not lie beyond the one that it ran out for (it
+    /// reads as run out in its last second, and the clock may have stepped back since), it goes on to the time after that
+    /// one, so that each time of day is taken once. Only one that a clock more than a day ahead set starts from now.
     /// </summary>
     public static void setShowFixedTime(string name, int[] refreshTimes)
     {
@@ -103,10 +99,10 @@ public static class TimeManageSystemUtils
         if (refreshTimes[0] == -1)
             return;
 
-        long offset = setLastRefreshTime(refreshTimes);
-        if (getRefreshTimeDate(offset) == entry.refreshTime)
-            offset = nextOffset(refreshTimes, offset);
-        entry.refreshTime = getRefreshTimeDate(offset);
+        long next = getRefreshTimeDate(setLastRefreshTime(refreshTimes));
+        if (next <= entry.refreshTime && !scheduledAhead(entry, refreshTimes))
+            next = nextFixedTime(refreshTimes, entry.refreshTime);
+        entry.refreshTime = next;
         entry.downTimeMax = (int)((entry.refreshTime - todayTime) / Second);
     }
 
@@ -189,6 +185,17 @@ public static class TimeManageSystemUtils
     private static string shortForm(long seconds) => TimeUtils.getTimeStringBySecond(seconds, autoLength: true, needHour: true);
 
     private static SDTimeItemData entryOf(string name) => countdowns.computeIfAbsent(name, _ => new SDTimeItemData());
+
+    /// <summary>
+    /// Whether a fixed countdown lies beyond the time of day that a reading a day from now would wait for: only a clock
+    /// that ran more than a day ahead puts it there. Before both clocks have been read nothing is known.
+    /// </summary>
+    private static bool scheduledAhead(SDTimeItemData entry, int[] refreshTimes)
+    {
+        long now = ServerTime.Now;
+        return todayTime > 0
+            && TimeUtils.isAheadOfClock(entry.refreshTime, now, nextFixedTime(refreshTimes, Math.Max(todayTime, now) + dayTime));
+    }
 
     /// <summary>
     /// Whether a later countdown was started at a moment still to come, which only a clock that ran ahead can have done.
