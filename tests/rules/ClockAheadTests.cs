@@ -10,6 +10,7 @@ public sealed class ClockAheadTests : RulesTest
     private const string SavedAhead = "saved a week ahead, opened today";
     private const string AheadInPlay = "a week ahead in play, then back";
     private const string TickAhead = "started on a tick a second past the server time";
+    private const string TickAheadAtNoon = "started on a tick a second past the server time, half a second before noon";
     private const string MinuteOn = "a minute on";
     private const string HourOn = "an hour on";
     private const string DayOn = "a day on";
@@ -20,6 +21,7 @@ public sealed class ClockAheadTests : RulesTest
     private const string PowerKey = "test";
     private const int ShopTab = GGoodsTypeEnum.discountGoods;
     private static readonly int[] Midnight = [0];
+    private static readonly int[] MidnightAndNoon = [0, 12 * 3600];
 
     private static readonly Func<long> NextDay = () => TimeUtils.getNextDailyTime(Now);
 
@@ -49,6 +51,10 @@ public sealed class ClockAheadTests : RulesTest
             Spend: () => TimeManageSystemUtils.setShowFixedTime(ShopCountdown, Midnight),
             Check: () => TimeManageSystemUtils.getShowFixedTime(ShopCountdown, Midnight),
             Reads: (_, _) => Due(TimeManageSystemUtils.getShowFixedTime(ShopCountdown, Midnight).refresh)),
+        ["shop's restock countdown to noon"] = new(() => Countdown(ShopCountdown).refreshTime,
+            Spend: () => TimeManageSystemUtils.setShowFixedTime(ShopCountdown, MidnightAndNoon),
+            Check: () => TimeManageSystemUtils.getShowFixedTime(ShopCountdown, MidnightAndNoon),
+            Reads: (_, _) => Due(TimeManageSystemUtils.getShowFixedTime(ShopCountdown, MidnightAndNoon).refresh)),
         ["chest's countdown"] = new(() => Countdown(GDownTimeEnum.openBoxTime + 1).refreshTime,
             Spend: () => TreasureBoxSystemUtils.saveBox(TimedChest, ChestSeconds),
             Reads: (_, _) => Left(GDownTimeEnum.openBoxTime + 1)),
@@ -109,6 +115,7 @@ public sealed class ClockAheadTests : RulesTest
     [InlineData("shop's restock countdown", TickAhead, "waiting")]
     [InlineData("shop's restock countdown", HourOn, "waiting")]
     [InlineData("shop's restock countdown", DayOn, "due")]
+    [InlineData("shop's restock countdown to noon", TickAheadAtNoon, "waiting")]
     // Countdowns of a length: no longer than that from now, so a chest is not handed over early either.
     [InlineData("chest's countdown", SavedAhead, "full length")]
     [InlineData("chest's countdown", AheadInPlay, "full length")]
@@ -155,6 +162,13 @@ public sealed class ClockAheadTests : RulesTest
                 Rules.Host.Clock.UtcNow -= week;
                 Rules.Skip(TimeSpan.FromHours(1));
                 break;
+            case TickAheadAtNoon:
+                long noon = TimeUtils.getNextDailyTime(Now) - TimeUtils.dayTime / 2;
+                Rules.Skip(TimeSpan.FromMilliseconds(noon > Now ? noon - 500 - Now : noon + TimeUtils.dayTime - 500 - Now));
+                Rules.Host.Step(1000);
+                stored = Spend(kept);
+                Rules.Host.Step(1000);
+                break;
             case TickAhead:
                 // Without a newer server time the clock's ticks go a second past it and back (see TimeTests).
                 Rules.Host.Step(1000);
@@ -180,13 +194,92 @@ public sealed class ClockAheadTests : RulesTest
             Assert.InRange(kept.Stored(), 1, kept.Latest());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(600)]
+    [InlineData(3600)]
+    public void A_clock_stepped_back_across_midnight_pays_the_day_once(int seconds)
+    {
+        var step = TimeSpan.FromSeconds(seconds);
+        Rules.Restart(TimeSpan.FromMilliseconds(NextDay() + 500 - Now));
+        var days = new List<string> { SignedIn() };
+
+        Rules.Host.Clock.UtcNow -= step;
+        Rules.Restart();
+        days.Add(SignedIn());
+        Rules.Restart(step);
+        days.Add(SignedIn());
+        Rules.Restart(TimeSpan.FromHours(1));
+        days.Add(SignedIn());
+
+        Assert.Equal(["1,2", "1,2", "1,2", "1,2"], days);
+    }
+
+    [Fact]
+    public void A_card_claimed_after_a_step_back_across_midnight_pays_the_day_once()
+    {
+        ClaimCard();
+        var states = new List<int>();
+        foreach (long ms in new[] { NextDay() + 500 - Now, -1000, 1000, TimeUtils.dayTime })
+        {
+            if (ms < 0)
+            {
+                Rules.Host.Clock.UtcNow += TimeSpan.FromMilliseconds(ms);
+                Rules.Skip(TimeSpan.Zero);
+                MonthlyCardSystemUtils.awardGet(Month);
+            }
+            else
+            {
+                Rules.Skip(TimeSpan.FromMilliseconds(ms));
+            }
+            MonthlyCardSystemUtils.awardRefreshState(Month);
+            states.Add(Card.awardState);
+        }
+
+        Assert.Equal([GAwardStateEnum.notGetting, GAwardStateEnum.getting, GAwardStateEnum.getting, GAwardStateEnum.notGetting], states);
+    }
+
+    [Fact]
+    public void A_card_bought_a_week_ahead_and_claimed_today_waits_for_tomorrow()
+    {
+        var week = TimeSpan.FromDays(7);
+        Rules.Host.Clock.UtcNow += week;
+        Rules.Skip(TimeSpan.FromSeconds(1));
+        MonthlyCardSystemUtils.buyMontlyCard(Month);
+        Rules.Host.Clock.UtcNow -= week;
+        Rules.Skip(TimeSpan.FromSeconds(1));
+
+        MonthlyCardSystemUtils.awardGet(Month);
+        MonthlyCardSystemUtils.awardRefreshState(Month);
+
+        Assert.Equal((GAwardStateEnum.getting, NextDay()), (Card.awardState, Card.awardRefreshTime));
+    }
+
+    [Fact]
+    public void Sessions_a_month_and_a_year_ahead_and_back_add_one_day_for_the_clock_coming_back()
+    {
+        var start = Rules.Host.Clock.UtcNow;
+        var days = new List<string> { SignedIn() };
+        int session = 0;
+        foreach (int offset in new[] { 30, 365, 0, -1, 0 })
+        {
+            Rules.Host.Clock.UtcNow = start + TimeSpan.FromSeconds(20 * ++session) + TimeSpan.FromDays(offset);
+            Rules.Restart();
+            days.Add(SignedIn());
+        }
+
+        Assert.Equal(["1", "1,2", "1,2,3", "1,2,3,4", "1,2,3,4", "1,2,3,4"], days);
+    }
+
     [Fact]
     public void Without_a_server_time_nothing_is_taken_as_ahead()
     {
         Assert.False(TimeUtils.isAheadOfClock(long.MaxValue, 0, 0));
         Assert.False(TimeUtils.isAheadOfNextDailyTime(long.MaxValue, 0));
-        Assert.True(TimeUtils.isAheadOfNextDailyTime(TimeUtils.getNextDailyTime(Now) + 1, Now));
-        Assert.False(TimeUtils.isAheadOfNextDailyTime(TimeUtils.getNextDailyTime(Now), Now));
+        long dayAfterTomorrow = TimeUtils.getNextDailyTime(Now) + TimeUtils.dayTime;
+        Assert.True(TimeUtils.isAheadOfNextDailyTime(dayAfterTomorrow + 1, Now));
+        Assert.False(TimeUtils.isAheadOfNextDailyTime(dayAfterTomorrow, Now));
     }
 
     private static long Spend(Kept kept)
@@ -211,6 +304,8 @@ public sealed class ClockAheadTests : RulesTest
     }
 
     private static string Due(bool reset) => reset ? "due" : "waiting";
+
+    private static string SignedIn() => string.Join(',', Save.sevenDayReward.canReward);
 
     private static string AsSaved(long stored, long now) => now == stored ? "as saved" : "moved";
 

@@ -65,6 +65,61 @@ public sealed class TimeTests : RulesTest
         Assert.Equal((12 * 3600, false), (getShowFixedTime("shop", midnightAndNoon).downTime, countdown.refresh));
     }
 
+    [Fact]
+    public void A_restock_taken_after_the_clock_stepped_back_is_not_taken_again_at_a_time_already_passed()
+    {
+        // Restocked late in the last second before noon, which the countdown then reads as due too; the shop takes that one
+        // after the clock has stepped back across midnight.
+        int[] midnightAndNoon = [0, 12 * 3600];
+        var restocks = Watch<EventGlobalDownTimeData, bool>(_ =>
+        {
+            if (!getShowFixedTime("shop", midnightAndNoon).refresh)
+                return false;
+            refresh("shop");
+            setShowFixedTime("shop", midnightAndNoon);
+            getShowFixedTime("shop", midnightAndNoon);
+            return true;
+        });
+        getShowFixedTime("shop", midnightAndNoon);
+        Rules.Restart(TimeSpan.FromHours(24) - TimeSpan.FromMilliseconds(500));
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromHours(13);
+        Rules.Skip(TimeSpan.FromMilliseconds(16));
+
+        Rules.Play(24 * 3600 - 60);
+
+        Assert.Equal(2, restocks.Count(restocked => restocked));
+    }
+
+    [Theory]
+    [InlineData(16, 0)]
+    [InlineData(16, 300)]
+    [InlineData(250, 0)]
+    [InlineData(1000, 0)]
+    [InlineData(1000, 500)]
+    [InlineData(3000, 0)]
+    public void A_fixed_countdown_played_through_its_time_restocks_once(int frame, int lag)
+    {
+        // The clock starts at noon; the shop screen takes a restock on every tick that finds its countdown due.
+        int[] midnightAndNoon = [0, 12 * 3600];
+        int restocks = 0;
+        Watch<EventGlobalDownTimeData, int>(_ =>
+        {
+            if (!getShowFixedTime("shop", midnightAndNoon).refresh)
+                return 0;
+            refresh("shop");
+            setShowFixedTime("shop", midnightAndNoon);
+            getShowFixedTime("shop", midnightAndNoon);
+            return ++restocks;
+        });
+        Rules.Skip(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(10) + TimeSpan.FromMilliseconds(lag));
+        getShowFixedTime("shop", midnightAndNoon);
+
+        for (int played = 0; played < 20_000; played += frame)
+            Rules.Skip(TimeSpan.FromMilliseconds(frame));
+
+        Assert.Equal(1, restocks);
+    }
+
     [Theory]
     [InlineData("2030-03-10T23:59:00+08:00", 14, "2030-03-11")]
     [InlineData("2030-03-11T00:00:00+08:00", -11, "2030-03-18")]

@@ -36,7 +36,7 @@ public static class MissionSystemUtils
     public static (bool Day, bool Week) checkReset()
     {
         bool week = data.weekMissionTime < ServerTime.Now
-            || ServerTime.RanAhead(data.weekMissionTime, TimeManageSystemUtils.nextWeekTime());
+            || ServerTime.RanAhead(data.weekMissionTime, TimeManageSystemUtils.nextWeekTime(ServerTime.Now + TimeUtils.dayTime));
         if (week)
             initMission(GMissionType.week);
 

@@ -68,21 +68,29 @@ public static class MonthlyCardSystemUtils
         return expired;
     }
 
-    /// <summary>Records that today's reward has been granted.</summary>
+    /// <summary>
+    /// Records that today's reward has been granted. The next one comes with the day after the one that made this one
+    /// claimable, even if the clock has stepped back behind that day's start since (unless a clock that ran ahead set it).
+    /// </summary>
     public static void awardGet(int id)
     {
-        if (getMonthlyItem(id) is { } card)
-            setAward(card, GAwardStateEnum.getting, ServerTime.NextDailyReset);
+        if (getMonthlyItem(id) is not { } card)
+            return;
+
+        long next = ServerTime.NextDailyReset;
+        if (!ServerTime.RanAhead(card.awardRefreshTime))
+            next = Math.Max(next, card.awardRefreshTime);
+        setAward(card, GAwardStateEnum.getting, next);
     }
 
     /// <summary>Makes a claimed reward claimable again once the day has turned, or when a clock that ran ahead set it.</summary>
     public static void awardRefreshState(int id)
     {
-        // The time stored lies in the past, which does no harm: the next claim replaces it.
+        // The reset after the reading that makes it claimable is kept for the claim.
         if (getMonthlyItem(id) is { state: MonthlyCardState.buy, awardState: GAwardStateEnum.getting } card
             && (ServerTime.Now >= card.awardRefreshTime || ServerTime.RanAhead(card.awardRefreshTime)))
         {
-            setAward(card, GAwardStateEnum.notGetting, TimeUtils.getNextDailyTime(card.getTime));
+            setAward(card, GAwardStateEnum.notGetting, ServerTime.NextDailyReset);
         }
     }
 

@@ -8,8 +8,9 @@ internal static class ServerTime
     public static long NextDailyReset => TimeUtils.getNextDailyTime(Now);
 
     /// <summary>
-    /// Whether a stored daily reset lies beyond the next one that the clock gives now. Only a clock that ran ahead stores
-    /// one there, and the day it waits for has turned already: the reset is due.
+    /// Whether a stored daily reset was set by a clock that ran more than a day ahead: the day it waits for has turned
+    /// already, so the reset is due, and is set again from the present reading. One set before a smaller step back is
+    /// waited for, as it was granted for the day that it ends.
     /// </summary>
     public static bool RanAhead(long reset) => TimeUtils.isAheadOfNextDailyTime(reset, Now);
 

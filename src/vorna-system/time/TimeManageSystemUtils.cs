@@ -70,8 +70,10 @@ public static class TimeManageSystemUtils
     public static void removeTime(string name) => countdowns.remove(name);
 
     /// <summary>
-    /// A fixed countdown, brought up to date and flagged once it has run out. A missing one is scheduled. One that a clock
-    /// which ran ahead scheduled beyond the next of its times of day has run out too: that time of day has passed.
+    /// A fixed countdown, brought up to date and flagged once it has run out. A missing one is scheduled. One scheduled
+    /// beyond the time of day that a reading a day from now would wait for has run out too: only a clock that ran more than
+    /// a day ahead puts it there, and that time of day has passed. One left by a smaller step back is waited for, as the
+    /// daily resets are.
     /// </summary>
     public static SDTimeItemData getShowFixedTime(string name, int[] refreshTimes)
     {
@@ -79,17 +81,17 @@ public static class TimeManageSystemUtils
             setShowFixedTime(name, refreshTimes);
 
         var entry = update(countdowns.require(name));
-        if (refreshTimes[0] != -1 && startedAhead(entry)
-            && entry.refreshTime > getRefreshTimeDate(setLastRefreshTime(refreshTimes)))
-        {
+        if (refreshTimes[0] != -1 && scheduledAhead(entry, refreshTimes))
             entry.downTime = 0;
-        }
         entry.refresh |= entry.downTime == 0;
         return entry;
     }
 
     /// <summary>
-    /// Schedules a countdown to the next of some seconds of the day. With [-1] it is not scheduled, and stays due.
+    /// Schedules a countdown to the next of some seconds of the day. With [-1] it is not scheduled, and stays due. Its owner
+    /// schedules it again once it has run out; should the next time of day not lie beyond the one that it ran out for (it
+    /// reads as run out in its last second, and the clock may have stepped back since), it goes on to the time after that
+    /// one, so that each time of day is taken once. Only one that a clock more than a day ahead set starts from now.
     /// </summary>
     public static void setShowFixedTime(string name, int[] refreshTimes)
     {
@@ -97,7 +99,10 @@ public static class TimeManageSystemUtils
         if (refreshTimes[0] == -1)
             return;
 
-        entry.refreshTime = getRefreshTimeDate(setLastRefreshTime(refreshTimes));
+        long next = getRefreshTimeDate(setLastRefreshTime(refreshTimes));
+        if (next <= entry.refreshTime && !scheduledAhead(entry, refreshTimes))
+            next = nextFixedTime(refreshTimes, entry.refreshTime);
+        entry.refreshTime = next;
         entry.downTimeMax = (int)((entry.refreshTime - todayTime) / Second);
     }
 
@@ -116,10 +121,16 @@ public static class TimeManageSystemUtils
     public static void setShowTimeStr(SDTimeItemData? entry, long ms) => entry?.refreshTime -= ms;
 
     /// <summary>The next of some seconds of the day, as milliseconds from the start of today.</summary>
-    public static long setLastRefreshTime(int[] refreshTimes)
+    public static long setLastRefreshTime(int[] refreshTimes) => nextOffset(refreshTimes, getDayTime(todayTime));
+
+    /// <summary>The time of the first of some seconds of the day that lies after a time.</summary>
+    public static long nextFixedTime(int[] refreshTimes, long time) =>
+        TimeUtils.getNextDailyTime(time) - dayTime + nextOffset(refreshTimes, getDayTime(time));
+
+    /// <summary>The first of some seconds of the day after a moment of today, as milliseconds from the start of today.</summary>
+    private static long nextOffset(int[] refreshTimes, long passed)
     {
         ArgumentOutOfRangeException.ThrowIfZero(refreshTimes.Length);
-        long passed = getDayTime(todayTime);
         for (long day = 0; ; day += dayTime)
         {
             foreach (long seconds in refreshTimes)
@@ -137,10 +148,14 @@ public static class TimeManageSystemUtils
     public static long getDayTime(long time) => time + dayTime - TimeUtils.getNextDailyTime(time);
 
     /// <summary>The daily reset that begins the next Monday, in the zone of the resets and not the machine's.</summary>
-    public static long nextWeekTime()
+    public static long nextWeekTime() => nextWeekTime(ServerTime.Now);
+
+    /// <summary>The daily reset that begins the first Monday after a time.</summary>
+    public static long nextWeekTime(long time)
     {
-        var tomorrow = DateTimeOffset.FromUnixTimeMilliseconds(ServerTime.NextDailyReset + TimeUtils.zoneOffset).DayOfWeek;
-        return ServerTime.NextDailyReset + (DayOfWeek.Monday - tomorrow + DaysPerWeek) % DaysPerWeek * dayTime;
+        long next = TimeUtils.getNextDailyTime(time);
+        var tomorrow = DateTimeOffset.FromUnixTimeMilliseconds(next + TimeUtils.zoneOffset).DayOfWeek;
+        return next + (DayOfWeek.Monday - tomorrow + DaysPerWeek) % DaysPerWeek * dayTime;
     }
 
     /// <summary>A length in words: its two largest units among days, hours, minutes and seconds.</summary>
@@ -172,15 +187,26 @@ public static class TimeManageSystemUtils
     private static SDTimeItemData entryOf(string name) => countdowns.computeIfAbsent(name, _ => new SDTimeItemData());
 
     /// <summary>
-    /// Whether a countdown was started at a moment still to come, which only a clock that ran ahead can have done. The
-    /// clock reads up to a second ahead of the server time, and a fixed countdown keeps its length in whole seconds, so a
-    /// start up to two seconds ahead is taken as honest. Before both clocks have been read nothing is known.
+    /// Whether a fixed countdown lies beyond the time of day that a reading a day from now would wait for: only a clock
+    /// that ran more than a day ahead puts it there. Before both clocks have been read nothing is known.
+    /// </summary>
+    private static bool scheduledAhead(SDTimeItemData entry, int[] refreshTimes)
+    {
+        long now = ServerTime.Now;
+        return todayTime > 0
+            && TimeUtils.isAheadOfClock(entry.refreshTime, now, nextFixedTime(refreshTimes, Math.Max(todayTime, now) + dayTime));
+    }
+
+    /// <summary>
+    /// Whether a later countdown was started at a moment still to come, which only a clock that ran ahead can have done.
+    /// The clock that starts it reads up to a second ahead of the server time, so a start up to a second ahead is taken as
+    /// honest. Before both clocks have been read nothing is known.
     /// </summary>
     private static bool startedAhead(SDTimeItemData entry)
     {
         long started = entry.refreshTime - (long)entry.downTimeMax * Second;
         long now = ServerTime.Now;
-        return todayTime > 0 && TimeUtils.isAheadOfClock(started, now, Math.Max(todayTime, now) + 2 * Second);
+        return todayTime > 0 && TimeUtils.isAheadOfClock(started, now, Math.Max(todayTime, now) + Second);
     }
 
     private static SDTimeItemData update(SDTimeItemData entry)

@@ -39,8 +39,13 @@ public static partial class TimeUtils
     /// </summary>
     public static bool isAheadOfClock(long kept, long now, long latest) => now > 0 && kept > latest;
 
-    /// <summary>Whether a kept daily reset lies beyond the next one after now: it was set by a clock that ran ahead.</summary>
-    public static bool isAheadOfNextDailyTime(long reset, long now) => isAheadOfClock(reset, now, getNextDailyTime(now));
+    /// <summary>
+    /// Whether a kept daily reset lies beyond the next one that a reading a day from now would give. A clock that stepped
+    /// back by up to a day (a correction, a server time earlier than the last) leaves its reset at most one day beyond the
+    /// next, and the clock reaches it within a day: that one is waited for. Only a clock that ran more than a day ahead
+    /// leaves one further on.
+    /// </summary>
+    public static bool isAheadOfNextDailyTime(long reset, long now) => isAheadOfClock(reset, now, getNextDailyTime(now + dayTime));
 
     /// <summary>The number of daily resets between two times.</summary>
     public static int getDisBetweenDay(long start, long end) => (int)((getNextDailyTime(end) - getNextDailyTime(start)) / dayTime);
