@@ -158,7 +158,8 @@ public partial class BoardShopPlaneLogic
     {
         bool byVideo = restocksByVideo(selected);
         model.countdown.Visible = !byVideo;
-        model.countdownIcon.Visible = !byVideo && restocksByTime;
+        // The words and the clock stand before either countdown, so that the restock button's is not read as its own.
+        model.countdownIcon.Visible = restocksByTime;
         model.refreshBut.Visible = byVideo;
         if (byVideo)
         {

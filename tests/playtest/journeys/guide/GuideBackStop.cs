@@ -22,6 +22,12 @@ internal sealed class GuideBackStop : TourStop
         Player.TapHand("shopBut");
         Player.UntilGuideStep(1005002);
         Shot(nameof(TopGuidePlane), "shop-talk");
+        // The talk speaks of the goods, and leaves them in sight.
+        Rect bubble = Player.GuideOverlay!.dialog.ScreenBounds;
+        var covered = Player.Showing("goodsList/shelf").OfType<shelf>()
+            .SelectMany(shelf => shelf.logic.goodInfoList.Where(cell => cell.IsOnScreen && cell.ScreenBounds.Overlaps(bubble)))
+            .Select(cell => cell.goodName.ShownText).ToList();
+        Player.Expect(covered.Count == 0, $"the shop's goods clear of the talk, not {string.Join(", ", covered)}");
         Player.LeaveByTheHand(nameof(BoardShopPlane));
 
         Player.UntilGuideStep(1006001);

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Vorna.Playtest;
 
 internal sealed class MissionsStop : TourStop
@@ -9,10 +11,12 @@ internal sealed class MissionsStop : TourStop
         MissionSystemUtils.addMissionCount(GMissionTypeEnum.deploy, 23);
         Player.Tap("UIMainPlane/missionBut");
         Shot(nameof(BoardMissionPlane));
+        ExpectTasks();
 
         // The claimed rows sort to the end; the second tap of a double tap does not reach the "go" that comes under it.
         Player.DoubleClick("BoardMissionPlane/missionList/missionCell/missionBut");
         Shot(nameof(BoardMissionPlane), "claimed");
+        ExpectTasks();
         Player.Tap("BoardMissionPlane/reward60");
         Shot(nameof(BoardMissionPlane), "preview");
         Player.Tap("BoardMissionPlane/reward20");
@@ -33,5 +37,18 @@ internal sealed class MissionsStop : TourStop
         Scroller list = Player.Find<ListView>("BoardMissionPlane/missionList").Scroller!;
         list.Y = list.Range.Y;
         Shot(nameof(BoardMissionPlane), "weekly-end");
+        ExpectTasks();
+    }
+
+    // Every row says what to do and how often, as the login and kill rows do, not a tally such as "Match wins: 8".
+    private void ExpectTasks()
+    {
+        if (GUtils.getlanguageType() != GLanguageType.En_US)
+            return;
+        string[] tallies = ScreenCheck.Texts()
+            .Where(text => text.Name == "missionName" && Regex.IsMatch(text.ShownText, @":\s*\d+$"))
+            .Select(text => text.ShownText)
+            .ToArray();
+        Player.Expect(tallies.Length == 0, $"missions worded as tasks, not {string.Join(", ", tallies)}");
     }
 }

@@ -8,12 +8,14 @@ internal sealed class ShopStop : TourStop
         Player.Tap("UIMainPlane/shopBut");
         Shot(nameof(BoardShopPlane));
         ExpectShelvesFitted();
+        ExpectCountdownNamed();
         for (int tab = 2; tab <= 5; tab++)
         {
             Player.Tap($"BoardShopPlane/shopTypeBut{tab}");
             Player.Wait(300);
             Shot(nameof(BoardShopPlane), $"tab{tab}");
             ExpectShelvesFitted();
+            ExpectCountdownNamed();
         }
 
         // The first deal is a bag of cards for gold, which lists what it held.
@@ -51,5 +53,24 @@ internal sealed class ShopStop : TourStop
             float shelfMiddle = shelf.ScreenBounds.X + (shelf.ScreenBounds.Width / 2);
             Player.Expect(Math.Abs(middle - shelfMiddle) < 2, $"{goods.Count} goods in the middle of their shelf, not {middle - shelfMiddle:0} px aside");
         }
+    }
+
+    /// <summary>
+    /// A countdown to new goods follows the words that say so and their clock, beside the restock button as well, and
+    /// lies clear of both.
+    /// </summary>
+    private void ExpectCountdownNamed()
+    {
+        TextBlock? time = Player.Showing("BoardShopPlane/countdown").Concat(Player.Showing("BoardShopPlane/refreshBut/countdown"))
+            .OfType<TextBlock>().FirstOrDefault(text => text.ShownText != "");
+        if (time == null)
+            return;
+        Widget? words = Player.Showing("BoardShopPlane/countdownIcon").FirstOrDefault();
+        Player.Expect(words != null, $"words before the countdown {time.ShownText}");
+        Rect ink = Rect.Between(time.LocalToScreen(time.InkBounds.Position), time.LocalToScreen(time.InkBounds.End));
+        Player.Expect(words.ScreenBounds.Right <= ink.X && Math.Abs(words.ScreenBounds.Center.Y - ink.Center.Y) < words.ScreenBounds.Height / 2,
+            $"the countdown just after its words, not at {ink.X - words.ScreenBounds.Right:0} px aside and {ink.Center.Y - words.ScreenBounds.Center.Y:0} px down");
+        Widget? restock = Player.Showing("BoardShopPlane/refreshBut").FirstOrDefault();
+        Player.Expect(restock == null || ink.Right < restock.ScreenBounds.X, "the countdown clear of the restock button");
     }
 }
