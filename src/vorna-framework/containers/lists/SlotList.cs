@@ -47,6 +47,8 @@ public abstract class SlotList<V> : BaseList, IEnumerable<V>
 
     public void addAll(List<V> map) => append(CollectionsMarshal.AsSpan(map));
 
+    // A read past the count reports and then answers the slot rather than throwing, so a loop of reads keeps a call that
+    // returns: the compiler re-reads the count and the list on every pass, and a read costs about 1.4 times a List<T>'s.
     public V get(int index) => index < _size ? _values[index] : getPastEnd(index);
 
     public void set(int index, V obj)
