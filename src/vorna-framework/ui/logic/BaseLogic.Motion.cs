@@ -33,6 +33,9 @@ public partial class BaseLogic
 
     private bool _deafWhileEntering;
 
+    /// <summary>When the choices of a view that asks for one will have come to rest, on the clock of <see cref="Time.Elapsed"/>.</summary>
+    private double _choicesShownAt;
+
     /// <summary>Whether the show call said that the player did not ask for the view; then no tap opened it.</summary>
     internal bool isUnasked;
 
@@ -111,6 +114,18 @@ public partial class BaseLogic
             deafen(DeafAfterOpeningTime / 1000f);
     }
 
+    /// <summary>
+    /// For a view that asks the player to choose among things that it brings in moving, such as cards that spin before they
+    /// settle: it takes no press until the last of them has come to rest, <paramref name="seconds"/> from now, and
+    /// <see cref="DeafAfterOpeningTime"/> after, however it opened. No tap that came before could have been meant for a
+    /// choice that was not there to be seen, and a pick must not be made for the player by a tap aimed at what lay beneath.
+    /// </summary>
+    public void deafenUntilChoicesShown(float seconds)
+    {
+        _choicesShownAt = Time.Elapsed + seconds;
+        deafen(0);
+    }
+
     public void doHide(Action? over)
     {
         state = EnumUIState.exited;
@@ -145,6 +160,11 @@ public partial class BaseLogic
     {
         if (model is not { } view)
             return;
+
+        // The same view deafened again takes the new time, which must not cut short the wait for its choices.
+        float choices = (float)(_choicesShownAt - Time.Elapsed);
+        if (choices > 0)
+            seconds = Math.Max(seconds, choices + (DeafAfterOpeningTime / 1000f));
 
         UiStage.Pointer.Deafen(view, seconds);
         if (config.isHaveMask)

@@ -75,8 +75,9 @@ public partial class BoardBoxOpenPlaneLogic
         cardTimeoutTag = 0;
     }
 
-    // A new card's board, which opens over the reveal, can raise the card: the reveal then shows it as it is now, at its new
-    // level and no longer new, and the copies held less those that the chest's later items bring.
+    // A new card's board, which opens over the reveal, can raise the card: the reveal then shows it at its new level and no
+    // longer new. Its copy bar keeps the one count that it ended on, the copies that the chest brought against the one
+    // that unlocks the card, so that the chest never shows a card's copies counted in two ways.
     public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap) =>
         eventBindMap.put(EnumSysEvent.refreshCardList, _ => redrawRevealedCard());
 
@@ -88,32 +89,10 @@ public partial class BoardBoxOpenPlaneLogic
             return;
         }
 
-        int unit = item.cardUnitId;
-        int level = CardSystemUtils.requireCard(unit).level;
+        int level = CardSystemUtils.requireCard(item.cardUnitId).level;
         cell.levelNum.Text = level.ToString(CultureInfo.InvariantCulture);
         if (level != revealedLevel)
             cell.isNewText.Visible = false;
-        Tweens.Kill(cell.cardLevelProgress.progressText, GUtils.CountChannel);
-        cell.cardLevelProgress.cardLevelProgressBar.KillTweens();
-        if (CardSystemUtils.isFullLevel(unit))
-        {
-            int held = PropSystemUtils.getPropNum(item.id) - copiesToCome(item.id);
-            cell.cardLevelProgress.logic.getInit(held, cardLevelProgressLogic.copiesNeeded(unit), tap: false);
-        }
-        else
-            cell.cardLevelProgress.logic.fullLevel();
-    }
-
-    /// <summary>The copies of an item that the chest holds after the one on show: granted already, but not yet revealed.</summary>
-    private int copiesToCome(int itemId)
-    {
-        int copies = 0;
-        for (int index = showAwardIndex; index < awards.Count; index++)
-        {
-            if (awards[index].paramId == itemId)
-                copies += awards[index].countNum;
-        }
-        return copies;
     }
 
     public void itemRenderer(int index, Widget item) => ((itemInfo)item).logic.listShow(awards[index], showData.cardShows);

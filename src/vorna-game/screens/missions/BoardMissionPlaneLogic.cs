@@ -20,6 +20,8 @@ public partial class BoardMissionPlaneLogic
     private long drawnDayTime;
     private long drawnWeekTime;
 
+    private readonly List<Action> _afterClosing = [];
+
     public override void onShow()
     {
         base.onShow();
@@ -33,6 +35,27 @@ public partial class BoardMissionPlaneLogic
         model.weeklyBut.Clicked += () => showGroup(GMissionType.week);
         model.bg.Clicked += hideAward;
         model.missionList.Clicked += hideAward;
+    }
+
+    public override void onDispose()
+    {
+        base.onDispose();
+        List<Action> flights = [.. _afterClosing];
+        _afterClosing.Clear();
+        foreach (Action flight in flights)
+            flight();
+    }
+
+    /// <summary>
+    /// Runs a show of what the board's claims brought, such as the coins that fly to the top bar, once the board has closed,
+    /// so that it does not pour over the missions that the player is reading; at once when the board is gone already.
+    /// </summary>
+    public void afterClosing(Action show)
+    {
+        if (IsDisposed())
+            show();
+        else
+            _afterClosing.Add(show);
     }
 
     public override void onUpdate(int dt)

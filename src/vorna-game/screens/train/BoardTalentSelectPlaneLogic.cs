@@ -77,12 +77,21 @@ public partial class BoardTalentSelectPlaneLogic
             candidates.RemoveAt(MathUtils.randomInt(candidates.Count));
 
         // Fewer talents than cards: the spare cards are not shown, and with none at all there is nothing to pick.
+        float spin = 0;
         for (int i = 0; i < talentCellList.Count; i++)
         {
             talentCellList[i].Visible = i < candidates.Count;
             if (i < candidates.Count)
-                talentCellList[i].logic.setInfo(candidates[i], this, GGameConfig.talentTurnTweenCount + 3 * i);
+            {
+                int turns = GGameConfig.talentTurnTweenCount + 3 * i;
+                talentCellList[i].logic.setInfo(candidates[i], this, turns);
+                spin = Math.Max(spin, talentCellLogic.spinSeconds(turns));
+            }
         }
+
+        // A pick is made on the talents seen: none while a card still spins, whatever tap opened the board or is still on
+        // its way to the battle beneath.
+        deafenUntilChoicesShown(spin);
         if (candidates.Count == 0 && takePick())
         {
             InfiniteTrainSystemUtils.changeSelect(true);

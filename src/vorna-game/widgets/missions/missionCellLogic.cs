@@ -21,6 +21,10 @@ public partial class missionCellLogic
         model.missionBut.Clicked += onTap;
     }
 
+    /// <summary>
+    /// Fills the row. A claim takes every finished mission of the group, so while more than one is finished the claim says
+    /// so: it reads "Claim all", and "Claim" only where it takes this row alone.
+    /// </summary>
     public void setInfo(missionItem mission, BoardMissionPlaneLogic board)
     {
         hide();
@@ -38,6 +42,9 @@ public partial class missionCellLogic
         {
             case GMissionStateEnum.finish:
                 button.canGetNode.Visible = true;
+                bool claimsAll = board.missionList.Count(each => each.missionState == GMissionStateEnum.finish) > 1;
+                button.canGetText.Visible = !claimsAll;
+                button.claimAllText.Visible = claimsAll;
                 break;
             case GMissionStateEnum.getFinish:
                 button.alreadyGetNode.Visible = true;

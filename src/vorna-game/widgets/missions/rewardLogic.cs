@@ -134,8 +134,8 @@ public partial class rewardLogic
         allAward = MissionSystemUtils.getNotGetting(award);
         getAllAward();
 
-        // Granted now, but the gold and diamonds fly to the top bar only once the dialog that lists them has closed, so
-        // that they do not pour over its words.
+        // Granted now, but the gold and diamonds fly to the top bar only once the dialog that lists them and the board
+        // beneath it have closed, so that they pour over neither's words.
         var claim = new RewardClaim { announcesCurrency = false };
         foreach (SDGameLootItemData entry in allAwardList)
             claim.grant(entry.paramId, entry.countNum);
@@ -149,11 +149,14 @@ public partial class rewardLogic
             GUILanguage.mission_reward_title, GUILanguage.mission_reward_confirm, GUILanguage.mission_reward_btn,
             itemList: rows, overCall: () => true, closeCall: () =>
             {
-                foreach (DialogListItemData row in rows)
+                board.afterClosing(() =>
                 {
-                    if (GItemConfig.getG(row.itemId)?.type == GPropTypeEnum.money)
-                        PropSystemUtils.showChangePropEffect(row.itemId, int.Parse(row.count, CultureInfo.InvariantCulture), true);
-                }
+                    foreach (DialogListItemData row in rows)
+                    {
+                        if (GItemConfig.getG(row.itemId)?.type == GPropTypeEnum.money)
+                            PropSystemUtils.showChangePropEffect(row.itemId, int.Parse(row.count, CultureInfo.InvariantCulture), true);
+                    }
+                });
                 claim.showChests(GUINameEnum.UIMainPlane);
             });
     }

@@ -8,6 +8,9 @@ public partial class talentCellLogic
     private const float FlySeconds = 0.6f;
     private const string LevelKey = "talent_level";
 
+    /// <summary>How far a face's words run for each pixel that its icon runs: little enough that they never leave the card.</summary>
+    private const float WordsRun = 0.25f;
+
     public GTalentConfig? talentConfig;
     public GTalentLevelConfig? talentLevel;
     public BoardTalentSelectPlaneLogic? selectPlane;
@@ -108,6 +111,9 @@ public partial class talentCellLogic
             FlyDelay);
     }
 
+    /// <summary>How long a spin of <paramref name="turnCount"/> icons takes to come to rest.</summary>
+    public static float spinSeconds(int turnCount) => Math.Max(0, turnCount) * GGameConfig.talentTurnTweenTime;
+
     /// <summary>Runs the reel of icons, which stops on the offered one.</summary>
     public void showTurnTween(int turnCount)
     {
@@ -133,16 +139,12 @@ public partial class talentCellLogic
 
     /// <summary>The name of the talent whose icon passes in the reel, which runs with its icon as the card places its own.</summary>
     /// <remarks>Only one icon is in view at a time, so one name follows the loader that runs.</remarks>
-    private void showReelName(string icon, bool isLast, float startPoy, float toPoy)
+    private void showReelName(string icon, bool isLast)
     {
         (GTalentConfig talent, int level) = isLast ? (talentConfig!, talentMsg!.talentLevel) : faceOf(icon);
         model.reelName.Text = talent.name;
         if (!isOneOff(talent))
             model.reelName.setTextParams($"{level}");
-
-        float offset = model.talentName.Y - talentIconPoy;
-        model.reelName.Y = startPoy + offset;
-        model.reelName.TweenY(toPoy + offset, GGameConfig.talentTurnTweenTime).Eased(isLast ? Ease.BackInOut : Ease.Linear);
     }
 
     private string descOf(string icon, bool isLast)
@@ -152,15 +154,17 @@ public partial class talentCellLogic
     }
 
     /// <summary>
-    /// Runs the description of step <paramref name="step"/> with its icon and name, as one face of the reel: it keeps the
-    /// place below them that the card's own description has below its icon, and shows only where it passes the plate.
-    /// The faces lie an icon's run apart, so no other face's words are on the plate meanwhile.
+    /// Runs the name and the description of step <paramref name="step"/> with its icon, as one face of the reel, but a
+    /// quarter as far: the icon passes the window whole, from out of sight above to out of sight below, and between two
+    /// steps none is in view, while the face's words, which keep the places under it that the card's own have under its
+    /// icon, stay on the card for the whole step. So a spinning card always reads as a talent, never as a bare name.
     /// </summary>
     private void turnPlate(int step, float iconY)
     {
-        float rest = model.talentDesc.Y - model.reelPlate.Y;
+        float run = (iconY - talentIconPoy) * WordsRun;
+        model.reelName.Y = model.talentName.Y + run;
         model.reelDesc.Text = _reelWords[step];
-        model.reelDesc.Y = rest + (iconY - talentIconPoy);
+        model.reelDesc.Y = model.talentDesc.Y - model.reelPlate.Y + run;
     }
 
     /// <summary>The first talent and level that show <paramref name="icon"/>.</summary>
@@ -185,7 +189,7 @@ public partial class talentCellLogic
         loader.Visible = true;
 
         bool isLast = index == icons.Count - 1;
-        showReelName(icons[index], isLast, startPoy, isLast ? poy : endPoy);
+        showReelName(icons[index], isLast);
         turnPlate(index, startPoy);
         int spin = _spin;
         loader.TweenY(isLast ? poy : endPoy, GGameConfig.talentTurnTweenTime)
@@ -327,7 +331,6 @@ public partial class talentCellLogic
 
     private void hideReel()
     {
-        model.reelName.KillTweens();
         model.reelFace.Visible = model.reelPort.Visible = model.reelTop.Visible = model.reelPlate.Visible = false;
     }
 }

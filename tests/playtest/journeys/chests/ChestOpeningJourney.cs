@@ -70,8 +70,8 @@ internal sealed class ChestOpeningJourney : Journey
     }
 
     // The new card's board opens over the reveal, which keeps the count that it ended on. Raised there to level 3, the card
-    // shows that level, no longer as new, and the copies held but the two that the chest's last item brings, once the
-    // board, closed by a tap beside its buttons, gives the reveal back.
+    // shows that level, no longer as new, once the board, closed by a tap beside its buttons, gives the reveal back, and
+    // the count is still the one that it ended on: the chest counts a card's copies one way only.
     private static void RaisedOnItsBoard(Player player, BoardBoxOpenPlane board)
     {
         // It opens by itself, while the player may be tapping to hurry the reveal: presses as it comes in leave it open.
@@ -91,8 +91,8 @@ internal sealed class ChestOpeningJourney : Journey
         player.UntilGone(nameof(BoardCardInfoPlane));
         player.ExpectEqual("3", board.itemInfo.levelNum.Text);
         player.Expect(!board.itemInfo.isNewText.Visible, "a card raised on its board to be new no longer");
-        player.ExpectEqual($"{PropSystemUtils.getPropNum(Items.Medic) - 2}/{cardLevelProgressLogic.copiesNeeded(Items.Medic)}",
-            board.itemInfo.cardLevelProgress.progressText.Text);
+        player.Wait(1000);
+        player.ExpectEqual("1/1", board.itemInfo.cardLevelProgress.progressText.Text, "the reveal's count after the card was raised on its board");
     }
 
     private static void ShowsInTurn(Player player)

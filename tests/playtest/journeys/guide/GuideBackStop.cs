@@ -33,7 +33,7 @@ internal sealed class GuideBackStop : TourStop
         Player.UntilGuideStep(1006001);
         Player.TapHand("baseBut");
         Player.UntilGuideStep(1006002);
-        Player.LeaveByTheHand(nameof(BoardMainCityPlane), "closeBut");
+        Player.UpgradeTheWallByTheHand();
 
         Player.UntilGuideStep(1007001);
         Player.TapHand("matchBut");

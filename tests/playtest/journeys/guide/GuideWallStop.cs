@@ -1,6 +1,6 @@
 namespace Vorna.Playtest;
 
-/// <summary>The tutorial's wall: the hand on the base, then the talk on the wall's board, which its close button shuts.</summary>
+/// <summary>The tutorial's wall: the hand on the base, then the talk on the wall's board, which its Upgrade button ends.</summary>
 internal sealed class GuideWallStop : TourStop
 {
     /// <summary>What the wall's board shows of the wall, which its talk is about, and the button that levels it up.</summary>
@@ -19,8 +19,8 @@ internal sealed class GuideWallStop : TourStop
         Player.ExpectBubbleClearOf(WallRows);
         Shot(nameof(TopGuidePlane), "wall-talk");
 
-        // The one tap on the close button that the talk names ends the talk and closes the board.
-        Player.LeaveByTheHand(nameof(BoardMainCityPlane), "closeBut");
+        // The one tap on the Upgrade button that the talk names ends the talk and levels the wall up.
+        Player.UpgradeTheWallByTheHand();
         Player.UntilGuideStep(1007001);
     }
 }

@@ -162,6 +162,22 @@ internal sealed partial class Player
         UntilGone(screen);
     }
 
+    /// <summary>
+    /// On the wall's talk, taps the Upgrade button that it names and frames: the one tap ends the talk and levels the wall
+    /// up, and the board stays open. Then closes the board by its close button, which brings the next guide.
+    /// </summary>
+    public void UpgradeTheWallByTheHand()
+    {
+        ExpectSpotlight();
+        int level = CardSystemUtils.wall.level;
+        TapHand("cardInfoBut");
+        Until(() => GuideStep != 1006002, what: "the wall's talk to end");
+        ExpectEqual(level + 1, CardSystemUtils.wall.level, "the wall's level after a tap on the Upgrade button that the talk names");
+        Expect(Sees(nameof(BoardMainCityPlane)), "the wall's board to stay open after its talk");
+        Tap($"{nameof(BoardMainCityPlane)}/closeBut");
+        UntilGone(nameof(BoardMainCityPlane));
+    }
+
     /// <summary>Taps a step that any tap ends, on its bubble.</summary>
     public void TapTalk()
     {

@@ -295,7 +295,7 @@ internal sealed class TutorialJourney : Journey
         player.UntilGuideStep(1006002);
         player.ExpectBubbleClearOf(GuideWallStop.WallRows);
         Shot(player, "wall-talk");
-        player.LeaveByTheHand(nameof(BoardMainCityPlane), "closeBut");
+        player.UpgradeTheWallByTheHand();
 
         player.UntilGuideStep(1007001);
         Shot(player, "match");

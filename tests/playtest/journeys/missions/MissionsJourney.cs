@@ -37,9 +37,20 @@ internal sealed class MissionsJourney : Journey
     private static void ClaimRow(Player player) =>
         player.Tap(Rows(player).First(row => row.missionBut.canGetNode.Visible).missionBut);
 
+    /// <summary>A claim takes every finished mission of the group: it reads "Claim all" over more than one, "Claim" over one.</summary>
+    private static void ExpectClaimsSay(Player player, int finished)
+    {
+        List<missionClickBut> claims = [.. Rows(player).Select(row => row.missionBut).Where(button => button.canGetNode.Visible)];
+        player.ExpectEqual(finished, claims.Count);
+        bool all = finished > 1;
+        player.Expect(claims.All(button => button.claimAllText.IsOnScreen == all && button.canGetText.IsOnScreen == !all),
+            $"{finished} finished missions to read \"{(all ? "Claim all" : "Claim")}\"");
+    }
+
     private static void ClaimsMissions(Player player)
     {
         ExpectSorted(player);
+        ExpectClaimsSay(player, finished: 2);
         List<missionCell> rows = Rows(player);
         player.ExpectEqual(GMissionStateEnum.finish, rows[0].logic.itemMess!.missionState);
         player.ExpectEqual("40/40", rows.Single(row => row.logic.itemMess!.missionType == GMissionTypeEnum.kill).missionProgress.progressText.Text);
@@ -72,9 +83,13 @@ internal sealed class MissionsJourney : Journey
         player.Expect(Chest(player, 20).alreadyGetNode.Visible);
 
         MissionSystemUtils.addMissionCount(GMissionTypeEnum.openBox, 3);
+        player.Tap("BoardMissionPlane/dailyBut");
+        ExpectClaimsSay(player, finished: 1);
+        ClaimRow(player);
         MissionSystemUtils.addMissionCount(GMissionTypeEnum.deploy, 50);
         player.Tap("BoardMissionPlane/dailyBut");
         ClaimRow(player);
+        ExpectClaimsSay(player, finished: 0);
         player.ExpectEqual(55, MissionSystemUtils.data.dayIntegral);
 
         // The second claim pays the second chest alone, not the first one's loot again.

@@ -11,6 +11,7 @@ internal sealed class TalentBoardJourney : Journey
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
         [
             new(TwoTalentsLeft), new(NoTalentLeft), new(TapTwice), new(RedrawWhileSpinning), new(WordsStayOnTheirPlates),
+            new(player => NoPickBeforeTheCardsShow(player, jump: false)), new(player => NoPickBeforeTheCardsShow(player, jump: true)),
             new(player => PickByWords(player, card: 2, words: cell => cell.talentName)),
             new(player => PickByWords(player, card: 3, words: cell => cell.talentDesc)),
         ];
@@ -30,6 +31,41 @@ internal sealed class TalentBoardJourney : Journey
         TalentMsg picked = player.PickTalent(card: 2);
         player.Expect(!BattleCore.isPause && InfiniteTrainSystemUtils.run.isSelect);
         player.Expect(InfiniteTrainSystemUtils.run.useTalent.ToList() is [{ } used] && used.talentId == picked.talentId);
+    }
+
+    /// <summary>
+    /// Taps on the first card, a frame apart, from the moment the board comes: the first car's board, which opens by itself
+    /// over the battle, and the second board of a run bought at a later car, which opens in the tap that picks on the
+    /// first. None picks until every card has stopped spinning and stood a reaction time; the first after that does.
+    /// </summary>
+    private static void NoPickBeforeTheCardsShow(Player player, bool jump)
+    {
+        player.ArriveAtHome();
+        InfiniteTrainSystemUtils.setPlayerMsg(GInfiniteTrainDifficultConfig.rows.First().id, jump ? 3 : 1);
+        EventMainGoldShowData.create(mainShow: false, goldShow: false, GUINameEnum.layerInfiniteTrainPlane, boxShow: false).dispatch();
+        GameC.scene.openScene(new BattleScene(GUINameEnum.layerInfiniteTrainPlane, jump));
+        var board = player.Find<BoardTalentSelectPlane>(Board);
+        if (jump)
+        {
+            player.PickTalent();
+            board = player.Find<BoardTalentSelectPlane>(Board);
+        }
+
+        int picks = InfiniteTrainSystemUtils.run.useTalent.Count;
+        double settled = double.MaxValue;
+        for (int frame = 0; !board.Disposed; frame++)
+        {
+            player.Expect(frame < 300, "a tap on the first card to pick it once the cards show");
+            if (settled == double.MaxValue && !board.logic.talentCellList.Any(Spins))
+                settled = Time.Elapsed;
+            player.PressAt(board.talent1.ScreenBounds.Center);
+            player.Release();
+        }
+        player.ExpectEqual(picks + 1, InfiniteTrainSystemUtils.run.useTalent.Count);
+        player.Expect(settled < double.MaxValue, "no pick while a card still spun");
+        double after = Time.Elapsed - settled;
+        player.Expect(after >= BaseLogic.DeafAfterOpeningTime / 1000.0 && after < 0.6,
+            $"the first card picked a reaction time after the cards had stopped, not {after:0.000} s after");
     }
 
     /// <summary>The whole card is the button: a tap on its title or on its description picks its talent.</summary>
@@ -95,7 +131,7 @@ internal sealed class TalentBoardJourney : Journey
         player.Tap($"{Board}/resetBut");
 
         // One reel runs in each card: never do two of its icons show at once, and a spinning card always shows the
-        // words of a talent passing by, never a blank face.
+        // name and the description of a talent passing by, never a bare name on a blank face.
         int most = 0, blank = 0;
         for (int frame = 0; frame < 120; frame++)
         {
@@ -223,8 +259,11 @@ internal sealed class TalentBoardJourney : Journey
 
     private static Picture[] Icons(talentCell cell) => [cell.talentIcon, cell.talentIcon2, cell.talentIcon3];
 
+    /// <summary>Whether the card reads as a talent: a name and a description, each with some of its ink in sight.</summary>
     private static bool ShowsWords(talentCell cell) =>
-        cell.Descendants().OfType<TextBlock>().Any(text => text.IsOnScreen && text.ShownText != "" && text.ScreenBounds.Overlaps(cell.ScreenBounds));
+        new[] { cell.reelName, cell.talentName }.Any(Seen) && new[] { cell.reelDesc, cell.talentDesc }.Any(Seen);
+
+    private static bool Seen(TextBlock text) => text.IsOnScreen && text.ShownText != "" && !SeenInk(text).IsEmpty;
 
     /// <summary>Starts the first car of a run in which all talents but the first <paramref name="keep"/> are at their last level.</summary>
     /// <param name="keep">-1 leaves every talent open.</param>
