@@ -240,9 +240,7 @@ public partial class BoardCardInfoPlaneLogic
     {
         string name = GBattleAttrTypeConfig.requireG(type).languageName;
         TextBlock field = type switch { 1 => model.hpAddText, 2 => model.atkAddText, _ => model.defAddText };
-        int gain = levelConfig!.attribute(type) - beforeConfig!.attribute(type);
-        field.Text = $"{FGUIControl.getLanguageStr(name)}+{gain}";
-        field.Visible = gain > 0;
+        GainText.Show(field, levelConfig!.attribute(type) - beforeConfig!.attribute(type), FGUIControl.getLanguageStr(name));
         return name;
     }
 
