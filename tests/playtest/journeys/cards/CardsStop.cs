@@ -52,6 +52,9 @@ internal sealed class CardsStop : TourStop
         Player.Tap(sandstorm.unitInfo);
         Player.Tap(sandstorm.cardInfoBut);
         Shot(nameof(BoardCardInfoPlane), "tactic");
+        // A tactic is cast, not sent: of a troop's three bars only its attack tells anything.
+        var tactic = Player.Find<BoardCardInfoPlane>(nameof(BoardCardInfoPlane));
+        Player.ExpectEqual("attack", string.Join(" ", new[] { tactic.hp, tactic.attack, tactic.def }.Where(row => row.IsOnScreen).Select(row => row.Name)));
         Player.CloseBoards();
 
         // The card that never leaves the deck has no take-out button, and no skill.
