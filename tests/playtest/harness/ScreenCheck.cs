@@ -10,6 +10,9 @@ internal static partial class ScreenCheck
 
     public static IEnumerable<TextBlock> Texts() => OnScreen().OfType<TextBlock>().Where(text => text.ShownText != "");
 
+    /// <summary>Texts such as "+0" or "Attack+0", which read as if something was gained.</summary>
+    public static IEnumerable<TextBlock> GainsOfNothing() => Texts().Where(text => GainOfNothing().IsMatch(text.ShownText));
+
     public static IEnumerable<string> Flaws()
     {
         foreach (var text in Texts())
@@ -21,6 +24,8 @@ internal static partial class ScreenCheck
             if (InEnglish && Chinese().IsMatch(LanguageNames().Replace(text.ShownText, "")))
                 yield return $"{text.Path}: \"{text.ShownText}\" is not English";
         }
+        foreach (var text in GainsOfNothing())
+            yield return $"{text.Path}: \"{text.ShownText}\" tells of a gain of nothing";
         foreach (var picture in OnScreen().OfType<Picture>().Where(picture => picture.IsMissing))
             yield return $"{picture.Path}: there is no picture {picture.Url}";
         foreach (var view in OnScreen().OfType<BaseItemModel>().Where(ClosesOnMask).Where(view => !ShowsWayOut(view) && !Unreached(view)))
@@ -55,6 +60,9 @@ internal static partial class ScreenCheck
 
     [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsCJKSymbolsandPunctuation}\p{IsHalfwidthandFullwidthForms}]")]
     private static partial Regex Chinese();
+
+    [GeneratedRegex(@"\+0$")]
+    private static partial Regex GainOfNothing();
 
     /// <summary>The language box names each language in that language.</summary>
     [GeneratedRegex("^(简体|繁體|繁体)中文$")]

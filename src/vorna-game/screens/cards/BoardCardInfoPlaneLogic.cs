@@ -172,6 +172,7 @@ public partial class BoardCardInfoPlaneLogic
         bool copiesHeld = PropSystemUtils.checkProp(needCardId, needCardNum);
         foreach ((attCell row, int type) in rows.Zip(AttributeTypes))
         {
+            row.Visible = applies(type);
             row.logic.cradMsgShow(type, showData.cardId);
             if (copiesHeld)
                 row.logic.addNumShow(type, level);
@@ -240,13 +241,18 @@ public partial class BoardCardInfoPlaneLogic
     {
         string name = GBattleAttrTypeConfig.requireG(type).languageName;
         TextBlock field = type switch { 1 => model.hpAddText, 2 => model.atkAddText, _ => model.defAddText };
-        int gain = levelConfig!.attribute(type) - beforeConfig!.attribute(type);
-        field.Text = $"{FGUIControl.getLanguageStr(name)}+{gain}";
-        field.Visible = gain > 0;
+        GainText.Show(field, levelConfig!.attribute(type) - beforeConfig!.attribute(type), FGUIControl.getLanguageStr(name));
+        field.Visible &= applies(type);
         return name;
     }
 
     public void showEff() => upEffect?.play(GGameConfig.upEff);
+
+    /// <summary>
+    /// Whether the card's unit has any use for the attribute. A tactic is cast, not sent: its life and defence only keep its
+    /// unit in the battle for as long as the cast takes, so a troop's bars for them would tell the player nothing true.
+    /// </summary>
+    private bool applies(int type) => unitConfig.type != EnumUnitType.SPELLS || type == GBattleAttrType.T_battleAttrType_ATK;
 
     /// <summary>Raises the level for nothing. No control of the game calls it.</summary>
     public void testCardUp()

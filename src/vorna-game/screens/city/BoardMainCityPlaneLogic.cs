@@ -121,10 +121,7 @@ public partial class BoardMainCityPlaneLogic
         foreach ((TextBlock field, int type) in new TextBlock[] { model.hpAddText, model.atkAddText, model.defAddText }.Zip(AttributeTypes))
         {
             string name = FGUIControl.getLanguageStr(GBattleAttrTypeConfig.requireG(type).languageName);
-            int gain = levelConfig.attribute(type) - beforeConfig.attribute(type);
-            field.Text = $"{name}+{gain}";
-            // As on the card board: a level that adds nothing to an attribute says nothing of it.
-            field.Visible = gain > 0;
+            GainText.Show(field, levelConfig.attribute(type) - beforeConfig.attribute(type), name);
         }
         model.addAtt.Play();
         upEffect?.play(GGameConfig.upWallEff);

@@ -10,6 +10,12 @@ public partial class BoardEmailDetailLogic
 {
     private const string Claimed = "已领取";
 
+    /// <summary>Between the paper's edge and the text, above it and below it.</summary>
+    private const float PaperInset = 24;
+
+    /// <summary>The least paper, about three lines: a short note still reads as a letter.</summary>
+    private const float LeastPaper = 150;
+
     public override void onShow()
     {
         base.onShow();
@@ -22,8 +28,40 @@ public partial class BoardEmailDetailLogic
 
         model.titleLb.Text = mail.title;
         model.contentLb.logic.setInfo(mail.content);
+        fitPaper();
         showAttachments(mail);
         setUpClaim(mail);
+    }
+
+    /// <summary>
+    /// Shortens the paper to the mail's text, and the board under it, keeping the board's middle where it was: most mails
+    /// are a few lines, and left two thirds of a paper made for the longest one empty. The board stays as tall as the
+    /// mailbox behind it, so that the mailbox does not show around it.
+    /// </summary>
+    private void fitPaper()
+    {
+        if (model.Find("board") is not { } board || model.Find("paper") is not { } paper || model.Find("plane") is not { } plane
+            || model.Find("attachments") is not { } attachments)
+        {
+            return;
+        }
+
+        float wanted = Math.Clamp(model.contentLb.contentLb.TextSize.Y + (2 * PaperInset), LeastPaper, paper.Height);
+        float spare = paper.Height - wanted;
+        if (UiStage.Root.Descendants().OfType<BoardEmail>().FirstOrDefault(mailbox => mailbox.IsOnScreen) is { } mailbox
+            && mailbox.emailViewList.Parent is { } behind)
+        {
+            spare = Math.Min(spare, board.Height - behind.Height);
+        }
+        if (spare <= 0)
+            return;
+
+        plane.Y += spare / 2;
+        model.closeBut.Y += spare / 2;
+        foreach (Widget shortened in new[] { board, model.clickMask, paper, model.contentLb })
+            shortened.Height -= spare;
+        foreach (Widget raised in new[] { attachments, model.rewardShow, model.getMailRewardBut })
+            raised.Y -= spare;
     }
 
     private void showAttachments(EmailItem mail)

@@ -27,6 +27,9 @@ public partial class LayerMatchPlaneLogic
     public int searchIndex;
 
     public Node? matchSpinePrefab;
+
+    /// <summary>Where the layout ends the search's plate, which grows to the left of it.</summary>
+    private float? searchPlateEnd;
     public SceneHolder? wrapper;
 
     /// <summary>A whole number of seconds to search: 1 or 2.</summary>
@@ -153,14 +156,18 @@ public partial class LayerMatchPlaneLogic
         plate.X = hint.X + ((hint.Width - plate.Width) / 2);
     }
 
-    /// <summary>Centres the plate under the hint, long enough for the spyglass and the words in the current language.</summary>
+    /// <summary>
+    /// Makes the plate long enough for the spyglass and the words in the current language. Its right end stays where the
+    /// layout puts it, short of the chest drawer's tab that the home screen keeps below the middle: centred, the plate sat
+    /// on the tab's chest and the spyglass's handle swept down at it.
+    /// </summary>
     private void fitSearchPlate()
     {
         Picture plate = model.searchPlate;
         FGUITextField words = model.searchLabel;
-        float centre = model.tips.X + (model.tips.Width / 2);
+        searchPlateEnd ??= plate.X + plate.Width;
         plate.Width = SearchWordsInset + words.TextSize.X + HintPadding;
-        plate.X = centre - (plate.Width / 2);
+        plate.X = searchPlateEnd.Value - plate.Width;
         model.searchIcon.X = plate.X + SpyglassInset - (model.searchIcon.Width / 2);
         words.X = plate.X + SearchWordsInset;
     }

@@ -31,9 +31,7 @@ public partial class attCellLogic
         }
 
         nowCardLevel = unitConfig.levelRow(level + 1);
-        int gain = nowCardLevel.attribute(type) - beforeCard.attribute(type);
-        model.attAddNum.Visible = gain > 0;
-        model.attAddNum.Text = $"+{gain}";
+        GainText.Show(model.attAddNum, nowCardLevel.attribute(type) - beforeCard.attribute(type));
     }
 
     public void addWallNumShow(int type) => addNumShow(type, CardSystemUtils.wall.level);
@@ -79,13 +77,12 @@ public partial class attCellLogic
         int now = nowCardLevel.attribute(type);
         int diff = now - origin;
         float ratio = (float)now / fullCard.attribute(type) * 100;
-        model.attAddNum.Visible = diff > 0;
-        model.attAddNum.Text = $"+{diff}";
+        GainText.Show(model.attAddNum, diff);
 
         model.attProgressBarAdd.TweenValue(ratio, GGameConfig.barTweenDefaultTime).OnComplete(() =>
         {
             model.attProgressBar.TweenValue(ratio, GGameConfig.textTweenDefaultTime);
-            GUtils.prdfixTextNum(model.attAddNum, GGameConfig.textTweenDefaultTime, diff, 0, "+", true, () => offerNext(type, level()));
+            GainText.CountDown(model.attAddNum, GGameConfig.textTweenDefaultTime, diff, () => offerNext(type, level()));
             GUtils.tweenTextNum(model.attNum, GGameConfig.textTweenDefaultTime, origin, now, false);
         });
         beforeCard = nowCardLevel;

@@ -28,8 +28,8 @@ internal sealed class BattleStop : TourStop
         control.battleCore.battleData.playerBattleData.battleTime = control.mapConfig.speedupTime + 1;
         Shot(nameof(LayerBattlePlane), "final-push", settle: 1500);
 
-        // Troops sent to one spot keep their bars and levels apart.
-        for (int sent = 0; sent < 3; sent++)
+        // Troops sent to one spot keep their bars and levels apart, near their own heads, as they walk in a line.
+        for (int sent = 0; sent < 6; sent++)
         {
             unitInfoButton rifleman = Player.BattleCards[0];
             Player.Until(() => !rifleman.Greyed);
@@ -37,6 +37,7 @@ internal sealed class BattleStop : TourStop
             Player.Tap(Player.LanePoint(12));
         }
         Shot(nameof(LayerBattlePlane), "crowd", settle: 700);
+        Shot(nameof(LayerBattlePlane), "crowd-line", settle: 3000);
 
         Player.EndBattle(win: true);
         Shot(nameof(BoardBattleResultPlane), "victory", settle: 1200);

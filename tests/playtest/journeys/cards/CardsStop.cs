@@ -39,7 +39,11 @@ internal sealed class CardsStop : TourStop
         Player.Tap("BoardCardInfoPlane/cardInfoBut");
         Shot(nameof(BoardCommonConfirmPlane), "exchange");
         Player.Confirm();
-        Shot(nameof(BoardCardInfoPlane), "levelled", settle: 500);
+        // The level's gains fly up beside the figure and count down into each attribute's number; the medic's attack gains
+        // little, so its count reads nothing for a while, and a gain of nothing is never shown on the way.
+        Player.ExpectThroughout(500, () => !ScreenCheck.GainsOfNothing().Any(), "no gain of +0 shown");
+        Shot(nameof(BoardCardInfoPlane), "levelled", settle: 0);
+        Player.ExpectThroughout(1500, () => !ScreenCheck.GainsOfNothing().Any(), "no gain of +0 shown");
         Player.CloseBoards();
 
         // A tactic's art reaches far over the lane, and its figure here stays inside the pane.
@@ -48,6 +52,9 @@ internal sealed class CardsStop : TourStop
         Player.Tap(sandstorm.unitInfo);
         Player.Tap(sandstorm.cardInfoBut);
         Shot(nameof(BoardCardInfoPlane), "tactic");
+        // A tactic is cast, not sent: of a troop's three bars only its attack tells anything.
+        var tactic = Player.Find<BoardCardInfoPlane>(nameof(BoardCardInfoPlane));
+        Player.ExpectEqual("attack", string.Join(" ", new[] { tactic.hp, tactic.attack, tactic.def }.Where(row => row.IsOnScreen).Select(row => row.Name)));
         Player.CloseBoards();
 
         // The card that never leaves the deck has no take-out button, and no skill.

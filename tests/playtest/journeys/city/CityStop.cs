@@ -20,7 +20,8 @@ internal sealed class CityStop : TourStop
         // A level that adds nothing to an attribute says nothing of it, not a gain of "+0".
         Player.Tap("BoardMainCityPlane/cardInfoBut");
         Player.Find("BoardMainCityPlane/hpAddText");
-        Shot(nameof(BoardMainCityPlane), "risen", settle: 300);
-        Player.Expect(!ScreenCheck.Texts().Any(text => text.ShownText.EndsWith("+0", StringComparison.Ordinal)), "no gain of +0 on the risen wall");
+        Player.ExpectThroughout(300, () => !ScreenCheck.GainsOfNothing().Any(), "no gain of +0 on the risen wall");
+        Shot(nameof(BoardMainCityPlane), "risen", settle: 0);
+        Player.ExpectThroughout(1500, () => !ScreenCheck.GainsOfNothing().Any(), "no gain of +0 on the risen wall");
     }
 }

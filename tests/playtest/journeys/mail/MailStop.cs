@@ -9,6 +9,10 @@ internal sealed class MailStop : TourStop
         Shot(nameof(BoardEmail));
         Player.Tap(nameof(ItemEmail));
         Shot(nameof(BoardEmailDetail));
+        // The paper is cut to the letter's few lines, not left two thirds empty under them.
+        ItemEmailDetail body = Player.Find<BoardEmailDetail>(nameof(BoardEmailDetail)).contentLb;
+        float filled = body.contentLb.TextSize.Y / body.Height;
+        Player.Expect(filled >= 0.6f, $"the letter to fill most of its box, not {filled:P0}");
         Player.Tap("BoardEmailDetail/getMailRewardBut");
         Shot(nameof(BoardEmail), "claimed", settle: 2500);
         Player.Tap(nameof(ItemEmail));

@@ -2,6 +2,9 @@ namespace Vorna.Playtest;
 
 internal sealed class MatchStop : TourStop
 {
+    /// <summary>The least room between two controls.</summary>
+    private const float ControlGap = 16;
+
     protected override void Visit()
     {
         Player.ArriveAtHome();
@@ -17,7 +20,16 @@ internal sealed class MatchStop : TourStop
 
         Player.Tap("UIMainPlane/matchBut");
         Player.Tap("LayerMatchPlane/matchBut");
-        Shot(nameof(LayerMatchPlane), "search", settle: 300);
+        // Neither the search's plate nor its sweeping spyglass comes within a gap between controls of the chest drawer's tab,
+        // whatever the width of the words.
+        var match = Player.Find<LayerMatchPlane>(nameof(LayerMatchPlane));
+        Player.ExpectNotDrawnOver(match.search, Player.Find("UIMainPlane/mainBoxBut"), 800, "the search", margin: ControlGap);
+        Shot(nameof(LayerMatchPlane), "search", settle: 0);
+        Player.Tap("LayerMatchPlane/cancelBut");
+        Player.Tap("UIMainPlane/mainBoxBut");
+        Player.Wait(400);
+        Player.Tap("LayerMatchPlane/matchBut");
+        Shot(nameof(LayerMatchPlane), "search-drawer", settle: 300);
         Player.Tap("LayerMatchPlane/cancelBut");
 
         // The last arena is fought on its own ground.

@@ -38,20 +38,54 @@ internal sealed class UnitViewsJourney : Journey
         arena.Clear();
     }
 
-    /// <summary>Units on one spot would draw their bars and levels over one another; each bar is to be readable.</summary>
+    /// <summary>
+    /// Units that stand together would draw their bars and levels over one another, and a tower of bars tells nobody whose
+    /// each is. In each crowd no bar that is drawn covers another, each stands over its unit at most one step up, and a bar
+    /// that is not drawn belongs to a unit that stands under another's bar.
+    /// </summary>
     private static void BarsOfUnitsOnOneSpot(Player player, Arena arena)
     {
-        List<GBattleUnitObj> views = [.. Enumerable.Range(0, 4).Select(_ => arena.View(arena.Add(Arena.Rifleman, Arena.Friend, 30)))];
-        player.Until(() => views.All(view => view.unitHPObj!.Node.Active));
-        player.Wait(100);
-
-        List<Rect> bars = [.. views.Select(view => ScreenBox(view.unitHPObj!))];
-        foreach (var (bar, index) in bars.Select((bar, index) => (bar, index)))
+        (string Crowd, (int Faction, float X)[] Units)[] crowds =
+        [
+            ("four on one spot", [.. Enumerable.Repeat((Arena.Friend, 30f), 4)]),
+            ("seven in a tight line", [.. Enumerable.Range(0, 7).Select(i => (Arena.Friend, 30 + (i * 0.4f)))]),
+            ("five marching", [.. Enumerable.Range(0, 5).Select(i => (Arena.Friend, 30 + (i * 4.5f)))]),
+            ("friends and foes meeting", [(Arena.Friend, 40), (Arena.Friend, 40.2f), (Arena.Friend, 40.4f), (Arena.Foe, 40.6f), (Arena.Foe, 40.8f), (Arena.Foe, 41)]),
+        ];
+        foreach (var (crowd, units) in crowds)
         {
-            player.Expect(!bars.Skip(index + 1).Any(other => other.Overlaps(bar)), $"bar {index} to cover no other bar");
+            List<GBattleUnitObj> views = [.. units.Select(unit => arena.View(arena.Add(Arena.Rifleman, unit.Faction, unit.X)))];
+            foreach (var view in views)
+                Arena.MakeImmortal(view.unitBaseObj);
+            player.Until(() => views.All(view => view.unitHPObj!.Node.Active));
+            player.Wait(100);
+
+            List<GBattleUnitHPObj> bars = [.. views.Select(view => view.unitHPObj!)];
+            List<GBattleUnitHPObj> drawn = [.. bars.Where(bar => bar.EnergyFront.Enabled)];
+            List<Rect> boxes = [.. drawn.Select(ScreenBox)];
+            foreach (var (bar, index) in boxes.Select((bar, index) => (bar, index)))
+                player.Expect(!boxes.Skip(index + 1).Any(other => other.Overlaps(bar)), $"{crowd}: bar {index} to cover no other bar");
+            foreach (var bar in drawn)
+            {
+                Rect box = ScreenBox(bar), own = OwnPlace(bar);
+                float lift = MathF.Abs(own.Y - box.Y) / box.Height;
+                player.Expect(lift <= 1.5f, $"{crowd}: each bar at most one step above its unit, not {lift:F2} bars");
+            }
+            foreach (var bar in bars.Except(drawn))
+                player.Expect(boxes.Any(box => box.Overlaps(OwnPlace(bar))), $"{crowd}: a bar not drawn only where its unit stands under another's");
+            player.Expect(drawn.Count > 0, $"{crowd}: a bar drawn");
+            arena.Clear();
         }
-        player.Expect(bars.Max(bar => bar.Bottom) - bars.Min(bar => bar.Y) < bars.Sum(bar => bar.Height) * 1.5f, "the bars to stand close together");
-        arena.Clear();
+    }
+
+    /// <summary>Where the bar stands when nothing lifts it.</summary>
+    private static Rect OwnPlace(GBattleUnitHPObj bar)
+    {
+        Vector3 lift = bar.Node.LocalPosition;
+        bar.Node.LocalPosition = Vector3.Zero;
+        Rect own = ScreenBox(bar);
+        bar.Node.LocalPosition = lift;
+        return own;
     }
 
     private static Rect ScreenBox(GBattleUnitHPObj bar)
