@@ -1,5 +1,4 @@
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 using Mono.Unix.Native;
 
 namespace Vorna.Desktop;
@@ -44,7 +43,6 @@ public static class ConsoleText
             return new GuardedConsole(console());
         if (Syscall.fcntl(descriptor, FcntlCommand.F_GETFD) != 0)
             return new GuardedConsole(TextWriter.Null, ClosedAtStart);
-        var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: false), FileAccess.Write, bufferSize: 0);
-        return new GuardedConsole(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+        return new GuardedConsole(new StreamWriter(new DescriptorStream(descriptor), new UTF8Encoding(false)) { AutoFlush = true });
     }
 }
