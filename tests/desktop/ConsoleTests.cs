@@ -66,16 +66,21 @@ public sealed class ConsoleTests : IDisposable
             RedirectStandardError = true,
             Environment = { ["GAME"] = typeof(DesktopHost).Assembly.Location, ["DATA"] = data, ["GONE"] = gone },
         };
-        using var game = Process.Start(start)!;
+        // Started with the system's own handling of SIGHUP, whatever this process inherited (nohup ignores it), so
+        // that the thread that shows the game takes the stop signals is there to be seen.
+        using var game = StopSignalTests.StartWithDefaultSignals(start);
         var output = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
         string log = Path.Combine(data, "log.txt");
         if (run == "play")
         {
             var patience = Stopwatch.StartNew();
-            while (!game.HasExited && !(StopSignalTests.HasThread(game.Id, "SIGHUP") && Lines(log).Length > 100) && patience.Elapsed < TimeSpan.FromMinutes(1))
+            bool playing;
+            while (!(playing = StopSignalTests.HasThread(game.Id, "SIGHUP") && Lines(log).Length > 100) && !game.HasExited && patience.Elapsed < TimeSpan.FromMinutes(1))
                 Thread.Sleep(50);
-            Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)} before it played.");
+            Assert.True(playing && !game.HasExited, game.HasExited
+                ? $"The game ended with {game.ExitCode} before it played."
+                : $"The game never took the stop signals with a good deal logged: {Lines(log).Length} lines.");
             Assert.Equal(0, Syscall.kill(game.Id, Signum.SIGTERM));
         }
         if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
