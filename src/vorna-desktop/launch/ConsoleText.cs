@@ -4,8 +4,10 @@ using Mono.Unix.Native;
 namespace Vorna.Desktop;
 
 /// <summary>
-/// The console's two streams, which may be closed, full or a pipe that nobody reads: a line that cannot be written is
-/// dropped, and whatever wrote it goes on.
+/// The console's two streams, which may be closed, on a full disk, a pipe whose reader has gone, or a pipe or a
+/// terminal that is open but read by nobody. A stream whose write fails is given up at once, and one that nobody reads
+/// once it has been full for <see cref="DescriptorStream.Patience"/>; a line that cannot be written is dropped, and
+/// whatever wrote it goes on.
 /// </summary>
 public static class ConsoleText
 {
