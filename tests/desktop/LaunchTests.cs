@@ -132,7 +132,7 @@ public sealed class LaunchTests : IDisposable
 
         Assert.Equal(exitCode, game.ExitCode);
         string[] said = (File.Exists(errorFile) ? File.ReadAllText(errorFile) : errors.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(lines.Length, said.Length);
+        Assert.True(lines.Length == said.Length, $"{said.Length} lines, not {lines.Length}:\n{string.Join('\n', said)}");
         Assert.All(lines.Zip(said), line => Assert.Contains(line.First, line.Second));
         if (logged != null)
             Assert.Contains(logged, File.ReadAllText(Path.Combine(_folder, "log.txt")));
