@@ -39,8 +39,8 @@ try
             ConsoleText.Error.TryWriteLine($"{Application.ExitMessage ?? "The game had to stop."} (log: {log.Path})");
     }
 
-    using (var host = new DesktopHost(dataFolder.Path, options.WindowWidth, options.WindowHeight))
-        host.Play(() => GameStart.Begin(), displayLost: TellWhyItStopped);
+    using (var host = new DesktopHost(dataFolder.Path, options.WindowWidth, options.WindowHeight, displayFailed: TellWhyItStopped))
+        host.Play(() => GameStart.Begin());
 
     TellWhyItStopped();
     return Application.ExitCode;

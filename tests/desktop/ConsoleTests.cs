@@ -4,7 +4,7 @@ using Mono.Unix.Native;
 
 namespace Vorna.Desktop.Tests;
 
-/// <summary>A console that is closed, full, or a pipe whose reader has gone.</summary>
+/// <summary>A console that is closed, full, a pipe whose reader has gone, or one that nobody reads.</summary>
 public sealed class ConsoleTests : IDisposable
 {
     private const string GivenUp = "[Warning] The console cannot be written";
@@ -14,8 +14,9 @@ public sealed class ConsoleTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>
-    /// The real executable with its streams as a shell leaves them: closed, full, open for reading only, or the writing
-    /// end of a pipe that nobody reads any more (descriptor 4 here). A play is stopped as the system stops it, once the
+    /// The real executable with its streams as a shell leaves them: closed, full, open for reading only, the writing
+    /// end of a pipe whose reader has gone (descriptor 4 here), or a full pipe whose reader is there but reads nothing
+    /// (descriptor 5, which the game itself holds open for reading too). A play is stopped as the system stops it, once the
     /// game takes the stop signals and has logged a good deal, and ends with 0; the help ends with 0 if it reached the
     /// console and 1 if not, a bad option with 2, and a game that may open only 100 files crashes with its own code,
     /// its fault in the log. Where the log cannot reach the standard output, its file says so once. With the standard
@@ -31,12 +32,14 @@ public sealed class ConsoleTests : IDisposable
         { "play", "</dev/null >&0", 0, true, null },
         { "play", ">&4", 0, true, null },
         { "play", "2>&4", 0, false, " started at " },
+        { "play", ">&5", 0, true, null },
         { "help", ">&-", 1, false, null },
         { "help", "2>&-", 0, false, "--data-dir DIR" },
         { "help", ">&- 2>&-", 1, false, null },
         { "help", "<&- >&-", 1, false, null },
         { "help", "</dev/null >&0", 1, false, null },
         { "help", ">&4", 1, false, null },
+        { "help", ">&5", 1, false, null },
         { "bad option", "2>&-", 2, false, null },
         { "bad option", ">&- 2>&-", 2, false, null },
         { "bad option", "<&- 2>&-", 2, false, null },
@@ -51,6 +54,7 @@ public sealed class ConsoleTests : IDisposable
     public void AConsoleThatCannotBeWrittenEndsNothingEarly(string run, string streams, int exitCode, bool givenUp, string? onStandardOutput)
     {
         string gone = Path.Combine(_folder, "gone");
+        string full = Path.Combine(_folder, "full");
         string data = Path.Combine(_folder, "data");
         var (before, option) = run switch
         {
@@ -59,23 +63,31 @@ public sealed class ConsoleTests : IDisposable
             "bad option" => ("", "--frobnicate"),
             _ => ("ulimit -n 100 && ", ""),
         };
-        string shell = $"mkfifo \"$GONE\" && exec 3<>\"$GONE\" 4>\"$GONE\" 3<&- && {before}exec dotnet \"$GAME\" --data-dir \"$DATA\" {option} {streams} 4>&-";
+        // The full pipe is filled until it takes no more, whatever its size.
+        string shell = $"mkfifo \"$GONE\" \"$FULL\" && exec 3<>\"$GONE\" 4>\"$GONE\" 3<&- 5<>\"$FULL\" "
+            + $"&& {{ dd if=/dev/zero of=\"$FULL\" bs=4096 count=1024 oflag=nonblock 2>/dev/null; true; }} "
+            + $"&& {before}exec dotnet \"$GAME\" --data-dir \"$DATA\" {option} {streams} 4>&- 5>&-";
         var start = new ProcessStartInfo("bash", ["-c", shell])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["GAME"] = typeof(DesktopHost).Assembly.Location, ["DATA"] = data, ["GONE"] = gone },
+            Environment = { ["GAME"] = typeof(DesktopHost).Assembly.Location, ["DATA"] = data, ["GONE"] = gone, ["FULL"] = full },
         };
-        using var game = Process.Start(start)!;
+        // Started with the system's own handling of SIGHUP, whatever this process inherited (nohup ignores it), so
+        // that the thread that shows the game takes the stop signals is there to be seen.
+        using var game = StopSignalTests.StartWithDefaultSignals(start);
         var output = game.StandardOutput.ReadToEndAsync();
         _ = game.StandardError.ReadToEndAsync();
         string log = Path.Combine(data, "log.txt");
         if (run == "play")
         {
             var patience = Stopwatch.StartNew();
-            while (!game.HasExited && !(StopSignalTests.HasThread(game.Id, "SIGHUP") && Lines(log).Length > 100) && patience.Elapsed < TimeSpan.FromMinutes(1))
+            bool playing;
+            while (!(playing = StopSignalTests.HasThread(game.Id, "SIGHUP") && Lines(log).Length > 100) && !game.HasExited && patience.Elapsed < TimeSpan.FromMinutes(1))
                 Thread.Sleep(50);
-            Assert.False(game.HasExited, $"The game ended with {(game.HasExited ? game.ExitCode : 0)} before it played.");
+            Assert.True(playing && !game.HasExited, game.HasExited
+                ? $"The game ended with {game.ExitCode} before it played."
+                : $"The game never took the stop signals with a good deal logged: {Lines(log).Length} lines.");
             Assert.Equal(0, Syscall.kill(game.Id, Signum.SIGTERM));
         }
         if (!game.WaitForExit(TimeSpan.FromMinutes(1)))

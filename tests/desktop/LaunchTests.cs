@@ -9,7 +9,11 @@ public sealed class LaunchTests : IDisposable
 
     private readonly string _folder = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        File.Delete(_folder + ".errors");
+    }
 
     [Theory]
     [InlineData("--frobnicate", "Unknown option")]
@@ -73,7 +77,10 @@ public sealed class LaunchTests : IDisposable
     /// The real executable where a start cannot go on, in a shell in which <c>game</c> starts it on the test's data
     /// folder: how it ends, the lines it leaves on its standard error (none where that is itself full) and a text that
     /// its log must hold. At 100 open files it cannot reach the home screen, and any step may be the one that fails. A
-    /// console that cannot be written, by the log's copy, the help, a refusal or the crash line, ends nothing early.
+    /// console that cannot be written, by the log's copy, the help, a refusal or the crash line, ends nothing early. A
+    /// display that refuses the game's graphics context, as one does whose driver could not be loaded for want of
+    /// memory, is told in the game's words; a standard error sent to a file (<c>$ERRORS</c>) keeps the game's lines
+    /// beside the graphics driver's.
     /// </summary>
     public static TheoryData<string, int, string[], string?> StartFailures => new()
     {
@@ -85,6 +92,12 @@ public sealed class LaunchTests : IDisposable
         { "DISPLAY=$NO_OPENGL game", 1, ["The window cannot be opened; it needs a display with OpenGL. (log: "], "[Exception]" },
         { "DISPLAY=$NO_OPENGL game 2>/dev/full", 1, [], "[Exception]" },
         { "ulimit -v 4194304 && DISPLAY=$NO_OPENGL game", 1, ["may run out of memory", "the display lacks OpenGL, or the game ran out of memory"], "[Exception]" },
+        { "DISPLAY=$SERVER LIBGL_ALWAYS_INDIRECT=1 game", 1, ["refused what the game asked of it, so the game had to stop; its save is kept. (log: "], "so the game ends and keeps its save: BadValue (integer parameter out of range for operation), to request " },
+        {
+            "ulimit -v 4194304 && DISPLAY=$SERVER LIBGL_DRIVERS_PATH=/nowhere game 2>\"$ERRORS\"", 1,
+            ["may run out of memory", "libGL error: ", "libGL error: ", "refused what the game asked of it, likely for want of memory, so the game had to stop; its save is kept. Allow it more memory"],
+            "[Error] The display :"
+        },
         { "DISPLAY=:9876 game --verbose >/dev/full", 1, ["The display :9876 cannot be reached"], "[Warning] The console cannot be written" },
         { "game --help >/dev/full", 1, [], null },
         { "game --frobnicate 2>/dev/full", 2, [], null },
@@ -96,6 +109,8 @@ public sealed class LaunchTests : IDisposable
     {
         using var noOpenGl = shell.Contains("NO_OPENGL", StringComparison.Ordinal) ? new XServer("-extension", "GLX") : null;
         using var locked = shell.Contains("LOCKED", StringComparison.Ordinal) ? Locked() : null;
+        using var server = shell.Contains("$SERVER", StringComparison.Ordinal) ? new XServer() : null;
+        string errorFile = _folder + ".errors";
         var start = new ProcessStartInfo("bash", ["-c", $"game() {{ dotnet \"$GAME\" --data-dir \"$DATA\" \"$@\"; }}; {shell}"])
         {
             RedirectStandardError = true,
@@ -105,6 +120,8 @@ public sealed class LaunchTests : IDisposable
                 ["DATA"] = _folder,
                 ["NO_OPENGL"] = noOpenGl?.Display ?? "",
                 ["LOCKED"] = locked?.Display ?? "",
+                ["SERVER"] = server?.Display ?? "",
+                ["ERRORS"] = errorFile,
             },
         };
         using var game = Process.Start(start)!;
@@ -114,8 +131,8 @@ public sealed class LaunchTests : IDisposable
         game.WaitForExit();
 
         Assert.Equal(exitCode, game.ExitCode);
-        string[] said = errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(lines.Length, said.Length);
+        string[] said = (File.Exists(errorFile) ? File.ReadAllText(errorFile) : errors.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == said.Length, $"{said.Length} lines, not {lines.Length}:\n{string.Join('\n', said)}");
         Assert.All(lines.Zip(said), line => Assert.Contains(line.First, line.Second));
         if (logged != null)
             Assert.Contains(logged, File.ReadAllText(Path.Combine(_folder, "log.txt")));
@@ -123,20 +140,21 @@ public sealed class LaunchTests : IDisposable
 
     /// <summary>
     /// The tests' own X servers keep away from the displays that others use here, pass over one that is taken, and take
-    /// their socket and lock file along as they end.
+    /// their socket along as they end. The display a server names is the one it serves: the socket that a client of that
+    /// display connects to is one that the server's own process listens on.
     /// </summary>
     [XvfbFact]
     public void AnXServerOfTheTestsOwnKeepsApartAndLeavesNothingBehind()
     {
         using var first = new XServer();
         using var second = new XServer([first.Number, first.Number + 1], []);
-        Assert.InRange(first.Number, XServer.Lowest, XServer.Highest);
+        Assert.Equal((true, true), (Serves(first), Serves(second)));
         Assert.Equal(first.Number + 1, second.Number);
         Assert.True(File.Exists(first.Socket));
 
         first.Dispose();
 
-        Assert.DoesNotContain(new[] { first.Socket, first.LockFile }, File.Exists);
+        Assert.False(File.Exists(first.Socket));
     }
 
     public static TheoryData<Exception, string> Faults => new()
@@ -212,6 +230,18 @@ public sealed class LaunchTests : IDisposable
         int[] kept = [.. files.SelectMany(File.ReadLines).Where(line => line.StartsWith("line ", StringComparison.Ordinal)).Select(line => int.Parse(line.Split(' ')[1]))];
         Assert.Equal(Enumerable.Range(Lines - kept.Length, kept.Length), kept);
         Assert.InRange(kept.Length, turnsOver ? 1000 : 500, Lines);
+    }
+
+    /// <summary>Whether the server's process listens on its display's socket: the system lists each socket with its
+    /// inode and path, and a process's descriptors name the inodes of theirs.</summary>
+    private static bool Serves(XServer server)
+    {
+        var sockets = File.ReadLines("/proc/net/unix").Skip(1)
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Where(fields => fields.Length == 8 && fields[7] == server.Socket)
+            .Select(fields => $"socket:[{fields[6]}]")
+            .ToHashSet();
+        return Directory.GetFiles($"/proc/{server.ProcessId}/fd").Any(descriptor => new FileInfo(descriptor).LinkTarget is { } target && sockets.Contains(target));
     }
 
     /// <summary>A server that lets in only the clients that hold its key, which the game lacks. The server reads the

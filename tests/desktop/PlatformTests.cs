@@ -12,33 +12,17 @@ public sealed class LinuxTheoryAttribute : TheoryAttribute
     public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Only Linux tells a missing display apart.";
 }
 
-/// <summary>Runs where a window can be opened; on Linux without a display it is reported as skipped.</summary>
+/// <summary>Runs where a window can be opened: on Linux on the display that <see cref="TestDisplay"/> finds or starts,
+/// and is reported as skipped, saying what is missing, only where it has none.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute() => Skip = Missing();
-
-    /// <summary>Whether it needs Linux too, for its shell.</summary>
-    public bool LinuxOnly
-    {
-        get => _linuxOnly;
-        init
-        {
-            _linuxOnly = value;
-            Skip = value && !OperatingSystem.IsLinux() ? "Needs Linux." : Missing();
-        }
-    }
-
-    private readonly bool _linuxOnly;
-
-    internal static string? Missing() => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        ? "Needs a display: run it under Xvfb, as test.sh does."
-        : null;
+    public DisplayFactAttribute() => Skip = TestDisplay.Ensure();
 }
 
 /// <summary>A theory whose rows need a window, skipped as <see cref="DisplayFactAttribute"/> is; and Linux, for its /proc.</summary>
 public sealed class LinuxDisplayTheoryAttribute : TheoryAttribute
 {
-    public LinuxDisplayTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? DisplayFactAttribute.Missing() : "Needs Linux.";
+    public LinuxDisplayTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? TestDisplay.Ensure() : "Needs Linux.";
 }
 
 /// <summary>Runs on Linux only, whose /proc it reads; elsewhere it is reported as skipped.</summary>
@@ -51,7 +35,8 @@ public sealed class LinuxFactAttribute : FactAttribute
 /// reported as skipped.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
-    public XvfbFactAttribute() => Skip = !OperatingSystem.IsLinux() ? "Needs Linux."
-        : (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "Xvfb"))) ? null
-        : "Needs Xvfb, which test.sh installs.";
+    public XvfbFactAttribute() => Skip = !OperatingSystem.IsLinux() ? "Needs Linux." : XvfbInstalled ? null : "Needs Xvfb, which test.sh installs.";
+
+    internal static bool XvfbInstalled =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "Xvfb")));
 }

@@ -176,7 +176,7 @@ public sealed class StopSignalTests
         Syscall.stat(path, out var status) == 0 ? (status.st_ino, status.st_mtime, status.st_mtime_nsec) : null;
 
     /// <summary>Starts the process with SIGHUP and SIGINT handled as the system does, and puts back this process's own.</summary>
-    private static Process StartWithDefaultSignals(ProcessStartInfo start)
+    internal static Process StartWithDefaultSignals(ProcessStartInfo start)
     {
         var ignored = ((PosixSignal[])[PosixSignal.SIGHUP, PosixSignal.SIGINT]).Where(StopSignals.IsIgnored).Select(ToSignum).ToList();
         ignored.ForEach(signal => Stdlib.SetSignalAction(signal, SignalAction.Default));

@@ -7,7 +7,7 @@ namespace Vorna.Desktop.Tests;
 /// An X server of the test's own, for as long as it runs. Its display number is drawn from far above those that
 /// <c>xvfb-run -a</c> (99 on) and <c>Xvfb -displayfd</c> (0 on) take, so that it lies out of the way of the servers that
 /// others run here; one that is taken already is passed over. It is ended as a server asks to be, so that it takes its
-/// socket and its lock file along.
+/// socket along. (Started with <c>-displayfd</c>, it keeps no lock file.)
 /// </summary>
 internal sealed class XServer : IDisposable
 {
@@ -51,21 +51,19 @@ internal sealed class XServer : IDisposable
 
     public int Number { get; }
 
+    public int ProcessId => _server.Id;
+
     public string Display => $":{Number}";
 
     /// <summary>Where a client's connection is made; the server removes it as it ends.</summary>
     public string Socket => $"/tmp/.X11-unix/X{Number}";
 
-    /// <summary>The file that holds the display for the server; it removes it as it ends.</summary>
-    public string LockFile => $"/tmp/.X{Number}-lock";
-
-    /// <summary>Ends it at once, as a server that is killed ends: its socket and lock file stay behind, to be removed.</summary>
+    /// <summary>Ends it at once, as a server that is killed ends: its socket stays behind, to be removed.</summary>
     public void Kill()
     {
         _server.Kill();
         _server.WaitForExit();
         File.Delete(Socket);
-        File.Delete(LockFile);
     }
 
     public void Dispose()

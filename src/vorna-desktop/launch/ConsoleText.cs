@@ -1,12 +1,13 @@
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 using Mono.Unix.Native;
 
 namespace Vorna.Desktop;
 
 /// <summary>
-/// The console's two streams, which may be closed, full or a pipe that nobody reads: a line that cannot be written is
-/// dropped, and whatever wrote it goes on.
+/// The console's two streams, which may be closed, on a full disk, a pipe whose reader has gone, or a pipe or a
+/// terminal that is open but read by nobody. A stream whose write fails is given up at once, and one that nobody reads
+/// once it has been full for <see cref="DescriptorStream.Patience"/>; a line that cannot be written is dropped, and
+/// whatever wrote it goes on.
 /// </summary>
 public static class ConsoleText
 {
@@ -44,7 +45,6 @@ public static class ConsoleText
             return new GuardedConsole(console());
         if (Syscall.fcntl(descriptor, FcntlCommand.F_GETFD) != 0)
             return new GuardedConsole(TextWriter.Null, ClosedAtStart);
-        var stream = new FileStream(new SafeFileHandle(descriptor, ownsHandle: false), FileAccess.Write, bufferSize: 0);
-        return new GuardedConsole(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true });
+        return new GuardedConsole(new StreamWriter(new DescriptorStream(descriptor), new UTF8Encoding(false)) { AutoFlush = true });
     }
 }

@@ -18,7 +18,9 @@ public static partial class MemoryShortage
 
     /// <summary>How much more the game maps once it has started, to the home screen, on a software renderer (whose
     /// driver maps the most). Short of room for that, it may be stopped by any library or by the runtime itself, which
-    /// leave nothing to tell by.</summary>
+    /// leave nothing to tell by. Under a limit the runtime's collector reserves much of it as the runtime starts, before
+    /// any of the game's code runs, and a fixed bound on that reserve would keep the runtime from starting at all under a
+    /// lower limit: so the game can only say so.</summary>
     private const long RoomToRun = 4L << 30;
 
     private const int LinuxAddressSpaceLimit = 9;
@@ -39,8 +41,9 @@ public static partial class MemoryShortage
     /// else null.</summary>
     public static string? ShortOfRoom() => Mapped() is (var used, var limit) && limit - used < RoomToRun
         ? $"{Application.ProductName} may run out of memory: the system's limit on it leaves only {Math.Max(limit - used, 0) >> 20} MiB "
-            + $"free once it has started, and it may need {RoomToRun >> 20} MiB. If it stops, allow it more (for example, run "
-            + "ulimit -v unlimited in the terminal that starts it)."
+            + $"free once it has started, and it may need {RoomToRun >> 20} MiB. If it stops, even in the runtime's words alone "
+            + "(such as \"Failed to create RW mapping\"), allow it more (for example, run ulimit -v unlimited in the terminal "
+            + "that starts it)."
         : null;
 
     /// <summary>Whether the fault, or one that caused it, came from want of memory.</summary>

@@ -13,20 +13,25 @@ public sealed class DesktopHost : IHost, IDisposable
 
     private readonly NativeWindow _window;
     private readonly FramePacer _pacer = new();
-    private Action? _displayLost;
+    private readonly XlibHandlers? _xlib;
+    private readonly Action? _displayFailed;
 
     /// <param name="clock">The machine's, unless a script drives the game on a virtual one.</param>
     /// <param name="device">This machine, unless a script poses as another.</param>
     /// <param name="contentFolder">The packed files beside the executable, unless a script plays with a copy.</param>
+    /// <param name="displayFailed">Called last, should the display go away or answer the game with an error, before
+    /// the process ends; <see cref="Application.ExitMessage"/> then says why.</param>
     public DesktopHost(
         string dataFolder,
         int width = DefaultWidth,
         int height = DefaultHeight,
         IClock? clock = null,
         DeviceInfo? device = null,
-        string? contentFolder = null)
+        string? contentFolder = null,
+        Action? displayFailed = null)
     {
         RequireDisplay();
+        _displayFailed = displayFailed;
         DataFolder = dataFolder;
         ContentFolder = contentFolder ?? Paths.DefaultContent;
         Clock = clock ?? new SystemClock();
@@ -37,16 +42,23 @@ public sealed class DesktopHost : IHost, IDisposable
             if (OperatingSystem.IsLinux() && Unset("WAYLAND_DISPLAY"))
                 Sdl.SetHint("SDL_VIDEODRIVER", "x11,offscreen");
             Sdl.SetHint("SDL_IME_SHOW_UI", "1");
+            // Before the window, whose making asks the most of the display: a graphics driver that cannot be loaded,
+            // for want of memory say, leaves one that the display refuses.
+            _xlib = XlibHandlers.Install(OnDisplayFailed);
             _window = new NativeWindow(width, height);
         }
         catch (Exception error)
         {
+            _xlib?.Dispose();
             throw NativeWindow.CannotOpen(error);
         }
 
         // Without a reachable display SDL falls back to a driver that shows nothing.
         if (Sdl.VideoDriver is null or "offscreen" or "dummy")
+        {
+            _xlib?.Dispose();
             throw Unreachable();
+        }
     }
 
     public IClock Clock { get; }
@@ -96,10 +108,8 @@ public sealed class DesktopHost : IHost, IDisposable
 
     /// <summary>Starts the engine, calls <paramref name="begin"/> and runs frames until the game quits, its window is
     /// closed or the system asks it to stop.</summary>
-    /// <param name="displayLost">Called last, should the display go away, before the process ends.</param>
-    public void Play(Action begin, Action? displayLost = null)
+    public void Play(Action begin)
     {
-        _displayLost = displayLost;
         using var input = new SdlInput(_window.ToggleFullScreen);
         using var stop = new StopSignals();
         Run(begin, () =>
@@ -156,17 +166,36 @@ public sealed class DesktopHost : IHost, IDisposable
         }
     }
 
-    public void Dispose() => _window.Dispose();
+    public void Dispose()
+    {
+        _window.Dispose();
+        _xlib?.Dispose();
+    }
 
     private static bool Unset(string variable) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
-    /// <summary>Ends the game as a stop signal does, which writes its save, and says why.</summary>
-    private void OnDisplayLost(string display)
+    /// <summary>Ends the game as a stop signal does, which writes its save, and says why. A display that answers with an
+    /// error has refused what the game asked of it, most often a graphics context that a driver short of memory could
+    /// not make.</summary>
+    private void OnDisplayFailed(DisplayFault fault)
     {
-        Log.Error($"The display {display} went away, so the game ends and writes its save.");
-        Application.Fail(DisplayLoss.ExitCode, $"The display {display} went away, so the game had to stop.");
+        if (fault.Error is null)
+        {
+            Log.Error($"The display {fault.Display} went away, so the game ends and writes its save.");
+            Application.Fail(XlibHandlers.ExitCode, $"The display {fault.Display} went away, so the game had to stop.");
+        }
+        else
+        {
+            Log.Error($"The display {fault.Display} refused what the game asked of it, so the game ends and keeps its save: {fault.Error}.");
+            if (MemoryShortage.Figures() is { } figures)
+                Log.Info(figures);
+            const string Ends = "so the game had to stop; its save is kept.";
+            Application.Fail(XlibHandlers.ExitCode, MemoryShortage.ShortOfRoom() is null
+                ? $"The display {fault.Display} refused what the game asked of it, {Ends}"
+                : $"The display {fault.Display} refused what the game asked of it, likely for want of memory, {Ends} {MemoryShortage.Advice}");
+        }
         Application.Shutdown();
-        _displayLost?.Invoke();
+        _displayFailed?.Invoke();
     }
 
     private void Run(Action begin, Func<bool> frame)
@@ -177,8 +206,6 @@ public sealed class DesktopHost : IHost, IDisposable
                 Sound = SoundDevice.Open();
                 Application.Start(this);
                 WindowIcon.Set(_window.Window.Handle);
-                if (Sdl.VideoDriver == "x11")
-                    DisplayLoss.Install(OnDisplayLost);
                 begin();
             },
             frame);
