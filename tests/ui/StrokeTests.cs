@@ -19,10 +19,13 @@ public sealed class StrokeTests : StageFixture
 
     private static readonly Gen<Stroke> Strokes = Gen.Select(Gen.Int[0, 19], Gen.Char['a', 'z'], (roll, letter) => new Stroke(KindOf(roll), letter));
 
-    /// <summary>Frames of 16 ms to 1 s, the ends most often, each with up to thirty strokes before it and a stroke that it cuts in two.</summary>
+    /// <summary>Frame lengths from 16 ms to 1 s, the ends often.</summary>
+    private static readonly Gen<int> Lengths = Gen.OneOf(Gen.Int[16, 17], Gen.Int[999, 1000], Gen.Int[16, 1000]);
+
+    /// <summary>Frames of 16 ms to 1 s, the ends often, each with up to thirty strokes before it and a stroke that it cuts in two.</summary>
     private static readonly Gen<Frame[]> Frames = Gen.Select(
-        Gen.OneOf(Gen.Const(16), Gen.Const(1000), Gen.Int[16, 1000]),
-        Gen.OneOf(Gen.Const(30), Gen.Int[0, 30]).SelectMany(count => Strokes.Array[count]),
+        Lengths,
+        Strokes.Array[0, 30],
         Gen.Bool,
         (length, strokes, cut) => new Frame(length, strokes, cut)).Array[1, 6].Select(AsBurst);
 
@@ -128,7 +131,7 @@ public sealed class StrokeTests : StageFixture
     [InlineData(Desk.Canvas)]
     public void AfterAStallOnlyTheOldestStrokesAreGivenUpAndTheLogSaysHowMany(Desk desk)
     {
-        Gen.Select(Strokes.Array[1, 120], Gen.OneOf(Gen.Const(16), Gen.Const(1000), Gen.Int[16, 1000])).Sample((strokes, frame) =>
+        Gen.Select(Strokes.Array[1, 120], Lengths).Sample((strokes, frame) =>
         {
             int letters = 0;
             strokes = [.. strokes.Where(stroke => Cost(stroke.Kind) > 0 || ++letters <= MostLetters)];
