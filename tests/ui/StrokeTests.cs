@@ -60,7 +60,7 @@ public sealed class StrokeTests : StageFixture
         Frames.Sample(frames =>
         {
             var world = World.Make(desk, Folder);
-            world.TapAt(world.Right(Kind.TapFirst));
+            world.TapAt(world.Spot(Kind.TapFirst));
             var held = new List<InputEvent>();
             foreach (var frame in frames)
             {
@@ -109,7 +109,7 @@ public sealed class StrokeTests : StageFixture
     public void StrokesInOneSlowFrameGoWhereTheFocusIsWhenTheyCome(Desk desk, int frame, string strokes, string expected)
     {
         var world = World.Make(desk, Folder);
-        world.TapAt(world.Right(Kind.TapFirst));
+        world.TapAt(world.Spot(Kind.TapFirst));
         foreach (string word in strokes.Split(' '))
         {
             if (word == "/")
@@ -136,13 +136,14 @@ public sealed class StrokeTests : StageFixture
             int letters = 0;
             strokes = [.. strokes.Where(stroke => Cost(stroke.Kind) > 0 || ++letters <= MostLetters)];
             var world = World.Make(desk, Folder);
-            world.TapAt(world.Right(Kind.TapFirst));
+            world.TapAt(world.Spot(Kind.TapFirst));
             foreach (var input in strokes.SelectMany(world.Events))
                 Input.Post(input);
             for (int taken = 0; taken < 3 * BurstFrames; taken++)
                 world.Host.Step(frame);
             var (taps, keys) = world.GivenUp;
-            int kept = Enumerable.Range(0, strokes.Length + 1).First(start => Presses(strokes[..start]) == (taps, keys));
+            int kept = Array.FindIndex([.. Enumerable.Range(0, strokes.Length + 1)], start => Presses(strokes[..start]) == (taps, keys));
+            Assert.True(kept >= 0, $"The log says that {taps} taps and {keys} keys were given up, which are no first strokes.");
             Assert.Equal(Model.After(strokes[kept..]), world.Dispose());
             Assert.True(kept == 0 || strokes.Sum(stroke => Cost(stroke.Kind)) > BurstFrames, $"{kept} strokes of a person's burst were given up.");
             Assert.True(kept == 0 || kept <= Array.FindLastIndex(strokes, stroke => Cost(stroke.Kind) > 0), $"{kept} strokes given up, the newest tap or key among them.");
@@ -326,7 +327,7 @@ public sealed class StrokeTests : StageFixture
 
         public static World Make(Desk desk, string folder) => desk == Desk.Stage ? new StageWorld(folder) : new CanvasWorld(folder);
 
-        public Vector2 Right(Kind tap) => tap switch
+        public Vector2 Spot(Kind tap) => tap switch
         {
             Kind.TapFirst => First,
             Kind.TapSecond => Second,
@@ -353,7 +354,7 @@ public sealed class StrokeTests : StageFixture
                     var pressed = stroke.Kind switch { Kind.Backspace => Key.Backspace, Kind.Enter => Key.Return, _ => Key.Escape };
                     return [new InputEvent.KeyChange(pressed, true), new InputEvent.KeyChange(pressed, false)];
                 default:
-                    var at = Right(stroke.Kind);
+                    var at = Spot(stroke.Kind);
                     return [new InputEvent.PointerButton(at, true), new InputEvent.PointerButton(at, false)];
             }
         }

@@ -89,8 +89,10 @@ public static class Input
     internal static void Reset()
     {
         lock (Gate)
+        {
             Waiting.Clear();
-        _gaveUp = default;
+            _gaveUp = default;
+        }
         Held.Clear();
         (PointerFromTop, PointerHeld, SecondaryHeld, Composition, TextInputArea) = (default, false, false, "", null);
     }
