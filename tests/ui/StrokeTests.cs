@@ -1,22 +1,33 @@
+using System.Text.RegularExpressions;
 using CsCheck;
 
 namespace Vorna.UI.Tests;
 
 /// <summary>
-/// What a person types and taps into two text fields, over frames of a slow machine, against the same strokes given a
-/// frame each. A listener hears the keys as the game's key poller does: Return's release sends the first field's line and
-/// gives that field the focus again, as a chat line does, and Escape's release, the back key, shuts the second field's
-/// board or opens it again.
+/// What a person types and taps into two text fields and a button, over frames of a slow machine, against a plain account
+/// of what each field should read. A listener hears the keys as the game's key poller does: Return's release sends the
+/// first field's line and gives that field the focus again, as a chat line does, and Escape's release, the back key, shuts
+/// the second field's board or opens it again.
 /// </summary>
 public sealed class StrokeTests : StageFixture
 {
-    /// <summary>Three frames a second: a person's strokes are all taken over frames up to this long.</summary>
-    private const int SlowestFrame = 333;
+    /// <summary>A person's burst: taps cost two frames each, Return, Escape and Backspace one. The frames keep all of it.</summary>
+    private const int BurstFrames = 24;
 
-    private static readonly Gen<Stroke[]> Streams =
-        Gen.Select(Gen.Int[0, 19], Gen.Char['a', 'z'], Gen.Int[66, 400], (kind, letter, gap) => new Stroke(KindOf(kind), letter, gap)).Array[1, 40];
+    /// <summary>Few enough letters that a field never scrolls, so that a tap at its right end puts the caret at the end.</summary>
+    private const int MostLetters = 48;
 
-    private static readonly Gen<int[]> Frames = Gen.Int[16, SlowestFrame].Array[1, 8];
+    private static readonly Gen<Stroke> Strokes = Gen.Select(Gen.Int[0, 19], Gen.Char['a', 'z'], (roll, letter) => new Stroke(KindOf(roll), letter));
+
+    /// <summary>Frame lengths from 16 ms to 1 s, the ends often.</summary>
+    private static readonly Gen<int> Lengths = Gen.OneOf(Gen.Int[16, 17], Gen.Int[999, 1000], Gen.Int[16, 1000]);
+
+    /// <summary>Frames of 16 ms to 1 s, the ends often, each with up to thirty strokes before it and a stroke that it cuts in two.</summary>
+    private static readonly Gen<Frame[]> Frames = Gen.Select(
+        Lengths,
+        Strokes.Array[0, 30],
+        Gen.Bool,
+        (length, strokes, cut) => new Frame(length, strokes, cut)).Array[1, 6].Select(AsBurst);
 
     public enum Desk
     {
@@ -34,236 +45,354 @@ public sealed class StrokeTests : StageFixture
         TapFirst,
         TapSecond,
         TapBeside,
-        DoubleTap,
+        TapButton,
     }
 
     /// <summary>
-    /// Every field, the focus and every listener end as the strokes given a frame each leave them, with nothing after
-    /// Enter, Escape or a tap elsewhere in the field that it closed, however the strokes fall into frames.
+    /// Each field reads what was typed while it had the focus, in order, and the listener and the button hear every stroke
+    /// meant for them, however densely the strokes come and however long the frames that take them.
     /// </summary>
     [Theory]
     [InlineData(Desk.Stage)]
     [InlineData(Desk.Canvas)]
-    public void StrokesCutIntoAnyFramesEndAsStrokesGivenAFrameEach(Desk desk)
+    public void StrokesCutIntoAnyFramesReachWhatHasTheFocusWhenTheyCome(Desk desk)
     {
-        Gen.Select(Streams, Frames).Sample((strokes, frames) =>
+        Frames.Sample(frames =>
         {
-            var timeline = Timeline(strokes);
-            Assert.Equal(OneStrokeAFrame(desk, timeline), Cut(desk, timeline, frames));
+            var world = World.Make(desk, Folder);
+            world.TapAt(world.Spot(Kind.TapFirst));
+            var held = new List<InputEvent>();
+            foreach (var frame in frames)
+            {
+                held.ForEach(Input.Post);
+                held.Clear();
+                for (int i = 0; i < frame.Strokes.Length; i++)
+                {
+                    var events = world.Events(frame.Strokes[i]);
+                    bool cut = frame.CutsLast && i == frame.Strokes.Length - 1;
+                    events[..(cut ? ^1 : ^0)].ToList().ForEach(Input.Post);
+                    held.AddRange(cut ? [events[^1]] : []);
+                }
+                world.Host.Step(frame.Milliseconds);
+            }
+            held.ForEach(Input.Post);
+            world.Settle();
+            Assert.Equal(Model.After(frames.SelectMany(frame => frame.Strokes)), world.Dispose());
         }, iter: 150, threads: 1);
     }
 
     /// <summary>
-    /// Strokes posted before one slow frame ("/" lets one pass). Letters after a tap, or after a tap and then Return, wait
-    /// two frames behind the edges before them, as the patience's floor of two frames allows.
+    /// Strokes posted while the game stood still, taken over frames of the length given ("/" lets one pass first): the
+    /// five-tap burst between the fields, Return before and after a tap, Escape, taps beside and on the button.
     /// </summary>
     [Theory]
-    [InlineData(Desk.Stage, "ab Return cd", "sent ab|first cd|second |focus first")]
-    [InlineData(Desk.Canvas, "ab Return cd", "sent ab|first cd|second |focus first")]
-    [InlineData(Desk.Stage, "second / ab Return cd", "sent |first cd|second ab|focus first")]
-    [InlineData(Desk.Canvas, "second / ab Return cd", "sent |first cd|second ab|focus first")]
-    [InlineData(Desk.Stage, "ab second cd", "first ab|second cd|focus second")]
-    [InlineData(Desk.Canvas, "ab second cd", "first ab|second cd|focus second")]
-    [InlineData(Desk.Stage, "second ab Escape cd", "first |second ab|focus none|board shut")]
-    [InlineData(Desk.Canvas, "second ab Escape cd", "first |second ab|focus none|board shut")]
-    [InlineData(Desk.Stage, "ab beside cd", "first ab|second |focus none")]
-    [InlineData(Desk.Canvas, "ab beside cd", "first ab|second |focus none")]
-    public void StrokesInOneSlowFrameGoWhereTheFocusIsWhenTheyCome(Desk desk, string strokes, string expected)
+    [InlineData(Desk.Stage, 500, "ab second cd first ef second gh first ij second kl", "first abefij|second cdghkl|focus second")]
+    [InlineData(Desk.Canvas, 500, "ab second cd first ef second gh first ij second kl", "first abefij|second cdghkl|focus second")]
+    [InlineData(Desk.Stage, 200, "ab second cd first ef second gh first ij second kl", "first abefij|second cdghkl|focus second")]
+    [InlineData(Desk.Canvas, 200, "ab second cd first ef second gh first ij second kl", "first abefij|second cdghkl|focus second")]
+    [InlineData(Desk.Stage, 500, "ab Return second cd", "sent ab|first |second cd|focus second")]
+    [InlineData(Desk.Canvas, 500, "ab Return second cd", "sent ab|first |second cd|focus second")]
+    [InlineData(Desk.Stage, 200, "ab second Return cd", "sent ab|first cd|second |focus first")]
+    [InlineData(Desk.Canvas, 200, "ab second Return cd", "sent ab|first cd|second |focus first")]
+    [InlineData(Desk.Stage, 1000, "ab button cd second ef Backspace button button gh", "clicked|clicked|clicked|first ab|second e|focus none")]
+    [InlineData(Desk.Canvas, 1000, "ab button cd second ef Backspace button button gh", "clicked|clicked|clicked|first ab|second e|focus none")]
+    [InlineData(Desk.Stage, 333, "ab Return cd", "sent ab|first cd|second |focus first")]
+    [InlineData(Desk.Canvas, 333, "ab Return cd", "sent ab|first cd|second |focus first")]
+    [InlineData(Desk.Stage, 333, "second / ab Return cd", "sent |first cd|second ab|focus first")]
+    [InlineData(Desk.Canvas, 333, "second / ab Return cd", "sent |first cd|second ab|focus first")]
+    [InlineData(Desk.Stage, 333, "ab second cd", "first ab|second cd|focus second")]
+    [InlineData(Desk.Canvas, 333, "ab second cd", "first ab|second cd|focus second")]
+    [InlineData(Desk.Stage, 333, "second ab Escape cd", "first |second ab|focus none|board shut")]
+    [InlineData(Desk.Canvas, 333, "second ab Escape cd", "first |second ab|focus none|board shut")]
+    [InlineData(Desk.Stage, 333, "ab beside cd", "first ab|second |focus none")]
+    [InlineData(Desk.Canvas, 333, "ab beside cd", "first ab|second |focus none")]
+    public void StrokesInOneSlowFrameGoWhereTheFocusIsWhenTheyCome(Desk desk, int frame, string strokes, string expected)
     {
         var world = World.Make(desk, Folder);
-        world.TapAt(world.First);
+        world.TapAt(world.Spot(Kind.TapFirst));
         foreach (string word in strokes.Split(' '))
         {
             if (word == "/")
-                world.Host.Step(SlowestFrame);
-            Stroke[] made = word switch
-            {
-                "/" => [],
-                "Return" => [new(Kind.Enter, ' ', 0)],
-                "Escape" => [new(Kind.Escape, ' ', 0)],
-                "second" => [new(Kind.TapSecond, ' ', 0)],
-                "beside" => [new(Kind.TapBeside, ' ', 0)],
-                _ => [.. word.Select(letter => new Stroke(Kind.Letter, letter, 0))],
-            };
-            foreach (var (_, input) in made.SelectMany(world.Events))
+                world.Host.Step(frame);
+            foreach (var input in Parse(word).SelectMany(world.Events))
                 Input.Post(input);
         }
-        for (int frame = 0; frame < 8; frame++)
-            world.Host.Step(SlowestFrame);
-
-        string[] shown = ["sent ", "first ", "second ", "focus ", "board "];
-        Assert.Equal(expected, string.Join("|", world.Dispose().Where(line => shown.Any(line.StartsWith))));
+        for (int taken = 0; taken < 2 * BurstFrames; taken++)
+            world.Host.Step(frame);
+        Assert.Equal(expected, string.Join("|", world.Dispose()));
     }
+
+    /// <summary>
+    /// Strokes of any number, posted while the game stood still for seconds: a person's burst is taken whole; of more, only
+    /// the oldest are given up, as the log says, and the fields read what the rest typed, in order.
+    /// </summary>
+    [Theory]
+    [InlineData(Desk.Stage)]
+    [InlineData(Desk.Canvas)]
+    public void AfterAStallOnlyTheOldestStrokesAreGivenUpAndTheLogSaysHowMany(Desk desk)
+    {
+        Gen.Select(Strokes.Array[1, 120], Lengths).Sample((strokes, frame) =>
+        {
+            int letters = 0;
+            strokes = [.. strokes.Where(stroke => Cost(stroke.Kind) > 0 || ++letters <= MostLetters)];
+            var world = World.Make(desk, Folder);
+            world.TapAt(world.Spot(Kind.TapFirst));
+            foreach (var input in strokes.SelectMany(world.Events))
+                Input.Post(input);
+            for (int taken = 0; taken < 3 * BurstFrames; taken++)
+                world.Host.Step(frame);
+            var (taps, keys) = world.GivenUp;
+            int kept = Array.FindIndex([.. Enumerable.Range(0, strokes.Length + 1)], start => Presses(strokes[..start]) == (taps, keys));
+            Assert.True(kept >= 0, $"The log says that {taps} taps and {keys} keys were given up, which are no first strokes.");
+            Assert.Equal(Model.After(strokes[kept..]), world.Dispose());
+            Assert.True(kept == 0 || strokes.Sum(stroke => Cost(stroke.Kind)) > BurstFrames, $"{kept} strokes of a person's burst were given up.");
+            Assert.True(kept == 0 || kept <= Array.FindLastIndex(strokes, stroke => Cost(stroke.Kind) > 0), $"{kept} strokes given up, the newest tap or key among them.");
+        }, iter: 100, threads: 1);
+
+        static (int Taps, int Keys) Presses(IEnumerable<Stroke> strokes) =>
+            (strokes.Count(stroke => stroke.Kind >= Kind.TapFirst), strokes.Sum(stroke => stroke.Kind switch { >= Kind.TapFirst => 0, Kind.Capital => 2, _ => 1 }));
+    }
+
+    private static Stroke[] Parse(string word) => word switch
+    {
+        "/" => [],
+        "Return" => [new(Kind.Enter, ' ')],
+        "Escape" => [new(Kind.Escape, ' ')],
+        "Backspace" => [new(Kind.Backspace, ' ')],
+        "first" => [new(Kind.TapFirst, ' ')],
+        "second" => [new(Kind.TapSecond, ' ')],
+        "beside" => [new(Kind.TapBeside, ' ')],
+        "button" => [new(Kind.TapButton, ' ')],
+        _ => [.. word.Select(letter => new Stroke(Kind.Letter, letter))],
+    };
+
+    /// <summary>Frames that a stroke costs: a tap's press and its release, a key that types nothing, and letters none.</summary>
+    private static int Cost(Kind kind) => kind switch
+    {
+        Kind.Letter or Kind.Capital => 0,
+        >= Kind.TapFirst => 2,
+        _ => 1,
+    };
 
     private static Kind KindOf(int roll) => roll switch
     {
         < 8 => Kind.Letter,
         < 10 => Kind.Capital,
         < 12 => Kind.Backspace,
-        < 14 => Kind.Enter,
-        < 15 => Kind.Escape,
+        < 13 => Kind.Enter,
+        < 14 => Kind.Escape,
         < 16 => Kind.TapFirst,
-        < 17 => Kind.TapSecond,
-        < 18 => Kind.TapBeside,
-        _ => Kind.DoubleTap,
+        < 18 => Kind.TapSecond,
+        < 19 => Kind.TapBeside,
+        _ => Kind.TapButton,
     };
 
     /// <summary>
-    /// Frames that a stroke may cost: each press and release of the pointer ends a frame, Return and Escape end theirs,
-    /// and a Backspace or a Shift may wait for the next one.
+    /// Keeps a stream within a person's burst: past it, a stroke that costs frames becomes a letter, and letters past
+    /// <see cref="MostLetters"/> are left out.
     /// </summary>
-    private static int Cost(Kind kind) => kind switch
+    private static Frame[] AsBurst(Frame[] frames)
     {
-        Kind.Letter => 0,
-        Kind.TapFirst or Kind.TapSecond or Kind.TapBeside => 2,
-        Kind.DoubleTap => 4,
-        _ => 1,
-    };
-
-    /// <summary>
-    /// The strokes on a timeline, each whole before the next begins, at a person's pace: letters at up to 15 a second, a
-    /// stroke that costs frames only once those of the last such stroke have passed at the slowest frames, and nothing in
-    /// the two slowest frames after a double tap, whose four edges would keep it waiting past the patience.
-    /// </summary>
-    private static List<(double At, Stroke Stroke)> Timeline(Stroke[] strokes)
-    {
-        const double Slowest = SlowestFrame + 10;
-        var timeline = new List<(double, Stroke)>();
-        (double at, double costlyFrom, double anyFrom) = (0, 0, 0);
-        foreach (var stroke in strokes)
+        (int work, int letters) = (0, 0);
+        var kept = new List<Frame>();
+        foreach (var frame in frames)
         {
-            int cost = Cost(stroke.Kind);
-            at = Math.Max(at, cost > 0 ? Math.Max(costlyFrom, anyFrom) : anyFrom);
-            timeline.Add((at, stroke));
-            if (cost > 0)
-                costlyFrom = at + ((cost + 1) * Slowest);
-            if (stroke.Kind == Kind.DoubleTap)
-                anyFrom = at + (2 * Slowest);
-            at += Math.Max(stroke.Gap, stroke.Kind == Kind.DoubleTap ? 200 : 66);
-        }
-        return timeline;
-    }
-
-    /// <summary>Each stroke posted whole, then frames until it has all been taken, before the next comes.</summary>
-    private List<string> OneStrokeAFrame(Desk desk, List<(double At, Stroke Stroke)> timeline)
-    {
-        var world = World.Make(desk, Folder);
-        foreach (var (_, stroke) in timeline)
-        {
-            foreach (var (_, input) in world.Events(stroke))
+            var strokes = new List<Stroke>();
+            foreach (var made in frame.Strokes)
             {
-                Input.Post(input);
-                if (input is InputEvent.PointerButton { IsDown: false })
-                    world.Host.Step();
+                var stroke = made;
+                int cost = Cost(stroke.Kind);
+                if (work + cost > BurstFrames)
+                    (stroke, cost) = (stroke with { Kind = Kind.Letter }, 0);
+                work += cost;
+                if (cost == 0 && ++letters > MostLetters)
+                    continue;
+                strokes.Add(stroke);
             }
-            for (int frame = 0; frame < 3; frame++)
-                world.Host.Step();
+            kept.Add(frame with { Strokes = [.. strokes] });
         }
-        return world.Dispose();
+        return [.. kept];
     }
 
-    /// <summary>Each event posted at its own time, as the window's pump does, before frames of the lengths given in turn.</summary>
-    private List<string> Cut(Desk desk, List<(double At, Stroke Stroke)> timeline, int[] frames)
+    private readonly record struct Stroke(Kind Kind, char Letter)
     {
-        var world = World.Make(desk, Folder);
-        var events = timeline.SelectMany(entry => world.Events(entry.Stroke).Select(posted => (At: entry.At + posted.Offset, posted.Input)))
-            .OrderBy(posted => posted.At).ToList();
-        double end = events[^1].At + (10 * SlowestFrame);
-        (int next, int frame) = (0, 0);
-        for (double clock = 0; clock < end; clock += frames[frame++ % frames.Length])
+        public override string ToString() => Kind switch
         {
-            for (; next < events.Count && events[next].At <= clock; next++)
-                Input.Post(events[next].Input);
-            world.Host.Step(frames[frame % frames.Length]);
-        }
-        return world.Dispose();
+            Kind.Letter => $"{Letter}",
+            Kind.Capital => $"{char.ToUpperInvariant(Letter)}",
+            _ => $"{Kind}",
+        };
     }
 
-    private readonly record struct Stroke(Kind Kind, char Letter, int Gap);
+    /// <summary>A frame's length and the strokes posted before it; a cut one's last event comes before the next frame.</summary>
+    private readonly record struct Frame(int Milliseconds, Stroke[] Strokes, bool CutsLast)
+    {
+        public override string ToString() => $"{Milliseconds} ms: {string.Join(' ', Strokes)}{(CutsLast ? " (cut)" : "")}";
+    }
 
-    /// <summary>Two fields, the second on a board of its own, a place beside them, and a log of all that they and the listener do.</summary>
+    /// <summary>What a person expects the strokes to leave, one after another.</summary>
+    private sealed class Model
+    {
+        private readonly List<string> heard = [];
+        private string first = "";
+        private string second = "";
+        private string focus = "first";
+        private bool shut;
+
+        public static List<string> After(IEnumerable<Stroke> strokes)
+        {
+            var model = new Model();
+            foreach (var stroke in strokes)
+                model.Take(stroke);
+            return [.. model.heard, $"first {model.first}", $"second {model.second}", $"focus {model.focus}", .. model.shut ? ["board shut"] : Array.Empty<string>()];
+        }
+
+        private void Take(Stroke stroke)
+        {
+            switch (stroke.Kind)
+            {
+                case Kind.Letter or Kind.Capital:
+                    Type(text => text + (stroke.Kind == Kind.Capital ? char.ToUpperInvariant(stroke.Letter) : stroke.Letter));
+                    break;
+                case Kind.Backspace:
+                    Type(text => text.Length > 0 ? text[..^1] : text);
+                    break;
+                case Kind.Enter:
+                    heard.Add("sent " + first);
+                    (first, focus) = ("", "first");
+                    break;
+                case Kind.Escape:
+                    shut = !shut;
+                    focus = shut && focus == "second" ? "none" : focus;
+                    break;
+                case Kind.TapFirst:
+                    focus = "first";
+                    break;
+                case Kind.TapSecond:
+                    focus = shut ? "none" : "second";
+                    break;
+                case Kind.TapBeside:
+                    focus = "none";
+                    break;
+                case Kind.TapButton:
+                    heard.Add("clicked");
+                    focus = "none";
+                    break;
+            }
+        }
+
+        private void Type(Func<string, string> edit)
+        {
+            if (focus == "first")
+                first = edit(first);
+            else if (focus == "second")
+                second = edit(second);
+        }
+    }
+
+    /// <summary>Two fields, the second on a board of its own, a button, a place beside them, and what the listener and the button heard.</summary>
     private abstract class World
     {
+        private readonly List<string> warnings = [];
+
         protected World(string folder)
         {
             Application.Shutdown();
             Host = new HeadlessHost(folder);
             new Node("keys").Add(new EachFrame(Listen));
+            Log.Written += Warned;
         }
 
         public HeadlessHost Host { get; }
 
-        public Vector2 First { get; protected init; }
+        /// <summary>The taps and keys that the log says were given up, from its one line.</summary>
+        public (int Taps, int Keys) GivenUp
+        {
+            get
+            {
+                var lines = warnings.Select(line => Regex.Match(line, @"the oldest (\d+) taps and (\d+) keys were given up")).Where(line => line.Success).ToList();
+                Assert.True(lines.Count <= 1, $"The log says {lines.Count} times what was given up.");
+                return lines is [var line] ? (int.Parse(line.Groups[1].Value), int.Parse(line.Groups[2].Value)) : (0, 0);
+            }
+        }
 
-        public Vector2 Second { get; protected init; }
+        /// <summary>The right ends of the fields, where a tap puts the caret after the text, and the button's middle.</summary>
+        protected Vector2 First { get; init; }
 
-        public Vector2 Beside { get; } = new(1500, 900);
+        protected Vector2 Second { get; init; }
 
-        protected List<string> Log { get; } = [];
+        protected Vector2 Button { get; init; }
+
+        protected List<string> Heard { get; } = [];
 
         public static World Make(Desk desk, string folder) => desk == Desk.Stage ? new StageWorld(folder) : new CanvasWorld(folder);
 
-        /// <summary>What a stroke posts, each event at its time from the stroke's start.</summary>
-        public IEnumerable<(double Offset, InputEvent Input)> Events(Stroke stroke)
+        public Vector2 Spot(Kind tap) => tap switch
+        {
+            Kind.TapFirst => First,
+            Kind.TapSecond => Second,
+            Kind.TapButton => Button,
+            _ => new Vector2(1500, 650),
+        };
+
+        /// <summary>What a stroke posts, in order.</summary>
+        public InputEvent[] Events(Stroke stroke)
         {
             var key = (Key)stroke.Letter;
             switch (stroke.Kind)
             {
                 case Kind.Letter:
-                    return [(0, new InputEvent.KeyChange(key, true)), (0, new InputEvent.Typed(stroke.Letter.ToString())), (50, new InputEvent.KeyChange(key, false))];
+                    return [new InputEvent.KeyChange(key, true), new InputEvent.Typed(stroke.Letter.ToString()), new InputEvent.KeyChange(key, false)];
                 case Kind.Capital:
                     return
                     [
-                        (0, new InputEvent.KeyChange(Key.LeftShift, true)), (10, new InputEvent.KeyChange(key, true)),
-                        (10, new InputEvent.Typed(char.ToUpperInvariant(stroke.Letter).ToString())), (40, new InputEvent.KeyChange(key, false)),
-                        (50, new InputEvent.KeyChange(Key.LeftShift, false)),
+                        new InputEvent.KeyChange(Key.LeftShift, true), new InputEvent.KeyChange(key, true),
+                        new InputEvent.Typed(char.ToUpperInvariant(stroke.Letter).ToString()), new InputEvent.KeyChange(key, false),
+                        new InputEvent.KeyChange(Key.LeftShift, false),
                     ];
                 case Kind.Backspace or Kind.Enter or Kind.Escape:
                     var pressed = stroke.Kind switch { Kind.Backspace => Key.Backspace, Kind.Enter => Key.Return, _ => Key.Escape };
-                    return [(0, new InputEvent.KeyChange(pressed, true)), (50, new InputEvent.KeyChange(pressed, false))];
-                case Kind.DoubleTap:
-                    var at = (stroke.Letter % 3) switch { 0 => First, 1 => Second, _ => Beside };
-                    return [.. Timed(Tap(at), 0), .. Timed(Tap(at), 120)];
+                    return [new InputEvent.KeyChange(pressed, true), new InputEvent.KeyChange(pressed, false)];
                 default:
-                    return Timed(Tap(stroke.Kind switch { Kind.TapFirst => First, Kind.TapSecond => Second, _ => Beside }), 0);
+                    var at = Spot(stroke.Kind);
+                    return [new InputEvent.PointerButton(at, true), new InputEvent.PointerButton(at, false)];
             }
         }
 
-        public InputEvent[] Tap(Vector2 at) => [new InputEvent.PointerButton(at, true), new InputEvent.PointerButton(at, false)];
-
-        /// <summary>A tap that gives the first field the focus, and two frames for it.</summary>
+        /// <summary>A tap given two frames.</summary>
         public void TapAt(Vector2 at)
         {
-            foreach (var input in Tap(at))
+            foreach (var input in Events(new Stroke(Kind.TapBeside, ' ')).Select(tap => tap is InputEvent.PointerButton button ? button with { Position = at } : tap))
             {
                 Input.Post(input);
                 Host.Step();
             }
         }
 
-        /// <summary>The fields' texts, which has the focus, and whether the second field's board is shut.</summary>
-        protected abstract (string First, string Second, string Focus, bool Shut) Now { get; }
-
-        /// <summary>The log and the state that the strokes left.</summary>
-        public List<string> State()
+        /// <summary>Frames enough for whatever still waits.</summary>
+        public void Settle()
         {
-            var (first, second, focus, shut) = Now;
-            return [.. Log, $"first {first}", $"second {second}", $"focus {focus}", .. shut ? ["board shut"] : Array.Empty<string>()];
+            for (int frame = 0; frame < 2 * BurstFrames; frame++)
+                Host.Step();
         }
 
-        /// <summary>Ends the game and answers <see cref="State"/>.</summary>
+        /// <summary>Ends the game and answers what was heard, the fields' texts, which has the focus, and whether the board is shut.</summary>
         public List<string> Dispose()
         {
-            var state = State();
+            var (first, second, focus, shut) = Now;
+            List<string> state = [.. Heard, $"first {first}", $"second {second}", $"focus {focus}", .. shut ? ["board shut"] : Array.Empty<string>()];
             Host.Dispose();
+            Log.Written -= Warned;
             return state;
         }
+
+        protected abstract (string First, string Second, string Focus, bool Shut) Now { get; }
+
+        private void Warned(string text, string stack, LogKind kind) => warnings.AddRange(kind == LogKind.Warning ? [text] : []);
 
         protected abstract void Send();
 
         protected abstract void ShutOrOpen();
-
-        private static IEnumerable<(double, InputEvent)> Timed(InputEvent[] tap, double from) => [(from, tap[0]), (from + 50, tap[1])];
 
         private void Listen()
         {
@@ -284,12 +413,12 @@ public sealed class StrokeTests : StageFixture
             : base(folder)
         {
             UiStage.Start();
-            first = Put(UiStage.Root, new TextInput(), 100, 100, 300, 60);
-            board = Put(UiStage.Root, new Panel(), 100, 300, 400, 200);
-            second = Put(board, new TextInput(), 50, 50, 300, 60);
-            (First, Second) = (first.ScreenBounds.Center, second.ScreenBounds.Center);
-            Watch(first, "first");
-            Watch(second, "second");
+            first = Put(UiStage.Root, new TextInput(), 100, 100, 1700, 60);
+            board = Put(UiStage.Root, new Panel(), 100, 300, 1750, 200);
+            second = Put(board, new TextInput(), 50, 50, 1700, 60);
+            var button = Put(UiStage.Root, new Button(), 100, 800, 300, 100);
+            button.Clicked += () => Heard.Add("clicked");
+            (First, Second, Button) = (RightEnd(first), RightEnd(second), button.ScreenBounds.Center);
         }
 
         protected override (string, string, string, bool) Now =>
@@ -297,18 +426,14 @@ public sealed class StrokeTests : StageFixture
 
         protected override void Send()
         {
-            Log.Add("sent " + first.Text);
+            Heard.Add("sent " + first.Text);
             first.Text = "";
             UiStage.Focus = first;
         }
 
         protected override void ShutOrOpen() => board.Visible = !board.Visible;
 
-        private void Watch(TextInput field, string name)
-        {
-            field.Changed += () => Log.Add($"changed {name} {field.Text}");
-            field.FocusLost += () => Log.Add($"lost {name} {field.Text}");
-        }
+        private static Vector2 RightEnd(Widget field) => new(field.ScreenBounds.Right - 10, field.ScreenBounds.Center.Y);
     }
 
     private sealed class CanvasWorld : World
@@ -326,9 +451,9 @@ public sealed class StrokeTests : StageFixture
             var sheet = board.Add<CanvasRect>();
             (sheet.AnchorMin, sheet.AnchorMax, sheet.Pivot, sheet.SizeDelta) = (Vector2.Zero, Vector2.Zero, Vector2.Zero, Screen.Size);
             second = Field(board, new Vector2(100, 500));
-            (First, Second) = (new Vector2(250, Screen.Height - 830), new Vector2(250, Screen.Height - 530));
-            Watch(first, "first");
-            Watch(second, "second");
+            var button = Place(new Node("button", canvas.Node), new Vector2(100, 100), new Vector2(300, 100)).Add<CanvasButton>();
+            button.Clicked += () => Heard.Add("clicked");
+            (First, Second, Button) = (new Vector2(1790, Screen.Height - 830), new Vector2(1790, Screen.Height - 530), new Vector2(250, Screen.Height - 150));
 
             // The second field ends its editing on Return, as the wave editor's fields do.
             second.Submitted += _ => CanvasInput.Focus(null);
@@ -339,26 +464,21 @@ public sealed class StrokeTests : StageFixture
 
         protected override void Send()
         {
-            Log.Add("sent " + first.Text);
+            Heard.Add("sent " + first.Text);
             first.Text = "";
             first.Activate();
         }
 
         protected override void ShutOrOpen() => board.Active = !board.Active;
 
-        private static CanvasInput Field(Node parent, Vector2 at)
-        {
-            var node = new Node("field", parent);
-            var rect = node.Add<CanvasRect>();
-            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(300, 60), at);
-            node.Add<CanvasImage>();
-            return node.Add<CanvasInput>();
-        }
+        private static CanvasInput Field(Node parent, Vector2 at) => Place(new Node("field", parent), at, new Vector2(1700, 60)).Add<CanvasInput>();
 
-        private void Watch(CanvasInput field, string name)
+        private static Node Place(Node node, Vector2 at, Vector2 size)
         {
-            field.ValueChanged += text => Log.Add($"changed {name} {text}");
-            field.Submitted += text => Log.Add($"submitted {name} {text}");
+            var rect = node.Add<CanvasRect>();
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition) = (Vector2.Zero, Vector2.Zero, Vector2.Zero, size, at);
+            node.Add<CanvasImage>();
+            return node;
         }
     }
 

@@ -4,30 +4,30 @@ namespace Vorna.Engine;
 public static class Input
 {
     /// <summary>
-    /// How long a press, release, key, text or wheel turn may wait for its frame before it is let go: half a second, and
-    /// at least <see cref="PatienceFrames"/> frames that passed it over, so that slow frames do not shorten a person's
-    /// time.
+    /// The most frames of work that may wait: a person's burst of a dozen taps, or of taps and keys that type nothing, taken
+    /// whole however slow the frames. A press of the pointer costs two frames (its press and its release), such a key one.
     /// </summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(500);
-
-    /// <summary>Enough for the second tap of a double tap, which waits for the two edges of the first.</summary>
-    private const int PatienceFrames = 2;
+    private const int BurstFrames = 24;
 
     /// <summary>A host may post from any thread (SDL lets any thread push events); the queue is touched only under this.</summary>
     private static readonly Lock Gate = new();
 
-    private static readonly Queue<Posted> Waiting = [];
-    private static readonly List<Posted> StillDue = [];
+    private static readonly Queue<InputEvent> Waiting = [];
+    private static readonly List<InputEvent> StillDue = [];
     private static readonly HashSet<Key> Held = [];
     private static readonly HashSet<Key> StillHeld = [];
+    private static readonly HashSet<Key> DownWaiting = [];
     private static readonly List<Key> WentDownNow = [];
     private static readonly List<Key> WentUpNow = [];
     private static readonly HashSet<Key> TypedNow = [];
     private static readonly List<InputEvent> Strokes = [];
 
-    /// <summary>Frames begun since the engine started; an event keeps the count that it arrived after.</summary>
+    /// <summary>Frames begun since the engine started.</summary>
     private static long _frames;
     private static Key _lastPressed;
+
+    /// <summary>Whether more came than the frames could take, and what has been given up since.</summary>
+    private static (bool Storming, int Taps, int Keys) _gaveUp;
 
     /// <summary>In logical pixels from the bottom left, as cameras take it.</summary>
     public static Vector2 Pointer => Screen.FlipY(PointerFromTop);
@@ -77,19 +77,22 @@ public static class Input
     public static bool WentUp(Key key) => WentUpNow.Contains(key);
 
     /// <summary>
-    /// For hosts and tests, from any thread: queues an event for the coming frames. A tap or key that finds no frame
-    /// within half a second, nor within two frames after the first that could have taken it, is dropped.
+    /// For hosts and tests, from any thread: queues an event for the coming frames, which take every event in order. Only
+    /// where more waits than <see cref="BurstFrames"/> frames can take are the oldest given up.
     /// </summary>
     public static void Post(InputEvent input)
     {
         lock (Gate)
-            Waiting.Enqueue(new Posted(input, Clock.Source.Elapsed, _frames));
+            Waiting.Enqueue(input);
     }
 
     internal static void Reset()
     {
         lock (Gate)
+        {
             Waiting.Clear();
+            _gaveUp = default;
+        }
         Held.Clear();
         (PointerFromTop, PointerHeld, SecondaryHeld, Composition, TextInputArea) = (default, false, false, "", null);
     }
@@ -103,23 +106,26 @@ public static class Input
         TypedNow.Clear();
         Strokes.Clear();
         _lastPressed = Key.None;
+        string? gaveUp;
         lock (Gate)
         {
             _frames++;
-            LetGoOfStale();
+            gaveUp = KeepUp();
 
             // A frame ends at the first button edge, so that every press and release is seen, and at its own place. Keys
             // cost no frame, so that typing keeps up with slow frames, except where what a key means would change, and
             // after a key that closes a field, so that what comes after it goes where the focus is then.
             (Key closing, bool closed) = (Key.None, false);
-            while (!closed && !PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next) && !EndsFrame(next.Input)
-                && (closing == Key.None || next.Input is InputEvent.KeyChange { IsDown: false, Key: var up } && up == closing))
+            while (!closed && !PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next) && !EndsFrame(next)
+                && (closing == Key.None || next is InputEvent.KeyChange { IsDown: false, Key: var up } && up == closing))
             {
-                Apply(Waiting.Dequeue().Input);
-                if (next.Input is InputEvent.KeyChange { Key: var key, IsDown: var down } && ClosesField(key))
+                Apply(Waiting.Dequeue());
+                if (next is InputEvent.KeyChange { Key: var key, IsDown: var down } && ClosesField(key))
                     (closing, closed) = (key, !down);
             }
         }
+        if (gaveUp is not null)
+            Log.Warning(gaveUp);
         PointerDelta = PointerWentDown ? default : Pointer - before;
     }
 
@@ -160,37 +166,91 @@ public static class Input
     private static bool ClosesField(Key key) => key is Key.Return or Key.KeypadEnter or Key.Escape;
 
     /// <summary>
-    /// Each frame takes one button edge, so slow frames under quick taps would leave the queue ever further behind. What
-    /// has waited longer than <see cref="Patience"/> and been passed over by more than <see cref="PatienceFrames"/> frames
-    /// is let go instead: a stale press is dropped, and the release that ends it then finds the button up and does
-    /// nothing, so the tap goes as a whole; the same goes for keys. A stale release
-    /// stays only if it ends a press that was given, so that nothing is left held. Stale text and wheel turns are dropped.
-    /// Moves and the input method's text only say where things are and cost no frame: they stay, a run of moves as one.
+    /// Each frame takes one button edge, so slow frames under quick taps leave the queue behind. A person's burst is taken
+    /// whole, in order, however long it waits, so that every stroke reaches what has the focus when it comes. Only a storm,
+    /// more than <see cref="BurstFrames"/> frames of work waiting, is given up, always from the oldest: all before the
+    /// newest press, and so again in each frame until the frames have caught up, so that the next tap is answered at once.
+    /// A press given up goes with its release, which then finds the button up, so a tap goes as a whole; keys likewise.
+    /// What a storm gave up is told once, when it is over. Answers that line.
     /// </summary>
-    private static void LetGoOfStale()
+    private static string? KeepUp()
     {
-        var oldest = Clock.Source.Elapsed - Patience;
-        bool Stale(Posted posted) => posted.Arrived < oldest && _frames - 1 - posted.Frame > PatienceFrames;
-        if (!Waiting.TryPeek(out var first) || !Stale(first))
-            return;
-
-        bool pointerHeld = PointerHeld;
-        StillHeld.UnionWith(Held);
-        while (Waiting.TryPeek(out var next) && Stale(next))
+        if (Waiting.Count == 0 && !_gaveUp.Storming)
+            return null;
+        (int work, int presses, int newest) = Work();
+        if (work > BurstFrames || (_gaveUp.Storming && presses > 1))
         {
-            Waiting.Dequeue();
-            if (!StillCounts(next.Input, ref pointerHeld))
-                continue;
-            if (next.Input is InputEvent.PointerMove && StillDue is [.., { Input: InputEvent.PointerMove }])
+            GiveUp(newest);
+            _gaveUp.Storming = true;
+        }
+        else if (_gaveUp.Storming && presses == 0)
+        {
+            var (_, taps, keys) = _gaveUp;
+            _gaveUp = default;
+            return $"Input came faster than the frames could take it: the oldest {taps} taps and {keys} keys were given up.";
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// What waits: the frames that its presses will take, how many presses (of the pointer, and of keys that type
+    /// nothing, as only those may cost a frame), and where the newest of them is.
+    /// </summary>
+    private static (int Frames, int Presses, int Newest) Work()
+    {
+        (int frames, int presses, int newest, int index, int keyAt) = (0, 0, 0, 0, -1);
+        DownWaiting.Clear();
+        foreach (var key in Held)
+            DownWaiting.Add(key);
+        foreach (var input in Waiting)
+        {
+            // A key's text comes right after its press.
+            if (keyAt >= 0 && input is not InputEvent.Typed)
+                (frames, presses, newest) = (frames + 1, presses + 1, keyAt);
+            keyAt = -1;
+            switch (input)
+            {
+                case InputEvent.PointerButton { Secondary: false, IsDown: true }:
+                    (frames, presses, newest) = (frames + 2, presses + 1, index);
+                    break;
+                case InputEvent.KeyChange { IsDown: true, Key: var key } when !IsModifier(key) && DownWaiting.Add(key):
+                    keyAt = index;
+                    break;
+                case InputEvent.KeyChange { IsDown: false, Key: var key }:
+                    DownWaiting.Remove(key);
+                    break;
+            }
+            index++;
+        }
+        return keyAt >= 0 ? (frames + 1, presses + 1, keyAt) : (frames, presses, newest);
+    }
+
+    /// <summary>Gives up the first events that wait, but for what must still be applied, given what is held.</summary>
+    private static void GiveUp(int count)
+    {
+        bool pointerHeld = PointerHeld;
+        foreach (var key in Held)
+            StillHeld.Add(key);
+        for (int i = 0; i < count; i++)
+        {
+            var next = Waiting.Dequeue();
+            if (!StillCounts(next, ref pointerHeld))
+            {
+                _gaveUp.Taps += next is InputEvent.PointerButton { Secondary: false, IsDown: true } ? 1 : 0;
+                _gaveUp.Keys += next is InputEvent.KeyChange { IsDown: true } ? 1 : 0;
+            }
+            else if (next is InputEvent.PointerMove && StillDue is [.., InputEvent.PointerMove])
+            {
                 StillDue[^1] = next;
+            }
             else
+            {
                 StillDue.Add(next);
+            }
         }
         StillHeld.Clear();
-        if (StillDue.Count == 0)
-            return;
 
-        // What stays goes back in front of what is still fresh.
+        // What stays goes back in front of what is kept.
         StillDue.AddRange(Waiting);
         Waiting.Clear();
         foreach (var due in StillDue)
@@ -198,7 +258,10 @@ public static class Input
         StillDue.Clear();
     }
 
-    /// <summary>Whether a stale event must still be applied, given what is held when it comes.</summary>
+    /// <summary>
+    /// Whether an event given up must still be applied, given what is held when it comes: a release that ends a press
+    /// that was given, so that nothing is left held, and what only says where things are (moves, a run of them as one).
+    /// </summary>
     private static bool StillCounts(InputEvent input, ref bool pointerHeld)
     {
         switch (input)
@@ -252,7 +315,4 @@ public static class Input
                 break;
         }
     }
-
-    /// <summary>An event, when it came and how many frames had begun by then.</summary>
-    private readonly record struct Posted(InputEvent Input, TimeSpan Arrived, long Frame);
 }

@@ -31,6 +31,7 @@ internal sealed class ProfileJourney : Journey
             OpenBags(player);
             RedeemTwice(player);
             GrantAfterClosing(player);
+            TypeBetweenTheFieldsOverSlowFrames(player);
         })
         {
             Services = new() { Content = OfflineContent.BuiltIn with { GiftCodes = Codes } },
@@ -233,6 +234,50 @@ internal sealed class ProfileJourney : Journey
         player.TapThroughChest();
         player.ExpectEqual(granted, Items.Gold);
         player.Expect(!player.Sees(Profile));
+    }
+
+    /// <summary>
+    /// Letters with taps between the name and the code, made while the game stood still and taken at two and at five
+    /// frames a second: each letter lands in the field tapped last before it, and the name keeps what it was given.
+    /// </summary>
+    private static void TypeBetweenTheFieldsOverSlowFrames(Player player)
+    {
+        foreach (int frame in (int[])[500, 200])
+        {
+            if (!player.Sees(Profile))
+                player.Tap("TopTitleWindow/headBut");
+            var (name, code) = (player.Find<TextInput>($"{Profile}/userNameInput"), player.Find<TextInput>($"{Profile}/cdkeyInput"));
+            foreach (var field in (TextInput[])[name, code])
+            {
+                player.Tap(field);
+                player.Press(Key.End);
+                for (int i = field.Text.Length; i > 0; i--)
+                    player.Press(Key.Backspace);
+            }
+            Vector2 nameEnd = player.Reach(name) with { X = name.ScreenBounds.Right - 12 };
+            Vector2 codeEnd = player.Reach(code) with { X = code.ScreenBounds.Right - 12 };
+            foreach (string word in (string[])["ab", "name", "cd", "code", "ef", "name", "gh", "code", "ij", "name", "kl"])
+            {
+                if (word is "name" or "code")
+                {
+                    Vector2 at = word == "name" ? nameEnd : codeEnd;
+                    Input.Post(new InputEvent.PointerButton(at, IsDown: true));
+                    Input.Post(new InputEvent.PointerButton(at, IsDown: false));
+                    continue;
+                }
+                foreach (char letter in word)
+                {
+                    Input.Post(new InputEvent.KeyChange((Key)letter, IsDown: true));
+                    Input.Post(new InputEvent.Typed($"{letter}"));
+                    Input.Post(new InputEvent.KeyChange((Key)letter, IsDown: false));
+                }
+            }
+            for (int taken = 0; taken < 12; taken++)
+                player.Frame(frame);
+            player.ExpectEqual(("cdghkl", "abefij", true), (name.Text, code.Text, name.HasFocus));
+            player.Tap(code);
+            player.ExpectEqual("cdghkl", UserSystemUtils.userData.userName);
+        }
     }
 
     private static void Redeem(Player player, string code)

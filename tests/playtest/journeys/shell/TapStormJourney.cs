@@ -72,14 +72,21 @@ internal sealed class TapStormJourney : Journey
 
     /// <summary>
     /// Taps a point once, a moment after a storm and still over slow frames, and fails unless the game answers within a
-    /// second or four frames, whichever is longer.
+    /// second or four frames, whichever is longer, and the log has said once what the storm cost.
     /// </summary>
     private static void AnsweredAtOnce(Player player, Vector2 point, Func<bool> answered, string what, int slowFrame = SlowFrame)
     {
         int most = Math.Max(1000, 4 * slowFrame);
         player.Expect(!answered(), $"not yet {what}");
-        player.Frame(slowFrame);
-        player.Frame(slowFrame);
+        var told = player.LogDuring(() =>
+        {
+            player.Frame(slowFrame);
+            player.Frame(slowFrame);
+        });
+        Console.WriteLine(told.Find(line => line.StartsWith("Input came faster", StringComparison.Ordinal)));
+
+        // The engine's own line; the framework copies it into the game's log with the time in front.
+        player.ExpectEqual(1, told.Count(line => line.StartsWith("Input came faster", StringComparison.Ordinal)));
         Input.Post(new InputEvent.PointerButton(point, IsDown: true));
         Input.Post(new InputEvent.PointerButton(point, IsDown: false));
         int waited = 0;
