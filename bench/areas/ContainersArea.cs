@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Vorna.Bench;
 
@@ -23,6 +24,12 @@ internal sealed class ContainersArea : BenchArea
 
     private static readonly object Value = new();
     private static readonly TimeSpan WarmUp = TimeSpan.FromMilliseconds(400);
+
+    /// <summary>Calls enough for a method to be compiled afresh twice, the second time with what its calls were seen to do.</summary>
+    private const int LeastWarmRounds = 100;
+
+    /// <summary>Rounds without any method compiled, which tells that the compiler has done with both sides.</summary>
+    private const int QuietRounds = 20;
 
     /// <summary>Takes the results of reads, so that the compiler cannot drop them.</summary>
     private static long _sink;
@@ -73,10 +80,10 @@ internal sealed class ContainersArea : BenchArea
             int[] indices = [.. Enumerable.Range(0, size)];
             string[] entries =
             [
-                .. Compare("IntIntMap", TypedMapLimit, keys, new IntInts(new()), new PeerInts([])),
-                .. Compare("IntObjectMap", TypedMapLimit, keys, new IntObjects(new()), new PeerObjects([])),
-                .. Compare("SMap", GeneralLimit, keys, new GeneralMap(new()), new PeerObjects([])),
-                .. Compare("SList", GeneralLimit, indices, new GeneralList(new()), new PeerList([])),
+                .. Compare("IntIntMap", TypedMapLimit, keys, () => new IntInts(new()), () => new PeerInts([])),
+                .. Compare("IntObjectMap", TypedMapLimit, keys, () => new IntObjects(new()), () => new PeerObjects([])),
+                .. Compare("SMap", GeneralLimit, keys, () => new GeneralMap(new()), () => new PeerObjects([])),
+                .. Compare("SList", GeneralLimit, indices, () => new GeneralList(new()), () => new PeerList([])),
             ];
             foreach (string entry in entries)
                 yield return entry;
@@ -92,7 +99,7 @@ internal sealed class ContainersArea : BenchArea
         return [.. keys];
     }
 
-    private static IEnumerable<string> Compare<TOurs, TPeer>(string name, double limit, int[] keys, TOurs ours, TPeer peer)
+    private static IEnumerable<string> Compare<TOurs, TPeer>(string name, double limit, int[] keys, Func<TOurs> newOurs, Func<TPeer> newPeer)
         where TOurs : struct, ISubject
         where TPeer : struct, ISubject
     {
@@ -100,16 +107,36 @@ internal sealed class ContainersArea : BenchArea
         int[] shuffled = [.. keys];
         new Random(2).Shuffle(shuffled);
 
-        for (var watch = Stopwatch.StartNew(); watch.Elapsed < WarmUp;)
+        // Until both sides run the code that they will keep: a method is compiled again once it has been called often enough,
+        // and again with what those calls showed, on a thread of its own. Timed meanwhile, one side would run its final code
+        // and the other its first, and which one does depends on the machine's speed and load.
+        var (ours, peer) = (newOurs(), newPeer());
+        long compiled = -1;
+        int warmRounds = 0, quietRounds = 0;
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < WarmUp || warmRounds < LeastWarmRounds || quietRounds < QuietRounds; warmRounds++)
         {
             Round(ours, keys, shuffled);
             Round(peer, keys, shuffled);
+            long now = JitInfo.GetCompiledMethodCount();
+            quietRounds = now == compiled ? quietRounds + 1 : 0;
+            compiled = now;
         }
 
         string[] operations = ["put", "get", "remove"];
         AlternateBlocks[] times = [.. operations.Select(_ => new AlternateBlocks(Blocks, RoundsPerBlock))];
+        // Each block times containers of its own: how fast one is differs from allocation to allocation by up to half, with
+        // where its arrays were laid in memory, and a single pair would make the ratio that of two allocations' luck.
+        static T Fresh<T>(Func<T> make, int[] keys, int[] shuffled)
+            where T : struct, ISubject
+        {
+            T subject = make();
+            Round(subject, keys, shuffled);
+            return subject;
+        }
+
         void TimePeer()
         {
+            peer = Fresh(newPeer, keys, shuffled);
             var rounds = Enumerable.Range(0, RoundsPerBlock).Select(_ => Round(peer, keys, shuffled)).ToList();
             for (int i = 0; i < operations.Length; i++)
                 times[i].AddYardstick([.. rounds.Select(round => round[i])]);
@@ -118,6 +145,7 @@ internal sealed class ContainersArea : BenchArea
         for (int block = 0; block < Blocks; block++)
         {
             TimePeer();
+            ours = Fresh(newOurs, keys, shuffled);
             for (int round = 0; round < RoundsPerBlock; round++)
             {
                 double[] spent = Round(ours, keys, shuffled);
