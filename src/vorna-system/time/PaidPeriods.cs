@@ -1,0 +1,121 @@
+namespace Vorna.Systems;
+
+/// <summary>
+/// The ledger of periods paid (see <see cref="PeriodLedger"/>) of the loaded player, kept beside the save: each daily and
+/// weekly rule asks it before it pays, beside its own test of its reset. A rule first schedules its reset, which enters
+/// the kind the first time and takes the clock's reading; then, when its own test finds the reset due, it pays only the
+/// period that the ledger lets it.
+/// </summary>
+/// <remarks>
+/// A save without a ledger beside it (an older one, or a ledger that was damaged or written with another save) is read
+/// as today: each kind counts as paid up to the period before its stored reset, but never beyond the present period, so
+/// that nothing paid today is paid again and nothing due today is lost.
+/// </remarks>
+public static class PaidPeriods
+{
+    public const string signIn = "signIn";
+    public const string onlineRewards = "onlineRewards";
+    public const string dayMissions = "dayMissions";
+    public const string weekMissions = "weekMissions";
+    public const string shopRestockCounts = "shopRestockCounts";
+    public const string trainTries = "trainTries";
+    public const string monthlyCard = "monthlyCard";
+
+    private const long Day = TimeUtils.dayTime;
+    private const long Week = 7 * Day;
+
+    private static PlayerData? _for;
+    private static PeriodLedger _ledger = new();
+
+    /// <summary>The ledger of the loaded player, read from beside the save when the player was loaded.</summary>
+    internal static PeriodLedger ledger
+    {
+        get
+        {
+            if (!ReferenceEquals(GPlayer.data, _for))
+            {
+                _for = GPlayer.data;
+                _ledger = load(GameC.offline?.companion.loaded);
+            }
+            return _ledger;
+        }
+    }
+
+    /// <summary>
+    /// Takes the reading for a daily kind whose own reset is the daily reset after its last pay, and sets that reset from
+    /// a clock believed since.
+    /// </summary>
+    public static void scheduleDaily(string kind, ref long reset)
+    {
+        long now = ServerTime.Now;
+        if (scheduleFrom(kind, now, reset - Day, today(now)) is { } from)
+            reset = TimeUtils.getNextDailyTime(from);
+    }
+
+    /// <summary>The same for a weekly kind, whose reset is the start of the week after its last pay.</summary>
+    public static void scheduleWeekly(string kind, ref long reset)
+    {
+        long now = ServerTime.Now;
+        if (scheduleFrom(kind, now, reset - Week, thisWeek(now)) is { } from)
+            reset = TimeManageSystemUtils.nextWeekTime(from);
+    }
+
+    /// <summary>Whether a daily kind may pay the present day, which is then recorded as paid.</summary>
+    public static bool payDay(string kind) => pay(kind, today(ServerTime.Now));
+
+    /// <summary>Whether a weekly kind may pay the present week, which is then recorded as paid.</summary>
+    public static bool payWeek(string kind) => pay(kind, thisWeek(ServerTime.Now));
+
+    /// <summary>Records the present day as paid by something that pays at once whatever the clock, as a purchase does.</summary>
+    public static void paidToday(string kind)
+    {
+        ledger.raise(kind, today(ServerTime.Now));
+        publish();
+    }
+
+    /// <summary>
+    /// Takes a reading for a kind, which the first time enters it as paid up to <paramref name="seed"/> but never beyond
+    /// <paramref name="present"/>, the start of the period of the reading; answers, once, the time of a clock believed since.
+    /// </summary>
+    public static long? scheduleFrom(string kind, long now, long seed, long present)
+    {
+        var kinds = ledger;
+        kinds.see(now);
+        long? from = now > 0 ? kinds.scheduleFrom(kind, seed, present) : null;
+        publish();
+        return from;
+    }
+
+    /// <summary>Whether the period that begins at <paramref name="start"/> may be paid, which is then recorded as paid.</summary>
+    public static bool pay(string kind, long start)
+    {
+        bool paid = ledger.take(kind, start);
+        publish();
+        return paid;
+    }
+
+    private static long today(long now) => TimeUtils.getNextDailyTime(now) - Day;
+
+    private static long thisWeek(long now) => TimeManageSystemUtils.nextWeekTime(now) - Week;
+
+    private static PeriodLedger load(string? lines)
+    {
+        if (lines == null)
+            return new PeriodLedger();
+        if (PeriodLedger.read(lines, out string? problem) is { } read)
+            return read;
+
+        Ctrl.warnLog("PaidPeriods the ledger beside the save is read as absent: " + problem);
+        return new PeriodLedger();
+    }
+
+    /// <summary>Hands what changed to the saves from now on.</summary>
+    private static void publish()
+    {
+        if (!_ledger.changed)
+            return;
+        _ledger.changed = false;
+        if (GameC.offline is { } offline)
+            offline.companion.lines = _ledger.write();
+    }
+}
