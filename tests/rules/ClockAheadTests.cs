@@ -84,8 +84,7 @@ public sealed class ClockAheadTests : RulesTest
 
     [Theory]
     // Resets: a clock back from a week ahead pays nothing for coming back, as the days that it ran to have been paid; once
-    // it has stayed back a day it is believed, and pays that day (the week that it stood in counts as paid, and the week
-    // missions wait for the next).
+    // it has stayed back a day it is believed, and pays from where it stood, the week as well.
     [InlineData("online rewards' restart", SavedAhead, "waiting")]
     [InlineData("online rewards' restart", SavedAheadForADay, "due")]
     [InlineData("online rewards' restart", AheadInPlay, "waiting")]
@@ -105,9 +104,9 @@ public sealed class ClockAheadTests : RulesTest
     [InlineData("day missions' reset", HourOn, "waiting")]
     [InlineData("day missions' reset", DayOn, "due")]
     [InlineData("week missions' reset", SavedAhead, "waiting")]
-    [InlineData("week missions' reset", SavedAheadForADay, "waiting")]
+    [InlineData("week missions' reset", SavedAheadForADay, "due")]
     [InlineData("week missions' reset", AheadInPlay, "waiting")]
-    [InlineData("week missions' reset", AheadInPlayForADay, "waiting")]
+    [InlineData("week missions' reset", AheadInPlayForADay, "due")]
     [InlineData("week missions' reset", DayOn, "waiting")]
     [InlineData("week missions' reset", WeekOn, "due")]
     [InlineData("shop restocks' reset", SavedAhead, "waiting")]

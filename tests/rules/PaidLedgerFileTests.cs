@@ -15,8 +15,8 @@ public sealed class PaidLedgerFileTests : RulesTest
         string[] lines = File.ReadAllLines(LedgerPath);
         Assert.Equal("beside-save 1", lines[0]);
         Assert.StartsWith("save ", lines[1]);
-        Assert.Equal("behind-since 0", lines[2]);
-        Assert.Contains(lines, line => line.StartsWith(PaidPeriods.signIn + " " + Today() + " 0", StringComparison.Ordinal));
+        Assert.Equal(["behind-since 0", "furthest-paid " + Now.ToString(System.Globalization.CultureInfo.InvariantCulture)], lines[2..4]);
+        Assert.Contains(lines, line => line.StartsWith(PaidPeriods.signIn + " " + Tomorrow() + " 0", StringComparison.Ordinal));
         Assert.StartsWith("sum ", lines[^1]);
 
         // A visit two days back, then one a day back, in sessions: the day paid first is the latest, so neither pays.
@@ -46,7 +46,7 @@ public sealed class PaidLedgerFileTests : RulesTest
             switch (file)
             {
                 case "damaged":
-                    File.WriteAllText(LedgerPath, kept.Replace(PaidPeriods.signIn + " " + Today(), PaidPeriods.signIn + " 1", StringComparison.Ordinal));
+                    File.WriteAllText(LedgerPath, kept.Replace(PaidPeriods.signIn + " " + Tomorrow(), PaidPeriods.signIn + " 1", StringComparison.Ordinal));
                     break;
                 case "another save's":
                     File.WriteAllText(LedgerPath, kept);
@@ -68,5 +68,5 @@ public sealed class PaidLedgerFileTests : RulesTest
 
     private static string SignedIn() => string.Join(',', Save.sevenDayReward.canReward);
 
-    private static string Today() => (TimeUtils.getNextDailyTime(Now) - TimeUtils.dayTime).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Tomorrow() => TimeUtils.getNextDailyTime(Now).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -63,8 +63,9 @@ public sealed class PaidPeriodTests
         { "-2 d, then true, four times", "sign-in 1, logins 1, online rewards 1, day missions 1, train tries 1, monthly card 1, week missions 1" },
         { "-36 h, then 22 min more", "sign-in 1, logins 1, online rewards 1, day missions 1, train tries 1, monthly card 1, week missions 1" },
         { "ten sessions that visit -2 d and -1 d", "sign-in 1, logins 1, online rewards 1, day missions 1, train tries 1, monthly card 1, week missions 1" },
-        // The day ahead, then the true clock believed a day after it came back, then its next midnight.
-        { "+7 d, then true for two days", "sign-in 4, logins 4, online rewards 4, day missions 4, train tries 4, monthly card 4, week missions 2" },
+        // The day and week ahead, then the true clock believed a day after it came back (its day and week), then its next
+        // midnight.
+        { "+7 d, then true for two days", "sign-in 4, logins 4, online rewards 4, day missions 4, train tries 4, monthly card 4, week missions 3" },
     };
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Vorna.Systems;
 /// </summary>
 /// <remarks>
 /// A save without a ledger beside it (an older one, or a ledger that was damaged or written with another save) is read
-/// as today: each kind counts as paid up to the period before its stored reset, but never beyond the present period, so
+/// as today: each kind counts as paid up to its stored reset, but never beyond the end of the present period, so
 /// that nothing paid today is paid again and nothing due today is lost.
 /// </remarks>
 public static class PaidPeriods
@@ -20,9 +20,6 @@ public static class PaidPeriods
     public const string shopRestockCounts = "shopRestockCounts";
     public const string trainTries = "trainTries";
     public const string monthlyCard = "monthlyCard";
-
-    private const long Day = TimeUtils.dayTime;
-    private const long Week = 7 * Day;
 
     private static PlayerData? _for;
     private static PeriodLedger _ledger = new();
@@ -42,61 +39,57 @@ public static class PaidPeriods
     }
 
     /// <summary>
-    /// Takes the reading for a daily kind whose own reset is the daily reset after its last pay, and sets that reset from
-    /// a clock believed since.
+    /// Takes the reading for a daily kind whose own reset is the daily reset after its last pay; after a clock believed
+    /// since, sets that reset to the start of the day that the clock stood in when it went behind, which has passed, so
+    /// that the kind's own test finds it due.
     /// </summary>
     public static void scheduleDaily(string kind, ref long reset)
     {
         long now = ServerTime.Now;
-        if (scheduleFrom(kind, now, reset - Day, today(now)) is { } from)
-            reset = TimeUtils.getNextDailyTime(from);
+        if (scheduleFrom(kind, now, reset, TimeUtils.getNextDailyTime(now)) is { } from)
+            reset = TimeUtils.getNextDailyTime(from) - TimeUtils.dayTime;
     }
 
     /// <summary>The same for a weekly kind, whose reset is the start of the week after its last pay.</summary>
     public static void scheduleWeekly(string kind, ref long reset)
     {
         long now = ServerTime.Now;
-        if (scheduleFrom(kind, now, reset - Week, thisWeek(now)) is { } from)
-            reset = TimeManageSystemUtils.nextWeekTime(from);
+        if (scheduleFrom(kind, now, reset, TimeManageSystemUtils.nextWeekTime(now)) is { } from)
+            reset = TimeManageSystemUtils.nextWeekTime(from) - 7 * TimeUtils.dayTime;
     }
 
     /// <summary>Whether a daily kind may pay the present day, which is then recorded as paid.</summary>
-    public static bool payDay(string kind) => pay(kind, today(ServerTime.Now));
+    public static bool payDay(string kind) => pay(kind, TimeUtils.getNextDailyTime(ServerTime.Now), ServerTime.Now);
 
     /// <summary>Whether a weekly kind may pay the present week, which is then recorded as paid.</summary>
-    public static bool payWeek(string kind) => pay(kind, thisWeek(ServerTime.Now));
+    public static bool payWeek(string kind) => pay(kind, TimeManageSystemUtils.nextWeekTime(ServerTime.Now), ServerTime.Now);
 
     /// <summary>Records the present day as paid by something that pays at once whatever the clock, as a purchase does.</summary>
-    public static void paidToday(string kind)
-    {
-        ledger.raise(kind, today(ServerTime.Now));
-        publish();
-    }
+    public static void paidToday(string kind) => pay(kind, TimeUtils.getNextDailyTime(ServerTime.Now), ServerTime.Now);
 
     /// <summary>
     /// Takes a reading for a kind, which the first time enters it as paid up to <paramref name="seed"/> but never beyond
-    /// <paramref name="present"/>, the start of the period of the reading; answers, once, the time of a clock believed since.
+    /// <paramref name="present"/>, the end of the period of the reading; answers, once, the time of a clock believed since.
     /// </summary>
     public static long? scheduleFrom(string kind, long now, long seed, long present)
     {
         var kinds = ledger;
         kinds.see(now);
-        long? from = now > 0 ? kinds.scheduleFrom(kind, seed, present) : null;
+        long? from = now > 0 ? kinds.scheduleFrom(kind, seed, present, now) : null;
         publish();
         return from;
     }
 
-    /// <summary>Whether the period that begins at <paramref name="start"/> may be paid, which is then recorded as paid.</summary>
-    public static bool pay(string kind, long start)
+    /// <summary>
+    /// Whether the period that ends at <paramref name="end"/> may be paid at the reading <paramref name="now"/>, which is
+    /// then recorded as paid.
+    /// </summary>
+    public static bool pay(string kind, long end, long now)
     {
-        bool paid = ledger.take(kind, start);
+        bool paid = ledger.take(kind, end, now);
         publish();
         return paid;
     }
-
-    private static long today(long now) => TimeUtils.getNextDailyTime(now) - Day;
-
-    private static long thisWeek(long now) => TimeManageSystemUtils.nextWeekTime(now) - Week;
 
     private static PeriodLedger load(string? lines)
     {

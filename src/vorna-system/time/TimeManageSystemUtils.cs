@@ -74,7 +74,7 @@ public static class TimeManageSystemUtils
     /// under its name (see <see cref="PaidPeriods"/>). A missing one is scheduled. One scheduled beyond the time of day that a
     /// reading a day from now would wait for has run out too: only a clock that ran more than a day ahead puts it there,
     /// and that time of day has passed. One left by a smaller step back is waited for, as the daily resets are. A clock
-    /// believed after a stretch behind schedules it again from where that clock stood.
+    /// believed after a stretch behind sets it to the time of day before where that clock stood, which has run out.
     /// </summary>
     public static SDTimeItemData getShowFixedTime(string name, int[] refreshTimes)
     {
@@ -89,17 +89,18 @@ public static class TimeManageSystemUtils
         }
 
         long present = lastFixedTime(refreshTimes, todayTime);
-        if (PaidPeriods.scheduleFrom(name, todayTime, lastFixedTime(refreshTimes, entry.refreshTime - 1), present) is { } from)
+        if (PaidPeriods.scheduleFrom(name, todayTime, entry.refreshTime, nextFixedTime(refreshTimes, present)) is { } from)
         {
-            entry.refreshTime = nextFixedTime(refreshTimes, from);
+            entry.refreshTime = lastFixedTime(refreshTimes, from);
             entry.downTimeMax = (int)Math.Max(0, (entry.refreshTime - todayTime) / Second);
         }
 
         // What runs out pays the time of day that it was scheduled for (which a countdown of whole seconds reaches in its
-        // last second), or the present one when that is later or the schedule was set ahead.
+        // last second), or the present one when that is later or the schedule was set ahead: each up to the next.
         update(entry);
         bool ahead = scheduledAhead(entry, refreshTimes);
-        if ((entry.downTime == 0 || ahead) && PaidPeriods.pay(name, ahead ? present : Math.Max(entry.refreshTime, present)))
+        long paid = ahead ? present : Math.Max(entry.refreshTime, present);
+        if ((entry.downTime == 0 || ahead) && PaidPeriods.pay(name, nextFixedTime(refreshTimes, paid), todayTime))
             entry.refresh = true;
         return entry;
     }
