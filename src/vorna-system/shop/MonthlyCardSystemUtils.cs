@@ -52,11 +52,7 @@ public static class MonthlyCardSystemUtils
         card.getTime = ServerTime.Now;
         card.continueTime = days == Endless ? Endless : ServerTime.Now + days * TimeUtils.dayTime;
         if (card.awardRefreshTime == 0)
-        {
-            // A reward bought is paid at once, whatever the clock: it counts as the day's.
-            PaidPeriods.paidToday(kind(id));
             setAward(card, GAwardStateEnum.notGetting, ServerTime.NextDailyReset);
-        }
     }
 
     /// <summary>Ends the cards that have run out, and tells whether there were any.</summary>

@@ -64,9 +64,6 @@ public static class PaidPeriods
     /// <summary>Whether a weekly kind may pay the present week, which is then recorded as paid.</summary>
     public static bool payWeek(string kind) => pay(kind, TimeManageSystemUtils.nextWeekTime(ServerTime.Now), ServerTime.Now);
 
-    /// <summary>Records the present day as paid by something that pays at once whatever the clock, as a purchase does.</summary>
-    public static void paidToday(string kind) => pay(kind, TimeUtils.getNextDailyTime(ServerTime.Now), ServerTime.Now);
-
     /// <summary>
     /// Takes a reading for a kind, which the first time enters it as paid up to <paramref name="seed"/> but never beyond
     /// <paramref name="present"/>, the end of the period of the reading; answers, once, the time of a clock believed since.
