@@ -9,6 +9,8 @@ public sealed class ClockAheadTests : RulesTest
 {
     private const string SavedAhead = "saved a week ahead, opened today";
     private const string AheadInPlay = "a week ahead in play, then back";
+    private const string SavedAheadForADay = "saved a week ahead, opened today and played a day";
+    private const string AheadInPlayForADay = "a week ahead in play, then back for a day";
     private const string TickAhead = "started on a tick a second past the server time";
     private const string TickAheadAtNoon = "started on a tick a second past the server time, half a second before noon";
     private const string MinuteOn = "a minute on";
@@ -81,37 +83,54 @@ public sealed class ClockAheadTests : RulesTest
     private static string OfferCountdown => GDownTimeEnum.giftTime + GiftSystemUtils.getGiftItem(GGiftTypeEnum.goldBar)!.id;
 
     [Theory]
-    // Resets: due once the clock gives one before them, which one that ran ahead always does.
-    [InlineData("online rewards' restart", SavedAhead, "due")]
-    [InlineData("online rewards' restart", AheadInPlay, "due")]
+    // Resets: a clock back from a week ahead pays nothing for coming back, as the days that it ran to have been paid; once
+    // it has stayed back a day it is believed, and pays from where it stood, the week as well.
+    [InlineData("online rewards' restart", SavedAhead, "waiting")]
+    [InlineData("online rewards' restart", SavedAheadForADay, "due")]
+    [InlineData("online rewards' restart", AheadInPlay, "waiting")]
+    [InlineData("online rewards' restart", AheadInPlayForADay, "due")]
     [InlineData("online rewards' restart", HourOn, "waiting")]
     [InlineData("online rewards' restart", DayOn, "due")]
-    [InlineData("next sign-in day", SavedAhead, "due")]
-    [InlineData("next sign-in day", AheadInPlay, "due")]
+    [InlineData("next sign-in day", SavedAhead, "waiting")]
+    [InlineData("next sign-in day", SavedAheadForADay, "due")]
+    [InlineData("next sign-in day", AheadInPlay, "waiting")]
+    [InlineData("next sign-in day", AheadInPlayForADay, "due")]
     [InlineData("next sign-in day", HourOn, "waiting")]
     [InlineData("next sign-in day", DayOn, "due")]
-    [InlineData("day missions' reset", SavedAhead, "due")]
-    [InlineData("day missions' reset", AheadInPlay, "due")]
+    [InlineData("day missions' reset", SavedAhead, "waiting")]
+    [InlineData("day missions' reset", SavedAheadForADay, "due")]
+    [InlineData("day missions' reset", AheadInPlay, "waiting")]
+    [InlineData("day missions' reset", AheadInPlayForADay, "due")]
     [InlineData("day missions' reset", HourOn, "waiting")]
     [InlineData("day missions' reset", DayOn, "due")]
-    [InlineData("week missions' reset", SavedAhead, "due")]
-    [InlineData("week missions' reset", AheadInPlay, "due")]
+    [InlineData("week missions' reset", SavedAhead, "waiting")]
+    [InlineData("week missions' reset", SavedAheadForADay, "due")]
+    [InlineData("week missions' reset", AheadInPlay, "waiting")]
+    [InlineData("week missions' reset", AheadInPlayForADay, "due")]
     [InlineData("week missions' reset", DayOn, "waiting")]
     [InlineData("week missions' reset", WeekOn, "due")]
-    [InlineData("shop restocks' reset", SavedAhead, "due")]
-    [InlineData("shop restocks' reset", AheadInPlay, "due")]
+    [InlineData("shop restocks' reset", SavedAhead, "waiting")]
+    [InlineData("shop restocks' reset", SavedAheadForADay, "due")]
+    [InlineData("shop restocks' reset", AheadInPlay, "waiting")]
+    [InlineData("shop restocks' reset", AheadInPlayForADay, "due")]
     [InlineData("shop restocks' reset", HourOn, "waiting")]
     [InlineData("shop restocks' reset", DayOn, "due")]
-    [InlineData("train tries' reset", SavedAhead, "due")]
-    [InlineData("train tries' reset", AheadInPlay, "due")]
+    [InlineData("train tries' reset", SavedAhead, "waiting")]
+    [InlineData("train tries' reset", SavedAheadForADay, "due")]
+    [InlineData("train tries' reset", AheadInPlay, "waiting")]
+    [InlineData("train tries' reset", AheadInPlayForADay, "due")]
     [InlineData("train tries' reset", HourOn, "waiting")]
     [InlineData("train tries' reset", DayOn, "due")]
-    [InlineData("monthly card's next reward", SavedAhead, "due")]
-    [InlineData("monthly card's next reward", AheadInPlay, "due")]
+    [InlineData("monthly card's next reward", SavedAhead, "waiting")]
+    [InlineData("monthly card's next reward", SavedAheadForADay, "due")]
+    [InlineData("monthly card's next reward", AheadInPlay, "waiting")]
+    [InlineData("monthly card's next reward", AheadInPlayForADay, "due")]
     [InlineData("monthly card's next reward", HourOn, "waiting")]
     [InlineData("monthly card's next reward", DayOn, "due")]
-    [InlineData("shop's restock countdown", SavedAhead, "due")]
-    [InlineData("shop's restock countdown", AheadInPlay, "due")]
+    [InlineData("shop's restock countdown", SavedAhead, "waiting")]
+    [InlineData("shop's restock countdown", SavedAheadForADay, "due")]
+    [InlineData("shop's restock countdown", AheadInPlay, "waiting")]
+    [InlineData("shop's restock countdown", AheadInPlayForADay, "due")]
     [InlineData("shop's restock countdown", TickAhead, "waiting")]
     [InlineData("shop's restock countdown", HourOn, "waiting")]
     [InlineData("shop's restock countdown", DayOn, "due")]
@@ -146,21 +165,25 @@ public sealed class ClockAheadTests : RulesTest
         long stored;
         switch (clock)
         {
-            case SavedAhead:
+            case SavedAhead or SavedAheadForADay:
                 Rules.Host.Clock.UtcNow += week;
                 Rules.Restart(TimeSpan.FromSeconds(1));
                 stored = Spend(kept);
                 Rules.Restart();
                 Rules.Host.Clock.UtcNow -= week;
                 Rules.Restart(TimeSpan.FromHours(1));
+                if (clock == SavedAheadForADay)
+                    ADay(kept);
                 break;
-            case AheadInPlay:
+            case AheadInPlay or AheadInPlayForADay:
                 Rules.Host.Clock.UtcNow += week;
                 Rules.Skip(TimeSpan.FromSeconds(1));
                 kept.Check();
                 stored = Spend(kept);
                 Rules.Host.Clock.UtcNow -= week;
                 Rules.Skip(TimeSpan.FromHours(1));
+                if (clock == AheadInPlayForADay)
+                    ADay(kept);
                 break;
             case TickAheadAtNoon:
                 long noon = TimeUtils.getNextDailyTime(Now) - TimeUtils.dayTime / 2;
@@ -190,7 +213,9 @@ public sealed class ClockAheadTests : RulesTest
         kept.Check();
 
         Assert.Equal(reads, kept.Reads(stored, kept.Stored()));
-        if (kept.Latest != null)
+
+        // A reset still waiting for a clock back from ahead keeps the time that clock set.
+        if (kept.Latest != null && reads == "due")
             Assert.InRange(kept.Stored(), 1, kept.Latest());
     }
 
@@ -257,7 +282,7 @@ public sealed class ClockAheadTests : RulesTest
     }
 
     [Fact]
-    public void Sessions_a_month_and_a_year_ahead_and_back_add_one_day_for_the_clock_coming_back()
+    public void Sessions_a_month_and_a_year_ahead_and_back_pay_nothing_for_the_clock_coming_back()
     {
         var start = Rules.Host.Clock.UtcNow;
         var days = new List<string> { SignedIn() };
@@ -269,7 +294,7 @@ public sealed class ClockAheadTests : RulesTest
             days.Add(SignedIn());
         }
 
-        Assert.Equal(["1", "1,2", "1,2,3", "1,2,3,4", "1,2,3,4", "1,2,3,4"], days);
+        Assert.Equal(["1", "1,2", "1,2,3", "1,2,3", "1,2,3", "1,2,3"], days);
     }
 
     [Fact]
@@ -280,6 +305,18 @@ public sealed class ClockAheadTests : RulesTest
         long dayAfterTomorrow = TimeUtils.getNextDailyTime(Now) + TimeUtils.dayTime;
         Assert.True(TimeUtils.isAheadOfNextDailyTime(dayAfterTomorrow + 1, Now));
         Assert.False(TimeUtils.isAheadOfNextDailyTime(dayAfterTomorrow, Now));
+    }
+
+    /// <summary>A day's play from the first reading back, in hours, with the test of the reset made in each.</summary>
+    private void ADay(Kept kept)
+    {
+        kept.Check();
+        for (int hour = 1; hour < 24; hour++)
+        {
+            Rules.Skip(TimeSpan.FromHours(1));
+            kept.Check();
+        }
+        Rules.Skip(TimeSpan.FromHours(1));
     }
 
     private static long Spend(Kept kept)

@@ -45,8 +45,6 @@ public sealed class ClockModelTests
 
     private static readonly Gen<Move[]> Honest = Moves(Gen.Frequency((4, Frame), (2, Session), (3, ToTurn), (3, HonestBack)));
 
-    private static readonly Gen<Move[]> Onward = Moves(Gen.Frequency((4, Frame), (2, Session), (3, ToTurn)));
-
     private static readonly Gen<Move[]> Any = Moves(Gen.Frequency((3, Frame), (2, Session), (3, ToTurn), (2, AnyBack), (2, Ahead)));
 
     /// <summary>
@@ -60,71 +58,23 @@ public sealed class ClockModelTests
         Honest.Sample(moves => Run(moves, any: false), iter: 60, threads: 1, print: Print);
 
     /// <summary>
-    /// Any readings: a reset is granted at most once for each period that the running maximum enters, plus once for each
-    /// step back of more than a day that leaves a day later in an earlier period, from which the maximum starts again; no
-    /// countdown waits longer than its length.
+    /// Any readings, up to a year either way: no countdown waits longer than its length. What the resets pay then is held
+    /// by <see cref="PaidPeriodTests"/>.
     /// </summary>
     [Fact]
-    public void Any_readings_grant_each_reset_at_most_once_a_period_and_once_for_each_step_back_over_a_day() =>
+    public void Any_readings_keep_every_countdown_within_its_length() =>
         Any.Sample(moves => Run(moves, any: true), iter: 60, threads: 1, print: Print);
-
-    /// <summary>
-    /// A clock that ran up to a year ahead, for a while, and came back to the true time: the periods that begin more than a
-    /// day after it came back are each granted once, and no countdown waits longer than its length.
-    /// </summary>
-    [Fact]
-    public void After_a_clock_that_ran_ahead_the_resets_follow_the_true_clock_within_a_day() =>
-        Gen.Select(Honest, Moves(Gen.Frequency((3, Ahead), (2, Frame), (1, Session), (1, ToTurn)), 1, 6), Gen.Bool, Onward)
-        .Sample((before, ahead, session, after) =>
-        {
-            using var run = new ClockRun();
-            foreach (var move in before.Concat(ahead))
-                Play(run, move);
-
-            // Each reset is watched from its first reading a day after the first reading of its rule since the clock came
-            // back (a tick may read it only in a later frame).
-            run.Ticks.Clear();
-            run.SetClock(-run.Offset);
-            var backs = new Dictionary<ClockRun.Reset, long>();
-            var models = new Dictionary<ClockRun.Reset, (PeriodModel Model, int Before)>();
-            foreach (var move in after.Prepend(new Move(session ? Step.Session : Step.Frame, session ? 0 : 16)))
-            {
-                Play(run, move);
-                foreach (var reset in run.Resets)
-                {
-                    int taken = reset.Take();
-                    var readings = Readings(run, reset).ToList();
-                    if (readings.Count > 0)
-                        backs.TryAdd(reset, readings[0]);
-                    if (models.TryGetValue(reset, out var watched))
-                    {
-                        foreach (long reading in readings)
-                            watched.Model.See(reading);
-                        models[reset] = (watched.Model, watched.Before + taken);
-                        Assert.True(watched.Model.Least <= watched.Before + taken && watched.Before + taken <= watched.Model.Most,
-                            $"{reset.Name}: {watched.Before + taken} granted, {watched.Model.Least} to {watched.Model.Most} owed");
-                    }
-                    else if (backs.TryGetValue(reset, out long back) && readings.Find(reading => reading >= back + Day) is > 0 and var first)
-                    {
-                        var model = new PeriodModel(reset.Period, Slack);
-                        model.See(first);
-                        models[reset] = (model, 0);
-                    }
-                }
-                run.Ticks.Clear();
-                run.ReadCountdowns(AssertWithinLength);
-            }
-        }, iter: 60, threads: 1);
 
     private static void Run(Move[] moves, bool any)
     {
         using var run = new ClockRun();
-        var models = Watch(run, any);
+        var models = Watch(run);
         foreach (var move in moves)
         {
             Play(run, move);
-            See(run, models, any);
-            AssertBounds(run, models, least: !any);
+            See(run, models);
+            if (!any)
+                AssertBounds(run, models);
             run.ReadCountdowns(any ? AssertWithinLength : AssertTrue(run));
         }
     }
@@ -132,7 +82,7 @@ public sealed class ClockModelTests
     private static Gen<Move[]> Moves(Gen<Move> step, int least = 1, int most = 24) =>
         Gen.Select(step, Countdown).Array[least, most].Select(pairs => pairs.SelectMany(pair => new[] { pair.Item2, pair.Item1 }).ToArray());
 
-    private static Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> Watch(ClockRun run, bool stepsBackOverADay)
+    private static Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> Watch(ClockRun run)
     {
         var models = new Dictionary<ClockRun.Reset, (PeriodModel, int)>();
         foreach (var reset in run.Resets)
@@ -142,29 +92,29 @@ public sealed class ClockModelTests
             Assert.True(granted == (reset.GrantedAtStart ? 1 : 0), $"{reset.Name}: {granted} granted to a new player");
             models[reset] = (model, 0);
         }
-        See(run, models, stepsBackOverADay);
+        See(run, models);
         return models;
     }
 
-    private static void See(ClockRun run, Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> models, bool stepsBackOverADay)
+    private static void See(ClockRun run, Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> models)
     {
         foreach (var reset in run.Resets)
         {
             var (model, granted) = models[reset];
             foreach (long reading in Readings(run, reset))
-                model.See(reading, stepsBackOverADay);
+                model.See(reading);
             models[reset] = (model, granted + reset.Take());
         }
         run.Ticks.Clear();
     }
 
-    private static void AssertBounds(ClockRun run, Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> models, bool least)
+    private static void AssertBounds(ClockRun run, Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> models)
     {
         foreach (var reset in run.Resets)
         {
             var (model, granted) = models[reset];
-            Assert.True((!least || model.Least <= granted) && granted <= model.Most,
-                $"{reset.Name}: {granted} granted, {(least ? model.Least : 0)} to {model.Most} owed, at {TimeUtils.getTimeStr(ClockRun.Now + TimeUtils.zoneOffset)}");
+            Assert.True(model.Least <= granted && granted <= model.Most,
+                $"{reset.Name}: {granted} granted, {model.Least} to {model.Most} owed, at {TimeUtils.getTimeStr(ClockRun.Now + TimeUtils.zoneOffset)}");
         }
     }
 

@@ -17,6 +17,7 @@ internal sealed class ClockRun : IDisposable
 
     private readonly RulesFixture _rules = new();
     private readonly Dictionary<string, Countdown> _countdowns = [];
+    private readonly int _listener;
 
     public ClockRun()
     {
@@ -31,8 +32,9 @@ internal sealed class ClockRun : IDisposable
                 () => Save.onlineTime.id = -1),
             Flag("day missions", Daily, () => MissionSystemUtils.checkReset(), () => Save.mission.dayIntegral == 0,
                 () => Save.mission.dayIntegral = 1),
+            Logins(),
             Flag("week missions", Weekly, () => MissionSystemUtils.checkReset(), () => Save.mission.weekIntegral == 0,
-                () => Save.mission.weekIntegral = 1),
+                () => Save.mission.weekIntegral = 1) with { Kind = PaidModel.Weekly("week missions") },
             Flag("shop restocks", Daily, ShopSystemUtils.initRefreshTime, () => ShopSystemUtils.getResNum(ShopTab) == 0,
                 () => ShopSystemUtils.refreshNumAdd(ShopTab)),
             Flag("train tries", Daily, InfiniteTrainSystemUtils.refreshTime, () => Save.infiniteTrain.residueNum == 1,
@@ -46,7 +48,7 @@ internal sealed class ClockRun : IDisposable
 
         // The shop screen reads its restock countdown on every tick of the clock, and restocks when it is due.
         GameC.scene ??= new SceneControl();
-        GameC.scene.addListener(new EventGlobalDownTimeData().dataType, _ =>
+        _listener = GameC.scene.addListener(new EventGlobalDownTimeData().dataType, _ =>
         {
             Ticks.Add(TimeManageSystemUtils.todayTime);
             foreach (var reset in Resets)
@@ -124,7 +126,11 @@ internal sealed class ClockRun : IDisposable
         }
     }
 
-    public void Dispose() => _rules.Dispose();
+    public void Dispose()
+    {
+        GameC.scene.removeListener(new EventGlobalDownTimeData().dataType, _listener);
+        _rules.Dispose();
+    }
 
     private static long Daily(long time) => Math.DivRem(time + TimeUtils.zoneOffset, Day).Quotient;
 
@@ -132,7 +138,7 @@ internal sealed class ClockRun : IDisposable
     private static long Weekly(long time) => Math.DivRem((time + TimeUtils.zoneOffset) / Day + 3, 7).Quotient;
 
     private static Reset Flag(string name, Func<long, long> period, Action check, Func<bool> granted, Action take) =>
-        new(name, period, true, () =>
+        new(name, period, true, PaidModel.Daily(name), () =>
         {
             int seen = 0;
             for (int pass = 0; pass < 2; pass++)
@@ -148,28 +154,34 @@ internal sealed class ClockRun : IDisposable
             return seen;
         });
 
+    /// <summary>The logins that the missions count: one with each day's reset of the missions.</summary>
+    private static Reset Logins()
+    {
+        long counted = 0;
+        return new Reset("logins", Daily, true, PaidModel.Daily("logins"), () =>
+        {
+            MissionSystemUtils.checkReset();
+            int seen = Save.mission.lastLogionTime != counted ? 1 : 0;
+            counted = Save.mission.lastLogionTime;
+            return seen;
+        });
+    }
+
     private static Reset Shop(int type)
     {
         int[] times = GShopConfig.requireG(type).dailyRefreshTimeList;
         long every = Day / times.Length;
         string name = GDownTimeEnum.layerShopPlane + type;
-        int restocks = 0;
-        return new Reset(name, time => Math.DivRem(time + TimeUtils.zoneOffset, every).Quotient, false, () =>
+        var restocks = ShopRestocks.Tab(type, watch: false);
+        int counted = 0;
+        return new Reset(name, time => Math.DivRem(time + TimeUtils.zoneOffset, every).Quotient, false, PaidModel.TimesOfDay(name, times), () =>
         {
-            int seen = restocks;
-            restocks = 0;
+            int seen = restocks.Taken - counted;
+            counted = restocks.Taken;
             return seen;
         })
         {
-            Tick = () =>
-            {
-                if (!TimeManageSystemUtils.getShowFixedTime(name, times).refresh)
-                    return;
-                restocks++;
-                TimeManageSystemUtils.refresh(name);
-                TimeManageSystemUtils.setShowFixedTime(name, times);
-                TimeManageSystemUtils.getShowFixedTime(name, times);
-            },
+            Tick = () => restocks.Take(),
             ReadsTicks = true,
         };
     }
@@ -185,7 +197,8 @@ internal sealed class ClockRun : IDisposable
     /// <param name="Period">The day, week or time of day that a reading falls in.</param>
     /// <param name="GrantedAtStart">Whether a new player is granted it on the first reading.</param>
     /// <param name="Take">Takes what has been granted since the last call, and tells how often it was.</param>
-    public sealed record Reset(string Name, Func<long, long> Period, bool GrantedAtStart, Func<int> Take)
+    /// <param name="Kind">How the model of what is paid counts its periods.</param>
+    public sealed record Reset(string Name, Func<long, long> Period, bool GrantedAtStart, PaidModel.Kind Kind, Func<int> Take)
     {
         public Action? Tick { get; init; }
 

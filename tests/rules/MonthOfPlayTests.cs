@@ -132,14 +132,7 @@ public sealed class MonthOfPlayTests(ITestOutputHelper output) : RulesTest
 
         foreach (int tab in new[] { GGoodsTypeEnum.adGoods, GGoodsTypeEnum.discountGoods })
         {
-            string countdown = GDownTimeEnum.layerShopPlane + tab;
-            int[] times = GShopConfig.requireG(tab).dailyRefreshTimeList;
-            if (TimeManageSystemUtils.getShowFixedTime(countdown, times).refresh)
-            {
-                ShopSystemUtils.assignRefresh(tab);
-                TimeManageSystemUtils.refresh(countdown);
-                TimeManageSystemUtils.setShowFixedTime(countdown, times);
-            }
+            ShopRestocks.Tab(tab, watch: false).Take();
 
             var slot = ShopSystemUtils.getGoodsList(tab)!.FirstOrDefault(slot => slot.bugCount != 0);
             if (slot != null && GGoodsConfig.requireG(slot.id) is var goods && Pay([goods.buyItemId, goods.buyItemNum]))

@@ -18,17 +18,11 @@ internal sealed class PeriodModel(Func<long, long> period, long slack)
     /// <summary>The grants that are allowed at most, since the first reading.</summary>
     public int Most { get; private set; }
 
-    /// <summary>
-    /// Takes a reading. With <paramref name="forgiveStepsBackOverADay"/>, a reading so far behind the running maximum that
-    /// even a day later it would lie in an earlier period (a step back of more than a day, which leaves the reset more than
-    /// a period beyond the next) starts the maximum again from there, and is allowed one grant of its own.
-    /// </summary>
-    public void See(long reading, bool forgiveStepsBackOverADay = false)
+    /// <summary>Takes a reading.</summary>
+    public void See(long reading)
     {
-        if (_max == long.MinValue || (forgiveStepsBackOverADay && period(reading + ClockRun.Day) < period(_max + slack)))
+        if (_max == long.MinValue)
         {
-            if (_max != long.MinValue)
-                Most++;
             _max = reading;
             _leastPeriod = period(reading + slack);
             _mostPeriod = period(reading + slack);

@@ -71,15 +71,7 @@ public sealed class TimeTests : RulesTest
         // Restocked late in the last second before noon, which the countdown then reads as due too; the shop takes that one
         // after the clock has stepped back across midnight.
         int[] midnightAndNoon = [0, 12 * 3600];
-        var restocks = Watch<EventGlobalDownTimeData, bool>(_ =>
-        {
-            if (!getShowFixedTime("shop", midnightAndNoon).refresh)
-                return false;
-            refresh("shop");
-            setShowFixedTime("shop", midnightAndNoon);
-            getShowFixedTime("shop", midnightAndNoon);
-            return true;
-        });
+        using var restocks = new ShopRestocks("shop", midnightAndNoon);
         getShowFixedTime("shop", midnightAndNoon);
         Rules.Restart(TimeSpan.FromHours(24) - TimeSpan.FromMilliseconds(500));
         Rules.Host.Clock.UtcNow -= TimeSpan.FromHours(13);
@@ -87,7 +79,7 @@ public sealed class TimeTests : RulesTest
 
         Rules.Play(24 * 3600 - 60);
 
-        Assert.Equal(2, restocks.Count(restocked => restocked));
+        Assert.Equal(2, restocks.Taken);
     }
 
     [Theory]
@@ -101,23 +93,14 @@ public sealed class TimeTests : RulesTest
     {
         // The clock starts at noon; the shop screen takes a restock on every tick that finds its countdown due.
         int[] midnightAndNoon = [0, 12 * 3600];
-        int restocks = 0;
-        Watch<EventGlobalDownTimeData, int>(_ =>
-        {
-            if (!getShowFixedTime("shop", midnightAndNoon).refresh)
-                return 0;
-            refresh("shop");
-            setShowFixedTime("shop", midnightAndNoon);
-            getShowFixedTime("shop", midnightAndNoon);
-            return ++restocks;
-        });
+        using var restocks = new ShopRestocks("shop", midnightAndNoon);
         Rules.Skip(TimeSpan.FromHours(12) - TimeSpan.FromSeconds(10) + TimeSpan.FromMilliseconds(lag));
         getShowFixedTime("shop", midnightAndNoon);
 
         for (int played = 0; played < 20_000; played += frame)
             Rules.Skip(TimeSpan.FromMilliseconds(frame));
 
-        Assert.Equal(1, restocks);
+        Assert.Equal(1, restocks.Taken);
     }
 
     [Theory]

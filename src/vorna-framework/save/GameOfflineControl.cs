@@ -48,6 +48,9 @@ public class GameOfflineControl
 
     private static int codeVersion => GameC.config.getDBDataVersion();
 
+    /// <summary>Our own lines beside the save, read with it and written after it.</summary>
+    public SaveCompanion companion { get; } = new();
+
     /// <summary>Where the last load set a restored archive aside because it was damaged; null when it did not.</summary>
     public string? setAsideArchive { get; private set; }
 
@@ -176,6 +179,7 @@ public class GameOfflineControl
     {
         FileUtils.deleteFileSafe(getSavePath(_currentPlayerID, true));
         FileUtils.deleteFileSafe(getSavePath(_currentPlayerID, false));
+        SaveCompanion.delete(getSavePath(_currentPlayerID, false));
         return FileUtils.deleteFile(deleteFlagPath);
     }
 
@@ -212,6 +216,7 @@ public class GameOfflineControl
             // Copied beside the save and renamed over it, never moved: across drives a move writes the save in place,
             // which a power cut can tear. The archive goes last, so that an interrupted restore is done again.
             FileUtils.writeFileForBytes(FileUtils.linkedFile(save), GameFile.ReadAllBytes(restored));
+            SaveCompanion.delete(FileUtils.linkedFile(save));
             FileUtils.deleteFile(restored);
             Ctrl.log("GameOfflineControl 发现本地有缓冲新的存档");
         }
@@ -317,12 +322,17 @@ public class GameOfflineControl
             }
         }
 
+        companion.clear();
         if (stream == null && !exists)
             return Found.Nothing;
 
         try
         {
-            return decode(stream);
+            byte[] body = stream?.window()[stream.getPosition()..].ToArray() ?? [];
+            var found = decode(stream);
+            if (found == Found.Save)
+                companion.read(FileUtils.linkedFile(_playerSavePath), body);
+            return found;
         }
         catch (Exception e) when (!exists)
         {
@@ -444,7 +454,7 @@ public class GameOfflineControl
         attempt(() =>
         {
             GameC.player.writeJson(json, GameC.player.loadedData);
-            snapshot = new Snapshot(++_lastSnapshot, codeVersion, json);
+            snapshot = new Snapshot(++_lastSnapshot, codeVersion, json, companion.lines);
         });
         if (snapshot == null)
             _jsonBuffers.Push(json);
@@ -470,6 +480,7 @@ public class GameOfflineControl
         if (snapshot == null)
             return false;
 
+        string? besideFailed = null;
         bool saved = attempt(() =>
         {
             lock (_fileLock)
@@ -484,8 +495,13 @@ public class GameOfflineControl
                 _stream.writeByteArr(Player.packJson(text));
                 FileUtils.writeFileForBytesWriteStreamSafe(_playerSavePath, _stream);
                 _writtenSnapshot = snapshot.Number;
+
+                // After the save, so that lines written for a save that failed are never taken for the one on the disk.
+                besideFailed = SaveCompanion.write(_playerSavePath, snapshot.Beside, _stream.getBuf().AsSpan(0, _stream.length()));
             }
         });
+        if (besideFailed != null)
+            ThreadControl.addMainFunc(() => Ctrl.warnLog(besideFailed));
         _jsonBuffers.Push(snapshot.Json);
         return saved;
     }
@@ -512,5 +528,5 @@ public class GameOfflineControl
         NewerVersion,
     }
 
-    private sealed record Snapshot(int Number, int Version, ArrayBufferWriter<byte> Json);
+    private sealed record Snapshot(int Number, int Version, ArrayBufferWriter<byte> Json, string? Beside);
 }

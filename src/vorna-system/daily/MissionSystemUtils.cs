@@ -30,17 +30,21 @@ public static class MissionSystemUtils
     }
 
     /// <summary>
-    /// Starts over the groups whose time is up, and tells which did. A new day counts as a login. A time that a clock
-    /// which ran ahead has set is up as well.
+    /// Starts over the groups whose time is up and whose period lies beyond the last one paid, and tells which did. A new
+    /// day counts as a login. A time that a clock which ran ahead has set is up as well.
     /// </summary>
     public static (bool Day, bool Week) checkReset()
     {
-        bool week = data.weekMissionTime < ServerTime.Now
-            || ServerTime.RanAhead(data.weekMissionTime, TimeManageSystemUtils.nextWeekTime(ServerTime.Now + TimeUtils.dayTime));
+        PaidPeriods.scheduleWeekly(PaidPeriods.weekMissions, ref data.weekMissionTime);
+        bool week = (data.weekMissionTime < ServerTime.Now
+            || ServerTime.RanAhead(data.weekMissionTime, TimeManageSystemUtils.nextWeekTime(ServerTime.Now + TimeUtils.dayTime)))
+            && PaidPeriods.payWeek(PaidPeriods.weekMissions);
         if (week)
             initMission(GMissionType.week);
 
-        bool day = data.dayMissionTime <= ServerTime.Now || ServerTime.RanAhead(data.dayMissionTime);
+        PaidPeriods.scheduleDaily(PaidPeriods.dayMissions, ref data.dayMissionTime);
+        bool day = (data.dayMissionTime <= ServerTime.Now || ServerTime.RanAhead(data.dayMissionTime))
+            && PaidPeriods.payDay(PaidPeriods.dayMissions);
         if (day)
         {
             initMission(GMissionType.day);

@@ -7,10 +7,14 @@ public static class OnlineTimeSystemUtils
 
     public static SDOnlineTimeData timeData => GPlayer.data.onlineTime;
 
-    /// <summary>Starts the chain again once the day has turned, or when a clock that ran ahead set its reset.</summary>
+    /// <summary>
+    /// Starts the chain again once the day has turned, or when a clock that ran ahead set its reset, and the day lies beyond
+    /// the last one paid.
+    /// </summary>
     public static void initOnTime()
     {
-        if (ServerTime.Now < timeData.logTime && !ServerTime.RanAhead(timeData.logTime))
+        PaidPeriods.scheduleDaily(PaidPeriods.onlineRewards, ref timeData.logTime);
+        if ((ServerTime.Now < timeData.logTime && !ServerTime.RanAhead(timeData.logTime)) || !PaidPeriods.payDay(PaidPeriods.onlineRewards))
             return;
 
         moveTo(GGameInitDataConfig.onLineTimeID);

@@ -21,10 +21,14 @@ public static class SevenDayRewardSystemUtils
             getReward(day)?.state = GAwardStateEnum.notGetting;
     }
 
-    /// <summary>Unlocks the next day, once the day has turned or a clock that ran ahead set its reset.</summary>
+    /// <summary>
+    /// Unlocks the next day, once the day has turned or a clock that ran ahead set its reset, and the day lies beyond the
+    /// last one paid.
+    /// </summary>
     public static void landingGetReward()
     {
-        if (rewardData.nextTime < ServerTime.Now || ServerTime.RanAhead(rewardData.nextTime))
+        PaidPeriods.scheduleDaily(PaidPeriods.signIn, ref rewardData.nextTime);
+        if ((rewardData.nextTime < ServerTime.Now || ServerTime.RanAhead(rewardData.nextTime)) && PaidPeriods.payDay(PaidPeriods.signIn))
             signIn(rewardData.id + 1);
     }
 

@@ -28,12 +28,13 @@ public static partial class InfiniteTrainSystemUtils
     }
 
     /// <summary>
-    /// Gives the day's free try once the day has turned, or when a clock that ran ahead set its reset. Bought tries do not
-    /// keep.
+    /// Gives the day's free try once the day has turned, or when a clock that ran ahead set its reset, and the day lies
+    /// beyond the last one paid. Bought tries do not keep.
     /// </summary>
     public static void refreshTime()
     {
-        if (data.refreshTime >= ServerTime.Now && !ServerTime.RanAhead(data.refreshTime))
+        PaidPeriods.scheduleDaily(PaidPeriods.trainTries, ref data.refreshTime);
+        if ((data.refreshTime >= ServerTime.Now && !ServerTime.RanAhead(data.refreshTime)) || !PaidPeriods.payDay(PaidPeriods.trainTries))
             return;
 
         data.residueNum = data.sumNum = 1;

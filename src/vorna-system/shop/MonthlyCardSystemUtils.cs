@@ -1,9 +1,13 @@
+using System.Globalization;
+
 namespace Vorna.Systems;
 
 /// <summary>Subscriptions: each gives a daily reward and spares the player the ads while it lasts.</summary>
 public static class MonthlyCardSystemUtils
 {
     private const int Endless = -1;
+
+    private static readonly Dictionary<int, string> Kinds = [];
 
     public static SDMonthlyCardData monthltData => GPlayer.data.monthlyCard;
 
@@ -83,12 +87,20 @@ public static class MonthlyCardSystemUtils
         setAward(card, GAwardStateEnum.getting, next);
     }
 
-    /// <summary>Makes a claimed reward claimable again once the day has turned, or when a clock that ran ahead set it.</summary>
+    /// <summary>
+    /// Makes a claimed reward claimable again once the day has turned, or when a clock that ran ahead set it, and the day
+    /// lies beyond the last one paid.
+    /// </summary>
     public static void awardRefreshState(int id)
     {
+        if (getMonthlyItem(id) is not { state: MonthlyCardState.buy } card)
+            return;
+
         // The reset after the reading that makes it claimable is kept for the claim.
-        if (getMonthlyItem(id) is { state: MonthlyCardState.buy, awardState: GAwardStateEnum.getting } card
-            && (ServerTime.Now >= card.awardRefreshTime || ServerTime.RanAhead(card.awardRefreshTime)))
+        PaidPeriods.scheduleDaily(kind(id), ref card.awardRefreshTime);
+        if (card.awardState == GAwardStateEnum.getting
+            && (ServerTime.Now >= card.awardRefreshTime || ServerTime.RanAhead(card.awardRefreshTime))
+            && PaidPeriods.payDay(kind(id)))
         {
             setAward(card, GAwardStateEnum.notGetting, ServerTime.NextDailyReset);
         }
@@ -98,6 +110,14 @@ public static class MonthlyCardSystemUtils
 
     /// <summary>True when a card is active, so that rewards need no ad.</summary>
     public static bool adWatch() => cards.Any(card => card.state == MonthlyCardState.buy);
+
+    /// <summary>Each card's kind in the ledger of periods paid; kept, since the card's screen asks on every frame.</summary>
+    private static string kind(int id)
+    {
+        if (!Kinds.TryGetValue(id, out string? name))
+            Kinds[id] = name = PaidPeriods.monthlyCard + id.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
 
     private static void setAward(MonthlyCardItem card, int state, long refreshTime)
     {

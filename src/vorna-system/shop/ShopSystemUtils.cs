@@ -24,10 +24,15 @@ public static class ShopSystemUtils
             restock(type);
     }
 
-    /// <summary>Clears the counts of restocks once the day has turned, or a clock that ran ahead set their reset.</summary>
+    /// <summary>
+    /// Clears the counts of restocks once the day has turned, or a clock that ran ahead set their reset, and the day lies
+    /// beyond the last one paid.
+    /// </summary>
     public static void initRefreshTime()
     {
-        if (ServerTime.Now < shopData.refreshTime && !ServerTime.RanAhead(shopData.refreshTime))
+        PaidPeriods.scheduleDaily(PaidPeriods.shopRestockCounts, ref shopData.refreshTime);
+        if ((ServerTime.Now < shopData.refreshTime && !ServerTime.RanAhead(shopData.refreshTime))
+            || !PaidPeriods.payDay(PaidPeriods.shopRestockCounts))
             return;
 
         foreach (int type in Tabs)

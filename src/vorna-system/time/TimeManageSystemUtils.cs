@@ -70,20 +70,38 @@ public static class TimeManageSystemUtils
     public static void removeTime(string name) => countdowns.remove(name);
 
     /// <summary>
-    /// A fixed countdown, brought up to date and flagged once it has run out. A missing one is scheduled. One scheduled
-    /// beyond the time of day that a reading a day from now would wait for has run out too: only a clock that ran more than
-    /// a day ahead puts it there, and that time of day has passed. One left by a smaller step back is waited for, as the
-    /// daily resets are.
+    /// A fixed countdown, brought up to date and flagged once it has run out, for a time of day beyond the last one paid
+    /// under its name (see <see cref="PaidPeriods"/>). A missing one is scheduled. One scheduled beyond the time of day that a
+    /// reading a day from now would wait for has run out too: only a clock that ran more than a day ahead puts it there,
+    /// and that time of day has passed. One left by a smaller step back is waited for, as the daily resets are. A clock
+    /// believed after a stretch behind sets it to the time of day before where that clock stood, which has run out.
     /// </summary>
     public static SDTimeItemData getShowFixedTime(string name, int[] refreshTimes)
     {
         if (!countdowns.contains(name))
             setShowFixedTime(name, refreshTimes);
 
-        var entry = update(countdowns.require(name));
-        if (refreshTimes[0] != -1 && scheduledAhead(entry, refreshTimes))
-            entry.downTime = 0;
-        entry.refresh |= entry.downTime == 0;
+        var entry = countdowns.require(name);
+        if (refreshTimes[0] == -1 || todayTime <= 0)
+        {
+            update(entry).refresh |= entry.downTime == 0;
+            return entry;
+        }
+
+        long present = lastFixedTime(refreshTimes, todayTime);
+        if (PaidPeriods.scheduleFrom(name, todayTime, entry.refreshTime, nextFixedTime(refreshTimes, present)) is { } from)
+        {
+            entry.refreshTime = lastFixedTime(refreshTimes, from);
+            entry.downTimeMax = (int)Math.Max(0, (entry.refreshTime - todayTime) / Second);
+        }
+
+        // What runs out pays the time of day that it was scheduled for (which a countdown of whole seconds reaches in its
+        // last second), or the present one when that is later or the schedule was set ahead: each up to the next.
+        update(entry);
+        bool ahead = scheduledAhead(entry, refreshTimes);
+        long paid = ahead ? present : Math.Max(entry.refreshTime, present);
+        if ((entry.downTime == 0 || ahead) && PaidPeriods.pay(name, nextFixedTime(refreshTimes, paid), todayTime))
+            entry.refresh = true;
         return entry;
     }
 
@@ -126,6 +144,20 @@ public static class TimeManageSystemUtils
     /// <summary>The time of the first of some seconds of the day that lies after a time.</summary>
     public static long nextFixedTime(int[] refreshTimes, long time) =>
         TimeUtils.getNextDailyTime(time) - dayTime + nextOffset(refreshTimes, getDayTime(time));
+
+    /// <summary>The time of the last of some seconds of the day that lies at or before a time.</summary>
+    public static long lastFixedTime(int[] refreshTimes, long time)
+    {
+        long today = TimeUtils.getNextDailyTime(time) - dayTime;
+        long passed = time - today;
+        long last = long.MinValue;
+        foreach (long seconds in refreshTimes)
+        {
+            long offset = seconds * Second;
+            last = Math.Max(last, offset <= passed ? today + offset : today - dayTime + offset);
+        }
+        return last;
+    }
 
     /// <summary>The first of some seconds of the day after a moment of today, as milliseconds from the start of today.</summary>
     private static long nextOffset(int[] refreshTimes, long passed)
