@@ -159,7 +159,9 @@ public sealed class StopSignalTests
                 (game.ExitCode, errors.Result.Trim()));
             Assert.Contains($"[Error] The display {server.Display} went away, so the game ends and writes its save.", File.ReadAllText(log));
             Assert.NotEqual(before, FileId(save));
-            Assert.Equal([save], Directory.GetFiles(Path.GetDirectoryName(save)!));
+            // Nothing half-written is left: the save and the ledger of paid periods beside it, and no temporary file.
+            string ledger = Path.Combine(folder, "player_1", "paidPeriods.txt");
+            Assert.Equal([save, ledger], Directory.GetFiles(Path.GetDirectoryName(save)!).Order(StringComparer.Ordinal));
         }
         finally
         {
