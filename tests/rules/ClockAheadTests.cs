@@ -84,7 +84,8 @@ public sealed class ClockAheadTests : RulesTest
 
     [Theory]
     // Resets: a clock back from a week ahead pays nothing for coming back, as the days that it ran to have been paid; once
-    // it has stayed back a day it is believed, and pays from where it stood, the week as well.
+    // it has stayed back a day it is believed, and pays from the last period that it paid itself: the next day, but not
+    // the week that it paid before it ran ahead.
     [InlineData("online rewards' restart", SavedAhead, "waiting")]
     [InlineData("online rewards' restart", SavedAheadForADay, "due")]
     [InlineData("online rewards' restart", AheadInPlay, "waiting")]
@@ -104,9 +105,9 @@ public sealed class ClockAheadTests : RulesTest
     [InlineData("day missions' reset", HourOn, "waiting")]
     [InlineData("day missions' reset", DayOn, "due")]
     [InlineData("week missions' reset", SavedAhead, "waiting")]
-    [InlineData("week missions' reset", SavedAheadForADay, "due")]
+    [InlineData("week missions' reset", SavedAheadForADay, "waiting")]
     [InlineData("week missions' reset", AheadInPlay, "waiting")]
-    [InlineData("week missions' reset", AheadInPlayForADay, "due")]
+    [InlineData("week missions' reset", AheadInPlayForADay, "waiting")]
     [InlineData("week missions' reset", DayOn, "waiting")]
     [InlineData("week missions' reset", WeekOn, "due")]
     [InlineData("shop restocks' reset", SavedAhead, "waiting")]
@@ -214,8 +215,11 @@ public sealed class ClockAheadTests : RulesTest
 
         Assert.Equal(reads, kept.Reads(stored, kept.Stored()));
 
-        // A reset still waiting for a clock back from ahead keeps the time that clock set.
-        if (kept.Latest != null && reads == "due")
+        // A reset still waiting for a clock back from ahead keeps the time that clock set; once the clock that came back
+        // is believed, each reads the next one by that clock, the week's too.
+        if (kept.Latest != null && clock is SavedAheadForADay or AheadInPlayForADay)
+            Assert.Equal(kept.Latest(), kept.Stored());
+        else if (kept.Latest != null && reads == "due")
             Assert.InRange(kept.Stored(), 1, kept.Latest());
     }
 

@@ -16,7 +16,8 @@ public sealed class PaidLedgerFileTests : RulesTest
         Assert.Equal("beside-save 1", lines[0]);
         Assert.StartsWith("save ", lines[1]);
         Assert.Equal(["behind-since 0", "furthest-paid " + Now.ToString(System.Globalization.CultureInfo.InvariantCulture)], lines[2..4]);
-        Assert.Contains(lines, line => line.StartsWith(PaidPeriods.signIn + " " + Tomorrow() + " 0", StringComparison.Ordinal));
+        // The sign-in's line: no reset to schedule from a believed clock, and the day paid, ending tomorrow, at this reading.
+        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} {Now.ToString(System.Globalization.CultureInfo.InvariantCulture)}", lines);
         Assert.StartsWith("sum ", lines[^1]);
 
         // A visit two days back, then one a day back, in sessions: the day paid first is the latest, so neither pays.
@@ -25,14 +26,22 @@ public sealed class PaidLedgerFileTests : RulesTest
         Rules.Host.Clock.UtcNow += TimeSpan.FromDays(1);
         Rules.Restart();
         Assert.Equal("1", SignedIn());
+
+        // Ten days on, a session each, the day missions' line keeps the last eight days paid, the latest last.
+        for (int day = 0; day < 10; day++)
+            Rules.Restart(TimeSpan.FromDays(1));
+        Rules.Restart();
+        string[] days = File.ReadAllLines(LedgerPath).Single(line => line.StartsWith(PaidPeriods.dayMissions + " ", StringComparison.Ordinal)).Split(' ');
+        Assert.Equal((2 + 2 * 8, Tomorrow()), (days.Length, days[^2]));
     }
 
     [Theory]
-    [InlineData("damaged", "GameOfflineControl", "its lines do not match their sum")]
-    [InlineData("another save's", "GameOfflineControl", "it was written with another save")]
-    [InlineData("cut short", "GameOfflineControl", "it is not whole")]
-    [InlineData("absent, as beside an older save", null, null)]
-    public void A_ledger_that_cannot_be_trusted_is_told_and_read_as_today(string file, string? who, string? problem)
+    [InlineData("damaged", "GameOfflineControl paidPeriods.txt beside the save is read as absent: its lines do not match their sum")]
+    [InlineData("another save's", "GameOfflineControl paidPeriods.txt beside the save is read as absent: it was written with another save")]
+    [InlineData("cut short", "GameOfflineControl paidPeriods.txt beside the save is read as absent: it is not whole")]
+    [InlineData("of the older form, without the readings that paid", "PaidPeriods the ledger beside the save is read as absent: the line of signIn is of an older form")]
+    [InlineData("absent, as beside an older save", null)]
+    public void A_ledger_that_cannot_be_trusted_is_told_and_read_as_today(string file, string? told)
     {
         Rules.Restart();
         string kept = File.ReadAllText(LedgerPath);
@@ -46,7 +55,14 @@ public sealed class PaidLedgerFileTests : RulesTest
             switch (file)
             {
                 case "damaged":
-                    File.WriteAllText(LedgerPath, kept.Replace(PaidPeriods.signIn + " " + Tomorrow(), PaidPeriods.signIn + " 1", StringComparison.Ordinal));
+                    File.WriteAllText(LedgerPath, kept.Replace(PaidPeriods.signIn + " 0 " + Tomorrow(), PaidPeriods.signIn + " 0 1", StringComparison.Ordinal));
+                    break;
+                case "of the older form, without the readings that paid":
+                    // Its own lines of a kind read the end of the last period paid and the time to schedule from, and it
+                    // names this save and sums its lines as any other.
+                    string own = string.Concat(kept.Split('\n')[2..^2].Select(line => (line.StartsWith(PaidPeriods.signIn + " ", StringComparison.Ordinal)
+                        ? $"{PaidPeriods.signIn} {Tomorrow()} 0" : line) + "\n"));
+                    File.WriteAllText(LedgerPath, SaveCompanion.format(own, File.ReadAllBytes(SavePath)));
                     break;
                 case "another save's":
                     File.WriteAllText(LedgerPath, kept);
@@ -59,8 +75,7 @@ public sealed class PaidLedgerFileTests : RulesTest
                     break;
             }
         });
-        string? told = Rules.Lines.SingleOrDefault(line => line.Contains("read as absent", StringComparison.Ordinal));
-        Assert.Equal(problem == null ? null : $"{who} paidPeriods.txt beside the save is read as absent: {problem}", told);
+        Assert.Equal(told, Rules.Lines.SingleOrDefault(line => line.Contains("read as absent", StringComparison.Ordinal)));
         Assert.Equal("1", SignedIn());
         Rules.Restart(TimeSpan.FromHours(12));
         Assert.Equal("1,2", SignedIn());

@@ -5,16 +5,17 @@ namespace Vorna.Systems.Tests;
 /// week from Monday, a restock's time of day) when a reading of the clock enters one that ends later than the latest it
 /// was paid for; so a visit to the past pays nothing, and a reading within a day back waits for the period after the
 /// latest. A clock that stays more than a day behind the furthest reading that was paid anything, for a whole day of its
-/// own time, is believed: from then on each kind is paid for the periods that end after the reading at which that clock
-/// went behind.
-/// Between two such beliefs no period is paid twice.
+/// own time, is believed: what readings beyond the one at which it went behind paid is struck out, as a clock that ran
+/// ahead paid it, and each kind is paid again for the periods that end after the latest one left, or, where none is left,
+/// after that reading.
+/// Every period that is not struck out is paid once: one paid twice fails the model itself.
 /// </summary>
 internal sealed class PaidModel
 {
     private static readonly TimeSpan Zone = TimeSpan.FromMilliseconds(TimeUtils.zoneOffset);
 
     private readonly Dictionary<string, DateTime> _paidUntil = [];
-    private readonly Dictionary<string, HashSet<DateTime>> _paidSinceBelief = [];
+    private readonly Dictionary<string, List<(DateTime Start, DateTime End, DateTime At)>> _paid = [];
     private DateTime? _furthestPaid;
     private DateTime? _behindSince;
 
@@ -57,9 +58,10 @@ internal sealed class PaidModel
             if (_paidUntil.TryGetValue(kind.Name, out var until) && end <= until)
                 continue;
 
-            var since = _paidSinceBelief.TryGetValue(kind.Name, out var set) ? set : _paidSinceBelief[kind.Name] = [];
-            if (!since.Add(start))
+            var paidOf = _paid.TryGetValue(kind.Name, out var list) ? list : _paid[kind.Name] = [];
+            if (paidOf.Any(paid => paid.Start == start))
                 throw new InvalidOperationException($"{kind.Name}: {start:u} paid twice");
+            paidOf.Add((start, end, at));
             _paidUntil[kind.Name] = end;
             if (_furthestPaid == null || at > _furthestPaid)
                 _furthestPaid = at;
@@ -82,11 +84,10 @@ internal sealed class PaidModel
             return;
 
         var since = _behindSince.Value;
-        foreach (string name in _paidUntil.Keys.ToList())
+        foreach (var (name, paidOf) in _paid)
         {
-            if (_paidUntil[name] > since)
-                _paidUntil[name] = since;
-            _paidSinceBelief[name].Clear();
+            paidOf.RemoveAll(paid => paid.At > since);
+            _paidUntil[name] = paidOf.Count == 0 ? since : paidOf.Max(paid => paid.End);
         }
         _furthestPaid = since;
         _behindSince = null;

@@ -40,8 +40,8 @@ public sealed class PaidPeriodTests
         Gen.Frequency((3, Frame), (3, Session), (4, Jump), (3, BackToTrue), (2, ToTurn)).Array[1, 30];
 
     /// <summary>
-    /// Any readings, across frames and sessions: each kind is paid exactly as often as the model counts, and never twice
-    /// for a period between two clocks believed.
+    /// Any readings, across frames and sessions: each kind is paid exactly as often as the model counts, which pays no
+    /// period twice that the clock believed paid, before it ran ahead or since.
     /// </summary>
     [Fact]
     public void Any_readings_pay_each_period_once_beyond_the_last_paid() =>
@@ -63,9 +63,12 @@ public sealed class PaidPeriodTests
         { "-2 d, then true, four times", "sign-in 1, logins 1, online rewards 1, day missions 1, train tries 1, monthly card 1, week missions 1" },
         { "-36 h, then 22 min more", "sign-in 1, logins 1, online rewards 1, day missions 1, train tries 1, monthly card 1, week missions 1" },
         { "ten sessions that visit -2 d and -1 d", "sign-in 1, logins 1, online rewards 1, day missions 1, train tries 1, monthly card 1, week missions 1" },
-        // The day and week ahead, then the true clock believed a day after it came back (its day and week), then its next
-        // midnight.
-        { "+7 d, then true for two days", "sign-in 4, logins 4, online rewards 4, day missions 4, train tries 4, monthly card 4, week missions 3" },
+        // The day and week ahead, then the true clock believed a day after it came back: its next day, but not the week
+        // that it paid before it ran ahead; then its next midnight.
+        { "+7 d, then true for two days", "sign-in 4, logins 4, online rewards 4, day missions 4, train tries 4, monthly card 4, week missions 2" },
+        // Two weeks ahead, then the true clock believed a day after it came back, then a week of days: the week that the
+        // clock skipped is paid once the true clock reaches it.
+        { "+14 d, then true for eight days", "sign-in 10, logins 10, online rewards 10, day missions 10, train tries 10, monthly card 10, week missions 3" },
     };
 
     [Theory]
@@ -100,6 +103,8 @@ public sealed class PaidPeriodTests
             new long[] { 0, -2 * Day, -Day, 0, -2 * Day, -Day, 0, -2 * Day, -Day, 0 }.Select(offset => new Move(Step.AtSession, offset)),
         "+7 d, then true for two days" => new[] { new Move(Step.Jump, 7 * Day), new Move(Step.Frame, Minute), new Move(Step.True, 0) }
             .Concat(Enumerable.Range(0, 48).Select(_ => new Move(Step.Frame, Hour))),
+        "+14 d, then true for eight days" => new[] { new Move(Step.Jump, 14 * Day), new Move(Step.Frame, Minute), new Move(Step.True, 0) }
+            .Concat(Enumerable.Range(0, 8).Select(_ => new Move(Step.Session, Day))),
         _ => throw new ArgumentOutOfRangeException(nameof(walk)),
     };
 

@@ -7,9 +7,9 @@ namespace Vorna.Systems;
 /// period that the ledger lets it.
 /// </summary>
 /// <remarks>
-/// A save without a ledger beside it (an older one, or a ledger that was damaged or written with another save) is read
-/// as today: each kind counts as paid up to its stored reset, but never beyond the end of the present period, so
-/// that nothing paid today is paid again and nothing due today is lost.
+/// A save without a ledger beside it (an older one, or a ledger that was damaged, written with another save or of the
+/// form that kept no readings) is read as today: each kind counts as paid up to its stored reset, but never beyond the
+/// end of the present period, so that nothing paid today is paid again and nothing due today is lost.
 /// </remarks>
 public static class PaidPeriods
 {
@@ -40,8 +40,9 @@ public static class PaidPeriods
 
     /// <summary>
     /// Takes the reading for a daily kind whose own reset is the daily reset after its last pay; after a clock believed
-    /// since, sets that reset to the start of the day that the clock stood in when it went behind, which has passed, so
-    /// that the kind's own test finds it due.
+    /// since, sets that reset to the last daily reset at or before what the ledger now counts as paid: the end of the last
+    /// day that the believed clock paid, or the start of the day that it stood in when it went behind. Either has passed
+    /// by then, so that the kind's own test finds it due.
     /// </summary>
     public static void scheduleDaily(string kind, ref long reset)
     {
@@ -50,7 +51,10 @@ public static class PaidPeriods
             reset = TimeUtils.getNextDailyTime(from) - TimeUtils.dayTime;
     }
 
-    /// <summary>The same for a weekly kind, whose reset is the start of the week after its last pay.</summary>
+    /// <summary>
+    /// The same for a weekly kind, whose reset is the start of the week after its last pay: after a clock believed since it
+    /// waits for the end of the week that that clock paid, or is due where it paid none.
+    /// </summary>
     public static void scheduleWeekly(string kind, ref long reset)
     {
         long now = ServerTime.Now;

@@ -4,23 +4,34 @@ using System.Text;
 namespace Vorna.Systems;
 
 /// <summary>
-/// The last period paid of each kind (a day from the daily reset, a week from the weekly one, a restock's time of day),
-/// as the end of that period (the reset after it) by the clock that paid it; the furthest reading of the clock that paid
-/// anything; and the start of the present stretch of the clock behind. A period is paid only once it ends beyond the last
-/// one paid of its kind, so that a clock that visits the past pays nothing. A clock that stays more than a day behind the
-/// furthest reading that paid for a whole day of its own time is believed: every kind then counts as paid up to where
-/// that clock stood when it went behind, and pays again from there, a day after it went behind.
+/// The last periods paid of each kind (a day from the daily reset, a week from the weekly one, a restock's time of day),
+/// each as the end of that period (the reset after it) by the clock that paid it and the reading that paid it; the furthest
+/// reading of the clock that paid anything; and the start of the present stretch of the clock behind. A period is paid
+/// only once it ends beyond the last one paid of its kind, so that a clock that visits the past pays nothing. A clock that
+/// stays more than a day behind the furthest reading that paid for a whole day of its own time is believed: every kind
+/// then counts as paid up to the last period that it paid at a reading at or before where that clock stood when it went
+/// behind (what that clock itself paid, before it ran ahead), or up to that point where it paid nothing there, and pays
+/// again from there; a daily kind pays at most a day after the clock went behind.
 /// </summary>
 /// <remarks>
 /// As lines: <c>behind-since</c> and a time (0 when the clock is not behind), <c>furthest-paid</c> and the furthest reading
-/// that paid, then for each kind its name, the end of its last period paid, and the time that its own reset is to be
-/// scheduled from once it is next read (0 when none).
+/// that paid, then for each kind its name, the time that its own reset is to be scheduled from once it is next read (0
+/// when none), and its last periods paid, oldest first, each as the end of the period and the reading that paid it. A line
+/// of a kind with one time of its last period paid and none of its reading is of an older form, and the lines are read as
+/// absent.
 /// </remarks>
 internal sealed class PeriodLedger
 {
     private const string BehindSince = "behind-since";
     private const string FurthestPaid = "furthest-paid";
     private const long Day = TimeUtils.dayTime;
+
+    // Enough for a clock that ran ahead and paid a few periods of a kind before it came back. One that paid more periods
+    // of a kind than this ahead (eight days of play, or under three for a shop tab that restocks three times a day) has
+    // pushed out what the true clock paid: once the true clock is believed, that kind comes down to where it stood, as if
+    // nothing were known, and a weekly kind pays again the week that the clock came back to. A longer history would hold
+    // that for longer stays ahead, at the cost of longer lines written with every save.
+    private const int Kept = 8;
 
     private readonly SortedDictionary<string, Entry> _kinds = new(StringComparer.Ordinal);
 
@@ -67,7 +78,7 @@ internal sealed class PeriodLedger
         if (!_kinds.TryGetValue(kind, out var entry))
         {
             // A kind that counts the present period as paid already was paid by this reading, as far as anyone knows.
-            set(kind, new Entry(Math.Min(seed, present), 0));
+            set(kind, new Entry([new Pay(Math.Min(seed, present), now)], 0));
             if (seed >= present)
                 _furthest = Math.Max(_furthest, now);
             return null;
@@ -88,7 +99,11 @@ internal sealed class PeriodLedger
         if (_kinds.TryGetValue(kind, out var entry) && end <= entry.Paid)
             return false;
 
-        set(kind, new Entry(end, 0));
+        var paid = entry.History?.ToList() ?? [];
+        paid.Add(new Pay(end, now));
+        if (paid.Count > Kept)
+            paid.RemoveAt(0);
+        set(kind, new Entry(paid, 0));
         _furthest = Math.Max(_furthest, now);
         return true;
     }
@@ -100,7 +115,12 @@ internal sealed class PeriodLedger
         if (_furthest != long.MinValue)
             text.Append(CultureInfo.InvariantCulture, $"{FurthestPaid} {_furthest}\n");
         foreach (var (kind, entry) in _kinds)
-            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.Paid} {entry.From}\n");
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.From}");
+            foreach (var pay in entry.History)
+                text.Append(CultureInfo.InvariantCulture, $" {pay.End} {pay.Reading}");
+            text.Append('\n');
+        }
         return text.ToString();
     }
 
@@ -116,10 +136,12 @@ internal sealed class PeriodLedger
                 ledger.behindSince = start;
             else if (words is [FurthestPaid, var end] && long.TryParse(end, CultureInfo.InvariantCulture, out long furthest))
                 ledger._furthest = furthest;
-            else if (words is [var kind, var paid, var from] && kind != BehindSince && kind != FurthestPaid
-                && long.TryParse(paid, CultureInfo.InvariantCulture, out long paidStart)
-                && long.TryParse(from, CultureInfo.InvariantCulture, out long fromTime) && fromTime >= 0)
-                ledger.set(kind, new Entry(paidStart, fromTime));
+            else if (words is [var kind, _, _])
+                problem = "the line of " + kind + " is of an older form";
+            else if (words is [var name, var from, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 0
+                && long.TryParse(from, CultureInfo.InvariantCulture, out long fromTime) && fromTime >= 0
+                && readHistory(words.AsSpan(2)) is { } history)
+                ledger.set(name, new Entry(history, fromTime));
             else
                 problem = "a line reads \"" + line + "\"";
             if (problem != null)
@@ -128,12 +150,34 @@ internal sealed class PeriodLedger
         return ledger;
     }
 
+    /// <summary>Periods paid, as pairs of words, in the order paid; null when they are not.</summary>
+    private static List<Pay>? readHistory(ReadOnlySpan<string> words)
+    {
+        var history = new List<Pay>();
+        for (int at = 0; at < words.Length; at += 2)
+        {
+            if (!long.TryParse(words[at], CultureInfo.InvariantCulture, out long end)
+                || !long.TryParse(words[at + 1], CultureInfo.InvariantCulture, out long reading)
+                || (history.Count > 0 && end <= history[^1].End))
+                return null;
+            history.Add(new Pay(end, reading));
+        }
+        return history.Count is > 0 and <= Kept ? history : null;
+    }
+
+    /// <summary>
+    /// Believes the clock that went behind at <paramref name="from"/>: what only a later reading paid is forgotten, and each
+    /// kind's own reset is to be scheduled from what is left.
+    /// </summary>
     private void believe(long from)
     {
         foreach (var (kind, entry) in _kinds.ToList())
         {
-            if (entry.Paid > from)
-                _kinds[kind] = new Entry(from, from);
+            if (entry.Paid <= from)
+                continue;
+            int kept = entry.History.FindLastIndex(pay => pay.Reading <= from);
+            List<Pay> history = kept < 0 ? [new Pay(from, from)] : entry.History[..(kept + 1)];
+            _kinds[kind] = new Entry(history, history[^1].End);
         }
         _furthest = Math.Min(_furthest, from);
         changed = true;
@@ -154,7 +198,18 @@ internal sealed class PeriodLedger
         changed = true;
     }
 
-    /// <param name="Paid">The end of the last period paid, by the clock that paid it.</param>
-    /// <param name="From">The time of a believed clock that the kind's own reset is still to be scheduled from, or 0.</param>
-    private readonly record struct Entry(long Paid, long From);
+    /// <param name="History">The last periods paid, in the order paid, so that their ends rise; never empty.</param>
+    /// <param name="From">
+    /// Where a believed clock left the kind paid up to, which its own reset is still to be scheduled from: the reset at or
+    /// before it; or 0.
+    /// </param>
+    private readonly record struct Entry(List<Pay> History, long From)
+    {
+        /// <summary>The end of the last period paid, by the clock that paid it.</summary>
+        public long Paid => History[^1].End;
+    }
+
+    /// <param name="End">The end of a period paid, by the clock that paid it.</param>
+    /// <param name="Reading">The reading of the clock that paid it.</param>
+    private readonly record struct Pay(long End, long Reading);
 }

@@ -74,7 +74,8 @@ public static class TimeManageSystemUtils
     /// under its name (see <see cref="PaidPeriods"/>). A missing one is scheduled. One scheduled beyond the time of day that a
     /// reading a day from now would wait for has run out too: only a clock that ran more than a day ahead puts it there,
     /// and that time of day has passed. One left by a smaller step back is waited for, as the daily resets are. A clock
-    /// believed after a stretch behind sets it to the time of day before where that clock stood, which has run out.
+    /// believed after a stretch behind sets it to the time of day at or before what the ledger then counts as paid (the
+    /// end of the last one that clock paid, or where it stood), which has run out.
     /// </summary>
     public static SDTimeItemData getShowFixedTime(string name, int[] refreshTimes)
     {
