@@ -44,9 +44,6 @@ internal sealed class PeriodLedger
     /// <summary>Whether anything has changed since the lines were last written.</summary>
     public bool changed { get; set; }
 
-    /// <summary>The end of the last period paid of a kind, or null when it has none yet.</summary>
-    public long? lastPaid(string kind) => _kinds.TryGetValue(kind, out var entry) ? entry.Paid : null;
-
     /// <summary>
     /// Takes a reading of the clock: one more than a day behind the furthest reading that paid begins a stretch, or
     /// goes on with one; once a stretch has lasted a day of the clock's own time, the clock is believed. Any other reading
