@@ -13,15 +13,18 @@ public abstract class LayoutFixture : StageFixture
         </package>
         """;
 
-    private const string Art = """
+    private protected const string Art = """
         <svg xmlns="http://www.w3.org/2000/svg"><rect id="dot" data-box="20 10" width="20" height="10"/></svg>
         """;
 
     /// <summary>Compiles a package "Test" whose content starts on line 1 of test.xml.</summary>
-    private protected ContentBuild Compile(string content, string otherFile = "<package name='Test' id='test0000'/>")
+    /// <param name="otherArt">The art of the package "Other", if <paramref name="otherFile"/> declares it.</param>
+    private protected ContentBuild Compile(string content, string otherFile = "<package name='Test' id='test0000'/>", string? otherArt = null)
     {
         Write("ui/common.xml", Common);
         Write("art/ui/Common/art.svg", Art);
+        if (otherArt != null)
+            Write("art/ui/Other/other.svg", otherArt);
         Write("ui/test.xml", $"<package name='Test' id='test0000'>{content}</package>");
         Write("ui/other.xml", otherFile);
         return ContentCompiler.Run(Folder, new ContentCache(Path.Combine(Folder, "cache")), new LayoutStep());

@@ -60,4 +60,24 @@ public sealed class LayoutMistakeTests : LayoutFixture
 
         Assert.Contains(build.Errors, error => error.Message.Contains("Test > Other > Test"));
     }
+
+    // A screen that shows a picture of another screen's package, itself or through a package that it uses, waits for
+    // that package to load after its own; a screen's pictures are its own, and components stay where their urls put them.
+    [Theory]
+    [InlineData("<screen name='A' url='ui://test0000a' layer='Board'><image src='Other/dot'/></screen>", true, true)]
+    [InlineData("<box name='A' size='1'><image src='Other/dot'/></box>", true, true)]
+    [InlineData("<screen name='A' url='ui://test0000a' layer='Board'><image src='Other/dot'/></screen>", false, false)]
+    [InlineData("<screen name='A' url='ui://test0000a' layer='Board'><use src='B'/></screen>", true, false)]
+    [InlineData("<screen name='A' url='ui://test0000a' layer='Board'><image src='dot'/></screen>", true, false)]
+    public void A_screens_pictures_are_its_own(string content, bool otherHasScreen, bool fails)
+    {
+        string screen = otherHasScreen ? "<screen name='O' url='ui://other000o' layer='Board'/>" : "";
+        ContentBuild build = Compile(content, $"<package name='Other' id='other000'>{screen}<box name='B' size='1'/></package>", Art);
+
+        string[] errors = [.. build.Errors.Select(error => error.Message)];
+        if (fails)
+            Assert.Contains("\"Other/dot\" is a picture of a screen's package", Assert.Single(errors));
+        else
+            Assert.Empty(errors);
+    }
 }

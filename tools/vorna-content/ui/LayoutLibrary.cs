@@ -34,6 +34,8 @@ internal sealed record LayoutPackage(string Name, string Id, Location Where)
 
     public Dictionary<string, LayoutNode> Sounds { get; } = [];
 
+    public bool HasScreen => Components.Any(component => component.Node.Tag == "screen");
+
     /// <summary>The other packages that it uses, each with the first place that does.</summary>
     public SortedDictionary<string, Location> Dependencies { get; } = new(StringComparer.Ordinal);
 

@@ -47,8 +47,10 @@ public abstract class SlotList<V> : BaseList, IEnumerable<V>
 
     public void addAll(List<V> map) => append(CollectionsMarshal.AsSpan(map));
 
-    // A read past the count reports and then answers the slot rather than throwing, so a loop of reads keeps a call that
-    // returns: the compiler re-reads the count and the list on every pass, and a read costs about 1.4 times a List<T>'s.
+    // A read past the count reports and then answers the slot rather than throwing; callers rely on it. In a tight loop of
+    // reads the compiler keeps the list in memory and re-reads the count on every pass, and over 100 elements a read
+    // costs about 1.25 times a List<T>'s; a read that threw instead measured the same, so the report is not the cause.
+    // Over 100,000 elements the memory's time hides it (1.04 times).
     public V get(int index) => index < _size ? _values[index] : getPastEnd(index);
 
     public void set(int index, V obj)

@@ -102,6 +102,11 @@ public static class GUIControl
             GAdventureControl.prepare();
             LayerMatchPlaneLogic.prepare();
             BoardGiftPlaneLogic.prepare();
+            // Everything that the start made and keeps (the tables, the save, the packages read so far) is still young here,
+            // and the first young collection would copy all of it at once, about 4 MB: some 10 ms in whatever frame fills the
+            // young generation, most often one of the first screens the player opens. Taken now, it falls in the frame that
+            // takes the loading screen away, which no animation is waiting for.
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         }
     }
 
