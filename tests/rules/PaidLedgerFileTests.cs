@@ -81,6 +81,33 @@ public sealed class PaidLedgerFileTests : RulesTest
         Assert.Equal("1,2", SignedIn());
     }
 
+    [Fact]
+    public void A_ledger_that_cannot_be_written_is_told_once_until_it_is_written_again()
+    {
+        Rules.Restart();
+        File.Delete(LedgerPath);
+        Directory.CreateDirectory(LedgerPath);
+        Rules.ClearLog();
+
+        // Four saves, each failing beside the save that it has just written.
+        for (int i = 0; i < 4; i++)
+            WriteTheSave();
+        Assert.Equal(1, Rules.Lines.Count(line => line.Contains("paidPeriods.txt was not written beside the save", StringComparison.Ordinal)));
+
+        Directory.Delete(LedgerPath);
+        WriteTheSave();
+        WriteTheSave();
+        Assert.Equal(1, Rules.Lines.Count(line => line.Contains("paidPeriods.txt is written beside the save again", StringComparison.Ordinal)));
+        Assert.StartsWith("beside-save 1", File.ReadAllText(LedgerPath), StringComparison.Ordinal);
+    }
+
+    private void WriteTheSave()
+    {
+        bool over = false;
+        GameC.offline.onSave(() => over = true);
+        Assert.True(Rules.Host.RunUntil(() => over));
+    }
+
     private static string SignedIn() => string.Join(',', Save.sevenDayReward.canReward);
 
     private static string Tomorrow() => TimeUtils.getNextDailyTime(Now).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -46,6 +46,9 @@ public class GameOfflineControl
     private int _lastSnapshot;
     private int _writtenSnapshot;
 
+    /// <summary>Whether the last write of the lines beside the save failed; under the file lock.</summary>
+    private bool _besideFailing;
+
     private static int codeVersion => GameC.config.getDBDataVersion();
 
     /// <summary>Our own lines beside the save, read with it and written after it.</summary>
@@ -480,7 +483,7 @@ public class GameOfflineControl
         if (snapshot == null)
             return false;
 
-        string? besideFailed = null;
+        string? besideTold = null;
         bool saved = attempt(() =>
         {
             lock (_fileLock)
@@ -497,11 +500,17 @@ public class GameOfflineControl
                 _writtenSnapshot = snapshot.Number;
 
                 // After the save, so that lines written for a save that failed are never taken for the one on the disk.
-                besideFailed = SaveCompanion.write(_playerSavePath, snapshot.Beside, _stream.getBuf().AsSpan(0, _stream.length()));
+                // Told once when it begins to fail and once when it works again, not at every save two seconds apart.
+                string? failed = SaveCompanion.write(_playerSavePath, snapshot.Beside, _stream.getBuf().AsSpan(0, _stream.length()));
+                if (failed != null && !_besideFailing)
+                    besideTold = failed + "; told once until it is written again";
+                else if (failed == null && _besideFailing)
+                    besideTold = $"GameOfflineControl {SaveCompanion.FileName} is written beside the save again";
+                _besideFailing = failed != null;
             }
         });
-        if (besideFailed != null)
-            ThreadControl.addMainFunc(() => Ctrl.warnLog(besideFailed));
+        if (besideTold != null)
+            ThreadControl.addMainFunc(() => Ctrl.warnLog(besideTold));
         _jsonBuffers.Push(snapshot.Json);
         return saved;
     }
