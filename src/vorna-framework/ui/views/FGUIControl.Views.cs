@@ -76,15 +76,18 @@ public partial class FGUIControl
     }
 
     /// <summary>Whether a view that is loading or showing fits a test.</summary>
-    public bool hasView(Predicate<BaseLogic> test)
+    public bool hasView(Predicate<BaseLogic> test) => findView(test) != null;
+
+    /// <summary>The first view that is loading or showing and fits a test, or null.</summary>
+    public BaseLogic? findView(Predicate<BaseLogic> test)
     {
         foreach (BaseLogic view in _logicDict)
         {
             if (test(view))
-                return true;
+                return view;
         }
 
-        return false;
+        return null;
     }
 
     public void doRemoveView(BaseLogic logic)

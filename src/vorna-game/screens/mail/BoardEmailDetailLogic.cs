@@ -48,7 +48,7 @@ public partial class BoardEmailDetailLogic
 
         float wanted = Math.Clamp(model.contentLb.contentLb.TextSize.Y + (2 * PaperInset), LeastPaper, paper.Height);
         float spare = paper.Height - wanted;
-        if (UiStage.Root.Descendants().OfType<BoardEmail>().FirstOrDefault(mailbox => mailbox.IsOnScreen) is { } mailbox
+        if (GameC.fgui.findView(view => view is BoardEmailLogic) is BoardEmailLogic { model: { IsOnScreen: true } mailbox }
             && mailbox.emailViewList.Parent is { } behind)
         {
             spare = Math.Min(spare, board.Height - behind.Height);

@@ -14,6 +14,12 @@ internal sealed class MailJourney : Journey
             [new(Items.InstantSteelChest, 2), new(Items.CommonBag, 1)])],
         []);
 
+    /// <summary>Five short letters: the mailbox behind them stands taller than a letter's paper cut to its few lines.</summary>
+    private static readonly OfflineContent Many = new(
+        [.. Enumerable.Range(11, 5).Select(id => new OfflineMail(id, "offline_welcome_title", "offline_welcome_subtitle", "A short note.", 7,
+            [new(Items.CommonBag, 1)]))],
+        []);
+
     public override string Summary => "The welcome mail is listed, read and claimed once; a mail's chests are granted when it is claimed.";
 
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
@@ -23,7 +29,21 @@ internal sealed class MailJourney : Journey
         new(CountDown) { DataFolder = "expiry" },
         new(OpenChests) { DataFolder = "chests", Services = new() { Content = Chests } },
         new(FindChestsGranted) { DataFolder = "chests", Services = new() { Content = Chests } },
+        new(ReadAmongMany) { DataFolder = "many", Services = new() { Content = Many } },
     ];
+
+    /// <summary>A short letter opened from a full mailbox is cut to its text, but never so far that the mailbox shows around it.</summary>
+    private static void ReadAmongMany(Player player)
+    {
+        player.ArriveAtHome();
+        player.Tap("TopTitleWindow/emailBut");
+        player.ExpectEqual(5, player.Showing(nameof(ItemEmail)).Count());
+        player.Tap(nameof(ItemEmail));
+        player.Find(Detail);
+        player.Wait(600);
+        player.Expect(player.Covers($"{Detail}/clickMask", $"{Mailbox}/clickMask"), "the letter to hide the mailbox");
+        player.Shot("letter-among-many");
+    }
 
     private static void ClaimWelcome(Player player)
     {
