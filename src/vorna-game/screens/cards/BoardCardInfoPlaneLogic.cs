@@ -12,6 +12,9 @@ public partial class BoardCardInfoPlaneData
     /// <summary>The row of the card's level when the board was opened.</summary>
     public GUnitLevelConfig? levelConfig;
 
+    /// <summary>Copies of the card that a reward beneath the board has granted but not shown yet, which it leaves out.</summary>
+    public int unshownCopies;
+
     /// <summary>The cell of the deck screen that opened the board; not read.</summary>
     public unitLevelupButtonLogic? cardlogic;
 }
@@ -43,6 +46,11 @@ public partial class BoardCardInfoPlaneLogic
     public bool oldBoxShow;
 
     private LevelUpEffect? upEffect;
+
+    private CardCopies copies => CardCopies.of(showData.cardId, showData.unshownCopies);
+
+    /// <summary>Whether the copies that the bar reads pay for the next level; copies not shown yet do not.</summary>
+    private bool copiesEnough => copies is { atTop: false, enough: true };
 
     private GUnitConfig unitConfig => showData.unitConfig ?? GUnitConfig.requireG(showData.cardId);
 
@@ -112,7 +120,7 @@ public partial class BoardCardInfoPlaneLogic
         moreInfoShow();
         skillInfoShow();
         attNodeInit(cardInfo.level);
-        model.unitIcon.logic.cradProgressShow(showData.cardId, needCardId, needCardNum);
+        model.unitIcon.logic.cradProgressShow(copies);
         model.effectNode.Visible = false;
         model.attAddNode.Visible = false;
         cardPrefab();
@@ -129,7 +137,7 @@ public partial class BoardCardInfoPlaneLogic
         model.cardInfoBut.logic.init(needPropNum, needPropId);
         model.cardInfoBut.levelUpNode.Visible = true;
         model.cardInfoBut.infoNode.Visible = false;
-        if (!PropSystemUtils.checkProp(needCardId, needCardNum))
+        if (!copiesEnough)
             model.cardInfoBut.Greyed = true;
         model.cardInfoBut.costNum.Color = GUtils.StringToColor(CostColors.For(PropSystemUtils.checkProp(needPropId, needPropNum)));
         bool atTop = cardInfo.level >= unitConfig.levelList.Length;
@@ -169,7 +177,7 @@ public partial class BoardCardInfoPlaneLogic
 
     public void attNodeInit(int level)
     {
-        bool copiesHeld = PropSystemUtils.checkProp(needCardId, needCardNum);
+        bool copiesHeld = copiesEnough;
         foreach ((attCell row, int type) in rows.Zip(AttributeTypes))
         {
             row.Visible = applies(type);
@@ -192,21 +200,23 @@ public partial class BoardCardInfoPlaneLogic
     public void cardUpBut()
     {
         if (cardInfo == null || levelConfig == null || cardInfo.level >= unitConfig.levelList.Length
-            || !PropSystemUtils.checkProp(needCardId, needCardNum) || !PropSystemUtils.checkProp(needPropId, needPropNum))
+            || !copiesEnough || !PropSystemUtils.checkProp(needPropId, needPropNum))
         {
             return;
         }
 
         prefab = levelConfig.prefab;
+        CardCopies before = copies;
         CardSystemUtils.cardUpLevel(showData.cardId);
         PropSystemUtils.changePropNum(needCardId, -needCardNum, true, true);
         PropSystemUtils.changePropNum(needPropId, -needPropNum, true, true);
-        cardUpShow();
+        cardUpShow(before);
         EventRefreshCardListData.create().dispatch();
         GraphModels.Cheer(unitAnimator, () => isPlay, playing => isPlay = playing);
     }
 
-    public void cardUpShow()
+    /// <summary>Shows the level just reached; <paramref name="before"/> is what the copies read before it.</summary>
+    public void cardUpShow(CardCopies before)
     {
         cardInfo = CardSystemUtils.requireCard(showData.cardId);
         BIUnitLevelUpData.createAndSendAndDispose($"{showData.cardId}", $"{cardInfo.level}");
@@ -216,9 +226,8 @@ public partial class BoardCardInfoPlaneLogic
         if (levelConfig.prefab != prefab)
             cardPrefab();
 
-        int spent = needCardNum;
         cardInfoButInit();
-        model.unitIcon.cardLevelProgress.logic.cardUp(needCardId, unitConfig, -spent);
+        model.unitIcon.cardLevelProgress.logic.cardUp(before, copies);
         foreach ((attCell row, int type) in rows.Zip(AttributeTypes))
             row.logic.cardUp(type);
         model.def.logic.cardBefore();
@@ -261,8 +270,9 @@ public partial class BoardCardInfoPlaneLogic
             return;
 
         prefab = levelConfig!.prefab;
+        CardCopies before = copies;
         CardSystemUtils.cardUpLevel(showData.cardId);
-        cardUpShow();
+        cardUpShow(before);
         EventRefreshCardListData.create().dispatch();
     }
 
@@ -304,7 +314,7 @@ public partial class BoardCardInfoPlaneLogic
         if (CardSystemUtils.getCardState(showData.cardId) == GCardStateEnum.cardLock)
             GUIControl.showTipsCommonTipPlane(TipTexts.CardNotFound);
         else
-            GUIControl.showTipsCommonTipPlane(TipTexts.CardCopiesShort, [$"{PropSystemUtils.getPropNum(needCardId)}", $"{needCardNum}"]);
+            GUIControl.showTipsCommonTipPlane(TipTexts.CardCopiesShort, [$"{copies.held}", $"{copies.needed}"]);
     }
 
     // The dialog can outlive a level-up, or the board: it covers what is missing when it is pressed, not when it opened.

@@ -75,9 +75,8 @@ public partial class BoardBoxOpenPlaneLogic
         cardTimeoutTag = 0;
     }
 
-    // A new card's board, which opens over the reveal, can raise the card: the reveal then shows it at its new level and no
-    // longer new. Its copy bar keeps the one count that it ended on, the copies that the chest brought against the one
-    // that unlocks the card, so that the chest never shows a card's copies counted in two ways.
+    // A new card's board, which opens over the reveal, can raise the card: the reveal then shows it at its new level, no
+    // longer new, and its copies as they now read.
     public override void onGetSysRegisters(SMap<int, Action<BaseSystemEvt>> eventBindMap) =>
         eventBindMap.put(EnumSysEvent.refreshCardList, _ => redrawRevealedCard());
 
@@ -93,6 +92,29 @@ public partial class BoardBoxOpenPlaneLogic
         cell.levelNum.Text = level.ToString(CultureInfo.InvariantCulture);
         if (level != revealedLevel)
             cell.isNewText.Visible = false;
+        cell.cardLevelProgress.logic.show(copiesAfter(item, showAwardIndex));
+    }
+
+    /// <summary>
+    /// What a card's copies read once the chest's first <paramref name="revealed"/> items are shown: everything is granted
+    /// already, so the copies that its later items bring are left out.
+    /// </summary>
+    private CardCopies copiesAfter(GItemConfig item, int revealed)
+    {
+        bool lockedBefore = showData.cardShows.get(item.id)?.isNowCard == true;
+        return CardCopies.seen(item.cardUnitId, lockedBefore, copiesIn(item.id, 0, revealed), copiesIn(item.id, revealed, awards.Count));
+    }
+
+    /// <summary>The copies of an item that the chest's items from <paramref name="from"/> to before <paramref name="to"/> bring.</summary>
+    private int copiesIn(int itemId, int from, int to)
+    {
+        int copies = 0;
+        for (int index = from; index < to; index++)
+        {
+            if (awards[index].paramId == itemId)
+                copies += awards[index].countNum;
+        }
+        return copies;
     }
 
     public void itemRenderer(int index, Widget item) => ((itemInfo)item).logic.listShow(awards[index], showData.cardShows);
@@ -188,12 +210,12 @@ public partial class BoardBoxOpenPlaneLogic
     {
         canSkipTag = true;
         cell.unitName.Visible = true;
-        if (showData.cardShows.get(award.paramId) is { } card)
+        if (GItemConfig.requireG(award.paramId) is { type: GPropTypeEnum.card } item)
         {
             cell.rareNode.Visible = true;
             cell.levelNode.Visible = true;
             cell.cardLevelProgress.Visible = true;
-            cell.cardLevelProgress.logic.getInit(card.propNum, cardLevelProgressLogic.copiesNeeded(card.id), card.isNowCard);
+            cell.cardLevelProgress.logic.show(copiesAfter(item, showAwardIndex));
         }
         cell.show.Play(() => finishReveal(award));
     }
@@ -201,7 +223,10 @@ public partial class BoardBoxOpenPlaneLogic
     private void finishReveal(SDGameLootItemData award)
     {
         showAwardIndex++;
-        cell.logic.cardLevelProgressShow(award, showData.cardShows);
+        if (GItemConfig.requireG(award.paramId) is not { type: GPropTypeEnum.card } item)
+            return;
+
+        cell.cardLevelProgress.logic.countUp(copiesAfter(item, showAwardIndex - 1), copiesAfter(item, showAwardIndex));
         if (showData.cardShows.get(award.paramId) is { isNowCard: true } card)
         {
             // Hurried or not, the reveal counts its copies up and stands a moment before the board opens.
@@ -209,12 +234,10 @@ public partial class BoardBoxOpenPlaneLogic
         }
     }
 
+    // The board reads the card's copies as the reveal beneath it does, the chest's later copies not yet shown.
     private void openCardBoard(cardShowData card)
     {
         cardTimeoutTag = 0;
-
-        // The reveal keeps the count it ended on (the copies that the chest brings against the one that unlocks the card),
-        // unless the card is raised on its board.
         GUnitConfig unit = GUnitConfig.requireG(card.id);
         BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
         {
@@ -222,6 +245,7 @@ public partial class BoardBoxOpenPlaneLogic
             unitConfig = unit,
             levelConfig = unit.levelRow(CardSystemUtils.requireCard(card.id).level),
             openName = GOpenUnitInfoEnum.boxMsgShow,
+            unshownCopies = copiesIn(card.propId, showAwardIndex, awards.Count),
         });
     }
 

@@ -69,10 +69,7 @@ public partial class unitLevelupButtonLogic
         (int currency, int amount) = (unitLevelConfig.costItemList[1][0], unitLevelConfig.costItemList[1][1]);
         if (card.cardState == GCardStateEnum.cardUnLock)
         {
-            if (card.level < unitConfig.levelList.Length)
-                model.cardLevelProgress.logic.init(copyItem, copies);
-            else
-                model.cardLevelProgress.logic.fullLevel();
+            model.cardLevelProgress.logic.show(CardCopies.of(id));
         }
         else
         {
@@ -123,14 +120,11 @@ public partial class unitLevelupButtonLogic
         drawFace(unit, unit.levelRow(cardItem.level), cardItem.level);
     }
 
-    public void cradProgressShow(int cardId, int needId, int maxNum)
+    public void cradProgressShow(CardCopies copies)
     {
         model.cardLevelProgress.Visible = true;
         model.cardLevelProgress.cardLevelProgressBar.Enabled = true;
-        if (CardSystemUtils.isFullLevel(cardId))
-            model.cardLevelProgress.logic.init(needId, maxNum);
-        else
-            model.cardLevelProgress.logic.fullLevel();
+        model.cardLevelProgress.logic.show(copies);
     }
 
     /// <summary>Puts this card from the collection into the deck, or into the swap when the deck is full.</summary>

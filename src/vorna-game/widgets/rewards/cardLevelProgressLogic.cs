@@ -9,50 +9,59 @@ public partial class cardLevelProgressLogic
     private const float Full = 100;
     private const float TweenTime = GGameConfig.textTweenDefaultTime;
 
-    /// <summary>The card record that the last <see cref="cardUp"/> read.</summary>
-    public SDCardItem? cardItem;
-
     private cardLevelProgressBar bar => model.cardLevelProgressBar;
 
-    /// <summary>The copies that a card needs to rise from its present level.</summary>
-    public static int copiesNeeded(int unitId) => copiesAt(GUnitConfig.requireG(unitId), CardSystemUtils.requireCard(unitId).level);
-
-    public void init(int id, int maxNum) => showCopies(PropSystemUtils.getPropNum(id), maxNum);
-
-    /// <summary>A new card (<paramref name="tap"/>) counts against the one copy that unlocks it.</summary>
-    public void getInit(int num, int maxNum, bool tap) => showCopies(num, tap ? 1 : maxNum);
-
-    /// <summary>Counts up the record's next gain, and moves the record on if another follows.</summary>
-    public void getChange(int count, cardShowData data)
+    /// <summary>Shows what a card's copies read (<see cref="CardCopies"/>, the one count of them), without counting.</summary>
+    public void show(CardCopies copies)
     {
-        changeNum(count, data.propNum, data.getPropNum[0], data.isNowCard, data.id);
-        if (data.getPropNum.Count < 2)
-            return;
-
-        data.propNum += data.getPropNum[0];
-        data.getPropNum.remove(0);
-    }
-
-    public void changeNum(int count, int num, int getNum, bool isNew, int id)
-    {
-        int needed = isNew ? 1 : count;
-        showCopies(num, needed);
-        countTo(num, num + getNum, needed, null);
+        if (copies.atTop)
+            fullLevel();
+        else
+            showCopies(copies.held, copies.needed);
     }
 
     /// <summary>
-    /// Counts from the copies held before a level-up to those held after it, in which the copies changed by
-    /// <paramref name="consume"/> (negative when they were spent).
+    /// Counts from what a card's copies read to what they read after a gain. A card that the gain unlocks first fills the
+    /// one copy that unlocks it, then counts what is left against what its level needs, each in half the time.
     /// </summary>
-    public void cardUp(int id, GUnitConfig unit, int consume)
+    public void countUp(CardCopies from, CardCopies to)
     {
-        cardItem = CardSystemUtils.requireCard(unit.id);
-        int level = cardItem.level;
-        int owned = PropSystemUtils.getPropNum(id);
-        showCopies(owned - consume, copiesAt(unit, level - 1));
-        countTo(owned - consume, owned, copiesAt(unit, level), () =>
+        show(from);
+        if (to.atTop || from.atTop)
         {
-            if (cardItem?.level >= unit.levelList.Length)
+            show(to);
+        }
+        else if (from == CardCopies.locked && to != CardCopies.locked)
+        {
+            countTo(0, 1, 1, () =>
+            {
+                showCopies(0, to.needed);
+                countTo(0, to.held, to.needed, null, TweenTime / 2);
+            }, TweenTime / 2);
+        }
+        else if (from.needed == to.needed)
+        {
+            countTo(from.held, to.held, to.needed, null);
+        }
+        else
+        {
+            show(to);
+        }
+    }
+
+    /// <summary>
+    /// Counts from what the card's copies read before a level-up, <paramref name="before"/>, to what they read now; the
+    /// level has been raised and its copies spent.
+    /// </summary>
+    public void cardUp(CardCopies before, CardCopies now)
+    {
+        show(before);
+        if (before.atTop)
+            return;
+
+        countTo(before.held, now.held, now.needed, () =>
+        {
+            if (now.atTop)
                 fullLevel();
         });
     }
@@ -69,13 +78,11 @@ public partial class cardLevelProgressLogic
     /// <summary>Greys the bar out, until whoever rebinds the cell enables it again.</summary>
     public void cardNotUnLock()
     {
-        showCopies(0, 1);
+        show(CardCopies.locked);
         bar.Enabled = false;
     }
 
     public void isUpLevel(int num, int max) => showEnough(num >= max);
-
-    private static int copiesAt(GUnitConfig unit, int level) => unit.levelRow(level).costItemList[0][1];
 
     private static float percent(int held, int needed) => (float)held / needed * Full;
 
@@ -93,10 +100,10 @@ public partial class cardLevelProgressLogic
         bar.hp.Url = enough ? greenFill : usualFill;
     }
 
-    private void countTo(int from, int to, int needed, Action? counted)
+    private void countTo(int from, int to, int needed, Action? counted, float seconds = TweenTime)
     {
-        bar.TweenValue(percent(to, needed), TweenTime).OnUpdate(() => showEnough(bar.Value >= Full));
-        GUtils.progressTextNum(model.progressText, TweenTime, from, to, $"/{needed}", true, counted);
+        bar.TweenValue(percent(to, needed), seconds).OnUpdate(() => showEnough(bar.Value >= Full));
+        GUtils.progressTextNum(model.progressText, seconds, from, to, $"/{needed}", true, counted);
     }
 
     // A count left running would write the previous card's numbers over this one's.

@@ -72,19 +72,6 @@ public partial class itemInfoLogic
         model.levelNum.Text = CardSystemUtils.requireCard(item.cardUnitId).level.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Counts the copies of a revealed card up on its bar.</summary>
-    public void cardLevelProgressShow(SDGameLootItemData itemData, SMap<int, cardShowData> datas)
-    {
-        if (GItemConfig.requireG(itemData.paramId) is not { type: GPropTypeEnum.card } item)
-            return;
-
-        // Despite its name, isFullLevel is true while the card can still be levelled.
-        if (!CardSystemUtils.isFullLevel(item.cardUnitId))
-            model.cardLevelProgress.logic.fullLevel();
-        else if (datas.get(item.id) is { } gain)
-            model.cardLevelProgress.logic.getChange(cardLevelProgressLogic.copiesNeeded(item.cardUnitId), gain);
-    }
-
     public void unitNumShow(int type) => model.unitNum.Visible = type != GPropTypeEnum.box;
 
     public void hideRight()

@@ -28,7 +28,7 @@ internal sealed class ChestOpeningJourney : Journey
     private static void RevealsInOrder(Player player)
     {
         int card = GGameConfig.defaultCardID;
-        int needed = cardLevelProgressLogic.copiesNeeded(card);
+        int needed = GUnitConfig.requireG(card).levelRow(1).costItemList[0][1];
         player.Hold(card, 4);
         var claim = new RewardClaim();
         claim.grantChest(Items.RoyalChest, Items.Loot((card, 2), (NoItem, 1), (card, 3), (Items.Medic, 1), (Items.Medic, 2)));
@@ -52,7 +52,8 @@ internal sealed class ChestOpeningJourney : Journey
             player.Tap(board);
         }
 
-        // A new card's reveal, hurried by a tap, is seen before its board: it counts the copy up and stands, while taps wait.
+        // A new card's reveal, hurried by a tap, is seen before its board: it counts the copy that unlocks it up, then what
+        // it holds but the two that the chest's last item brings, and stands, while taps wait.
         player.Tap(board);
         player.UntilReads("0/1");
         player.Expect(board.itemInfo.isNewText.Visible);
@@ -63,23 +64,30 @@ internal sealed class ChestOpeningJourney : Journey
             player.Wait(150);
             player.Expect(!player.Sees(nameof(BoardCardInfoPlane)) && !board.resultNode.Visible, $"the new card's reveal to stand before its board opens, {tap} taps on");
         }
-        player.ExpectEqual("1/1", copies.Text);
+        string counted = $"{PropSystemUtils.getPropNum(Items.Medic) - 2}/{medicNeeds(1)}";
+        player.Until(() => copies.Text == counted || player.Sees(nameof(BoardCardInfoPlane)));
+        player.Expect(!player.Sees(nameof(BoardCardInfoPlane)), $"the new card's reveal to count to {counted} before its board opens");
         RaisedOnItsBoard(player, board);
         player.ExpectEqual(4, player.TapToChestList().rewardList.Count);
         player.TapThroughChest();
     }
 
-    // The new card's board opens over the reveal, which keeps the count that it ended on. Raised there to level 3, the card
-    // shows that level, no longer as new, once the board, closed by a tap beside its buttons, gives the reveal back, and
-    // the count is still the one that it ended on: the chest counts a card's copies one way only.
+    private static int medicNeeds(int level) => GUnitConfig.requireG(Items.Medic).levelRow(level).costItemList[0][1];
+
+    // The new card's board opens over the reveal and reads its copies as the reveal does. Raised there to level 3, the card
+    // shows that level, no longer as new, once the board, closed by a tap beside its buttons, gives the reveal back, with
+    // the copies it holds now, but for the chest's last two: the chest counts a card's copies one way only.
     private static void RaisedOnItsBoard(Player player, BoardBoxOpenPlane board)
     {
+        string Reads() => $"{PropSystemUtils.getPropNum(Items.Medic) - 2}/{medicNeeds(CardSystemUtils.requireCard(Items.Medic).level)}";
+
         // It opens by itself, while the player may be tapping to hurry the reveal: presses as it comes in leave it open.
         var card = player.Find<BoardCardInfoPlane>(nameof(BoardCardInfoPlane));
         int presses = player.PressUntilHeard(card.ScreenBounds.Center, () => !card.Disposed);
         player.Expect(presses > 0 && CardSystemUtils.requireCard(Items.Medic).level == 1, $"{presses} presses to leave the new card's board as it was");
         player.Find("BoardCardInfoPlane/continueHint");
-        player.ExpectEqual("1/1", board.itemInfo.cardLevelProgress.progressText.Text, "the reveal's count under the card's board");
+        player.ExpectEqual(Reads(), board.itemInfo.cardLevelProgress.progressText.Text, "the reveal's count under the card's board");
+        player.ExpectEqual(Reads(), card.unitIcon.cardLevelProgress.progressText.Text, "the card board's count over the reveal");
         player.Wait(400);
         for (int level = 2; level <= 3; level++)
         {
@@ -92,7 +100,7 @@ internal sealed class ChestOpeningJourney : Journey
         player.ExpectEqual("3", board.itemInfo.levelNum.Text);
         player.Expect(!board.itemInfo.isNewText.Visible, "a card raised on its board to be new no longer");
         player.Wait(1000);
-        player.ExpectEqual("1/1", board.itemInfo.cardLevelProgress.progressText.Text, "the reveal's count after the card was raised on its board");
+        player.ExpectEqual(Reads(), board.itemInfo.cardLevelProgress.progressText.Text, "the reveal's count after the card was raised on its board");
     }
 
     private static void ShowsInTurn(Player player)

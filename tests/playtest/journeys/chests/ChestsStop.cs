@@ -40,10 +40,11 @@ internal sealed class ChestsStop : TourStop
         Player.Tap("BoardCardInfoPlane/unitShadow");
         Player.UntilGone("BoardCardInfoPlane");
 
-        // Back from it, the reveal reads the count it ended on: the one copy that the chest brings against the one that
-        // unlocks the card.
+        // Back from it, the reveal reads as the board did: the one copy that the chest brings went to unlock the card, and
+        // none is left against what its first level needs.
         Shot(nameof(BoardBoxOpenPlane), "after-card");
-        Player.ExpectEqual("1/1", Player.Find<BoardBoxOpenPlane>(nameof(BoardBoxOpenPlane)).itemInfo.cardLevelProgress.progressText.Text);
+        Player.ExpectEqual($"0/{GUnitConfig.requireG(1009).levelRow(1).costItemList[0][1]}",
+            Player.Find<BoardBoxOpenPlane>(nameof(BoardBoxOpenPlane)).itemInfo.cardLevelProgress.progressText.Text);
         Player.TapToChestList();
         Shot(nameof(BoardBoxOpenPlane), "list");
         Player.Tap(nameof(BoardBoxOpenPlane));
