@@ -67,4 +67,27 @@ public sealed class CardTests : RulesTest
         Assert.Equal(GUnitConfig.requireG(StartingCard).levelList.Length, requireCard(StartingCard).level);
         Assert.Equal(GUnitConfig.requireG(wall.wallId).levelList.Length, wall.level);
     }
+
+    // A card not found reads 0 of the one copy that finds it, which is spent on it; a found card its copies against its
+    // level's need; copies that a reward has granted but not shown are left out, and a card it found reads as not found
+    // until one of them shows.
+    [Theory]
+    [InlineData(false, 1, 0, false, 0, 0, "0/1")]
+    [InlineData(true, 1, 2, true, 0, 3, "0/1")]
+    [InlineData(true, 1, 2, true, 3, 0, "2/2")]
+    [InlineData(true, 1, 4, true, 1, 2, "2/2")]
+    [InlineData(true, 1, 5, false, 0, 9, "0/2")]
+    [InlineData(true, 10, 7, false, 0, 0, "top")]
+    public void A_cards_copies_read_one_way(bool found, int level, int held, bool lockedBefore, int shown, int unshown, string reads)
+    {
+        const int ShieldBearer = 1003;
+        if (found)
+            Unlock(ShieldBearer);
+        requireCard(ShieldBearer).level = level;
+        PropSystemUtils.changePropNum(ShieldBearer, held - Count(ShieldBearer), isShowEff: false);
+
+        CardCopies seen = CardCopies.seen(ShieldBearer, lockedBefore, shown, unshown);
+
+        Assert.Equal(reads, seen.atTop ? "top" : $"{seen.held}/{seen.needed}");
+    }
 }
