@@ -207,7 +207,11 @@ internal sealed class CopiesJourney : Journey
         }
         player.TapThroughChest();
 
-        // The board that the deck opens, raised a few times as far as the copies go.
+        // The deck, and the board that it opens, raised a few times as far as the copies go.
+        player.Tap("UIMainPlane/cardBut");
+        player.Find("LayerCardPlane/haveList");
+        player.Wait(600);
+        player.ExpectEqual(card.Reads, DeckCell(player, card.Unit).cardLevelProgress.progressText.ShownText, "the copies in the deck");
         BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData { cardId = card.Unit, openName = GOpenUnitInfoEnum.msgShow });
         player.Find(nameof(BoardCardInfoPlane));
         player.Wait(1000);
@@ -232,6 +236,16 @@ internal sealed class CopiesJourney : Journey
         }
         player.Press(Key.Escape);
         player.UntilGone(nameof(BoardCardInfoPlane));
+        player.ExpectEqual(card.Reads, DeckCell(player, card.Unit).cardLevelProgress.progressText.ShownText, "the copies in the deck after its board");
+        player.Tap("LayerCardPlane/backBut");
+        player.UntilGone(nameof(LayerCardPlane));
+    }
+
+    private static unitLevelupButton DeckCell(Player player, int unit)
+    {
+        int slot = CardSystemUtils.getCardIndex(unit);
+        return slot >= 0 ? player.Find<unitLevelupButton>($"myBattleUnitList/unit{slot + 1}")
+            : player.Find<LayerCardPlane>(nameof(LayerCardPlane)).logic.levelupButtons.get(unit)!;
     }
 
     /// <summary>The card's board: its copy bar, and the gain beside each attribute once the copies pay for the next level.</summary>
