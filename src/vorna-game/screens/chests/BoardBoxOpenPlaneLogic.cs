@@ -214,15 +214,17 @@ public partial class BoardBoxOpenPlaneLogic
         cardTimeoutTag = 0;
 
         // The reveal keeps the count it ended on (the copies that the chest brings against the one that unlocks the card),
-        // unless the card is raised on its board.
+        // unless the card is raised on its board. The board comes by itself, while the player may be tapping at the reveal.
         GUnitConfig unit = GUnitConfig.requireG(card.id);
-        BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
-        {
-            cardId = card.id,
-            unitConfig = unit,
-            levelConfig = unit.levelRow(CardSystemUtils.requireCard(card.id).level),
-            openName = GOpenUnitInfoEnum.boxMsgShow,
-        });
+        BoardCardInfoPlaneLogic.show(
+            new BoardCardInfoPlaneData
+            {
+                cardId = card.id,
+                unitConfig = unit,
+                levelConfig = unit.levelRow(CardSystemUtils.requireCard(card.id).level),
+                openName = GOpenUnitInfoEnum.boxMsgShow,
+            },
+            unasked: true);
     }
 
     private void showResult()

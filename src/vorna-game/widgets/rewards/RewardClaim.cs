@@ -66,7 +66,10 @@ public sealed class RewardClaim
     /// <summary>Shows the opening of each waiting chest in turn.</summary>
     /// <param name="enterName">The opener's <see cref="GUINameEnum"/>, which decides the event that ends each opening.</param>
     /// <param name="then">Runs after the last chest, or at once when none waits.</param>
-    public void showChests(int enterName, Action? then = null)
+    public void showChests(int enterName, Action? then = null) => showChests(enterName, then, first: true);
+
+    /// <summary>Each opening after the first comes by itself, in the tap that leaves the one before.</summary>
+    private void showChests(int enterName, Action? then, bool first)
     {
         if (!_unshownChests.TryDequeue(out BoardBoxOpenPlaneData? chest))
         {
@@ -75,7 +78,7 @@ public sealed class RewardClaim
         }
 
         chest.enterName = enterName;
-        chest.closed = () => showChests(enterName, then);
-        BoardBoxOpenPlaneLogic.show(chest, null);
+        chest.closed = () => showChests(enterName, then, first: false);
+        BoardBoxOpenPlaneLogic.show(chest, unasked: !first);
     }
 }
