@@ -38,9 +38,6 @@ public sealed partial class Pointer
         fresh.Add(new Fresh(widget) { RestFrame = Time.Frame, Reaction = reactionSeconds });
     }
 
-    /// <summary>Whether the widget is held by <see cref="HoldAsNew"/> and has not come to rest yet.</summary>
-    public bool IsHeldAsNew(Widget widget) => fresh.Exists(hold => hold.Widget == widget && hold.RestFrame < 0);
-
     /// <summary>Before the frame's input: notes when the frame began, and from when each view at rest could be seen.</summary>
     internal void BeginFrame()
     {

@@ -92,6 +92,7 @@ public partial class BaseLogic
         }
 
         foreachChild(child => child.hide(null));
+        stopHolding();
         state = EnumUIState.exiting;
         view.Touchable = false;
         Transition? exit = view.FindTransition(ExitTransition);
@@ -162,6 +163,18 @@ public partial class BaseLogic
 
         _deafWhileEntering = true;
         forEachDeafPart(UiStage.Pointer.HoldAsNew);
+    }
+
+    /// <summary>
+    /// A view that leaves while it still comes in, or while its choices move, lets its mask, which other views share, take
+    /// presses again as if it had come to rest now.
+    /// </summary>
+    private void stopHolding()
+    {
+        if (!_deafWhileEntering && !_choicesMoving)
+            return;
+        (_deafWhileEntering, _choicesMoving) = (false, false);
+        settleUnlessMoving();
     }
 
     /// <summary>Once nothing of the view moves any more, it shows at rest from this frame on.</summary>
