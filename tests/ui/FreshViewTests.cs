@@ -72,8 +72,8 @@ public sealed class FreshViewTests : StageFixture
     /// Frames of any length, the view at rest after any of them, taps made at any time around it, and presses that wait in
     /// a queue behind each other. The model, from the rule's words: the player sees the view at rest when the frame that
     /// brings it to rest is shown; no tap made before that, nor within a third of a second and a little (350 ms) after, ever
-    /// reaches it; a tap made later than that by the length of the frame it was made in and of the frame after the view
-    /// showed, which is all that the game can know of when it was made, does.
+    /// reaches it; a tap made later than that by the length of the frame it was made in, which is all that the game can know
+    /// of when it was made, does.
     /// </summary>
     [Fact]
     public void No_tap_made_before_a_reaction_time_after_the_view_was_seen_reaches_it()
@@ -88,7 +88,6 @@ public sealed class FreshViewTests : StageFixture
             for (int k = 0; k < frames.Length; k++)
                 shown[k] = (k == 0 ? 0 : shown[k - 1]) + frames[k];
             long seen = shown[rest];
-            long nextFrame = rest + 1 < frames.Length ? frames[rest + 1] : HeadlessHost.FrameMilliseconds;
 
             UiStage.Pointer.HoldAsNew(view);
             var posted = new List<(int Tap, long Made, long Slack)>();
@@ -106,7 +105,7 @@ public sealed class FreshViewTests : StageFixture
                     {
                         Vector2 at = new(10 + tap, 10);
                         Post(new InputEvent.PointerButton(at, IsDown: true), new InputEvent.PointerButton(at, IsDown: false));
-                        posted.Add((10 + tap, made, frames[k] + nextFrame));
+                        posted.Add((10 + tap, made, frames[k]));
                     }
                 }
             }

@@ -3,16 +3,16 @@ namespace Vorna.UI;
 // Views that came by themselves: a press that the player aimed at what lay there before never reaches them.
 public sealed partial class Pointer
 {
-    /// <summary>How many frames back the times at which frames began are kept: far more than a backlog of presses spans.</summary>
+    /// <summary>How many frames back the times at which frames were shown are kept: far more than a backlog of presses spans.</summary>
     private const int FramesKept = 512;
 
     private readonly List<Fresh> fresh = [];
 
-    /// <summary>When each of the latest frames began, on the host's clock, by <see cref="Time.Frame"/> modulo <see cref="FramesKept"/>.</summary>
-    private readonly double[] frameBegan = new double[FramesKept];
+    /// <summary>When each of the latest frames was shown, on the host's clock, by <see cref="Time.Frame"/> modulo <see cref="FramesKept"/>.</summary>
+    private readonly double[] frameShown = new double[FramesKept];
 
-    /// <summary>The frame whose beginning was recorded last.</summary>
-    private int lastFrame = -1;
+    /// <summary>The frame whose showing was recorded last.</summary>
+    private int lastShown = -1;
 
     /// <summary>
     /// Makes a press that would reach this widget, or anything in it, reach nothing until <see cref="Settle"/> says that it
@@ -29,8 +29,8 @@ public sealed partial class Pointer
     /// takes no press that was made before the player could have seen it so, nor any made within
     /// <paramref name="reactionSeconds"/> after, however long the frames and however long a press waited to be taken:
     /// such a press was aimed at what lay there before. A press is known to have been made after the frame before the one
-    /// that it was posted after was on the screen, so a press made in the frame's length after the reaction time may be
-    /// taken for one made within it; none made within it is ever taken.
+    /// that it was posted after was shown, so a press made up to that frame's length after the reaction time may be taken
+    /// for one made within it; none made within it is ever taken.
     /// </summary>
     public void Settle(Widget widget, float reactionSeconds)
     {
@@ -38,19 +38,18 @@ public sealed partial class Pointer
         fresh.Add(new Fresh(widget) { RestFrame = Time.Frame, Reaction = reactionSeconds });
     }
 
-    /// <summary>Before the frame's input: notes when the frame began, and from when each view at rest could be seen.</summary>
+    /// <summary>Before the frame's input: notes when the frame before was shown, and so when each view at rest was seen.</summary>
     internal void BeginFrame()
     {
-        int frame = Time.Frame;
-        double now = Clock.Source.Elapsed.TotalSeconds;
-        for (int missed = Math.Max(lastFrame + 1, frame - FramesKept + 1); missed <= frame; missed++)
-            frameBegan[Slot(missed)] = now;
-        lastFrame = frame;
+        int shown = Time.Frame - 1;
+        for (int missed = Math.Max(lastShown + 1, shown - FramesKept + 1); missed <= shown; missed++)
+            frameShown[Slot(missed)] = Time.ShownAt;
+        lastShown = shown;
         fresh.RemoveAll(hold => hold.Widget.Disposed);
         foreach (Fresh hold in fresh)
         {
-            if (hold.RestFrame >= 0 && hold.RestFrame < frame && double.IsNaN(hold.SeenBy))
-                hold.SeenBy = now;
+            if (hold.RestFrame >= 0 && hold.RestFrame <= shown && double.IsNaN(hold.SeenBy))
+                hold.SeenBy = frameShown[Slot(hold.RestFrame)];
         }
     }
 
@@ -76,18 +75,18 @@ public sealed partial class Pointer
     }
 
     /// <summary>
-    /// The least time by which a press posted after a frame was made after its held view at rest was seen; negative where it
-    /// may have been made before. It was made after the frame before that one was shown, which began after that frame did;
-    /// the view at rest was shown before the frame after its rest began.
+    /// The least time by which a press posted after a frame was made after its held view was seen at rest; negative infinity
+    /// where it may have been made before. It was made after the frame before that one was shown, as a host takes in what
+    /// the player did once it has shown a frame.
     /// </summary>
     private double MadeAfterSeen(Fresh hold, int postedAfter)
     {
         int madeAfter = postedAfter - 1;
-        if (madeAfter <= hold.RestFrame || double.IsNaN(hold.SeenBy))
+        if (madeAfter < hold.RestFrame || madeAfter > lastShown || double.IsNaN(hold.SeenBy))
             return double.NegativeInfinity;
-        if (lastFrame - madeAfter >= FramesKept)
+        if (lastShown - madeAfter >= FramesKept)
             return double.PositiveInfinity;
-        return frameBegan[Slot(madeAfter)] - hold.SeenBy;
+        return frameShown[Slot(madeAfter)] - hold.SeenBy;
     }
 
     private static int Slot(int frame) => ((frame % FramesKept) + FramesKept) % FramesKept;
