@@ -56,6 +56,7 @@ public static partial class UiStage
         {
             // A frame's strokes came before its press or release, which ends what the frame takes: the input that has the
             // focus takes them before a press moves it.
+            Pointer.BeginFrame();
             if (focus is { IsOnScreen: false })
                 Focus = null;
             focus?.TakeKeys();

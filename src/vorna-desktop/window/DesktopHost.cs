@@ -134,6 +134,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         _window.Render(Picture);
         _window.Present();
+        Time.MarkShown();
     }
 
     /// <summary>Shows <see cref="Picture"/> as it stands and answers the window's pixels: four bytes each, red first, top row first.</summary>

@@ -71,6 +71,7 @@ public static class Application
         Tweens.Advance(Time.Delta);
         ForEachOverlay(static overlay => overlay.Update(Time.Delta));
         Scheduler.LateFrame();
+        Time.MarkShown();
 
         if (_quitRequested)
             Shutdown();

@@ -19,10 +19,20 @@ public static class Time
 
     public static int Frame { get; private set; }
 
+    /// <summary>
+    /// When the latest frame was on the screen, in seconds on the host's clock: as a host that shows its frames says, or else
+    /// as the frame was stepped. What the player did after it, they did having seen it.
+    /// </summary>
+    public static double ShownAt { get; private set; }
+
+    /// <summary>For hosts: the frame has been shown now.</summary>
+    public static void MarkShown() => ShownAt = Clock.Source.Elapsed.TotalSeconds;
+
     internal static void Reset()
     {
         _lastFrame = Clock.Source.Elapsed;
         (_owed, Delta, Elapsed, Frame) = (TimeSpan.Zero, 0, 0, 0);
+        ShownAt = _lastFrame.TotalSeconds;
     }
 
     /// <summary>Starts a frame and runs the fixed steps that have come due.</summary>

@@ -45,6 +45,12 @@ public static class Input
 
     public static bool PointerWentUp { get; private set; }
 
+    /// <summary>
+    /// The <see cref="Time.Frame"/> after which this frame's press was posted. A host posts between frames, after the one
+    /// before has been shown, so the press was made after the frame before that one was on the screen.
+    /// </summary>
+    public static int PressPostedAfter { get; private set; }
+
     public static bool SecondaryHeld { get; private set; }
 
     /// <summary>Set for the frame by an overlay that has the pointer, so that those below leave it alone.</summary>
@@ -82,6 +88,8 @@ public static class Input
     /// </summary>
     public static void Post(InputEvent input)
     {
+        if (input is InputEvent.PointerButton { IsDown: true } press)
+            input = press with { PostedAfter = Time.Frame };
         lock (Gate)
             Waiting.Enqueue(input);
     }
@@ -292,6 +300,8 @@ public static class Input
             case InputEvent.PointerButton button when button.IsDown != PointerHeld:
                 (PointerFromTop, PointerHeld) = (button.Position, button.IsDown);
                 (PointerWentDown, PointerWentUp) = (button.IsDown, !button.IsDown);
+                if (button.IsDown)
+                    PressPostedAfter = button.PostedAfter;
                 break;
             case InputEvent.Wheel wheel:
                 Wheel += wheel.Notches;

@@ -6,7 +6,11 @@ public abstract record InputEvent
     public sealed record PointerMove(Vector2 Position) : InputEvent;
 
     /// <summary>The left button, or with <paramref name="Secondary"/> the right one.</summary>
-    public sealed record PointerButton(Vector2 Position, bool IsDown, bool Secondary = false) : InputEvent;
+    public sealed record PointerButton(Vector2 Position, bool IsDown, bool Secondary = false) : InputEvent
+    {
+        /// <summary>The frame after which it was posted: what the player could have seen when they made it.</summary>
+        public int PostedAfter { get; init; }
+    }
 
     /// <summary>Positive away from the player.</summary>
     public sealed record Wheel(float Notches) : InputEvent;

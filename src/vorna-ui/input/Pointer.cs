@@ -1,7 +1,7 @@
 namespace Vorna.UI;
 
 /// <summary>The mouse as the stage sees it: where it is, what it went down on, and whether that will still be a click.</summary>
-public sealed class Pointer
+public sealed partial class Pointer
 {
     /// <summary>How far the pointer travels before a press becomes a scroll or a swipe.</summary>
     internal const float DragThreshold = 12;
@@ -81,6 +81,11 @@ public sealed class Pointer
             if (widget is null ? area.Contains(point) : (target ??= UiStage.HitTest(point))?.SelfAndAncestors().Contains(widget) == true)
                 longest = Math.Max(longest, seconds);
         }
+        foreach (Fresh hold in fresh)
+        {
+            if ((target ??= UiStage.HitTest(point))?.SelfAndAncestors().Contains(hold.Widget) == true)
+                longest = Math.Max(longest, FreshSecondsAt(hold));
+        }
         return longest;
     }
 
@@ -109,7 +114,7 @@ public sealed class Pointer
         downAt = Position;
         Target = UiStage.HitTest(Position);
         pressed.Clear();
-        IsSwallowed = IsDeafAt(Position);
+        IsSwallowed = IsDeafAt(Position) || IsFreshAt(Position, Input.PressPostedAfter);
         if (IsSwallowed)
         {
             IsClickPending = false;

@@ -175,6 +175,21 @@ public sealed class ViewTests : ViewFixture
         Assert.Equal((closesOnBack, false), (board.IsDisposed(), beneath.IsDisposed()));
     }
 
+    /// <summary>A board that came by itself and is closed while it comes in leaves the mask, which the board beneath shares, hearing.</summary>
+    [Fact]
+    public void A_board_closed_as_it_comes_in_leaves_the_mask_to_the_board_beneath()
+    {
+        TestView beneath = Open(EnumViewType.Board);
+        Settle();
+        TestView over = Open(EnumViewType.Board, "animated");
+        Assert.True(Host.RunUntil(() => over.state == EnumUIState.entering));
+        over.dispose(isImmediately: true);
+        Settle();
+
+        Send(new InputEvent.PointerButton(new(10, 10), true), new InputEvent.PointerButton(new(10, 10), false));
+        Assert.True(beneath.IsDisposed(), "a tap on the mask to close the board beneath");
+    }
+
     [Theory]
     [InlineData("by itself", EnumViewType.Board, "closable", false, "deaf deaf heard")]
     [InlineData("by itself", EnumViewType.Board, "closable", true, "deaf deaf heard")]

@@ -112,6 +112,33 @@ internal sealed partial class Player
         return presses;
     }
 
+    /// <summary>
+    /// Taps a point again and again in frames of this length, a press and a release each, as a player who taps on at what lay
+    /// there, until <paramref name="taken"/> holds. Answers how long after the frame that first showed
+    /// <paramref name="atRest"/> the tap that was taken was made, at the least (negative infinity if none showed so): a tap
+    /// posted after a frame was made while the game worked on it, after the frame before was on the screen.
+    /// </summary>
+    public double TapUntilTaken(Vector2 point, int frame, Func<bool> atRest, Func<bool> taken, [CallerArgumentExpression(nameof(taken))] string what = "")
+    {
+        double Now() => Clock.Elapsed.TotalSeconds;
+        double rested = double.NaN, before = Now(), shown = before, madeAfter = before;
+        for (int taps = 0; !taken(); taps++)
+        {
+            Expect(taps < 100, $"{what}, within 100 taps");
+            foreach (bool down in (bool[])[true, false])
+            {
+                if (double.IsNaN(rested) && atRest())
+                    rested = shown;
+                if (down)
+                    madeAfter = before;
+                Input.Post(new InputEvent.PointerButton(point, down));
+                Frame(frame);
+                (before, shown) = (shown, Now());
+            }
+        }
+        return double.IsNaN(rested) ? double.NegativeInfinity : madeAfter - rested;
+    }
+
     public void Drag(Vector2 from, Vector2 to)
     {
         PressAt(from);

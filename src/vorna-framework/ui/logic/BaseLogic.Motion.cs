@@ -17,9 +17,9 @@ public partial class BaseLogic
     public const int DeafAfterTapTime = 250;
 
     /// <summary>
-    /// How long a view that opened by itself, not as the answer to a tap, takes no press after its entry ends. A tap that was
-    /// already on its way to what lay there before lands within a reaction time, about a third of a second, of the view
-    /// coming to rest; a tap that the player means for the view follows their seeing it, and comes later.
+    /// How long a view that opened by itself, not as the answer to a tap, takes no press after the frame that shows it at
+    /// rest. A tap that was already on its way to what lay there before lands within a reaction time, about a third of a
+    /// second, of the view coming to rest; a tap that the player means for the view follows their seeing it, and comes later.
     /// </summary>
     public const int DeafAfterOpeningTime = 350;
 
@@ -31,10 +31,11 @@ public partial class BaseLogic
     /// <summary>Whether a tap in progress opened the view; a view that opened otherwise is deaf while it enters.</summary>
     private bool _openedByTap;
 
+    /// <summary>Whether the view opened by itself and is still coming in, so that it takes no press.</summary>
     private bool _deafWhileEntering;
 
-    /// <summary>When the choices of a view that asks for one will have come to rest, on the clock of <see cref="Time.Elapsed"/>.</summary>
-    private double _choicesShownAt;
+    /// <summary>Whether the choices that the view asks the player to make among are still moving, so that it takes no press.</summary>
+    private bool _choicesMoving;
 
     /// <summary>Whether the show call said that the player did not ask for the view; then no tap opened it.</summary>
     internal bool isUnasked;
@@ -51,26 +52,28 @@ public partial class BaseLogic
 
         if (model?.FindTransition(EnterTransition) is { } transition)
         {
-            deafenWhileEntering(motionSeconds(transition));
+            deafenWhileEntering();
             transition.Play(() => enterEnd(over));
         }
         else if (model != null && getViewType() is EnumViewType.Board or EnumViewType.Tips)
         {
-            deafenWhileEntering(PopInTime / 1000f);
+            deafenWhileEntering();
             popIn(model, over);
         }
         else
         {
-            deafenWhileEntering(0);
+            deafenWhileEntering();
             enterEnd(over);
         }
     }
 
     public void enterEnd(Action? over)
     {
-        // The deaf time set as the entry began lasts until DeafAfterOpeningTime after this, as no entry runs slower than the
-        // pointer's clock.
-        _deafWhileEntering = false;
+        if (_deafWhileEntering)
+        {
+            _deafWhileEntering = false;
+            settleUnlessMoving();
+        }
         state = EnumUIState.idle;
         onEnterEnd();
         over?.Invoke();
@@ -89,6 +92,7 @@ public partial class BaseLogic
         }
 
         foreachChild(child => child.hide(null));
+        stopHolding();
         state = EnumUIState.exiting;
         view.Touchable = false;
         Transition? exit = view.FindTransition(ExitTransition);
@@ -105,25 +109,31 @@ public partial class BaseLogic
 
     /// <summary>
     /// For a view that shows something new that the player did not ask for, such as the next step of a guide, also when a
-    /// tap on the step before brought it: the view takes no press for <see cref="DeafAfterOpeningTime"/>, as when it opened
-    /// by itself.
+    /// tap on the step before brought it: as when it opened by itself, the view takes no press made before the frame that
+    /// shows it, nor for <see cref="DeafAfterOpeningTime"/> after.
     /// </summary>
-    public void deafenAsNew()
-    {
-        if (!_deafWhileEntering)
-            deafen(DeafAfterOpeningTime / 1000f);
-    }
+    public void deafenAsNew() => settleUnlessMoving();
 
     /// <summary>
     /// For a view that asks the player to choose among things that it brings in moving, such as cards that spin before they
-    /// settle: it takes no press until the last of them has come to rest, <paramref name="seconds"/> from now, and
-    /// <see cref="DeafAfterOpeningTime"/> after, however it opened. No tap that came before could have been meant for a
-    /// choice that was not there to be seen, and a pick must not be made for the player by a tap aimed at what lay beneath.
+    /// settle: it takes no press until <see cref="choicesShown"/> says that the last of them has come to rest, nor one made
+    /// before the frame that shows them so or within <see cref="DeafAfterOpeningTime"/> after, however it opened and however
+    /// long the frames. No tap that came before could have been meant for a choice that was not there to be seen, and a
+    /// pick must not be made for the player by a tap aimed at what lay beneath.
     /// </summary>
-    public void deafenUntilChoicesShown(float seconds)
+    public void deafenUntilChoicesShown()
     {
-        _choicesShownAt = Time.Elapsed + seconds;
-        deafen(0);
+        _choicesMoving = true;
+        forEachDeafPart(UiStage.Pointer.HoldAsNew);
+    }
+
+    /// <summary>The choices of <see cref="deafenUntilChoicesShown"/> have come to rest in this frame.</summary>
+    public void choicesShown()
+    {
+        if (!_choicesMoving)
+            return;
+        _choicesMoving = false;
+        settleUnlessMoving();
     }
 
     public void doHide(Action? over)
@@ -143,32 +153,46 @@ public partial class BaseLogic
 
     /// <summary>
     /// Keeps a top-level view that opened by itself, while the player may have been tapping at what lay there before, from
-    /// the pointer while it enters and for <see cref="DeafAfterOpeningTime"/> after; a press that began before it appeared
-    /// never reaches it anyway.
+    /// the pointer while it enters, and from presses made before the frame that shows it at rest or within
+    /// <see cref="DeafAfterOpeningTime"/> after; a press that began before it appeared never reaches it anyway.
     /// </summary>
-    private void deafenWhileEntering(float entrySeconds)
+    private void deafenWhileEntering()
     {
         if (_openedByTap || isChild() || model is null)
             return;
 
         _deafWhileEntering = true;
-        deafen(entrySeconds + (DeafAfterOpeningTime / 1000f));
+        forEachDeafPart(UiStage.Pointer.HoldAsNew);
     }
 
-    /// <summary>Makes the view, and the mask that it wants beneath it, take no press for so many seconds.</summary>
-    private void deafen(float seconds)
+    /// <summary>
+    /// A view that leaves while it still comes in, or while its choices move, lets its mask, which other views share, take
+    /// presses again as if it had come to rest now.
+    /// </summary>
+    private void stopHolding()
+    {
+        if (!_deafWhileEntering && !_choicesMoving)
+            return;
+        (_deafWhileEntering, _choicesMoving) = (false, false);
+        settleUnlessMoving();
+    }
+
+    /// <summary>Once nothing of the view moves any more, it shows at rest from this frame on.</summary>
+    private void settleUnlessMoving()
+    {
+        if (!_deafWhileEntering && !_choicesMoving)
+            forEachDeafPart(part => UiStage.Pointer.Settle(part, DeafAfterOpeningTime / 1000f));
+    }
+
+    /// <summary>The view, and the mask that it wants beneath it.</summary>
+    private void forEachDeafPart(Action<Widget> deafen)
     {
         if (model is not { } view)
             return;
 
-        // The same view deafened again takes the new time, which must not cut short the wait for its choices.
-        float choices = (float)(_choicesShownAt - Time.Elapsed);
-        if (choices > 0)
-            seconds = Math.Max(seconds, choices + (DeafAfterOpeningTime / 1000f));
-
-        UiStage.Pointer.Deafen(view, seconds);
+        deafen(view);
         if (config.isHaveMask)
-            UiStage.Pointer.Deafen(GameC.fgui.mask, seconds);
+            deafen(GameC.fgui.mask);
     }
 
     /// <summary>

@@ -169,6 +169,7 @@ public partial class BaseLogic(string name, string subModelName = ALogic.MainSub
             return;
 
         deafenPlaceIfTapped(0);
+        stopHolding();
         state = EnumUIState.destroy;
         foreachChild(child => child.doDispose());
 

@@ -238,15 +238,18 @@ public partial class BoardBoxOpenPlaneLogic
     private void openCardBoard(cardShowData card)
     {
         cardTimeoutTag = 0;
+        // The board comes by itself, while the player may be tapping at the reveal.
         GUnitConfig unit = GUnitConfig.requireG(card.id);
-        BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
-        {
-            cardId = card.id,
-            unitConfig = unit,
-            levelConfig = unit.levelRow(CardSystemUtils.requireCard(card.id).level),
-            openName = GOpenUnitInfoEnum.boxMsgShow,
-            unshownCopies = copiesIn(card.propId, showAwardIndex, awards.Count),
-        });
+        BoardCardInfoPlaneLogic.show(
+            new BoardCardInfoPlaneData
+            {
+                cardId = card.id,
+                unitConfig = unit,
+                levelConfig = unit.levelRow(CardSystemUtils.requireCard(card.id).level),
+                openName = GOpenUnitInfoEnum.boxMsgShow,
+                unshownCopies = copiesIn(card.propId, showAwardIndex, awards.Count),
+            },
+            unasked: true);
     }
 
     private void showResult()

@@ -76,27 +76,31 @@ public partial class BoardTalentSelectPlaneLogic
         while (candidates.Count > talentCellList.Count)
             candidates.RemoveAt(MathUtils.randomInt(candidates.Count));
 
+        // A pick is made on the talents seen: none while a card still spins, however long the spin takes in slow frames, and
+        // none that a tap made before the cards were seen at rest, whatever tap opened the board or was on its way to the
+        // battle beneath.
+        deafenUntilChoicesShown();
+
         // Fewer talents than cards: the spare cards are not shown, and with none at all there is nothing to pick.
-        float spin = 0;
         for (int i = 0; i < talentCellList.Count; i++)
         {
             talentCellList[i].Visible = i < candidates.Count;
             if (i < candidates.Count)
-            {
-                int turns = GGameConfig.talentTurnTweenCount + 3 * i;
-                talentCellList[i].logic.setInfo(candidates[i], this, turns);
-                spin = Math.Max(spin, talentCellLogic.spinSeconds(turns));
-            }
+                talentCellList[i].logic.setInfo(candidates[i], this, GGameConfig.talentTurnTweenCount + 3 * i);
         }
-
-        // A pick is made on the talents seen: none while a card still spins, whatever tap opened the board or is still on
-        // its way to the battle beneath.
-        deafenUntilChoicesShown(spin);
+        cardStopped();
         if (candidates.Count == 0 && takePick())
         {
             InfiniteTrainSystemUtils.changeSelect(true);
             TimeDriver.instance.callLater(() => dispose());
         }
+    }
+
+    /// <summary>A card has come to rest: once the last one has, the board shows its choices.</summary>
+    public void cardStopped()
+    {
+        if (!talentCellList.Exists(cell => cell.Visible && cell.logic.isSpinning))
+            choicesShown();
     }
 
     public void tipsShow()

@@ -63,7 +63,10 @@ public sealed class RewardClaim
         TreasureBoxSystemUtils.saveBoxItem(loot);
     }
 
-    /// <summary>Shows the opening of each waiting chest in turn.</summary>
+    /// <summary>
+    /// Shows the opening of each waiting chest in turn. Each comes by itself, after the "Collect" of a reward or in the tap
+    /// that leaves the opening before, and takes no tap that was aimed at what lay there.
+    /// </summary>
     /// <param name="enterName">The opener's <see cref="GUINameEnum"/>, which decides the event that ends each opening.</param>
     /// <param name="then">Runs after the last chest, or at once when none waits.</param>
     public void showChests(int enterName, Action? then = null)
@@ -76,6 +79,6 @@ public sealed class RewardClaim
 
         chest.enterName = enterName;
         chest.closed = () => showChests(enterName, then);
-        BoardBoxOpenPlaneLogic.show(chest, null);
+        BoardBoxOpenPlaneLogic.show(chest, unasked: true);
     }
 }

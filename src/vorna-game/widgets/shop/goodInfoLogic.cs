@@ -209,16 +209,20 @@ public partial class goodInfoLogic
             itemList: [new DialogListItemData(item.id, $"{count}", 0)], type1: GCommonButTypeEnum.init,
             overCall: () =>
             {
+                // The new card's board comes by itself after the tap that collects, while the player may be tapping on at
+                // the shop: it is no answer to that tap.
                 if (unlocked)
                 {
                     GUnitConfig config = GUnitConfig.requireG(unit);
-                    BoardCardInfoPlaneLogic.show(new BoardCardInfoPlaneData
-                    {
-                        cardId = unit,
-                        unitConfig = config,
-                        levelConfig = config.levelRow(CardSystemUtils.requireCard(unit).level),
-                        openName = GOpenUnitInfoEnum.shopMsgShow,
-                    });
+                    BoardCardInfoPlaneLogic.show(
+                        new BoardCardInfoPlaneData
+                        {
+                            cardId = unit,
+                            unitConfig = config,
+                            levelConfig = config.levelRow(CardSystemUtils.requireCard(unit).level),
+                            openName = GOpenUnitInfoEnum.shopMsgShow,
+                        },
+                        unasked: true);
                 }
                 return true;
             },

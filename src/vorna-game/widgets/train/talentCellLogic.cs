@@ -27,6 +27,9 @@ public partial class talentCellLogic
 
     private int _flyTimer;
 
+    /// <summary>Whether the reel runs: from the start of a spin until its last icon has come to rest, or the spin is stopped.</summary>
+    public bool isSpinning { get; private set; }
+
     private Picture[] loaders => [model.talentIcon, model.talentIcon2, model.talentIcon3];
 
     public override void onShow()
@@ -111,9 +114,6 @@ public partial class talentCellLogic
             FlyDelay);
     }
 
-    /// <summary>How long a spin of <paramref name="turnCount"/> icons takes to come to rest.</summary>
-    public static float spinSeconds(int turnCount) => Math.Max(0, turnCount) * GGameConfig.talentTurnTweenTime;
-
     /// <summary>Runs the reel of icons, which stops on the offered one.</summary>
     public void showTurnTween(int turnCount)
     {
@@ -134,6 +134,7 @@ public partial class talentCellLogic
         model.reelFace.Visible = model.reelPort.Visible = model.reelTop.Visible = model.reelPlate.Visible = true;
 
         float height = model.talentIcon.Width;
+        isSpinning = true;
         onTurnTween(icons, loaders, 0, talentIconPoy - height, talentIconPoy, talentIconPoy + height);
     }
 
@@ -203,6 +204,8 @@ public partial class talentCellLogic
                 {
                     hideReel();
                     showOrHideItemChild(true);
+                    isSpinning = false;
+                    selectPlane?.cardStopped();
                     return;
                 }
                 loader.Visible = false;
@@ -319,6 +322,7 @@ public partial class talentCellLogic
     private void stopMotion()
     {
         _spin++;
+        isSpinning = false;
         foreach (Picture loader in loaders)
             loader.KillTweens();
         model.KillTweens();

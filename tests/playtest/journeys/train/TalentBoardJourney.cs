@@ -11,7 +11,10 @@ internal sealed class TalentBoardJourney : Journey
     public override IEnumerable<Session> Sessions(PlayOptions options) =>
         [
             new(TwoTalentsLeft), new(NoTalentLeft), new(TapTwice), new(RedrawWhileSpinning), new(WordsStayOnTheirPlates),
-            new(player => NoPickBeforeTheCardsShow(player, jump: false)), new(player => NoPickBeforeTheCardsShow(player, jump: true)),
+            new(player => NoPickBeforeTheCardsShow(player, jump: false, frame: HeadlessHost.FrameMilliseconds)),
+            new(player => NoPickBeforeTheCardsShow(player, jump: true, frame: HeadlessHost.FrameMilliseconds)),
+            new(player => NoPickBeforeTheCardsShow(player, jump: false, frame: 300)),
+            new(player => NoPickBeforeTheCardsShow(player, jump: true, frame: 500)),
             new(player => PickByWords(player, card: 2, words: cell => cell.talentName)),
             new(player => PickByWords(player, card: 3, words: cell => cell.talentDesc)),
         ];
@@ -36,9 +39,11 @@ internal sealed class TalentBoardJourney : Journey
     /// <summary>
     /// Taps on the first card, a frame apart, from the moment the board comes: the first car's board, which opens by itself
     /// over the battle, and the second board of a run bought at a later car, which opens in the tap that picks on the
-    /// first. None picks until every card has stopped spinning and stood a reaction time; the first after that does.
+    /// first; at the free rate and in frames of 300 and 500 ms, as on a loaded machine. None picks until every card has
+    /// stopped spinning on the screen and stood a reaction time, judged by when each tap was made, not by game time; one
+    /// made soon after that does.
     /// </summary>
-    private static void NoPickBeforeTheCardsShow(Player player, bool jump)
+    private static void NoPickBeforeTheCardsShow(Player player, bool jump, int frame)
     {
         player.ArriveAtHome();
         InfiniteTrainSystemUtils.setPlayerMsg(GInfiniteTrainDifficultConfig.rows.First().id, jump ? 3 : 1);
@@ -52,21 +57,14 @@ internal sealed class TalentBoardJourney : Journey
         }
 
         int picks = InfiniteTrainSystemUtils.run.useTalent.Count;
-        double settled = double.MaxValue;
-        for (int frame = 0; !board.Disposed; frame++)
-        {
-            player.Expect(frame < 300, "a tap on the first card to pick it once the cards show");
-            if (settled == double.MaxValue && !board.logic.talentCellList.Any(Spins))
-                settled = Time.Elapsed;
-            player.PressAt(board.talent1.ScreenBounds.Center);
-            player.Release();
-        }
+        player.Expect(board.logic.talentCellList.Any(Spins), "the cards to spin as the board comes");
+        double after = player.TapUntilTaken(board.talent1.ScreenBounds.Center, frame,
+            atRest: () => !board.logic.talentCellList.Any(Spins), taken: () => board.Disposed);
         player.ExpectEqual(picks + 1, InfiniteTrainSystemUtils.run.useTalent.Count);
-        player.Expect(settled < double.MaxValue, "no pick while a card still spun");
-        double after = Time.Elapsed - settled;
-        player.Expect(after >= BaseLogic.DeafAfterOpeningTime / 1000.0 && after < 0.6,
-            $"the first card picked a reaction time after the cards had stopped, not {after:0.000} s after");
+        player.Expect(after >= 0.35 && after < 0.35 + (4 * frame / 1000.0),
+            $"the first card picked by a tap made a reaction time after the cards were seen at rest, not one made {after:0.000} s after, in frames of {frame} ms");
     }
+
 
     /// <summary>The whole card is the button: a tap on its title or on its description picks its talent.</summary>
     private static void PickByWords(Player player, int card, Func<talentCell, Widget> words)
