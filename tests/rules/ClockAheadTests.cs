@@ -301,6 +301,41 @@ public sealed class ClockAheadTests : RulesTest
         Assert.Equal(["1", "1,2", "1,2,3", "1,2,3", "1,2,3", "1,2,3"], days);
     }
 
+    /// <summary>
+    /// The reading that what runs out or accrues by time goes by, through a week ahead and back: the clock's own, but in a
+    /// stretch behind not yet believed the furthest reading that paid, run on by the clock's own time since the stretch
+    /// began; the clock's own again once believed.
+    /// </summary>
+    [Fact]
+    public void The_believed_reading_runs_on_from_the_furthest_that_paid_until_the_clock_is_believed()
+    {
+        var seen = new List<string>();
+        void Read(string at) => seen.Add($"{at}: {(PaidPeriods.believedNow - Now) / TimeUtils.minuteTime} min on");
+
+        Read("true");
+        Rules.Host.Clock.UtcNow += TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.FromSeconds(1));
+        SevenDayRewardSystemUtils.landingGetReward();
+        Read("a week ahead");
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.FromMinutes(1));
+        Read("back");
+        Rules.Skip(TimeSpan.FromHours(23));
+        Read("back 23 h");
+        // A step back within the stretch does not take the reading back.
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromHours(2);
+        Rules.Skip(TimeSpan.Zero);
+        Read("stepped back 2 h");
+        Rules.Skip(TimeSpan.FromHours(27));
+        Read("back a day");
+
+        Assert.Equal(
+        [
+            "true: 0 min on", "a week ahead: 0 min on", "back: 10079 min on", "back 23 h: 10079 min on",
+            "stepped back 2 h: 10199 min on", "back a day: 0 min on",
+        ], seen);
+    }
+
     [Fact]
     public void Without_a_server_time_nothing_is_taken_as_ahead()
     {

@@ -39,6 +39,25 @@ public static class PaidPeriods
     }
 
     /// <summary>
+    /// The reading of the clock that the ledger acts on, for what runs out or accrues by time: <see cref="ServerTime.Now"/>,
+    /// unless the clock is in a stretch more than a day behind the furthest reading that paid and is not yet believed;
+    /// then that furthest reading plus the time that the clock has run since the stretch began, so that it never runs
+    /// backwards within a stretch. Once the clock is believed, the clock itself.
+    /// </summary>
+    public static long believedNow
+    {
+        get
+        {
+            long now = ServerTime.Now;
+            var kinds = ledger;
+            kinds.see(now);
+            long believed = kinds.believed(now);
+            publish();
+            return believed;
+        }
+    }
+
+    /// <summary>
     /// Takes the reading for a daily kind whose own reset is the daily reset after its last pay; after a clock believed
     /// since, sets that reset to the last daily reset at or before what the ledger now counts as paid: the end of the last
     /// day that the believed clock paid, or the start of the day that it stood in when it went behind. Either has passed

@@ -41,6 +41,17 @@ internal sealed class PeriodLedger
     /// <summary>The first reading of the present stretch more than a day behind; 0 when the clock is not behind.</summary>
     public long behindSince { get; private set; }
 
+    /// <summary>
+    /// The reading that the ledger acts on: the clock's own, unless it is in a stretch more than a day behind the furthest
+    /// reading that paid and not yet believed; then that furthest reading, moved on by the time that the clock has run
+    /// since the stretch began, never less.
+    /// </summary>
+    public long believed(long now) =>
+        behindSince == 0 || now <= 0 ? now : _furthest + Math.Max(0, Math.Max(now, _top) - behindSince);
+
+    /// <summary>The furthest reading of the present stretch behind.</summary>
+    private long _top;
+
     /// <summary>Whether anything has changed since the lines were last written.</summary>
     public bool changed { get; set; }
 
@@ -64,6 +75,7 @@ internal sealed class PeriodLedger
             setBehind(now);
         else if (now - behindSince >= Day)
             believe(behindSince);
+        _top = behindSince == 0 ? 0 : Math.Max(_top, now);
     }
 
     /// <summary>
