@@ -81,6 +81,29 @@ public sealed class PaidLedgerFileTests : RulesTest
         Assert.Equal("1,2", SignedIn());
     }
 
+    /// <summary>
+    /// A save read before the layer that owns the file beside it has named it (a start loads the save before the rules
+    /// run): the file is read by the name given when its lines are first asked for.
+    /// </summary>
+    [Fact]
+    public void The_file_beside_the_save_is_read_by_the_name_given_when_its_lines_are_first_asked_for()
+    {
+        Rules.Restart();
+        var companion = new SaveCompanion();
+        try
+        {
+            SaveCompanion.FileName = "unnamed.txt";
+            companion.read(SavePath, File.ReadAllBytes(SavePath));
+        }
+        finally
+        {
+            SaveCompanion.FileName = PaidPeriods.fileName;
+        }
+        Assert.StartsWith(PeriodLedgerVersion + "\n", companion.loaded);
+    }
+
+    private const string PeriodLedgerVersion = "period-ledger 2";
+
     [Fact]
     public void A_ledger_that_cannot_be_written_is_told_once_until_it_is_written_again()
     {
