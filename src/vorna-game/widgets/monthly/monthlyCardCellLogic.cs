@@ -28,6 +28,9 @@ public partial class monthlyCardCellLogic
     /// <summary>The daily reward rolled at the last fill, which a claim grants.</summary>
     public List<SDGameLootItemData> awardList = [];
 
+    /// <summary>What the cell was filled with: the pass's state, its day's reward and the days it had left.</summary>
+    public (int State, int Award, long DaysLeft) drawn;
+
     public override void onShow()
     {
         model.rewardBut.Clicked += onTap;
@@ -38,6 +41,7 @@ public partial class monthlyCardCellLogic
     {
         (cardIndex, cardItem, monthlyCard) = (index, cardData, monthly);
         gMonthly = GMonthlyCardConfig.getG(cardData.id);
+        drawn = faceOf(cardData);
 
         // A fill after a claim must not keep the claimed face's label or its disabled button.
         rewardBut button = model.rewardBut;
@@ -76,6 +80,10 @@ public partial class monthlyCardCellLogic
     /// <summary>The days that a pass ending at <paramref name="end"/> has left: each begun day counts.</summary>
     public static long daysLeft(long end, long now) => (end - now - 1) / TimeUtils.dayTime + 1;
 
+    /// <summary>What a cell filled now would show of a pass.</summary>
+    public static (int State, int Award, long DaysLeft) faceOf(MonthlyCardItem card) =>
+        (card.state, card.awardState, card.continueTime == Lifetime ? Lifetime : daysLeft(card.continueTime, DateControl.getServerTimeMillis()));
+
     private string price()
     {
         GPurchaseConfig? product = GPurchaseConfig.getG(gMonthly?.purchaseId ?? 0);
@@ -91,6 +99,13 @@ public partial class monthlyCardCellLogic
 
     private void onTap()
     {
+        // A day that turned since the cell was filled is drawn first: the tap does what the button read, or nothing.
+        if (cardItem is { } card && faceOf(card) is var face && (face.State, face.Award) != (drawn.State, drawn.Award))
+        {
+            setInfo(card, cardIndex, monthlyCard!);
+            return;
+        }
+
         switch (cardItem)
         {
             case null:
