@@ -19,6 +19,7 @@ public sealed class ClockAheadTests : RulesTest
     private const string WeekOn = "a week on";
 
     private const int Month = MonthlyCardType.month;
+    private const int Lifetime = MonthlyCardType.lifetime;
     private const string ShopCountdown = "LayerShopPlane_2";
     private const string PowerKey = "test";
     private const int ShopTab = GGoodsTypeEnum.discountGoods;
@@ -215,10 +216,10 @@ public sealed class ClockAheadTests : RulesTest
 
         Assert.Equal(reads, kept.Reads(stored, kept.Stored()));
 
-        // A reset still waiting for a clock back from ahead keeps the time that clock set; once the clock that came back
-        // is believed, each reads the next one by that clock, the week's too.
+        // Once the clock that came back is believed, each reset reads the next one by that clock; the week's, the week
+        // after the next, as the clock a week ahead paid the next one.
         if (kept.Latest != null && clock is SavedAheadForADay or AheadInPlayForADay)
-            Assert.Equal(kept.Latest(), kept.Stored());
+            Assert.Equal(time == "week missions' reset" ? kept.Latest() + 7 * TimeUtils.dayTime : kept.Latest(), kept.Stored());
         else if (kept.Latest != null && reads == "due")
             Assert.InRange(kept.Stored(), 1, kept.Latest());
     }
@@ -269,8 +270,12 @@ public sealed class ClockAheadTests : RulesTest
         Assert.Equal([GAwardStateEnum.notGetting, GAwardStateEnum.getting, GAwardStateEnum.getting, GAwardStateEnum.notGetting], states);
     }
 
+    /// <summary>
+    /// A card bought a week ahead pays that day; claimed today, its reset reads when it pays next: once the clock back from
+    /// ahead is believed, a day after it came back.
+    /// </summary>
     [Fact]
-    public void A_card_bought_a_week_ahead_and_claimed_today_waits_for_tomorrow()
+    public void A_card_bought_a_week_ahead_and_claimed_today_waits_for_the_clock_to_be_believed()
     {
         var week = TimeSpan.FromDays(7);
         Rules.Host.Clock.UtcNow += week;
@@ -281,8 +286,12 @@ public sealed class ClockAheadTests : RulesTest
 
         MonthlyCardSystemUtils.awardGet(Month);
         MonthlyCardSystemUtils.awardRefreshState(Month);
+        long back = Now;
+        Assert.Equal((GAwardStateEnum.getting, back + TimeUtils.dayTime), (Card.awardState, Card.awardRefreshTime));
 
-        Assert.Equal((GAwardStateEnum.getting, NextDay()), (Card.awardState, Card.awardRefreshTime));
+        Rules.Skip(TimeSpan.FromMilliseconds(Card.awardRefreshTime - Now));
+        MonthlyCardSystemUtils.awardRefreshState(Month);
+        Assert.Equal((GAwardStateEnum.notGetting, NextDay()), (Card.awardState, Card.awardRefreshTime));
     }
 
     [Fact]
@@ -299,6 +308,218 @@ public sealed class ClockAheadTests : RulesTest
         }
 
         Assert.Equal(["1", "1,2", "1,2,3", "1,2,3", "1,2,3", "1,2,3"], days);
+    }
+
+    /// <summary>
+    /// The reading that what runs out or accrues by time goes by, through a week ahead and back: the clock's own, but in a
+    /// stretch behind not yet believed the furthest reading that paid, run on by the clock's own time since the stretch
+    /// began; the clock's own again once believed.
+    /// </summary>
+    [Fact]
+    public void The_believed_reading_runs_on_from_the_furthest_that_paid_until_the_clock_is_believed()
+    {
+        var seen = new List<string>();
+        void Read(string at) => seen.Add($"{at}: {(PaidPeriods.believedNow - Now) / TimeUtils.minuteTime} min on");
+
+        Read("true");
+        Rules.Host.Clock.UtcNow += TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.FromSeconds(1));
+        SevenDayRewardSystemUtils.landingGetReward();
+        Read("a week ahead");
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.FromMinutes(1));
+        Read("back");
+        Rules.Skip(TimeSpan.FromHours(23));
+        Read("back 23 h");
+        // A step back within the stretch does not take the reading back.
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromHours(2);
+        Rules.Skip(TimeSpan.Zero);
+        Read("stepped back 2 h");
+        Rules.Skip(TimeSpan.FromHours(27));
+        Read("back a day");
+
+        Assert.Equal(
+        [
+            "true: 0 min on", "a week ahead: 0 min on", "back: 10079 min on", "back 23 h: 10079 min on",
+            "stepped back 2 h: 10199 min on", "back a day: 0 min on",
+        ], seen);
+    }
+
+    /// <summary>
+    /// Sessions ahead (days from today, in turn), then today: every reset reads when it pays next, as its countdown shows
+    /// it. The daily ones pay once the clock back from ahead is believed, a day after its lowest reading (each lower reading
+    /// starts the stretch again), and the week's with the first week after today's that no session paid (no period is paid
+    /// twice); a day after the return, each daily one has paid once, and reads the next midnight.
+    /// </summary>
+    [Theory]
+    [InlineData("7")]
+    [InlineData("30 365")]
+    [InlineData("7 3 2")]
+    [InlineData("6 12 18 24 30 36 42 48 54")]
+    public void Back_from_ahead_every_reset_reads_the_first_payout(string aheadDays)
+    {
+        MonthlyCardSystemUtils.buyMontlyCard(Lifetime);
+        TakeAll();
+        var start = Rules.Host.Clock.UtcNow;
+        int session = 0;
+        foreach (string days in aheadDays.Split(' ').Append("0"))
+        {
+            Rules.Host.Clock.UtcNow = start + TimeSpan.FromSeconds(20 * ++session) + TimeSpan.FromDays(int.Parse(days, System.Globalization.CultureInfo.InvariantCulture));
+            Rules.Restart();
+            TakeAll();
+        }
+        long back = Now;
+        Rules.Skip(TimeSpan.FromHours(1));
+
+        // The week's pays with the first week after today's that no session paid.
+        var weeksPaid = aheadDays.Split(' ').Select(days => TimeManageSystemUtils.nextWeekTime(start.ToUnixTimeMilliseconds() + int.Parse(days, System.Globalization.CultureInfo.InvariantCulture) * TimeUtils.dayTime) - 7 * TimeUtils.dayTime).ToHashSet();
+        long week = TimeManageSystemUtils.nextWeekTime(Now);
+        while (weeksPaid.Contains(week))
+            week += 7 * TimeUtils.dayTime;
+        string weekDue = $"week missions {(week - Now) / TimeUtils.minuteTime} min";
+
+        string Fields(long due) => string.Join(", ", Resets.Select(reset =>
+        {
+            TakeAll();
+            long at = reset.Value();
+            return $"{reset.Key} {(at == due ? "due" : $"{(at - Now) / TimeUtils.minuteTime} min")}";
+        }));
+
+        string daily = string.Join(", ", Resets.Keys.Where(name => name != "week missions").Select(name => $"{name} due"));
+        Assert.Equal(daily + ", " + weekDue, Fields(back + TimeUtils.dayTime));
+
+        int signedIn = Save.sevenDayReward.id;
+        Rules.Skip(TimeSpan.FromMilliseconds(back + TimeUtils.dayTime + 1000 - Now));
+        weekDue = $"week missions {(week - Now) / TimeUtils.minuteTime} min";
+        Assert.Equal(daily + ", " + weekDue, Fields(NextDay()));
+        Assert.Equal(Math.Min(signedIn + 1, Save.sevenDayReward.rewards.Count), Save.sevenDayReward.id);
+    }
+
+    /// <summary>
+    /// Logins on a Monday and a Tuesday, ten sessions 10 to 12 days ahead, then back to the Tuesday and on to the Wednesday,
+    /// where the clock is believed: the week's login mission counts the true week's own three days, and none of the days
+    /// ahead; the day's counts start over with the Wednesday.
+    /// </summary>
+    [Fact]
+    public void Back_from_weeks_ahead_the_week_counts_its_own_login_days()
+    {
+        long monday = TimeManageSystemUtils.nextWeekTime(Now) + 10 * TimeUtils.hourTime;
+        Rules.Restart(TimeSpan.FromMilliseconds(monday - Now));
+        Rules.Restart(TimeSpan.FromDays(1));
+        Assert.Equal(2, WeekLogins());
+
+        var tuesday = Rules.Host.Clock.UtcNow;
+        for (int session = 0; session < 10; session++)
+        {
+            Rules.Host.Clock.UtcNow = tuesday + TimeSpan.FromMinutes(session + 1) + TimeSpan.FromDays(10 + session * 2 / 9.0);
+            Rules.Restart();
+        }
+        Rules.Host.Clock.UtcNow = tuesday + TimeSpan.FromMinutes(20);
+        Rules.Restart();
+        Rules.Restart(TimeSpan.FromDays(1));
+
+        Assert.Equal((3, 1), (WeekLogins(), DayLogins()));
+    }
+
+    private static int WeekLogins() => MissionSystemUtils.getMissionList(GMissionType.week).First(mission => mission.missionType == GMissionTypeEnum.logion).count;
+
+    private static int DayLogins() => MissionSystemUtils.getMissionList(GMissionType.day).First(mission => mission.missionType == GMissionTypeEnum.logion).count;
+
+    /// <summary>
+    /// Sessions two and four days ahead, and back: once the clock is believed, a day on, each daily reset pays the day, and
+    /// reads at once, in the same test that paid, the day after the next, which the first session ahead paid.
+    /// </summary>
+    [Fact]
+    public void A_reset_that_pays_reads_the_next_day_not_paid_ahead()
+    {
+        MonthlyCardSystemUtils.buyMontlyCard(Lifetime);
+        TakeAll();
+        var start = Rules.Host.Clock.UtcNow;
+        Rules.Host.Clock.UtcNow = start + TimeSpan.FromDays(2) + TimeSpan.FromSeconds(20);
+        Rules.Restart();
+        TakeAll();
+        Rules.Host.Clock.UtcNow = start + TimeSpan.FromDays(4) + TimeSpan.FromSeconds(40);
+        Rules.Restart();
+        TakeAll();
+        Rules.Host.Clock.UtcNow = start + TimeSpan.FromSeconds(60);
+        Rules.Restart();
+        TakeAll();
+        Rules.Skip(TimeSpan.FromDays(1) - TimeSpan.FromSeconds(1));
+        TakeAll();
+        Rules.Host.Clock.UtcNow += TimeSpan.FromSeconds(2);
+        Rules.Skip(TimeSpan.Zero);
+
+        // Each rule's own test, then its reset read at once.
+        var tests = new (string Name, Action Test, Func<long> Reset)[]
+        {
+            ("sign-in", SevenDayRewardSystemUtils.landingGetReward, () => Save.sevenDayReward.nextTime),
+            ("online rewards", OnlineTimeSystemUtils.initOnTime, () => Save.onlineTime.logTime),
+            ("day missions", () => MissionSystemUtils.checkReset(), () => Save.mission.dayMissionTime),
+            ("shop restocks", ShopSystemUtils.initRefreshTime, () => Save.shop.refreshTime),
+            ("train tries", InfiniteTrainSystemUtils.refreshTime, () => Save.infiniteTrain.refreshTime),
+            ("monthly card", () => MonthlyCardSystemUtils.awardRefreshState(Lifetime), () => Save.monthlyCard.monthlyList[Lifetime]!.awardRefreshTime),
+        };
+        long dayAfter = NextDay() + TimeUtils.dayTime;
+        Assert.Equal(
+            string.Join(", ", tests.Select(test => $"{test.Name} {dayAfter}")),
+            string.Join(", ", tests.Select(test =>
+            {
+                test.Test();
+                return $"{test.Name} {test.Reset()}";
+            })));
+    }
+
+    /// <summary>
+    /// The clock set back a week, read by the shop's countdown before the clock of the ticks has taken it (that still reads
+    /// the week ahead): the stretch behind began with the first reading back, and the resets read a day from it.
+    /// </summary>
+    [Fact]
+    public void A_tick_not_yet_taken_after_the_clock_was_set_back_is_not_a_reading()
+    {
+        Rules.Host.Clock.UtcNow += TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.FromSeconds(1));
+        TakeAll();
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.Zero);
+        long back = Now;
+        Assert.True(TimeManageSystemUtils.todayTime - back > TimeUtils.dayTime);
+        TakeAll();
+        Rules.Skip(TimeSpan.FromHours(1));
+        TakeAll();
+
+        Assert.Equal(back + TimeUtils.dayTime, Save.sevenDayReward.nextTime);
+    }
+
+    /// <summary>Every reset that a board counts down to, by the name of what it resets.</summary>
+    private static readonly Dictionary<string, Func<long>> Resets = new()
+    {
+        ["sign-in"] = () => Save.sevenDayReward.nextTime,
+        ["online rewards"] = () => Save.onlineTime.logTime,
+        ["day missions"] = () => Save.mission.dayMissionTime,
+        ["shop restocks"] = () => Save.shop.refreshTime,
+        ["train tries"] = () => Save.infiniteTrain.refreshTime,
+        ["monthly card"] = () => Save.monthlyCard.monthlyList[Lifetime]!.awardRefreshTime,
+        ["shop countdown"] = () => TimeManageSystemUtils.getShowFixedTime(ShopCountdown, Midnight).refreshTime,
+        ["week missions"] = () => Save.mission.weekMissionTime,
+    };
+
+    /// <summary>Makes each rule's test, as the home screen does on every frame, and takes what it grants.</summary>
+    private static void TakeAll()
+    {
+        MissionSystemUtils.checkReset();
+        SevenDayRewardSystemUtils.landingGetReward();
+        Save.sevenDayReward.canReward.clear();
+        OnlineTimeSystemUtils.initOnTime();
+        InfiniteTrainSystemUtils.refreshTime();
+        ShopSystemUtils.initRefreshTime();
+        MonthlyCardSystemUtils.awardRefreshState(Lifetime);
+        if (Save.monthlyCard.monthlyList[Lifetime]!.awardState == GAwardStateEnum.notGetting)
+            MonthlyCardSystemUtils.awardGet(Lifetime);
+        if (TimeManageSystemUtils.getShowFixedTime(ShopCountdown, Midnight).refresh)
+        {
+            TimeManageSystemUtils.refresh(ShopCountdown);
+            TimeManageSystemUtils.setShowFixedTime(ShopCountdown, Midnight);
+        }
     }
 
     [Fact]

@@ -3,51 +3,69 @@ using System.Text;
 
 namespace Vorna.Systems;
 
+/// <summary>The period (a day, a week, the stretch between two restock times) that a time lies in, as its start and end.</summary>
+internal delegate (long Start, long End) PeriodOf(long time);
+
 /// <summary>
-/// The last periods paid of each kind (a day from the daily reset, a week from the weekly one, a restock's time of day),
-/// each as the end of that period (the reset after it) by the clock that paid it and the reading that paid it; the furthest
-/// reading of the clock that paid anything; and the start of the present stretch of the clock behind. A period is paid
-/// only once it ends beyond the last one paid of its kind, so that a clock that visits the past pays nothing. A clock that
-/// stays more than a day behind the furthest reading that paid for a whole day of its own time is believed: every kind
-/// then counts as paid up to the last period that it paid at a reading at or before where that clock stood when it went
-/// behind (what that clock itself paid, before it ran ahead), or up to that point where it paid nothing there, and pays
-/// again from there; a daily kind pays at most a day after the clock went behind.
+/// Every period paid of each kind (a day from the daily reset, a week from the weekly one, a restock's time of day), as runs
+/// of consecutive periods, with the end of the last period that the kind's clock has reached; the furthest reading of the
+/// clock that paid anything; and the present stretch of the clock behind. No period is paid twice, whatever the clock does:
+/// a reading pays its period when that lies beyond the last one reached and was never paid, and a period paid already
+/// that the clock reaches again is reached but pays nothing. A reading more than a day behind the furthest reading that
+/// paid is behind, and pays nothing. A stretch behind begins with such a reading and begins again with any lower one; a
+/// reading behind a whole day of the clock's own time after the lowest one of the stretch is believed: it becomes the
+/// furthest that paid, each kind comes back to the last period it paid at or before the believed reading's period, and
+/// that period pays at once where it was never paid. So a daily kind pays at most a day after the clock came back.
 /// </summary>
 /// <remarks>
-/// As lines: <c>behind-since</c> and a time (0 when the clock is not behind), <c>furthest-paid</c> and the furthest reading
-/// that paid, then for each kind its name, the time that its own reset is to be scheduled from once it is next read (0
-/// when none), and its last periods paid, oldest first, each as the end of the period and the reading that paid it. A line
-/// of a kind with one time of its last period paid and none of its reading is of an older form, and the lines are read as
-/// absent.
+/// As lines: <c>period-ledger 2</c>; <c>behind-since</c> with the lowest reading of the present stretch behind (0 when the
+/// clock is not behind), the reading believed at its start and its furthest reading; <c>furthest-paid</c> and the furthest
+/// reading that paid; then for each kind its name, a reading believed since that it is still to come back to (0 when
+/// none), the end of the last period that it has reached, and its runs of periods paid, oldest first, each as the start
+/// of its first period and the end of its last. Lines of another form are read as absent.
 /// </remarks>
 internal sealed class PeriodLedger
 {
+    public const string Version = "period-ledger 2";
     private const string BehindSince = "behind-since";
     private const string FurthestPaid = "furthest-paid";
     private const long Day = TimeUtils.dayTime;
 
-    // Enough for a clock that ran ahead and paid a few periods of a kind before it came back. One that paid more periods
-    // of a kind than this ahead (eight days of play, or under three for a shop tab that restocks three times a day) has
-    // pushed out what the true clock paid: once the true clock is believed, that kind comes down to where it stood, as if
-    // nothing were known, and a weekly kind pays again the week that the clock came back to. A longer history would hold
-    // that for longer stays ahead, at the cost of longer lines written with every save.
-    private const int Kept = 8;
+    /// <summary>A kind that has reached no period.</summary>
+    private const long Nothing = long.MinValue;
 
     private readonly SortedDictionary<string, Entry> _kinds = new(StringComparer.Ordinal);
 
     /// <summary>The furthest reading of the clock that paid anything.</summary>
     private long _furthest = long.MinValue;
 
-    /// <summary>The first reading of the present stretch more than a day behind; 0 when the clock is not behind.</summary>
+    /// <summary>The reading believed at the lowest reading of the present stretch.</summary>
+    private long _anchor;
+
+    /// <summary>The furthest reading of the present stretch.</summary>
+    private long _top;
+
+    /// <summary>The lowest reading of the present stretch more than a day behind; 0 when the clock is not behind.</summary>
     public long behindSince { get; private set; }
 
     /// <summary>Whether anything has changed since the lines were last written.</summary>
     public bool changed { get; set; }
 
+    /// <summary>The kinds come back, or on, to a period without paying it since they were last asked.</summary>
+    private readonly HashSet<string> _moved = new(StringComparer.Ordinal);
+
     /// <summary>
-    /// Takes a reading of the clock: one more than a day behind the furthest reading that paid begins a stretch, or
-    /// goes on with one; once a stretch has lasted a day of the clock's own time, the clock is believed. Any other reading
-    /// ends the stretch.
+    /// The reading that the ledger acts on: the clock's own, unless it is in a stretch more than a day behind the furthest
+    /// reading that paid and not yet believed; then the furthest reading that paid, moved on by the time that the clock has
+    /// run since the stretch began, never less than it gave before in that stretch.
+    /// </summary>
+    public long believed(long now) =>
+        behindSince == 0 || now <= 0 ? now : _anchor + Math.Max(0, Math.Max(now, _top) - behindSince);
+
+    /// <summary>
+    /// Takes a reading of the clock: one more than a day behind the furthest reading that paid begins a stretch, and a
+    /// lower one begins it again; a reading a day of the clock's own time after the lowest one of the stretch is believed.
+    /// Any other reading ends the stretch.
     /// </summary>
     public void see(long now)
     {
@@ -56,51 +74,95 @@ internal sealed class PeriodLedger
 
         if (_furthest == long.MinValue || now + Day >= _furthest)
         {
-            setBehind(0);
+            endStretch();
             return;
         }
 
-        if (behindSince == 0)
-            setBehind(now);
+        if (behindSince == 0 || now < behindSince)
+        {
+            _anchor = behindSince == 0 ? _furthest : believed(_top);
+            behindSince = _top = now;
+            changed = true;
+        }
         else if (now - behindSince >= Day)
-            believe(behindSince);
+        {
+            believe(now);
+        }
+        else if (now >= _top + TimeUtils.secondTime)
+        {
+            _top = now;
+            changed = true;
+        }
     }
 
     /// <summary>
-    /// Enters a kind the first time that it is read, as paid up to <paramref name="seed"/> but never beyond the end of the
-    /// present period; then answers, once, the time of a clock believed since, from which its own reset is to be scheduled.
+    /// Enters a kind the first time that it is read, as paid up to <paramref name="seed"/> but never beyond the present
+    /// period (which is counted as paid when the seed reaches it); then brings it to the present reading.
     /// </summary>
-    public long? scheduleFrom(string kind, long seed, long present, long now)
+    public void enter(string kind, long seed, PeriodOf period, long now)
     {
         if (!_kinds.TryGetValue(kind, out var entry))
         {
-            // A kind that counts the present period as paid already was paid by this reading, as far as anyone knows.
-            set(kind, new Entry([new Pay(Math.Min(seed, present), now)], 0));
-            if (seed >= present)
+            var (start, end) = period(now);
+            entry = seed >= end ? new Entry([new Run(start, end)], 0, end) : new Entry([], 0, seed);
+            set(kind, entry);
+            if (seed >= end)
                 _furthest = Math.Max(_furthest, now);
-            return null;
         }
-
-        if (entry.From == 0)
-            return null;
-        set(kind, entry with { From = 0 });
-        return entry.From;
+        reach(kind, resolve(kind, entry, period), now, period);
     }
 
     /// <summary>
-    /// Records the period that ends at <paramref name="end"/> as paid at the reading <paramref name="now"/>, if it ends
-    /// beyond the last one paid.
+    /// The reading at which the kind next pays, if the clock runs on from <paramref name="now"/>; one that may pay now
+    /// answers the start of the present period, which has passed. In a stretch behind, that is where the clock is believed
+    /// (or the first period after that was never paid), or where the stretch ends should that come first.
     /// </summary>
-    public bool take(string kind, long end, long now)
+    public long next(string kind, long now, PeriodOf period)
     {
-        if (_kinds.TryGetValue(kind, out var entry) && end <= entry.Paid)
-            return false;
+        var entry = resolve(kind, _kinds[kind], period);
+        if (behindSince == 0)
+            return firstPay(entry, entry.Reached, now, period) is var at && at <= now ? period(now).Start : at;
 
-        var paid = entry.History?.ToList() ?? [];
-        paid.Add(new Pay(end, now));
-        if (paid.Count > Kept)
-            paid.RemoveAt(0);
-        set(kind, new Entry(paid, 0));
+        long believedAt = behindSince + Day;
+        long ends = _furthest - Day;
+        return believedAt < ends
+            ? firstPay(entry, backTo(entry, believedAt, period), believedAt, period)
+            : firstPay(entry, entry.Reached, ends, period);
+    }
+
+    /// <summary>
+    /// Records the period from <paramref name="start"/> to <paramref name="end"/> as paid at the reading
+    /// <paramref name="now"/>, if the clock is not behind and the period lies beyond the last one reached and was never
+    /// paid; one paid already is reached.
+    /// </summary>
+    public bool take(string kind, long start, long end, long now, PeriodOf period)
+    {
+        var entry = _kinds.TryGetValue(kind, out var found) ? resolve(kind, found, period) : new Entry([], 0, Nothing);
+        if (behindSince != 0 || end <= entry.Reached)
+            return false;
+        if (entry.holds(start, end))
+        {
+            set(kind, entry with { Reached = end });
+            _moved.Add(kind);
+            return false;
+        }
+
+        var runs = entry.Runs.ToList();
+        int at = runs.FindIndex(run => run.Start >= end);
+        if (at < 0)
+            at = runs.Count;
+        runs.Insert(at, new Run(start, end));
+        if (at + 1 < runs.Count && runs[at + 1].Start == end)
+        {
+            runs[at] = runs[at] with { End = runs[at + 1].End };
+            runs.RemoveAt(at + 1);
+        }
+        if (at > 0 && runs[at - 1].End == start)
+        {
+            runs[at - 1] = runs[at - 1] with { End = runs[at].End };
+            runs.RemoveAt(at);
+        }
+        set(kind, new Entry(runs, 0, end));
         _furthest = Math.Max(_furthest, now);
         return true;
     }
@@ -108,14 +170,15 @@ internal sealed class PeriodLedger
     public string write()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{BehindSince} {behindSince}\n");
+        text.Append(Version).Append('\n');
+        text.Append(CultureInfo.InvariantCulture, $"{BehindSince} {behindSince} {_anchor} {_top}\n");
         if (_furthest != long.MinValue)
             text.Append(CultureInfo.InvariantCulture, $"{FurthestPaid} {_furthest}\n");
         foreach (var (kind, entry) in _kinds)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.From}");
-            foreach (var pay in entry.History)
-                text.Append(CultureInfo.InvariantCulture, $" {pay.End} {pay.Reading}");
+            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.Believed} {entry.Reached}");
+            foreach (var run in entry.Runs)
+                text.Append(CultureInfo.InvariantCulture, $" {run.Start} {run.End}");
             text.Append('\n');
         }
         return text.ToString();
@@ -126,19 +189,23 @@ internal sealed class PeriodLedger
     {
         var ledger = new PeriodLedger();
         problem = null;
-        foreach (string line in lines.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        string[] all = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (all.Length == 0 || all[0] != Version)
+        {
+            problem = "it is of an older form";
+            return null;
+        }
+
+        foreach (string line in all.AsSpan(1))
         {
             string[] words = line.Split(' ');
-            if (words is [BehindSince, var since] && long.TryParse(since, CultureInfo.InvariantCulture, out long start) && start >= 0)
-                ledger.behindSince = start;
-            else if (words is [FurthestPaid, var end] && long.TryParse(end, CultureInfo.InvariantCulture, out long furthest))
+            if (words is [BehindSince, _, _, _] && numbers(words.AsSpan(1)) is [>= 0 and var since, var anchor, var top])
+                (ledger.behindSince, ledger._anchor, ledger._top) = (since, anchor, top);
+            else if (words is [FurthestPaid, _] && numbers(words.AsSpan(1)) is [var furthest])
                 ledger._furthest = furthest;
-            else if (words is [var kind, _, _])
-                problem = "the line of " + kind + " is of an older form";
-            else if (words is [var name, var from, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 0
-                && long.TryParse(from, CultureInfo.InvariantCulture, out long fromTime) && fromTime >= 0
-                && readHistory(words.AsSpan(2)) is { } history)
-                ledger.set(name, new Entry(history, fromTime));
+            else if (words is [var name, _, _, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 1
+                && numbers(words.AsSpan(1)) is [>= 0 and var believed, var reached, .. var ends] && readRuns(ends) is { } runs)
+                ledger._kinds[name] = new Entry(runs, believed, reached);
             else
                 problem = "a line reads \"" + line + "\"";
             if (problem != null)
@@ -147,38 +214,110 @@ internal sealed class PeriodLedger
         return ledger;
     }
 
-    /// <summary>Periods paid, as pairs of words, in the order paid; null when they are not.</summary>
-    private static List<Pay>? readHistory(ReadOnlySpan<string> words)
+    private static long[]? numbers(ReadOnlySpan<string> words)
     {
-        var history = new List<Pay>();
-        for (int at = 0; at < words.Length; at += 2)
+        var read = new long[words.Length];
+        for (int at = 0; at < words.Length; at++)
         {
-            if (!long.TryParse(words[at], CultureInfo.InvariantCulture, out long end)
-                || !long.TryParse(words[at + 1], CultureInfo.InvariantCulture, out long reading)
-                || (history.Count > 0 && end <= history[^1].End))
+            if (!long.TryParse(words[at], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out read[at]))
                 return null;
-            history.Add(new Pay(end, reading));
         }
-        return history.Count is > 0 and <= Kept ? history : null;
+        return read;
+    }
+
+    /// <summary>Runs, as pairs of times, each of some length, in order and apart; null when they are not.</summary>
+    private static List<Run>? readRuns(long[] times)
+    {
+        var runs = new List<Run>();
+        for (int at = 0; at < times.Length; at += 2)
+        {
+            if (times[at] >= times[at + 1] || (runs.Count > 0 && times[at] <= runs[^1].End))
+                return null;
+            runs.Add(new Run(times[at], times[at + 1]));
+        }
+        return runs;
     }
 
     /// <summary>
-    /// Believes the clock that went behind at <paramref name="from"/>: what only a later reading paid is forgotten, and each
-    /// kind's own reset is to be scheduled from what is left.
+    /// Believes the reading <paramref name="now"/>: it becomes the furthest that paid, and each kind comes back to it when
+    /// it is next read (its periods are known only to its rule).
     /// </summary>
-    private void believe(long from)
+    private void believe(long now)
     {
         foreach (var (kind, entry) in _kinds.ToList())
-        {
-            if (entry.Paid <= from)
-                continue;
-            int kept = entry.History.FindLastIndex(pay => pay.Reading <= from);
-            List<Pay> history = kept < 0 ? [new Pay(from, from)] : entry.History[..(kept + 1)];
-            _kinds[kind] = new Entry(history, history[^1].End);
-        }
-        _furthest = Math.Min(_furthest, from);
+            _kinds[kind] = entry with { Believed = now };
+        _furthest = now;
         changed = true;
-        setBehind(0);
+        endStretch();
+    }
+
+    /// <summary>The kind come back to a reading believed since.</summary>
+    private Entry resolve(string kind, Entry entry, PeriodOf period)
+    {
+        if (entry.Believed == 0)
+            return entry;
+        var back = new Entry(entry.Runs, 0, backTo(entry, entry.Believed, period));
+        set(kind, back);
+        _moved.Add(kind);
+        return back;
+    }
+
+    /// <summary>The end of the last period paid at or before the period of a believed reading; nothing if none.</summary>
+    private static long backTo(Entry entry, long believed, PeriodOf period)
+    {
+        long end = period(believed).End;
+        long last = Nothing;
+        foreach (var run in entry.Runs)
+        {
+            if (run.Start >= end)
+                break;
+            last = Math.Min(run.End, end);
+        }
+        return last;
+    }
+
+    /// <summary>A period paid already that the present reading lies in, and lies beyond the last reached, is reached.</summary>
+    private void reach(string kind, Entry entry, long now, PeriodOf period)
+    {
+        if (behindSince != 0)
+            return;
+        var (start, end) = period(now);
+        if (end > entry.Reached && entry.holds(start, end))
+        {
+            set(kind, entry with { Reached = end });
+            _moved.Add(kind);
+        }
+    }
+
+    /// <summary>Whether the kind has come back, or on, to a period without paying it since this was last asked.</summary>
+    public bool moved(string kind) => _moved.Remove(kind);
+
+    /// <summary>The end of the last period that a kind has reached; null for a kind not entered.</summary>
+    public long? reached(string kind) => _kinds.TryGetValue(kind, out var entry) ? entry.Reached : null;
+
+    /// <summary>How long of a span a kind was paid for.</summary>
+    public long paidWithin(string kind, long start, long end) =>
+        _kinds.TryGetValue(kind, out var entry)
+            ? entry.Runs.Sum(run => Math.Max(0, Math.Min(run.End, end) - Math.Max(run.Start, start)))
+            : 0;
+
+    /// <summary>
+    /// The first reading from <paramref name="from"/> on that pays, for a kind that has reached <paramref name="reached"/>:
+    /// the reading itself where its period lies beyond and was never paid, else the start of the first period after
+    /// that was never paid.
+    /// </summary>
+    private static long firstPay(Entry entry, long reached, long from, PeriodOf period)
+    {
+        var (start, end) = period(from);
+        if (end > reached && !entry.holds(start, end))
+            return from;
+        long at = Math.Max(reached, end);
+        foreach (var run in entry.Runs)
+        {
+            if (run.Start <= at && at < run.End)
+                at = run.End;
+        }
+        return at;
     }
 
     private void set(string kind, Entry entry)
@@ -187,26 +326,24 @@ internal sealed class PeriodLedger
         changed = true;
     }
 
-    private void setBehind(long since)
+    private void endStretch()
     {
-        if (behindSince == since)
+        if (behindSince == 0)
             return;
-        behindSince = since;
+        behindSince = _anchor = _top = 0;
         changed = true;
     }
 
-    /// <param name="History">The last periods paid, in the order paid, so that their ends rise; never empty.</param>
-    /// <param name="From">
-    /// Where a believed clock left the kind paid up to, which its own reset is still to be scheduled from: the reset at or
-    /// before it; or 0.
-    /// </param>
-    private readonly record struct Entry(List<Pay> History, long From)
+    /// <param name="Runs">Every period paid, in runs of consecutive periods that rise and lie apart.</param>
+    /// <param name="Believed">A reading believed since, that the kind is still to come back to; or 0.</param>
+    /// <param name="Reached">The end of the last period that the kind has reached (or the time that it was entered as paid up to).</param>
+    private readonly record struct Entry(List<Run> Runs, long Believed, long Reached)
     {
-        /// <summary>The end of the last period paid, by the clock that paid it.</summary>
-        public long Paid => History[^1].End;
+        /// <summary>Whether a period was paid.</summary>
+        public bool holds(long start, long end) => Runs.Exists(run => run.Start <= start && end <= run.End);
     }
 
-    /// <param name="End">The end of a period paid, by the clock that paid it.</param>
-    /// <param name="Reading">The reading of the clock that paid it.</param>
-    private readonly record struct Pay(long End, long Reading);
+    /// <param name="Start">The start of the first period of the run.</param>
+    /// <param name="End">The end of the last period of the run.</param>
+    private readonly record struct Run(long Start, long End);
 }
