@@ -63,7 +63,7 @@ public partial class monthlyCardCellLogic
             button.logic.butShow(false);
             model.leftTime.Text = cardData.continueTime == Lifetime ? "永久" : GUILanguage.monthly_card_lefttime;
             if (cardData.continueTime != Lifetime)
-                model.leftTime.setTextParams([daysLeft(cardData.continueTime, DateControl.getServerTimeMillis()).ToString(CultureInfo.InvariantCulture)]);
+                model.leftTime.setTextParams([daysLeft(cardData.continueTime, PaidPeriods.believedNow).ToString(CultureInfo.InvariantCulture)]);
 
             if (cardData.awardState == GAwardStateEnum.getting)
             {
@@ -80,9 +80,13 @@ public partial class monthlyCardCellLogic
     /// <summary>The days that a pass ending at <paramref name="end"/> has left: each begun day counts.</summary>
     public static long daysLeft(long end, long now) => (end - now - 1) / TimeUtils.dayTime + 1;
 
-    /// <summary>What a cell filled now would show of a pass.</summary>
-    public static (int State, int Award, long DaysLeft) faceOf(MonthlyCardItem card) =>
-        (card.state, card.awardState, card.continueTime == Lifetime ? Lifetime : daysLeft(card.continueTime, DateControl.getServerTimeMillis()));
+    /// <summary>What a cell filled now would show of a pass: its days left by the clock that its end is judged by.</summary>
+    public static (int State, int Award, long DaysLeft) faceOf(MonthlyCardItem card) => (card.state, card.awardState, card switch
+    {
+        { state: MonthlyCardState.notBuy } => 0,
+        { continueTime: Lifetime } => Lifetime,
+        _ => daysLeft(card.continueTime, PaidPeriods.believedNow),
+    });
 
     private string price()
     {

@@ -74,6 +74,11 @@ internal sealed class PassesJourney : Journey
         player.ExpectEqual(GAwardStateEnum.notGetting, Pass(MonthlyCardType.month).awardState);
         player.Expect(month.rewardBut.getNode.Visible);
 
+        // The day's reward had been claimed: put it back, which the cell draws too.
+        Pass(MonthlyCardType.month).awardState = GAwardStateEnum.getting;
+        player.Frame();
+        player.ExpectEqual("Renew", month.rewardBut.buyLabel.Text);
+
         monthlyCardCell lifetime = Cell(player, "permeateCard");
         player.Tap(lifetime.rewardBut);
         player.Confirm();
