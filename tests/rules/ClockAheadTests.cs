@@ -595,8 +595,9 @@ public sealed class ClockAheadTests : RulesTest
 
     private static string MailLeft()
     {
+        // By the clock that the mail's row reads its time left by.
         EmailSystemUtils.getAllEmails();
-        long left = PurchaseMail.expire_time * TimeUtils.secondTime - UserSystemUtils.getCurServerTimeMillis();
+        long left = PurchaseMail.expire_time * TimeUtils.secondTime - PaidPeriods.believedNow;
         return $"{(left + TimeUtils.hourTime - 1) / TimeUtils.hourTime} h left";
     }
 

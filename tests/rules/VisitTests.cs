@@ -1,8 +1,8 @@
 namespace Vorna.Systems.Tests;
 
 /// <summary>
-/// What runs out by time, read through a visit of the clock ahead or behind as the home screen reads it, once a second:
-/// a pass ends by the clock that is believed, and what a visit ahead ended runs again once the true clock is believed.
+/// What runs out by time, read through a visit of the clock ahead or behind as the home screen reads it: a pass and a
+/// mail end by the clock that is believed, and what a visit ahead ended comes back once the true clock is believed.
 /// </summary>
 public sealed class VisitTests : RulesTest
 {
@@ -44,6 +44,36 @@ public sealed class VisitTests : RulesTest
         Assert.Equal((runs, daysLeft), (Pass.state == MonthlyCardState.buy, shown));
     }
 
+    /// <summary>A mail with some life left, through the same visits: whether it is listed then, and its hours left.</summary>
+    [Theory]
+    [InlineData("a week ahead, in play", 3 * Day, 7 * Day, 1000, true, false, 0)]
+    [InlineData("a week ahead, then back and a day more", 3 * Day, 7 * Day, 0, true, true, 46)]
+    [InlineData("a week ahead while away, then back and a day more", 3 * Day, 7 * Day, 0, false, true, 46)]
+    [InlineData("ten days behind, played past its end", 5 * Hour, -10 * Day, 6 * Hour, true, false, 0)]
+    [InlineData("forty days ahead, then back and a day more", 3 * Day, 40 * Day, 0, true, false, 0)]
+    public void A_mail_lives_by_the_believed_clock(string visit, long life, long by, long played, bool inPlay, bool listed, long hoursLeft)
+    {
+        _ = visit;
+        var mail = new EmailItem { id = 7, title = "mail", expire_time = (Now + life) / 1000 };
+        EmailSystemUtils.addEmail(new CleMailResponseDataData { data = [mail] });
+        Read();
+
+        Step(by, inPlay);
+        if (played > 0)
+        {
+            Play(played);
+        }
+        else
+        {
+            Step(-by, inPlay);
+            Play(Day + Hour);
+        }
+
+        var shown = EmailSystemUtils.getAllEmails().FirstOrDefault(each => each.id == 7);
+        long left = shown == null ? 0 : (shown.expire_time * 1000 - PaidPeriods.believedNow) / Hour;
+        Assert.Equal((listed, hoursLeft), (shown != null, left));
+    }
+
     private void Step(long by, bool inPlay)
     {
         Rules.Host.Clock.UtcNow += TimeSpan.FromMilliseconds(by);
@@ -68,5 +98,6 @@ public sealed class VisitTests : RulesTest
     {
         MonthlyCardSystemUtils.awardRefreshState(Month);
         MonthlyCardSystemUtils.refreshCardState();
+        EmailSystemUtils.getAllEmails();
     }
 }
