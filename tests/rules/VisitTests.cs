@@ -29,16 +29,7 @@ public sealed class VisitTests : RulesTest
         Pass.continueTime = Now + left;
         Read();
 
-        Step(by, inPlay);
-        if (played > 0)
-        {
-            Play(played);
-        }
-        else
-        {
-            Step(-by, inPlay);
-            Play(Day + Hour);
-        }
+        Visit(by, played, inPlay);
 
         long shown = Pass.state == MonthlyCardState.buy ? (Pass.continueTime - PaidPeriods.believedNow + Day - 1) / Day : 0;
         Assert.Equal((runs, daysLeft), (Pass.state == MonthlyCardState.buy, shown));
@@ -58,20 +49,24 @@ public sealed class VisitTests : RulesTest
         EmailSystemUtils.addEmail(new CleMailResponseDataData { data = [mail] });
         Read();
 
-        Step(by, inPlay);
-        if (played > 0)
-        {
-            Play(played);
-        }
-        else
-        {
-            Step(-by, inPlay);
-            Play(Day + Hour);
-        }
+        Visit(by, played, inPlay);
 
         var shown = EmailSystemUtils.getAllEmails().FirstOrDefault(each => each.id == 7);
         long left = shown == null ? 0 : (shown.expire_time * 1000 - PaidPeriods.believedNow) / Hour;
         Assert.Equal((listed, hoursLeft), (shown != null, left));
+    }
+
+    /// <summary>Steps the clock and plays on for a while, or steps it back again and plays on for a day and an hour.</summary>
+    private void Visit(long by, long played, bool inPlay)
+    {
+        Step(by, inPlay);
+        if (played > 0)
+        {
+            Play(played);
+            return;
+        }
+        Step(-by, inPlay);
+        Play(Day + Hour);
     }
 
     private void Step(long by, bool inPlay)
