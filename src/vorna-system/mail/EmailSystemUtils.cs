@@ -8,6 +8,9 @@ public static class EmailSystemUtils
     private const string NoSuchMail = "[mailSystemUtils.getEmailByID] 该邮件不存在！";
     private const long PurchaseMailLife = 7 * TimeUtils.dayTime;
 
+    /// <summary>How long an expired mail is kept, unlisted, in case the clock that ended it ran ahead.</summary>
+    private const long ExpiredKept = 30 * TimeUtils.dayTime;
+
     public static SDEmailData emailData => GPlayer.data.email;
 
     private static SMap<int, EmailItem> mails => emailData.emailMap;
@@ -31,20 +34,24 @@ public static class EmailSystemUtils
     }
 
     /// <summary>
-    /// The pinned mail, then the unread and the read ones, each newest first. Expired mails are removed. A purchase mail
-    /// that a clock which ran ahead wrote keeps no more than its life from now.
+    /// The pinned mail, then the unread and the read ones, each newest first, by the clock that is believed (see
+    /// <see cref="PaidPeriods.believedNow"/>). Expired mails are not listed, and are removed once they have been expired for
+    /// <see cref="ExpiredKept"/>: a visit ahead shorter than that hides a mail only until the true clock is believed again.
+    /// A purchase mail that a clock which ran ahead wrote keeps no more than its life from now.
     /// </summary>
     public static SList<EmailItem> getAllEmails()
     {
-        long now = UserSystemUtils.getCurServerTimeMillis();
+        long now = PaidPeriods.believedNow;
         long latest = (now + PurchaseMailLife) / TimeUtils.secondTime;
         foreach (var mail in mails.Where(mail => mail.id <= 0 && TimeUtils.isAheadOfClock(mail.expire_time, now, latest)))
             mail.expire_time = latest;
         // In seconds, as the backend writes them: a far time must not overflow into the past.
-        foreach (var mail in mails.Where(mail => mail.expire_time <= now / TimeUtils.secondTime).ToList())
+        long seconds = now / TimeUtils.secondTime;
+        foreach (var mail in mails.Where(mail => mail.expire_time <= seconds - ExpiredKept / TimeUtils.secondTime).ToList())
             mails.remove(mail.id);
 
-        var list = mails.OrderByDescending(mail => (isValidEmail(mail), Math.Max(mail.is_top, 0), mail.id)).toSList();
+        var list = mails.Where(mail => mail.expire_time > seconds)
+            .OrderByDescending(mail => (isValidEmail(mail), Math.Max(mail.is_top, 0), mail.id)).toSList();
         if (emailData.topEmailItem is { } pinned)
             list.insert(0, pinned);
         return list;
@@ -52,7 +59,7 @@ public static class EmailSystemUtils
 
     public static EmailItem? getEmailByID(int emailID)
     {
-        if (emailID != 0 && mails.get(emailID) is { } mail)
+        if (emailID != 0 && mails.get(emailID) is { } mail && mail.expire_time > PaidPeriods.believedNow / TimeUtils.secondTime)
             return mail;
         if (emailData.topEmailItem?.id == emailID)
             return emailData.topEmailItem;

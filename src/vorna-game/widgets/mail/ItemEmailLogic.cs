@@ -35,7 +35,7 @@ public partial class ItemEmailLogic
         model.SetClick(() => BoardEmailDetailLogic.show(new BoardEmailDetailData { emailID = _emailID }, null));
         if (mail.is_top == 0)
             _curRemainTime = Math.Clamp(mail.expire_time, 0, long.MaxValue / TimeUtils.secondTime) * TimeUtils.secondTime
-                - UserSystemUtils.getCurServerTimeMillis();
+                - PaidPeriods.believedNow;
 
         model.unreadIcon.Visible = mail.is_new;
         model.readIcon.Visible = !mail.is_new;
