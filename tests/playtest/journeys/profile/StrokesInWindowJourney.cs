@@ -125,7 +125,7 @@ internal sealed class StrokesInWindowJourney : Journey
                 Console.WriteLine($"{(rate == 0 ? "at the free rate" : $"at {rate} frames a second")}: the burst took {burst.ElapsedMilliseconds} ms");
 
                 // Time enough for the slow frames to take the whole burst, as a person would wait for it.
-Thread.Sleep(4000);
+                Thread.Sleep(4000);
             }
             Thread.Sleep(1000);
             Picture(Path.Combine(s_journeyFolder, $"typed-{rate}.png"));
