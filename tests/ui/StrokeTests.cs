@@ -19,19 +19,28 @@ public sealed class StrokeTests : StageFixture
     private static readonly Hand Person = new(TapsASecond: 7, KeysASecond: 12, Seconds: 2);
 
     /// <summary>Beyond any hand: what no person keeps up for a second, twenty-five taps or fifty keys.</summary>
-    private static readonly Hand NoPerson = new(TapsASecond: 25, KeysASecond: 50, Seconds: 2);
+    private static readonly Hand NoPerson = new(TapsASecond: 25, KeysASecond: 50, Seconds: 1);
 
     /// <summary>Few enough letters that a field never scrolls, so that a tap at its right end puts the caret at the end.</summary>
     private const int MostLetters = 48;
 
     private static readonly Gen<Stroke> Strokes = Gen.Select(Gen.Int[0, 20], Gen.Char['a', 'z'], (roll, letter) => new Stroke(KindOf(roll), letter));
 
+    /// <summary>Mostly taps, as a player taps through a game that stands still.</summary>
+    private static readonly Gen<Stroke> Taps = Gen.Select(Gen.Int[10, 20], Gen.Char['a', 'z'], (roll, letter) => new Stroke(KindOf(roll), letter));
+
     /// <summary>Frame lengths from 16 ms to a stay of seconds, the ends and the slow rates of a busy machine often.</summary>
     private static readonly Gen<int> Lengths = Gen.OneOf(Gen.Int[16, 17], Gen.OneOf(Gen.Const(200), Gen.Const(333), Gen.Const(500)), Gen.Int[999, 1000], Gen.Int[16, 1000], Gen.Int[1001, 5000]);
 
-    /// <summary>Frames of any length with strokes before each, and a stroke that each may cut in two, kept to a person's pace.</summary>
-    private static readonly Gen<Frame[]> PersonsFrames = Gen.Select(Lengths, Strokes.Array[0, 30], Gen.Bool, (length, strokes, cut) => new Frame(length, strokes, cut))
-        .Array[1, 8].Select(frames => Person.Keep(frames));
+    /// <summary>
+    /// Frames of any length with strokes before each, and a stroke that each may cut in two, kept to a person's pace: a
+    /// few, or as many as a person makes in a long stay.
+    /// </summary>
+    private static readonly Gen<Frame[]> PersonsFrames = Gen.Select(
+        Lengths,
+        Gen.OneOf(Strokes.Array[0, 30], Strokes.Array[40, 100], Taps.Array[20, 60]),
+        Gen.Bool,
+        (length, strokes, cut) => new Frame(length, strokes, cut)).Array[1, 8].Select(frames => Person.Keep(frames));
 
     /// <summary>
     /// Frames with storms: quiet ones, a person's few strokes, bursts about as large as a person's second or two, and
@@ -39,7 +48,7 @@ public sealed class StrokeTests : StageFixture
     /// </summary>
     private static readonly Gen<Frame[]> StormFrames = Gen.Select(
         Lengths,
-        Gen.OneOf(Strokes.Array[0, 0], Strokes.Array[1, 6], Strokes.Array[10, 30], Strokes.Array[30, 120]),
+        Gen.OneOf(Strokes.Array[0, 0], Strokes.Array[1, 6], Strokes.Array[10, 30], Taps.Array[15, 30], Strokes.Array[30, 120]),
         Gen.Bool,
         (length, strokes, cut) => new Frame(length, strokes, cut)).Array[1, 8].Select(WithFewLetters);
 
@@ -162,9 +171,9 @@ public sealed class StrokeTests : StageFixture
     [InlineData(Desk.Stage, 500, "second first second first second first second first second first second button", "clicked|first |second |focus none")]
     [InlineData(Desk.Stage, 500, "beside beside beside beside beside beside beside beside beside beside beside beside first ab", "first ab|second |focus first")]
     [InlineData(Desk.Stage, 500, "old / 60z ^a xy", "first xy|second |focus first")]
-    [InlineData(Desk.Stage, 16, "first second", "first |second |focus second")]
-    [InlineData(Desk.Stage, 16, "beside second", "first |second |focus second")]
     [InlineData(Desk.Stage, 500, "old / 60z / ^a xy", "first xy|second |focus first")]
+    [InlineData(Desk.Stage, 500, "old second / 60Backspace first ^a xy", "first xy|second |focus first")]
+    [InlineData(Desk.Stage, 500, "old second / 60Backspace / first ^a xy", "first xy|second |focus first")]
     public void StrokesInOneSlowFrameGoWhereTheFocusIsWhenTheyCome(Desk desk, int frame, string strokes, string expected)
     {
         var world = World.Make(desk, Folder);

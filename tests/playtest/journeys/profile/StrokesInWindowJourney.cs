@@ -128,7 +128,6 @@ internal sealed class StrokesInWindowJourney : Journey
                 Thread.Sleep(4000);
             }
             Thread.Sleep(1000);
-            Picture(Path.Combine(s_journeyFolder, $"typed-{rate}.png"));
             Tap(places["redeem"]);
             Thread.Sleep(3000);
         }
@@ -153,13 +152,6 @@ internal sealed class StrokesInWindowJourney : Journey
     private static string DesktopGame => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "vorna-desktop", "release", "vorna-desktop.dll"));
 
     private static void Tap((int X, int Y) place) => Hands("mousemove", "--window", s_window, $"{place.X}", $"{place.Y}", "click", "1");
-
-    /// <summary>What the window shows, kept with the journey's files when it fails.</summary>
-    private static void Picture(string file)
-    {
-        using var shot = Process.Start("import", ["-window", "root", file])!;
-        shot.WaitForExit();
-    }
 
     private static string Answer(params string[] arguments)
     {
