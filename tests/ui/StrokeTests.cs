@@ -127,15 +127,17 @@ public sealed class StrokeTests : StageFixture
             int keptKeys = strokes.Count(stroke => !IsTap(stroke.Kind) && kept.Contains(stroke.Id));
             Assert.True(keptKeys <= NoPerson.Most(seconds, taps: false), $"{keptKeys} keys were kept in {seconds} s, more than a hand makes.");
 
-            // Told once for each storm, when a frame that gives up nothing follows the frames that did.
+            // Told once for each storm, at the first frame that gives up nothing a second or more after the last that did.
             var told = new List<(int Taps, int Keys)>();
             var storm = (Taps: 0, Keys: 0);
-            foreach (var frame in frames.Append(new Frame(0, [], false)))
+            int quiet = 0;
+            foreach (var frame in frames.Append(new Frame(1000, [], false)))
             {
                 var gone = (Taps: frame.Strokes.Count(stroke => IsTap(stroke.Kind) && !kept.Contains(stroke.Id)), Keys: frame.Strokes.Count(stroke => !IsTap(stroke.Kind) && !kept.Contains(stroke.Id)));
-                if (gone == (0, 0) && storm != (0, 0))
-                    told.Add(storm);
-                storm = gone == (0, 0) ? (0, 0) : (storm.Taps + gone.Taps, storm.Keys + gone.Keys);
+                quiet = gone == (0, 0) ? quiet + frame.Milliseconds : 0;
+                if (gone == (0, 0) && storm != (0, 0) && quiet >= 1000)
+                    (told, storm) = ([.. told, storm], (0, 0));
+                storm = (storm.Taps + gone.Taps, storm.Keys + gone.Keys);
             }
             Assert.Equal(told, world.Warnings.Select(GivenUp));
             Assert.Equal(Model.After(desk, strokes.Where(stroke => kept.Contains(stroke.Id))), world.Dispose());

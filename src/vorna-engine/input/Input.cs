@@ -6,6 +6,9 @@ public static class Input
     /// <summary>How soon a stroke is answered after the frame that first sees it, however slow the frames.</summary>
     private static readonly TimeSpan AnswerWithin = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long a storm must have stopped before what it gave up is told.</summary>
+    private static readonly TimeSpan StormOver = TimeSpan.FromSeconds(1);
+
     /// <summary>What a quick person makes: taps with two fingers, keys at the pace of a fast typist's burst.</summary>
     private static readonly Pace Taps = new(PerSecond: 10, Burst: 20);
 
@@ -39,7 +42,7 @@ public static class Input
     private static (double Taps, double Keys) _allowed = (Taps.Burst, Keys.Burst);
 
     /// <summary>Whether more came than a person makes, and what has been given up since.</summary>
-    private static (bool Storming, int Taps, int Keys) _gaveUp;
+    private static (bool Storming, TimeSpan Last, int Taps, int Keys) _gaveUp;
 
     /// <summary>In logical pixels from the bottom left, as cameras take it.</summary>
     public static Vector2 Pointer => Screen.FlipY(PointerFromTop);
@@ -199,7 +202,7 @@ public static class Input
     /// release, a tap with its release, and a modifier with the keys pressed under it: Control or Shift is given up only
     /// with all of them, so a kept key is read with the modifiers held over it. What only says where things are, a
     /// key's repeats and a release that ends a press already taken stay. What a storm gave up is told once, when it is
-    /// over: at the first frame that gives up nothing. Answers that line.
+    /// over: at the first frame that gives up nothing a second or more after the last that did. Answers that line.
     /// </summary>
     private static string? Admit(TimeSpan now)
     {
@@ -216,12 +219,12 @@ public static class Input
 
         if (tapsOver + keysOver > 0)
         {
-            _gaveUp = (true, _gaveUp.Taps + tapsOver, _gaveUp.Keys + keysOver);
+            _gaveUp = (true, now, _gaveUp.Taps + tapsOver, _gaveUp.Keys + keysOver);
             return null;
         }
-        if (!_gaveUp.Storming)
+        if (!_gaveUp.Storming || now - _gaveUp.Last < StormOver)
             return null;
-        var (_, tapsGone, keysGone) = _gaveUp;
+        var (_, _, tapsGone, keysGone) = _gaveUp;
         _gaveUp = default;
         return $"Input came faster than a person makes it: the oldest {tapsGone} taps and {keysGone} keys were given up.";
     }

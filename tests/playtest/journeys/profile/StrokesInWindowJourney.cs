@@ -7,8 +7,9 @@ namespace Vorna.Playtest;
 /// <summary>
 /// Plays the profile's two fields through the real window, from other processes as a person's hands and a busy machine
 /// would: the game stopped and resumed by signals so that it runs at two or five frames a second, the pointer and the keys
-/// sent by xdotool. Taps go back and forth between the gift code and the name with letters between them, and what the
-/// name and the code end as must be what the same strokes make at the free rate.
+/// sent by xdotool. Taps go back and forth between the gift code and the name with letters between them; a storm of keys
+/// comes, then Control and A and a new name. What the name and the code end as must be what the same strokes make at the
+/// free rate, and only the storm is told as given up.
 /// </summary>
 internal sealed class StrokesInWindowJourney : Journey
 {
@@ -19,11 +20,19 @@ internal sealed class StrokesInWindowJourney : Journey
     /// <summary>The places that the strokes aim at, found by the headless game and read by the one in the window.</summary>
     private const string PlacesFile = "places.txt";
 
-    /// <summary>Frames a second, none for the free rate; each runs on a data folder of its own, copied from the first.</summary>
-    private static readonly int[] Rates = [0, 5, 2];
-
-    /// <summary>The burst: a tap on a field (by its name) or letters typed with no delay between them.</summary>
-    private static readonly string[] Burst = ["code", "MI", "name", "ka", "code", "RA", "name", "ze", "code", "BOND"];
+    /// <summary>
+    /// The bursts, each at frames a second (none for the free rate) on a data folder of its own, copied from the first:
+    /// a tap on a field by its name, keys after "^", a pause in milliseconds after "~", or letters typed with no delay
+    /// between them (a storm of different ones, as SDL takes one key pressed again at the same moment for a held key's
+    /// repeats); and what they leave.
+    /// </summary>
+    private static readonly Burst[] Bursts =
+    [
+        .. ((int[])[0, 5, 2]).Select(rate => new Burst(
+            "fields", rate, ["code", "MI", "name", "ka", "code", "RA", "name", "ze", "code", "BOND", "^Return", "~1000", "redeem"], OldName + "kaze", Spent: true, Storms: 0)),
+        .. ((int[])[5, 2]).Select(rate => new Burst(
+            "storm", rate, ["name", string.Concat(Enumerable.Repeat("qwertyuiop", 15)), "~100", "^ctrl+a", "Wren", "^Return"], "Wren", Spent: false, Storms: 1)),
+    ];
 
     private static string s_journeyFolder = "";
     private static string s_window = "";
@@ -35,17 +44,15 @@ internal sealed class StrokesInWindowJourney : Journey
     [
         // The real clock's day, so that the game in the window finds its save where it left it.
         new(FindPlaces) { After = DateTimeOffset.UtcNow - VirtualClock.DefaultStart, Prepare = Remember },
-        .. Rates.SelectMany(rate => (Session[])
+        .. Bursts.SelectMany(burst => (Session[])
         [
-            new(player => PlayInWindow(player, rate)) { DataFolder = "driver", Begin = () => { }, Prepare = Remember },
-            new(player => Check(player, rate)) { DataFolder = Folder(rate) },
+            new(player => PlayInWindow(player, burst)) { DataFolder = "driver", Begin = () => { }, Prepare = Remember },
+            new(player => Check(player, burst)) { DataFolder = burst.Folder },
         ]),
     ];
 
     /// <summary>Each session runs in a process of its own, which learns the journey's folder from its data folder.</summary>
     private static void Remember(string dataFolder) => s_journeyFolder = Path.GetDirectoryName(dataFolder)!;
-
-    private static string Folder(int rate) => $"player-{rate}";
 
     private static void FindPlaces(Player player)
     {
@@ -66,20 +73,20 @@ internal sealed class StrokesInWindowJourney : Journey
         player.CloseBoards();
     }
 
-    /// <summary>The save that the game in the window wrote: the name that was typed, and the code spent.</summary>
-    private static void Check(Player player, int rate)
+    /// <summary>The save that the game in the window wrote: the name that was typed, and whether the code was spent.</summary>
+    private static void Check(Player player, Burst burst)
     {
         player.ArriveAtHome();
-        string at = rate == 0 ? "at the free rate" : $"at {rate} frames a second";
-        player.ExpectEqual((OldName + "kaze", true), (UserSystemUtils.userData.userName, UserSystemUtils.alreadyGetReceivePack(Code)), at);
+        player.ExpectEqual((burst.Name, burst.Spent), (UserSystemUtils.userData.userName, UserSystemUtils.alreadyGetReceivePack(Code)), $"{burst}");
     }
 
-    private static void PlayInWindow(Player player, int rate)
+    private static void PlayInWindow(Player player, Burst burst)
     {
+        int rate = burst.Rate;
         player.Expect(!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "a display for the game's window");
         var places = File.ReadAllLines(Path.Combine(s_journeyFolder, PlacesFile)).Select(line => line.Split(' '))
             .ToDictionary(words => words[0], words => (X: int.Parse(words[1], CultureInfo.InvariantCulture), Y: int.Parse(words[2], CultureInfo.InvariantCulture)));
-        string data = Path.Combine(s_journeyFolder, Folder(rate));
+        string data = Path.Combine(s_journeyFolder, burst.Folder);
         CopyFolder(Path.Combine(s_journeyFolder, "player"), data);
         var log = new GameLog(Path.Combine(data, "log.txt"));
 
@@ -113,22 +120,23 @@ internal sealed class StrokesInWindowJourney : Journey
                 stalls?.Stopped.Wait();
                 stalls?.Stopped.Reset();
                 stalls?.Stopped.Wait();
-                var burst = Stopwatch.StartNew();
-                foreach (string stroke in Burst)
+                var took = Stopwatch.StartNew();
+                foreach (string stroke in burst.Strokes)
                 {
                     if (places.TryGetValue(stroke, out var place))
                         Tap(place);
+                    else if (stroke.StartsWith('^'))
+                        Hands("key", stroke[1..]);
+                    else if (stroke.StartsWith('~'))
+                        Thread.Sleep(int.Parse(stroke[1..], CultureInfo.InvariantCulture));
                     else
                         Hands("type", "--delay", "0", stroke);
                 }
-                Hands("key", "Return");
-                Console.WriteLine($"{(rate == 0 ? "at the free rate" : $"at {rate} frames a second")}: the burst took {burst.ElapsedMilliseconds} ms");
+                Console.WriteLine($"{burst}: the burst took {took.ElapsedMilliseconds} ms");
 
                 // Time enough for the slow frames to take the whole burst, as a person would wait for it.
                 Thread.Sleep(4000);
             }
-            Thread.Sleep(1000);
-            Tap(places["redeem"]);
             Thread.Sleep(3000);
         }
         finally
@@ -138,8 +146,9 @@ internal sealed class StrokesInWindowJourney : Journey
                 Signal("-TERM", game.Id);
             game.WaitForExit();
         }
-        string[] gaveUp = log.Lines().Where(line => line.Contains("Input came faster", StringComparison.Ordinal)).ToArray();
-        player.ExpectEqual("", string.Join("\n", gaveUp), "a person's burst to be taken whole");
+        string[] gaveUp = log.Lines().Where(line => line.StartsWith("[Warning] Input came faster", StringComparison.Ordinal)).ToArray();
+        Console.WriteLine($"{burst}: {(gaveUp.Length == 0 ? "nothing given up" : string.Join(" ", gaveUp))}");
+        player.ExpectEqual(burst.Storms, gaveUp.Length, $"{burst}: the storms told, once each");
     }
 
     private static void Signal(string signal, int pid)
@@ -233,5 +242,12 @@ internal sealed class StrokesInWindowJourney : Journey
             _done = true;
             _thread.Join();
         }
+    }
+
+    private sealed record Burst(string Kind, int Rate, string[] Strokes, string Name, bool Spent, int Storms)
+    {
+        public string Folder => $"player-{Kind}-{Rate}";
+
+        public override string ToString() => $"{Kind} {(Rate == 0 ? "at the free rate" : $"at {Rate} frames a second")}";
     }
 }
