@@ -9,7 +9,10 @@ public static class Input
     /// <summary>How long a storm must have stopped before what it gave up is told.</summary>
     private static readonly TimeSpan StormOver = TimeSpan.FromSeconds(1);
 
-    /// <summary>What a quick person makes: taps with two fingers, keys at the pace of a fast typist's burst.</summary>
+    /// <summary>
+    /// What a quick person makes: taps with two fingers, keys at the pace of a fast typist's burst, and at once what such
+    /// a person makes in two seconds.
+    /// </summary>
     private static readonly Pace Taps = new(PerSecond: 10, Burst: 20);
 
     private static readonly Pace Keys = new(PerSecond: 20, Burst: 40);
@@ -212,7 +215,8 @@ public static class Input
         int tapsOver = Math.Max(0, taps - (int)(_allowed.Taps + (Taps.PerSecond * seconds)));
         int keysOver = Math.Max(0, keys - (int)(_allowed.Keys + (Keys.PerSecond * seconds)));
         _allowed = (Taps.After(_allowed.Taps, seconds, taps - tapsOver), Keys.After(_allowed.Keys, seconds, keys - keysOver));
-        GiveUp(tapsOver, keysOver);
+        if (tapsOver + keysOver > 0)
+            GiveUp(tapsOver, keysOver);
         foreach (var input in Batch)
             Waiting.Enqueue(new Due(input, now));
         Batch.Clear();

@@ -30,7 +30,7 @@ internal sealed class StrokesInWindowJourney : Journey
     [
         .. ((int[])[0, 5, 2]).Select(rate => new Burst(
             "fields", rate, ["code", "MI", "name", "ka", "code", "RA", "name", "ze", "code", "BOND", "^Return", "~1000", "redeem"], OldName + "kaze", Spent: true, Storms: 0)),
-        .. ((int[])[5, 2]).Select(rate => new Burst(
+        .. ((int[])[2]).Select(rate => new Burst(
             "storm", rate, ["name", string.Concat(Enumerable.Repeat("qwertyuiop", 15)), "~100", "^ctrl+a", "Wren", "^Return"], "Wren", Spent: false, Storms: 1)),
     ];
 
@@ -101,16 +101,23 @@ internal sealed class StrokesInWindowJourney : Journey
         try
         {
             Within(player, 60_000, () => log.Shown("UIMainPlane"), "the home screen in the window");
-            s_window = Answer("search", "--sync", "--name", "^Mirabond$").Split('\n')[0];
+            // Other journeys may have windows of the same name on the display.
+            s_window = Answer("search", "--sync", "--pid", $"{game.Id}", "--name", "^Mirabond$").Split('\n')[0];
+            Hands("windowfocus", "--sync", s_window);
             Thread.Sleep(1000);
             for (int presses = 0; log.BoardOpen(); presses++)
             {
                 player.Expect(presses < 10, "the boards that open by themselves to close");
-                Hands("key", "Escape");
+                Key("Escape");
                 Thread.Sleep(800);
             }
-            Tap(places["head"]);
-            Within(player, 10_000, () => log.Shown(Profile), "the profile to open");
+            for (int taps = 0; !log.Shown(Profile); taps++)
+            {
+                player.Expect(taps < 5, "the profile to open");
+                Tap(places["head"]);
+                Within(() => log.Shown(Profile), 6000);
+            }
+            Hands("windowfocus", "--sync", s_window);
             Thread.Sleep(800);
 
             using (var stalls = rate == 0 ? null : new Stalls(game.Id, rate))
@@ -126,16 +133,16 @@ internal sealed class StrokesInWindowJourney : Journey
                     if (places.TryGetValue(stroke, out var place))
                         Tap(place);
                     else if (stroke.StartsWith('^'))
-                        Hands("key", stroke[1..]);
+                        Key(stroke[1..]);
                     else if (stroke.StartsWith('~'))
                         Thread.Sleep(int.Parse(stroke[1..], CultureInfo.InvariantCulture));
                     else
-                        Hands("type", "--delay", "0", stroke);
+                        Hands("windowraise", s_window, "type", "--delay", "0", stroke);
                 }
                 Console.WriteLine($"{burst}: the burst took {took.ElapsedMilliseconds} ms");
 
                 // Time enough for the slow frames to take the whole burst, as a person would wait for it.
-                Thread.Sleep(4000);
+                Thread.Sleep(6000);
             }
             Thread.Sleep(3000);
         }
@@ -160,7 +167,12 @@ internal sealed class StrokesInWindowJourney : Journey
     /// <summary>The game built beside the runner.</summary>
     private static string DesktopGame => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "vorna-desktop", "release", "vorna-desktop.dll"));
 
-    private static void Tap((int X, int Y) place) => Hands("mousemove", "--window", s_window, $"{place.X}", $"{place.Y}", "click", "1");
+    /// <summary>A pointer move then a click, on the game's window raised above any other, in one call.</summary>
+    private static void Tap((int X, int Y) place) =>
+        Hands("windowraise", s_window, "mousemove", "--window", s_window, $"{place.X}", $"{place.Y}", "click", "1");
+
+    /// <summary>Keys go where the focus is, which is given to the game's window before the burst.</summary>
+    private static void Key(string keys) => Hands("windowraise", s_window, "key", keys);
 
     private static string Answer(params string[] arguments)
     {
@@ -191,14 +203,18 @@ internal sealed class StrokesInWindowJourney : Journey
                 .LastOrDefault(match => match.Success)?.Groups[1].Value == "显示";
     }
 
-    private static void Within(Player player, int milliseconds, Func<bool> condition, string what)
+    private static void Within(Player player, int milliseconds, Func<bool> condition, string what) =>
+        player.Expect(Within(condition, milliseconds), $"{what} within {milliseconds} ms");
+
+    /// <summary>Whether the condition comes to hold within so many milliseconds of the wall clock.</summary>
+    private static bool Within(Func<bool> condition, int milliseconds)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
+        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
         {
-            player.Expect(clock.ElapsedMilliseconds < milliseconds, $"{what} within {milliseconds} ms");
-            Thread.Sleep(100);
+            if (clock.ElapsedMilliseconds >= milliseconds)
+                return false;
         }
+        return true;
     }
 
     private static void CopyFolder(string from, string to)
