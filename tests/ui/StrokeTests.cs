@@ -52,6 +52,26 @@ public sealed class StrokeTests : StageFixture
         Gen.Bool,
         (length, strokes, cut) => new Frame(length, strokes, cut)).Array[1, 8].Select(WithFewLetters);
 
+    /// <summary>
+    /// Frames at a person's pace with one flood among them: a frame of at most half a second with more taps and more keys
+    /// than any hand makes in it, the rest kept to what a person makes around it.
+    /// </summary>
+    private static readonly Gen<Flooded> FloodAmongPersonsFrames = Gen.Select(
+        Gen.Select(Lengths, Strokes.Array[0, 30], Gen.Bool, (length, strokes, cut) => new Frame(length, strokes, cut)).Array[2, 8],
+        Gen.Int[0, 7],
+        Gen.Int[16, 500],
+        Gen.Select(Gen.Int[15, 20], Gen.Char['a', 'z'], (roll, letter) => new Stroke(KindOf(roll), letter)).Array[40, 80],
+        Gen.Select(Gen.Int[0, 14], Gen.Char['a', 'z'], (roll, letter) => new Stroke(KindOf(roll), letter)).Array[80, 160],
+        Gen.Int,
+        (frames, at, length, taps, keys, seed) =>
+        {
+            int index = at % frames.Length;
+            var kept = Person.Keep([.. frames.Select((frame, i) => i == index ? new Frame(length, [], false) : frame)]);
+            var shuffle = new Random(seed);
+            kept[index] = kept[index] with { Strokes = [.. taps.Concat(keys).OrderBy(_ => shuffle.Next())] };
+            return new Flooded(WithFewLetters(kept), index);
+        });
+
     public enum Desk
     {
         Stage,
@@ -145,6 +165,26 @@ public sealed class StrokeTests : StageFixture
     }
 
     /// <summary>
+    /// A flood gives up only of itself: what a person makes before and after it, however soon after, is taken whole, so
+    /// a storm of keys takes nothing from the Control and A and the word that follow it.
+    /// </summary>
+    [Theory]
+    [InlineData(Desk.Stage)]
+    [InlineData(Desk.Canvas)]
+    public void AFloodGivesUpOnlyOfItself(Desk desk)
+    {
+        FloodAmongPersonsFrames.Sample(sample =>
+        {
+            var (frames, flood) = (sample.Frames, sample.Flood);
+            var (world, strokes) = Play(desk, frames);
+            var kept = world.Taken.Select(taken => taken.Stroke.Id).ToHashSet();
+            var lost = strokes.Where(stroke => !kept.Contains(stroke.Id) && !frames[flood].Strokes.Contains(stroke)).ToList();
+            Assert.True(lost.Count == 0, $"{string.Join(' ', lost)}, made at a person's pace around a flood, were given up.");
+            Assert.Equal(Model.After(desk, strokes.Where(stroke => kept.Contains(stroke.Id))), world.Dispose());
+        }, iter: 100, threads: 1);
+    }
+
+    /// <summary>
     /// Strokes posted while the game stood still, taken over frames of the length given ("/" lets one pass first): the
     /// five-tap burst between the fields, Return before and after a tap, Escape, taps beside and on the button, a dozen taps
     /// and then the button, and a storm of keys with Control and A and a word after it.
@@ -176,6 +216,7 @@ public sealed class StrokeTests : StageFixture
     [InlineData(Desk.Stage, 500, "old / 60z / ^a xy", "first xy|second |focus first")]
     [InlineData(Desk.Stage, 500, "old second / 60Backspace first ^a xy", "first xy|second |focus first")]
     [InlineData(Desk.Stage, 500, "old second / 60Backspace / first ^a xy", "first xy|second |focus first")]
+    [InlineData(Desk.Stage, 100, "old second / 60Backspace / first ^a xy", "first xy|second |focus first")]
     public void StrokesInOneSlowFrameGoWhereTheFocusIsWhenTheyCome(Desk desk, int frame, string strokes, string expected)
     {
         var world = World.Make(desk, Folder);
@@ -319,6 +360,11 @@ public sealed class StrokeTests : StageFixture
             }
             return [.. kept];
         }
+    }
+
+    private sealed record Flooded(Frame[] Frames, int Flood)
+    {
+        public override string ToString() => $"{string.Join(", ", Frames)} (the flood: frame {Flood + 1})";
     }
 
     /// <summary>A stroke, numbered in its sample.</summary>

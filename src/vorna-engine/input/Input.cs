@@ -42,7 +42,9 @@ public static class Input
     private static TimeSpan _admitted;
 
     /// <summary>How many taps and keys could still come at once, as a person's would.</summary>
-    private static (double Taps, double Keys) _allowed = (Taps.Burst, Keys.Burst);
+    private static Hand _taps = new(Taps.Burst, 0);
+
+    private static Hand _keys = new(Keys.Burst, 0);
 
     /// <summary>Whether more came than a person makes, and what has been given up since.</summary>
     private static (bool Storming, TimeSpan Last, int Taps, int Keys) _gaveUp;
@@ -117,7 +119,7 @@ public static class Input
         Waiting.Clear();
         Held.Clear();
         DownTaken.Clear();
-        (_gaveUp, _allowed, _frame, _admitted) = (default, (Taps.Burst, Keys.Burst), (Clock.Source.Elapsed, default), Clock.Source.Elapsed);
+        (_gaveUp, _taps, _keys, _frame, _admitted) = (default, new(Taps.Burst, 0), new(Keys.Burst, 0), (Clock.Source.Elapsed, default), Clock.Source.Elapsed);
         (PointerFromTop, PointerHeld, SecondaryHeld, Composition, TextInputArea) = (default, false, false, "", null);
     }
 
@@ -199,22 +201,23 @@ public static class Input
     private static bool ClosesField(Key key) => key is Key.Return or Key.KeypadEnter or Key.Escape;
 
     /// <summary>
-    /// Takes what came since the last step into the queue, which the frames then take whole and in order, however slow
-    /// they are. A person makes only so many taps and keys at once and so many a second: what comes beyond that in the
-    /// time since the last frame is given up, the oldest taps and the oldest keys first. A key goes with its text and its
-    /// release, a tap with its release, and a modifier with the keys pressed under it: Control or Shift is given up only
-    /// with all of them, so a kept key is read with the modifiers held over it. What only says where things are, a
-    /// key's repeats and a release that ends a press already taken stay. What a storm gave up is told once, when it is
-    /// over: at the first frame that gives up nothing a second or more after the last that did. Answers that line.
+    /// Takes what came since the last step into the queue, which the frames then take whole and in order, however
+    /// slow they are. A person makes only so many taps and keys at once and so many a second: where more came in
+    /// the time since the last frame, it is a storm, which keeps only the newest that a person makes in that time
+    /// and leaves what a person makes at once for what comes after it; the oldest taps and the oldest keys go
+    /// first. A key goes with its text and its release, a tap with its release, and a modifier with the keys
+    /// pressed under it: Control or Shift is given up only with all of them, so a kept key is read with the
+    /// modifiers held over it. What only says where things are, a key's repeats and a release that ends a press
+    /// already taken stay. What a storm gave up is told once, when it is over: at the first frame that gives up
+    /// nothing a second or more after the last that did. Answers that line.
     /// </summary>
     private static string? Admit(TimeSpan now)
     {
         double seconds = Math.Max(0, (now - _admitted).TotalSeconds);
         _admitted = now;
         var (taps, keys) = Presses();
-        int tapsOver = Math.Max(0, taps - (int)(_allowed.Taps + (Taps.PerSecond * seconds)));
-        int keysOver = Math.Max(0, keys - (int)(_allowed.Keys + (Keys.PerSecond * seconds)));
-        _allowed = (Taps.After(_allowed.Taps, seconds, taps - tapsOver), Keys.After(_allowed.Keys, seconds, keys - keysOver));
+        int tapsOver = Taps.Take(ref _taps, seconds, taps);
+        int keysOver = Keys.Take(ref _keys, seconds, keys);
         if (tapsOver + keysOver > 0)
             GiveUp(tapsOver, keysOver);
         foreach (var input in Batch)
@@ -377,7 +380,21 @@ public static class Input
     /// <summary>How many a person makes in a second, and at most at once after a pause.</summary>
     private readonly record struct Pace(double PerSecond, double Burst)
     {
-        /// <summary>What may still come at once after <paramref name="taken"/> came in this many seconds.</summary>
-        public double After(double allowed, double seconds, int taken) => Math.Min(Burst, Math.Max(0, allowed + (PerSecond * seconds) - taken));
+        /// <summary>Takes what came in this many seconds, and answers how many of it are more than a person makes.</summary>
+        public int Take(ref Hand hand, double seconds, int came)
+        {
+            double share = hand.Share + (PerSecond * seconds);
+            if (came <= hand.Burst + share)
+            {
+                hand = new Hand(Math.Min(Burst, hand.Burst + share - came), 0);
+                return 0;
+            }
+            int kept = (int)share;
+            hand = hand with { Share = share - kept };
+            return came - kept;
+        }
     }
+
+    /// <summary>What a person could still make at once, and the part of one stroke that a storm's time has earned.</summary>
+    private readonly record struct Hand(double Burst, double Share);
 }

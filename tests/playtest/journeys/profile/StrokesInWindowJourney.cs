@@ -30,7 +30,7 @@ internal sealed class StrokesInWindowJourney : Journey
     [
         .. ((int[])[0, 5, 2]).Select(rate => new Burst(
             "fields", rate, ["code", "MI", "name", "ka", "code", "RA", "name", "ze", "code", "BOND", "^Return", "~1000", "redeem"], OldName + "kaze", Spent: true, Storms: 0)),
-        .. ((int[])[2]).Select(rate => new Burst(
+        .. ((int[])[0, 5, 2]).Select(rate => new Burst(
             "storm", rate, ["name", string.Concat(Enumerable.Repeat("qwertyuiop", 15)), "~100", "^ctrl+a", "Wren", "^Return"], "Wren", Spent: false, Storms: 1)),
     ];
 
