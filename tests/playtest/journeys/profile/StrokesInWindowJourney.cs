@@ -101,8 +101,7 @@ internal sealed class StrokesInWindowJourney : Journey
         try
         {
             Within(player, 60_000, () => log.Shown("UIMainPlane"), "the home screen in the window");
-            // Other journeys may have windows of the same name on the display.
-            s_window = Answer("search", "--sync", "--pid", $"{game.Id}", "--name", "^Mirabond$").Split('\n')[0];
+            FindWindow(game.Id);
             Hands("windowfocus", "--sync", s_window);
             Thread.Sleep(1000);
             for (int presses = 0; log.BoardOpen(); presses++)
@@ -114,9 +113,11 @@ internal sealed class StrokesInWindowJourney : Journey
             for (int taps = 0; !log.Shown(Profile); taps++)
             {
                 player.Expect(taps < 5, "the profile to open");
+                FindWindow(game.Id);
                 Tap(places["head"]);
                 Within(() => log.Shown(Profile), 6000);
             }
+            FindWindow(game.Id);
             Hands("windowfocus", "--sync", s_window);
             Thread.Sleep(800);
 
@@ -173,6 +174,13 @@ internal sealed class StrokesInWindowJourney : Journey
 
     /// <summary>Keys go where the focus is, which is given to the game's window before the burst.</summary>
     private static void Key(string keys) => Hands("windowraise", s_window, "key", keys);
+
+    /// <summary>
+    /// Finds the game's window by its process, as other journeys may have windows of the same name on the display, and
+    /// again before each use, as the window that a search finds first may be one that the game has since replaced.
+    /// </summary>
+    private static void FindWindow(int pid) =>
+        s_window = Answer("search", "--sync", "--onlyvisible", "--pid", $"{pid}", "--name", "^Mirabond$").Split('\n')[^1];
 
     private static string Answer(params string[] arguments)
     {
