@@ -107,7 +107,8 @@ internal sealed class StrokesInWindowJourney : Journey
             for (int presses = 0; log.BoardOpen(); presses++)
             {
                 player.Expect(presses < 10, "the boards that open by themselves to close");
-                Key("Escape");
+                FindWindow(game.Id);
+                Hands("windowraise", s_window, "windowfocus", "--sync", s_window, "key", "Escape");
                 Thread.Sleep(800);
             }
             for (int taps = 0; !log.Shown(Profile); taps++)
