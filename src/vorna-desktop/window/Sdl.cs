@@ -63,6 +63,11 @@ internal static partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_StartTextInput")]
     public static partial void StartTextInput();
 
+    /// <param name="type">The kind of event.</param>
+    /// <param name="state">1 to queue such events, 0 to drop them, -1 to ask.</param>
+    [LibraryImport(Library, EntryPoint = "SDL_EventState")]
+    public static partial byte EventState(uint type, int state);
+
     [LibraryImport(Library, EntryPoint = "SDL_StopTextInput")]
     public static partial void StopTextInput();
 

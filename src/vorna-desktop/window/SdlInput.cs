@@ -68,7 +68,12 @@ internal sealed class SdlInput : IDisposable
         _textArea = Input.TextInputArea;
         if (_textArea is not { } area)
         {
+            // Text is made from the keys as SDL reads them from the window, which is long before a frame of a slow game
+            // has seen the tap that focused a field: text that SDL dropped then would be lost to the field. So only the
+            // input method stops; the keys' text still comes, and the engine gives it to the field that has the focus
+            // when it comes, if any.
             Sdl.StopTextInput();
+            Sdl.EventState((uint)Kind.Typed, 1);
             return;
         }
         var (corner, size) = (area.Position * Screen.PixelScale + Screen.Viewport.Position, area.Size * Screen.PixelScale);

@@ -7,6 +7,12 @@ public static class Application
     public const string CompanyName = "Vorna";
     public const string PackageId = "com.vorna.mirabond";
 
+    /// <summary>
+    /// Steps that one frame may take to catch up with input. The input that is taken is bounded by what a person makes
+    /// in the time, so this only guards against a host that posts without end.
+    /// </summary>
+    private const int MostStepsAFrame = 1000;
+
     private static readonly List<IOverlay> Overlays = [];
     private static readonly SceneDrawer World = new();
     private static IHost? _host;
@@ -56,13 +62,21 @@ public static class Application
         Speaker.Reset();
     }
 
-    /// <summary>Runs one frame: fixed steps, input, components, tweens, overlays.</summary>
+    /// <summary>
+    /// Runs one frame: fixed steps, input, components, tweens, overlays. Where input waits that would otherwise be answered
+    /// too late, a frame takes more steps, at no time apart, each with its own press or release.
+    /// </summary>
     public static void Step()
     {
         if (HasQuit || (IsPaused && !RunInBackground))
             return;
+        for (int step = 0; step == 0 || (step < MostStepsAFrame && Input.Behind && !HasQuit); step++)
+            StepOnce(again: step > 0);
+    }
 
-        Input.BeginFrame();
+    private static void StepOnce(bool again)
+    {
+        Input.BeginFrame(again);
         Scene.FinishPendingLoad();
         Scheduler.StartNewComponents();
         Time.Advance(Scheduler.FixedStep);

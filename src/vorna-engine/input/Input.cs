@@ -3,20 +3,29 @@ namespace Vorna.Engine;
 /// <summary>The state of mouse and keyboard in the current frame. The mouse is the game's one touch.</summary>
 public static class Input
 {
-    /// <summary>
-    /// The most frames of work that may wait: a person's burst of a dozen taps, or of taps and keys that type nothing, taken
-    /// whole however slow the frames. A press of the pointer costs two frames (its press and its release), such a key one.
-    /// </summary>
-    private const int BurstFrames = 24;
+    /// <summary>How soon a stroke is answered after the frame that first sees it, however slow the frames.</summary>
+    private static readonly TimeSpan AnswerWithin = TimeSpan.FromSeconds(1);
 
-    /// <summary>A host may post from any thread (SDL lets any thread push events); the queue is touched only under this.</summary>
+    /// <summary>How long a storm must have stopped before what it gave up is told.</summary>
+    private static readonly TimeSpan StormOver = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// What a quick person makes: taps with two fingers, keys at the pace of a fast typist's burst, and at once what such
+    /// a person makes in two seconds.
+    /// </summary>
+    private static readonly Pace Taps = new(PerSecond: 10, Burst: 20);
+
+    private static readonly Pace Keys = new(PerSecond: 20, Burst: 40);
+
+    /// <summary>A host may post from any thread (SDL lets any thread push events); this queue is touched only under this.</summary>
     private static readonly Lock Gate = new();
 
-    private static readonly Queue<InputEvent> Waiting = [];
-    private static readonly List<InputEvent> StillDue = [];
+    private static readonly Queue<InputEvent> Posted = [];
+    private static readonly List<InputEvent> Batch = [];
+    private static readonly List<bool> GivenUpNow = [];
+    private static readonly Queue<Due> Waiting = [];
     private static readonly HashSet<Key> Held = [];
-    private static readonly HashSet<Key> StillHeld = [];
-    private static readonly HashSet<Key> DownWaiting = [];
+    private static readonly HashSet<Key> DownTaken = [];
     private static readonly List<Key> WentDownNow = [];
     private static readonly List<Key> WentUpNow = [];
     private static readonly HashSet<Key> TypedNow = [];
@@ -26,8 +35,19 @@ public static class Input
     private static long _frames;
     private static Key _lastPressed;
 
-    /// <summary>Whether more came than the frames could take, and what has been given up since.</summary>
-    private static (bool Storming, int Taps, int Keys) _gaveUp;
+    /// <summary>When the last frame began, and how long the one before it lasted.</summary>
+    private static (TimeSpan At, TimeSpan Length) _frame;
+
+    /// <summary>When what came was last taken into the queue.</summary>
+    private static TimeSpan _admitted;
+
+    /// <summary>How many taps and keys could still come at once, as a person's would.</summary>
+    private static Hand _taps = new(Taps.Burst, 0);
+
+    private static Hand _keys = new(Keys.Burst, 0);
+
+    /// <summary>Whether more came than a person makes, and what has been given up since.</summary>
+    private static (bool Storming, TimeSpan Last, int Taps, int Keys) _gaveUp;
 
     /// <summary>In logical pixels from the bottom left, as cameras take it.</summary>
     public static Vector2 Pointer => Screen.FlipY(PointerFromTop);
@@ -83,29 +103,36 @@ public static class Input
     public static bool WentUp(Key key) => WentUpNow.Contains(key);
 
     /// <summary>
+    /// Whether what waits would be answered too late if it waited for the next frame: the host's frame then takes another
+    /// step at once, with the next press or release, before it draws.
+    /// </summary>
+    internal static bool Behind => Waiting.TryPeek(out var first) && first.Seen + AnswerWithin - _frame.Length <= Clock.Source.Elapsed;
+
+    /// <summary>
     /// For hosts and tests, from any thread: queues an event for the coming frames, which take every event in order. Only
-    /// where more waits than <see cref="BurstFrames"/> frames can take are the oldest given up.
+    /// what comes faster than a person makes is given up, the oldest first.
     /// </summary>
     public static void Post(InputEvent input)
     {
         if (input is InputEvent.PointerButton { IsDown: true } press)
             input = press with { PostedAfter = Time.Frame };
         lock (Gate)
-            Waiting.Enqueue(input);
+            Posted.Enqueue(input);
     }
 
     internal static void Reset()
     {
         lock (Gate)
-        {
-            Waiting.Clear();
-            _gaveUp = default;
-        }
+            Posted.Clear();
+        Waiting.Clear();
         Held.Clear();
+        DownTaken.Clear();
+        (_gaveUp, _taps, _keys, _frame, _admitted) = (default, new(Taps.Burst, 0), new(Keys.Burst, 0), (Clock.Source.Elapsed, default), Clock.Source.Elapsed);
         (PointerFromTop, PointerHeld, SecondaryHeld, Composition, TextInputArea) = (default, false, false, "", null);
     }
 
-    internal static void BeginFrame()
+    /// <param name="again">Another step of the same frame, taken because input is <see cref="Behind"/>.</param>
+    internal static void BeginFrame(bool again = false)
     {
         var before = Pointer;
         (PointerWentDown, PointerWentUp, PointerClaimed, Wheel) = (false, false, false, 0);
@@ -114,23 +141,31 @@ public static class Input
         TypedNow.Clear();
         Strokes.Clear();
         _lastPressed = Key.None;
-        string? gaveUp;
-        lock (Gate)
+        _frames++;
+        var now = Clock.Source.Elapsed;
+        if (!again)
+            _frame = (now, now - _frame.At);
+        string? gaveUp = null;
+        if (!again)
         {
-            _frames++;
-            gaveUp = KeepUp();
-
-            // A frame ends at the first button edge, so that every press and release is seen, and at its own place. Keys
-            // cost no frame, so that typing keeps up with slow frames, except where what a key means would change, and
-            // after a key that closes a field, so that what comes after it goes where the focus is then.
-            (Key closing, bool closed) = (Key.None, false);
-            while (!closed && !PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next) && !EndsFrame(next)
-                && (closing == Key.None || next is InputEvent.KeyChange { IsDown: false, Key: var up } && up == closing))
+            lock (Gate)
             {
-                Apply(Waiting.Dequeue());
-                if (next is InputEvent.KeyChange { Key: var key, IsDown: var down } && ClosesField(key))
-                    (closing, closed) = (key, !down);
+                Batch.AddRange(Posted);
+                Posted.Clear();
             }
+            gaveUp = Admit(now);
+        }
+
+        // A frame ends at the first button edge, so that every press and release is seen, and at its own place. Keys
+        // cost no frame, so that typing keeps up with slow frames, except where what a key means would change, and
+        // after a key that closes a field, so that what comes after it goes where the focus is then.
+        (Key closing, bool closed) = (Key.None, false);
+        while (!closed && !PointerWentDown && !PointerWentUp && Waiting.TryPeek(out var next) && !EndsFrame(next.Input)
+            && (closing == Key.None || next.Input is InputEvent.KeyChange { IsDown: false, Key: var up } && up == closing))
+        {
+            Apply(Waiting.Dequeue().Input);
+            if (next.Input is InputEvent.KeyChange { Key: var key, IsDown: var down } && ClosesField(key))
+                (closing, closed) = (key, !down);
         }
         if (gaveUp is not null)
             Log.Warning(gaveUp);
@@ -174,116 +209,139 @@ public static class Input
     private static bool ClosesField(Key key) => key is Key.Return or Key.KeypadEnter or Key.Escape;
 
     /// <summary>
-    /// Each frame takes one button edge, so slow frames under quick taps leave the queue behind. A person's burst is taken
-    /// whole, in order, however long it waits, so that every stroke reaches what has the focus when it comes. Only a storm,
-    /// more than <see cref="BurstFrames"/> frames of work waiting, is given up, always from the oldest: all before the
-    /// newest press, and so again in each frame until the frames have caught up, so that the next tap is answered at once.
-    /// A press given up goes with its release, which then finds the button up, so a tap goes as a whole; keys likewise.
-    /// What a storm gave up is told once, when it is over. Answers that line.
+    /// Takes what came since the last step into the queue, which the frames then take whole and in order, however
+    /// slow they are. A person makes only so many taps and keys at once and so many a second: where more came in
+    /// the time since the last frame, it is a storm, which keeps only the newest that a person makes in that time
+    /// and leaves what a person makes at once for what comes after it; the oldest taps and the oldest keys go
+    /// first. A key goes with its text and its release, a tap with its release, and a modifier with the keys
+    /// pressed under it: Control or Shift is given up only with all of them, so a kept key is read with the
+    /// modifiers held over it. What only says where things are, a key's repeats and a release that ends a press
+    /// already taken stay. What a storm gave up is told once, when it is over: at the first frame that gives up
+    /// nothing a second or more after the last that did. Answers that line.
     /// </summary>
-    private static string? KeepUp()
+    private static string? Admit(TimeSpan now)
     {
-        if (Waiting.Count == 0 && !_gaveUp.Storming)
+        double seconds = Math.Max(0, (now - _admitted).TotalSeconds);
+        _admitted = now;
+        var (taps, keys) = Presses();
+        int tapsOver = Taps.Take(ref _taps, seconds, taps);
+        int keysOver = Keys.Take(ref _keys, seconds, keys);
+        if (tapsOver + keysOver > 0)
+            GiveUp(tapsOver, keysOver);
+        foreach (var input in Batch)
+            Waiting.Enqueue(new Due(input, now));
+        Batch.Clear();
+
+        if (tapsOver + keysOver > 0)
+        {
+            _gaveUp = (true, now, _gaveUp.Taps + tapsOver, _gaveUp.Keys + keysOver);
             return null;
-        (int work, int presses, int newest) = Work();
-        if (work > BurstFrames || (_gaveUp.Storming && presses > 1))
-        {
-            GiveUp(newest);
-            _gaveUp.Storming = true;
         }
-        else if (_gaveUp.Storming && presses == 0)
-        {
-            var (_, taps, keys) = _gaveUp;
-            _gaveUp = default;
-            return $"Input came faster than the frames could take it: the oldest {taps} taps and {keys} keys were given up.";
-        }
-        return null;
+        if (!_gaveUp.Storming || now - _gaveUp.Last < StormOver)
+            return null;
+        var (_, _, tapsGone, keysGone) = _gaveUp;
+        _gaveUp = default;
+        return $"Input came faster than a person makes it: the oldest {tapsGone} taps and {keysGone} keys were given up.";
     }
 
-    /// <summary>
-    /// What waits: the frames that its presses will take, how many presses (of the pointer, and of keys that type
-    /// nothing, as only those may cost a frame), and where the newest of them is.
-    /// </summary>
-    private static (int Frames, int Presses, int Newest) Work()
+    /// <summary>The taps and the keys that type or do something (not modifiers, not repeats) that came.</summary>
+    private static (int Taps, int Keys) Presses()
     {
-        (int frames, int presses, int newest, int index, int keyAt) = (0, 0, 0, 0, -1);
-        DownWaiting.Clear();
-        foreach (var key in Held)
-            DownWaiting.Add(key);
-        foreach (var input in Waiting)
+        (int taps, int keys) = (0, 0);
+        KeysDown();
+        foreach (var input in Batch)
         {
-            // A key's text comes right after its press.
-            if (keyAt >= 0 && input is not InputEvent.Typed)
-                (frames, presses, newest) = (frames + 1, presses + 1, keyAt);
-            keyAt = -1;
             switch (input)
             {
                 case InputEvent.PointerButton { Secondary: false, IsDown: true }:
-                    (frames, presses, newest) = (frames + 2, presses + 1, index);
+                    taps++;
                     break;
-                case InputEvent.KeyChange { IsDown: true, Key: var key } when !IsModifier(key) && DownWaiting.Add(key):
-                    keyAt = index;
+                case InputEvent.KeyChange { IsDown: true, Key: var key } when !IsModifier(key) && !DownTaken.Contains(key):
+                    keys++;
+                    DownTaken.Add(key);
                     break;
                 case InputEvent.KeyChange { IsDown: false, Key: var key }:
-                    DownWaiting.Remove(key);
+                    DownTaken.Remove(key);
                     break;
             }
-            index++;
         }
-        return keyAt >= 0 ? (frames + 1, presses + 1, keyAt) : (frames, presses, newest);
+        return (taps, keys);
     }
 
-    /// <summary>Gives up the first events that wait, but for what must still be applied, given what is held.</summary>
-    private static void GiveUp(int count)
+    /// <summary>Fills <see cref="DownTaken"/> with the keys that are held, or pressed in the queue and not yet released.</summary>
+    private static void KeysDown()
     {
-        bool pointerHeld = PointerHeld;
+        DownTaken.Clear();
         foreach (var key in Held)
-            StillHeld.Add(key);
-        for (int i = 0; i < count; i++)
+            DownTaken.Add(key);
+        foreach (var due in Waiting)
         {
-            var next = Waiting.Dequeue();
-            if (!StillCounts(next, ref pointerHeld))
-            {
-                _gaveUp.Taps += next is InputEvent.PointerButton { Secondary: false, IsDown: true } ? 1 : 0;
-                _gaveUp.Keys += next is InputEvent.KeyChange { IsDown: true } ? 1 : 0;
-            }
-            else if (next is InputEvent.PointerMove && StillDue is [.., InputEvent.PointerMove])
-            {
-                StillDue[^1] = next;
-            }
-            else
-            {
-                StillDue.Add(next);
-            }
+            if (due.Input is InputEvent.KeyChange { Key: var key, IsDown: var down })
+                _ = down ? DownTaken.Add(key) : DownTaken.Remove(key);
         }
-        StillHeld.Clear();
+    }
 
-        // What stays goes back in front of what is kept.
-        StillDue.AddRange(Waiting);
-        Waiting.Clear();
-        foreach (var due in StillDue)
-            Waiting.Enqueue(due);
-        StillDue.Clear();
+    /// <summary>Leaves out of the batch its first taps and keys, each with what goes with it.</summary>
+    private static void GiveUp(int taps, int keys)
+    {
+        GivenUpNow.Clear();
+        KeysDown();
+        (bool tapGone, Key keyGone) = (false, Key.None);
+        for (int i = 0; i < Batch.Count; i++)
+        {
+            bool gone = false;
+            switch (Batch[i])
+            {
+                case InputEvent.PointerButton { Secondary: false, IsDown: true }:
+                    gone = tapGone = taps-- > 0;
+                    break;
+                case InputEvent.PointerButton { Secondary: false, IsDown: false }:
+                    (gone, tapGone) = (tapGone, false);
+                    break;
+                case InputEvent.KeyChange { IsDown: true, Key: var key } when !IsModifier(key) && DownTaken.Add(key):
+                    gone = keys-- > 0;
+                    keyGone = gone ? key : Key.None;
+                    break;
+                case InputEvent.KeyChange { IsDown: false, Key: var key }:
+                    gone = DownTaken.Remove(key) && key == keyGone;
+                    keyGone = gone ? Key.None : keyGone;
+                    break;
+                case InputEvent.Typed:
+                    gone = keyGone != Key.None;
+                    break;
+            }
+            GivenUpNow.Add(gone);
+        }
+        GiveUpModifiers();
+        int kept = 0;
+        for (int i = 0; i < Batch.Count; i++)
+        {
+            if (!GivenUpNow[i])
+                Batch[kept++] = Batch[i];
+        }
+        Batch.RemoveRange(kept, Batch.Count - kept);
     }
 
     /// <summary>
-    /// Whether an event given up must still be applied, given what is held when it comes: a release that ends a press
-    /// that was given, so that nothing is left held, and what only says where things are (moves, a run of them as one).
+    /// Marks a modifier's press and release to be given up where both came in the batch with keys under them, every one
+    /// of them given up.
     /// </summary>
-    private static bool StillCounts(InputEvent input, ref bool pointerHeld)
+    private static void GiveUpModifiers()
     {
-        switch (input)
+        for (int press = 0; press < Batch.Count; press++)
         {
-            case InputEvent.PointerButton { Secondary: false, IsDown: false }:
-                bool endsPress = pointerHeld;
-                pointerHeld = false;
-                return endsPress;
-            case InputEvent.KeyChange { IsDown: false } release:
-                return StillHeld.Remove(release.Key);
-            case InputEvent.PointerMove or InputEvent.PointerButton { Secondary: true } or InputEvent.Composing:
-                return true;
-            default:
-                return false;
+            if (Batch[press] is not InputEvent.KeyChange { IsDown: true, Key: var modifier } || !IsModifier(modifier) || Held.Contains(modifier))
+                continue;
+            (bool under, bool allGone, int release) = (false, true, -1);
+            for (int i = press + 1; i < Batch.Count && release < 0; i++)
+            {
+                if (Batch[i] is InputEvent.KeyChange { IsDown: false, Key: var up } && up == modifier)
+                    release = i;
+                else if (Batch[i] is InputEvent.KeyChange { IsDown: true, Key: var key } && !IsModifier(key))
+                    (under, allGone) = (true, allGone && GivenUpNow[i]);
+            }
+            if (under && allGone && release >= 0)
+                GivenUpNow[press] = GivenUpNow[release] = true;
         }
     }
 
@@ -325,4 +383,28 @@ public static class Input
                 break;
         }
     }
+
+    /// <summary>An event in the queue, and when the frame that first saw it began.</summary>
+    private readonly record struct Due(InputEvent Input, TimeSpan Seen);
+
+    /// <summary>How many a person makes in a second, and at most at once after a pause.</summary>
+    private readonly record struct Pace(double PerSecond, double Burst)
+    {
+        /// <summary>Takes what came in this many seconds, and answers how many of it are more than a person makes.</summary>
+        public int Take(ref Hand hand, double seconds, int came)
+        {
+            double share = hand.Share + (PerSecond * seconds);
+            if (came <= hand.Burst + share)
+            {
+                hand = new Hand(Math.Min(Burst, hand.Burst + share - came), 0);
+                return 0;
+            }
+            int kept = (int)share;
+            hand = hand with { Share = share - kept };
+            return came - kept;
+        }
+    }
+
+    /// <summary>What a person could still make at once, and the part of one stroke that a storm's time has earned.</summary>
+    private readonly record struct Hand(double Burst, double Share);
 }

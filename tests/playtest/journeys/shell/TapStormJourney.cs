@@ -71,17 +71,18 @@ internal sealed class TapStormJourney : Journey
     }
 
     /// <summary>
-    /// Taps a point once, a moment after a storm and still over slow frames, and fails unless the game answers within a
+    /// Taps a point once, a second after a storm and still over slow frames, and fails unless the game answers within a
     /// second or four frames, whichever is longer, and the log has said once what the storm cost.
     /// </summary>
     private static void AnsweredAtOnce(Player player, Vector2 point, Func<bool> answered, string what, int slowFrame = SlowFrame)
     {
         int most = Math.Max(1000, 4 * slowFrame);
         player.Expect(!answered(), $"not yet {what}");
+        // The storm is told once it has been over for a second.
         var told = player.LogDuring(() =>
         {
-            player.Frame(slowFrame);
-            player.Frame(slowFrame);
+            for (int waited = 0; waited <= 1000; waited += slowFrame)
+                player.Frame(slowFrame);
         });
         Console.WriteLine(told.Find(line => line.StartsWith("Input came faster", StringComparison.Ordinal)));
 
