@@ -72,6 +72,10 @@ public static class Application
             return;
         for (int step = 0; step == 0 || (step < MostStepsAFrame && Input.Behind && !HasQuit); step++)
             StepOnce(again: step > 0);
+
+        // The steps taken to catch up with input are shown together, as one frame: a press is known to have been made
+        // only after the last frame that was shown before it was posted, not after a step that nobody saw.
+        Time.MarkShown();
     }
 
     private static void StepOnce(bool again)
@@ -85,7 +89,6 @@ public static class Application
         Tweens.Advance(Time.Delta);
         ForEachOverlay(static overlay => overlay.Update(Time.Delta));
         Scheduler.LateFrame();
-        Time.MarkShown();
 
         if (_quitRequested)
             Shutdown();
