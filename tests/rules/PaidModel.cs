@@ -1,99 +1,241 @@
 namespace Vorna.Systems.Tests;
 
 /// <summary>
-/// What a player may be paid, counted on the calendar of the resets' zone: each kind is paid for a period (a date, a
-/// week from Monday, a restock's time of day) when a reading of the clock enters one that ends later than the latest it
-/// was paid for; so a visit to the past pays nothing, and a reading within a day back waits for the period after the
-/// latest. A clock that stays more than a day behind the furthest reading that was paid anything, for a whole day of its
-/// own time, is believed: what readings beyond the one at which it went behind paid is struck out, as a clock that ran
-/// ahead paid it, and each kind is paid again for the periods that end after the latest one left, or, where none is left,
-/// after that reading.
-/// Every period that is not struck out is paid once: one paid twice fails the model itself.
+/// What a player is owed by the clock, told as the player would tell it, and the time each kind pays next.
+/// <para>
+/// Each kind keeps its own calendar in the zone of the daily reset (a day, a week from Monday, a restock's times of day)
+/// and the set of every period it has paid, however long ago. A reading pays its period when that period lies beyond the
+/// last one the kind reached and is not in the set: so a visit to the past pays nothing, a step back waits for the period
+/// after the one it left, and no period is ever paid twice. A reading more than a day behind the furthest reading that
+/// paid pays nothing; a clock that stays so behind for a day of its own time, measured from its lowest reading, is
+/// believed: each kind goes back to the last period it paid at or before that reading, and pays the period of the reading
+/// if it never paid it. The weekly counts a player reads belong to the week the weekly kind last reached.
+/// </para>
+/// <para>
+/// The rules read the clock up to a second early or late, so a reading within a second of a period's start may fall on
+/// either side of it, or on both. The model keeps every way of reading it that agrees with what was paid so far.
+/// </para>
 /// </summary>
 internal sealed class PaidModel
 {
-    private static readonly TimeSpan Zone = TimeSpan.FromMilliseconds(TimeUtils.zoneOffset);
+    /// <summary>Every rule here may read the clock up to this far from the reading it was handed.</summary>
+    public static readonly TimeSpan Leeway = TimeSpan.FromSeconds(1);
 
-    private readonly Dictionary<string, DateTime> _paidUntil = [];
-    private readonly Dictionary<string, List<(DateTime Start, DateTime End, DateTime At)>> _paid = [];
-    private DateTime? _furthestPaid;
+    private static readonly TimeSpan OneDay = TimeSpan.FromDays(1);
+
+    // The daily reset is midnight in China's standard time, eight hours east of Greenwich with no summer time, wherever
+    // the machine is and whatever zone it is set to.
+    private static readonly TimeZoneInfo ResetZone = TimeZoneInfo.CreateCustomTimeZone("reset", TimeSpan.FromHours(8), "reset", "reset");
+
+    private readonly Dictionary<string, List<Tally>> _ways = [];
+    private DateTime? _furthest;
     private DateTime? _behindSince;
+    private readonly List<string> _story = [];
 
-    /// <summary>The periods paid of each kind since the model began.</summary>
-    public Dictionary<string, int> Paid { get; } = [];
+    /// <summary>The moment of the zone of the daily reset that a reading (ms since 1970 UTC) shows.</summary>
+    public static DateTime Local(long reading) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddMilliseconds(reading), ResetZone);
 
-    /// <summary>A date in the zone of the resets.</summary>
-    public static Kind Daily(string name) => new(name, at => (at.Date, at.Date.AddDays(1)), TimeSpan.Zero);
+    /// <summary>The reading (ms since 1970 UTC) of a moment of the zone of the daily reset.</summary>
+    public static long Reading(DateTime local) =>
+        (long)(TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), ResetZone) - DateTime.UnixEpoch).TotalMilliseconds;
+
+    /// <summary>A calendar date.</summary>
+    public static Kind Daily(string name) => new(name, at => at.Date, start => start.AddDays(1));
 
     /// <summary>A week from the Monday that begins it.</summary>
-    public static Kind Weekly(string name) => new(name, at =>
+    public static Kind Weekly(string name) =>
+        new(name, at => at.Date.AddDays(at.DayOfWeek == DayOfWeek.Sunday ? -6 : DayOfWeek.Monday - at.DayOfWeek), start => start.AddDays(7));
+
+    /// <summary>From one of a restock's times of day (seconds into the day, in any order) to the next.</summary>
+    public static Kind TimesOfDay(string name, IEnumerable<int> seconds)
     {
-        var monday = at.Date.AddDays(-(((int)at.DayOfWeek + 6) % 7));
-        return (monday, monday.AddDays(7));
-    }, TimeSpan.Zero);
+        var times = seconds.Select(second => TimeSpan.FromSeconds(second)).Distinct().Order().ToArray();
+        return new(name,
+            at => times.Select(time => at.Date + time).LastOrDefault(start => start <= at, at.Date.AddDays(-1) + times[^1]),
+            start => times.Select(time => start.Date + time).FirstOrDefault(next => next > start, start.Date.AddDays(1) + times[0]));
+    }
 
-    /// <summary>
-    /// A restock's time of day, seconds into the day. Its countdown shows whole seconds, so it runs out in the last second
-    /// before its time: a reading then enters the period that comes with it as well as its own.
-    /// </summary>
-    public static Kind TimesOfDay(string name, int[] seconds) => new(name, at =>
-    {
-        var times = new[] { -1, 0, 1 }.SelectMany(day => seconds.Select(second => at.Date.AddDays(day).AddSeconds(second)))
-            .Order().ToList();
-        var start = times.Last(time => time <= at);
-        return (start, times.First(time => time > start));
-    }, TimeSpan.FromMilliseconds(999));
-
-    public static DateTime Local(long reading) => DateTime.UnixEpoch.AddMilliseconds(reading) + Zone;
-
-    /// <summary>Takes one kind's reading of the clock, and tells how many periods it pays.</summary>
-    public int See(Kind kind, long reading)
+    /// <summary>A new player: every kind is paid its present period.</summary>
+    public void Begin(IEnumerable<Kind> kinds, long reading)
     {
         var at = Local(reading);
-        Watch(at);
-
-        int paid = 0;
-        foreach (var (start, end) in new[] { kind.Period(at), kind.Period(at + kind.Lead) }.Distinct())
+        foreach (var kind in kinds)
         {
-            if (_paidUntil.TryGetValue(kind.Name, out var until) && end <= until)
-                continue;
-
-            var paidOf = _paid.TryGetValue(kind.Name, out var list) ? list : _paid[kind.Name] = [];
-            if (paidOf.Any(paid => paid.Start == start))
-                throw new InvalidOperationException($"{kind.Name}: {start:u} paid twice");
-            paidOf.Add((start, end, at));
-            _paidUntil[kind.Name] = end;
-            if (_furthestPaid == null || at > _furthestPaid)
-                _furthestPaid = at;
-            Paid[kind.Name] = Paid.GetValueOrDefault(kind.Name) + 1;
-            paid++;
+            var tally = new Tally(kind);
+            tally.Pay(kind.Start(at), at);
+            tally.Step.Clear();
+            _ways[kind.Name] = [tally];
         }
-        return paid;
+        _furthest = at;
+        _story.Add($"begin {at:yyyy-MM-dd ddd HH:mm:ss.fff}");
     }
 
-    private void Watch(DateTime at)
+    /// <summary>
+    /// One move of the clock: the readings the rules took, in order, each with the kinds that read it, and what each kind
+    /// was then seen to pay. Null when that agrees with the rule, else what a player would have seen wrong.
+    /// </summary>
+    public string? Step(IEnumerable<(long Reading, IEnumerable<Kind> Kinds)> moments, Func<string, int> paid)
     {
-        if (_furthestPaid == null || at.AddDays(1) >= _furthestPaid)
+        var seen = new HashSet<string>();
+        foreach (var (reading, kinds) in moments)
+        {
+            var at = Local(reading);
+            if (!Believes(at))
+                continue;
+            foreach (var kind in kinds)
+            {
+                seen.Add(kind.Name);
+                _ways[kind.Name] = _ways[kind.Name].SelectMany(tally => tally.Read(at)).DistinctBy(tally => tally.Key).ToList();
+            }
+        }
+
+        string? wrong = null;
+        DateTime? furthest = null;
+        foreach (var (name, ways) in _ways)
+        {
+            int count = paid(name);
+            var agree = ways.Where(tally => tally.Step.Count == count).ToList();
+            if (agree.Count == 0)
+            {
+                int least = ways.Min(tally => tally.Step.Count), most = ways.Max(tally => tally.Step.Count);
+                wrong ??= $"{name}: {count} paid, {(least == most ? $"{least}" : $"{least} to {most}")} owed" +
+                    (count > most ? $" ({Twice(ways[0], count - most)})" : "");
+                continue;
+            }
+            foreach (var tally in agree)
+            {
+                if (tally.Step.Count > 0 && (furthest == null || tally.Step.Max(paid => paid.At) > furthest))
+                    furthest = tally.Step.Max(paid => paid.At);
+                tally.Step.Clear();
+            }
+            _ways[name] = agree;
+        }
+        if (furthest > _furthest)
+            _furthest = furthest;
+        return wrong;
+    }
+
+    /// <summary>The ways the kind may stand, each with the time (ms) it pays next on a clock that runs on from the reading.</summary>
+    public IEnumerable<long?> Next(Kind kind, long reading, TimeSpan horizon)
+    {
+        var at = Local(reading);
+        foreach (var tally in _ways[kind.Name])
+        {
+            var model = new PaidModel { _furthest = _furthest, _behindSince = _behindSince };
+            model._ways[kind.Name] = [tally.Copy()];
+            var times = new SortedSet<DateTime>();
+            for (var start = kind.Next(kind.Start(at)); start <= at + horizon; start = kind.Next(start))
+                times.Add(start);
+            if (_behindSince is { } since)
+                times.Add(since + OneDay);
+            if (_furthest is { } furthest)
+                times.Add(furthest - OneDay);
+            long? next = null;
+            foreach (var time in times.Where(time => time > at))
+            {
+                if (!model.Believes(time))
+                    continue;
+                var way = model._ways[kind.Name][0];
+                way.Pay(time, exactly: true);
+                if (way.Step.Count > 0)
+                {
+                    next = Reading(time);
+                    break;
+                }
+            }
+            yield return next;
+        }
+    }
+
+    /// <summary>The weekly counts the player may read: of each way the weekly kind stands, the days of its week that the daily kind paid.</summary>
+    public IEnumerable<int> WeekCount(Kind weekly, Kind daily) =>
+        _ways[weekly.Name].Select(week => week.Mark).Distinct()
+            .SelectMany(week => _ways[daily.Name].Select(days => days.PaidIn(week, weekly.Next(week!.Value)))).Distinct();
+
+    /// <summary>The periods of a kind paid, oldest first, as one of its ways stands.</summary>
+    public IEnumerable<DateTime> PaidOf(string name) => _ways[name][0].Periods;
+
+    private static string Twice(Tally tally, int more) => $"{more} more than the rule pays; paid before: {tally.Periods.Count()}";
+
+    /// <summary>Whether a reading may pay at all; believes a clock that stayed behind for a day.</summary>
+    private bool Believes(DateTime at)
+    {
+        if (_furthest is not { } furthest || at >= furthest - OneDay)
         {
             _behindSince = null;
-            return;
+            return true;
         }
+        if (_behindSince is not { } since || at < since)
+            _behindSince = since = at;
+        if (at - since < OneDay)
+            return false;
 
-        _behindSince ??= at;
-        if (at - _behindSince < TimeSpan.FromDays(1))
-            return;
-
-        var since = _behindSince.Value;
-        foreach (var (name, paidOf) in _paid)
-        {
-            paidOf.RemoveAll(paid => paid.At > since);
-            _paidUntil[name] = paidOf.Count == 0 ? since : paidOf.Max(paid => paid.End);
-        }
-        _furthestPaid = since;
+        foreach (var ways in _ways.Values)
+            ways.ForEach(tally => tally.BackTo(at));
+        _furthest = at;
         _behindSince = null;
+        return true;
     }
 
-    /// <param name="Period">The start and end of the period that a time in the zone lies in.</param>
-    /// <param name="Lead">How long before its start a reading enters a period too.</param>
-    public sealed record Kind(string Name, Func<DateTime, (DateTime Start, DateTime End)> Period, TimeSpan Lead);
+    /// <param name="Start">The start of the period that a moment of the reset's zone lies in.</param>
+    /// <param name="Next">The start of the period after the one that starts at a moment.</param>
+    public sealed record Kind(string Name, Func<DateTime, DateTime> Start, Func<DateTime, DateTime> Next)
+    {
+        public override string ToString() => Name;
+    }
+
+    /// <summary>One way a kind may stand: the periods it paid, the last it reached, and what it paid in this move.</summary>
+    private sealed class Tally(Kind kind)
+    {
+        private SortedSet<DateTime> _paid = [];
+
+        public DateTime? Mark { get; private set; }
+
+        public List<(DateTime Period, DateTime At)> Step { get; private set; } = [];
+
+        public IEnumerable<DateTime> Periods => _paid;
+
+        public string Key => $"{Mark:O}|{string.Join(',', Step.Select(paid => paid.Period.Ticks))}|{_paid.Count}|{_paid.Max:O}";
+
+        public Tally Copy() => new(kind) { _paid = new(_paid), Mark = Mark, Step = [.. Step] };
+
+        public int PaidIn(DateTime? from, DateTime to) => _paid.Count(period => period >= from && period < to);
+
+        /// <summary>Every way a rule may have read a moment: a second early, a second late, or first one and then the other.</summary>
+        public IEnumerable<Tally> Read(DateTime at)
+        {
+            var early = at - Leeway;
+            var late = at + Leeway;
+            if (kind.Start(early) == kind.Start(late))
+            {
+                Pay(at);
+                return [this];
+            }
+            var ways = new[] { Copy(), Copy(), this };
+            ways[0].Pay(early);
+            ways[1].Pay(late);
+            ways[2].Pay(early);
+            ways[2].Pay(late);
+            return ways;
+        }
+
+        public void Pay(DateTime at, bool exactly = false) => Pay(kind.Start(at), at);
+
+        public void Pay(DateTime period, DateTime at)
+        {
+            if (Mark >= period)
+                return;
+            Mark = period;
+            if (_paid.Add(period))
+                Step.Add((period, at));
+        }
+
+        /// <summary>A believed clock: back to the last period paid at or before the moment.</summary>
+        public void BackTo(DateTime at)
+        {
+            var start = kind.Start(at);
+            Mark = _paid.GetViewBetween(DateTime.MinValue, start) is { Count: > 0 } before ? before.Max : null;
+        }
+    }
 }
