@@ -80,11 +80,18 @@ public sealed class ClockModelTests
             (1, BackAndForth))
         .Array[1, 8].Select(parts => parts.SelectMany(part => part).ToArray());
 
+    private static readonly Gen<Move[]> HonestBack = Gen.Select(Gen.Long[1, Hour], Session)
+        .Select((ms, session) => new[] { new Move(Step.By, -ms, 0, session) });
+
+    // Steps back of up to an hour, the machine's zone changed between sessions.
+    private static readonly Gen<Move[]> HonestPay = Gen.Frequency((4, Frames), (3, Stay), (5, Cross), (3, HonestBack), (2, Zone))
+        .Array[1, 30].Select(parts => parts.SelectMany(part => part).ToArray());
+
     // The shapes that were found from outside, each after some honest play and with some more after it.
     private static Gen<Move[]> Around(Gen<Move[]> shape) => Gen.Select(Gen.OneOf(Frames, Stay, Cross).Array[0, 3], shape, Gen.OneOf(Frames, Stay, Cross, Zone).Array[0, 3])
         .Select((before, it, after) => before.SelectMany(part => part).Concat(it).Concat(after.SelectMany(part => part)).ToArray());
 
-    public static TheoryData<string> Clocks => ["any", "ahead and back", "back in stages", "jumps ahead", "sessions ahead", "back and forth"];
+    public static TheoryData<string> Clocks => ["honest", "any", "ahead and back", "back in stages", "jumps ahead", "sessions ahead", "back and forth"];
 
     /// <summary>
     /// Any clock, across frames and sessions: each kind is paid what the model pays, no period twice; every reset field
@@ -98,6 +105,7 @@ public sealed class ClockModelTests
     {
         var (moves, iter) = clock switch
         {
+            "honest" => (HonestPay, 60),
             "any" => (AnyClock, 100),
             "ahead and back" => (Around(Sawtooth), 15),
             "back in stages" => (Around(Stages), 15),
@@ -120,9 +128,6 @@ public sealed class ClockModelTests
 
     private static readonly Gen<Move[]> Countdown = Gen.Select(Gen.Int[0, 2], Gen.Int[1, 7200])
         .Select((which, seconds) => new[] { new Move(Step.Countdown, seconds, which) });
-
-    private static readonly Gen<Move[]> HonestBack = Gen.Select(Gen.Long[1, Hour], Session)
-        .Select((ms, session) => new[] { new Move(Step.By, -ms, 0, session) });
 
     private static readonly Gen<Move[]> HonestClock = Gen.Frequency((4, Frames), (2, Stay), (3, Cross), (3, HonestBack), (3, Countdown))
         .Array[1, 24].Select(parts => parts.SelectMany(part => part).ToArray());

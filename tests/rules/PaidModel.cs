@@ -190,15 +190,18 @@ internal sealed class PaidModel
     {
         private SortedSet<DateTime> _paid = [];
 
+        // A digest of the set, so that ways that paid different periods are told apart.
+        private long _digest;
+
         public DateTime? Mark { get; private set; }
 
         public List<(DateTime Period, DateTime At)> Step { get; private set; } = [];
 
         public IEnumerable<DateTime> Periods => _paid;
 
-        public string Key => $"{Mark:O}|{string.Join(',', Step.Select(paid => paid.Period.Ticks))}|{_paid.Count}|{_paid.Max:O}";
+        public string Key => $"{Mark:O}|{string.Join(',', Step.Select(paid => paid.Period.Ticks))}|{_paid.Count}|{_digest}";
 
-        public Tally Copy() => new(kind) { _paid = new(_paid), Mark = Mark, Step = [.. Step] };
+        public Tally Copy() => new(kind) { _paid = new(_paid), _digest = _digest, Mark = Mark, Step = [.. Step] };
 
         public int PaidIn(DateTime? from, DateTime to) => _paid.Count(period => period >= from && period < to);
 
@@ -227,8 +230,10 @@ internal sealed class PaidModel
             if (Mark >= period)
                 return;
             Mark = period;
-            if (_paid.Add(period))
-                Step.Add((period, at));
+            if (!_paid.Add(period))
+                return;
+            _digest = unchecked(_digest + period.Ticks * -7046029254386353131);
+            Step.Add((period, at));
         }
 
         /// <summary>A believed clock: back to the last period paid at or before the moment.</summary>
