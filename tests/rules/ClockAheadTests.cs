@@ -19,6 +19,7 @@ public sealed class ClockAheadTests : RulesTest
     private const string WeekOn = "a week on";
 
     private const int Month = MonthlyCardType.month;
+    private const int Lifetime = MonthlyCardType.lifetime;
     private const string ShopCountdown = "LayerShopPlane_2";
     private const string PowerKey = "test";
     private const int ShopTab = GGoodsTypeEnum.discountGoods;
@@ -269,8 +270,12 @@ public sealed class ClockAheadTests : RulesTest
         Assert.Equal([GAwardStateEnum.notGetting, GAwardStateEnum.getting, GAwardStateEnum.getting, GAwardStateEnum.notGetting], states);
     }
 
+    /// <summary>
+    /// A card bought a week ahead pays that day; claimed today, its reset reads when it pays next: once the clock back from
+    /// ahead is believed, a day after it came back.
+    /// </summary>
     [Fact]
-    public void A_card_bought_a_week_ahead_and_claimed_today_waits_for_tomorrow()
+    public void A_card_bought_a_week_ahead_and_claimed_today_waits_for_the_clock_to_be_believed()
     {
         var week = TimeSpan.FromDays(7);
         Rules.Host.Clock.UtcNow += week;
@@ -281,8 +286,12 @@ public sealed class ClockAheadTests : RulesTest
 
         MonthlyCardSystemUtils.awardGet(Month);
         MonthlyCardSystemUtils.awardRefreshState(Month);
+        long back = Now;
+        Assert.Equal((GAwardStateEnum.getting, back + TimeUtils.dayTime), (Card.awardState, Card.awardRefreshTime));
 
-        Assert.Equal((GAwardStateEnum.getting, NextDay()), (Card.awardState, Card.awardRefreshTime));
+        Rules.Skip(TimeSpan.FromMilliseconds(Card.awardRefreshTime - Now));
+        MonthlyCardSystemUtils.awardRefreshState(Month);
+        Assert.Equal((GAwardStateEnum.notGetting, NextDay()), (Card.awardState, Card.awardRefreshTime));
     }
 
     [Fact]
@@ -299,6 +308,115 @@ public sealed class ClockAheadTests : RulesTest
         }
 
         Assert.Equal(["1", "1,2", "1,2,3", "1,2,3", "1,2,3", "1,2,3"], days);
+    }
+
+    /// <summary>
+    /// The reading that what runs out or accrues by time goes by, through a week ahead and back: the clock's own, but in a
+    /// stretch behind not yet believed the furthest reading that paid, run on by the clock's own time since the stretch
+    /// began; the clock's own again once believed.
+    /// </summary>
+    [Fact]
+    public void The_believed_reading_runs_on_from_the_furthest_that_paid_until_the_clock_is_believed()
+    {
+        var seen = new List<string>();
+        void Read(string at) => seen.Add($"{at}: {(PaidPeriods.believedNow - Now) / TimeUtils.minuteTime} min on");
+
+        Read("true");
+        Rules.Host.Clock.UtcNow += TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.FromSeconds(1));
+        SevenDayRewardSystemUtils.landingGetReward();
+        Read("a week ahead");
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.FromMinutes(1));
+        Read("back");
+        Rules.Skip(TimeSpan.FromHours(23));
+        Read("back 23 h");
+        // A step back within the stretch does not take the reading back.
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromHours(2);
+        Rules.Skip(TimeSpan.Zero);
+        Read("stepped back 2 h");
+        Rules.Skip(TimeSpan.FromHours(27));
+        Read("back a day");
+
+        Assert.Equal(
+        [
+            "true: 0 min on", "a week ahead: 0 min on", "back: 10079 min on", "back 23 h: 10079 min on",
+            "stepped back 2 h: 10199 min on", "back a day: 0 min on",
+        ], seen);
+    }
+
+    /// <summary>
+    /// Sessions ahead (days from today, in turn), then today: every reset reads when it pays next, as its countdown shows
+    /// it. The daily ones pay once the clock back from ahead is believed, a day after its lowest reading (each lower reading
+    /// starts the stretch again), and the week's with the end of the week that today's clock paid; a day after the return,
+    /// each daily one has paid once, and reads the next midnight.
+    /// </summary>
+    [Theory]
+    [InlineData("7")]
+    [InlineData("30 365")]
+    [InlineData("7 3 2")]
+    [InlineData("6 12 18 24 30 36 42 48 54")]
+    public void Back_from_ahead_every_reset_reads_the_first_payout(string aheadDays)
+    {
+        MonthlyCardSystemUtils.buyMontlyCard(Lifetime);
+        TakeAll();
+        var start = Rules.Host.Clock.UtcNow;
+        int session = 0;
+        foreach (string days in aheadDays.Split(' ').Append("0"))
+        {
+            Rules.Host.Clock.UtcNow = start + TimeSpan.FromSeconds(20 * ++session) + TimeSpan.FromDays(int.Parse(days, System.Globalization.CultureInfo.InvariantCulture));
+            Rules.Restart();
+            TakeAll();
+        }
+        long back = Now;
+        Rules.Skip(TimeSpan.FromHours(1));
+
+        string Fields(long due) => string.Join(", ", Resets.Select(reset =>
+        {
+            TakeAll();
+            long at = reset.Value();
+            return $"{reset.Key} {(at == due ? "due" : $"{(at - Now) / TimeUtils.minuteTime} min")}";
+        }));
+
+        string daily = string.Join(", ", Resets.Keys.Where(name => name != "week missions").Select(name => $"{name} due"));
+        Assert.Equal(daily + ", week missions due", Fields(back + TimeUtils.dayTime).Replace("week missions " + $"{(TimeManageSystemUtils.nextWeekTime(Now) - Now) / TimeUtils.minuteTime} min", "week missions due", StringComparison.Ordinal));
+
+        int signedIn = Save.sevenDayReward.id;
+        Rules.Skip(TimeSpan.FromMilliseconds(back + TimeUtils.dayTime + 1000 - Now));
+        Assert.Equal(daily + ", week missions due", Fields(NextDay()).Replace("week missions " + $"{(TimeManageSystemUtils.nextWeekTime(Now) - Now) / TimeUtils.minuteTime} min", "week missions due", StringComparison.Ordinal));
+        Assert.Equal(Math.Min(signedIn + 1, Save.sevenDayReward.rewards.Count), Save.sevenDayReward.id);
+    }
+
+    /// <summary>Every reset that a board counts down to, by the name of what it resets.</summary>
+    private static readonly Dictionary<string, Func<long>> Resets = new()
+    {
+        ["sign-in"] = () => Save.sevenDayReward.nextTime,
+        ["online rewards"] = () => Save.onlineTime.logTime,
+        ["day missions"] = () => Save.mission.dayMissionTime,
+        ["shop restocks"] = () => Save.shop.refreshTime,
+        ["train tries"] = () => Save.infiniteTrain.refreshTime,
+        ["monthly card"] = () => Save.monthlyCard.monthlyList[Lifetime]!.awardRefreshTime,
+        ["shop countdown"] = () => TimeManageSystemUtils.getShowFixedTime(ShopCountdown, Midnight).refreshTime,
+        ["week missions"] = () => Save.mission.weekMissionTime,
+    };
+
+    /// <summary>Makes each rule's test, as the home screen does on every frame, and takes what it grants.</summary>
+    private static void TakeAll()
+    {
+        MissionSystemUtils.checkReset();
+        SevenDayRewardSystemUtils.landingGetReward();
+        Save.sevenDayReward.canReward.clear();
+        OnlineTimeSystemUtils.initOnTime();
+        InfiniteTrainSystemUtils.refreshTime();
+        ShopSystemUtils.initRefreshTime();
+        MonthlyCardSystemUtils.awardRefreshState(Lifetime);
+        if (Save.monthlyCard.monthlyList[Lifetime]!.awardState == GAwardStateEnum.notGetting)
+            MonthlyCardSystemUtils.awardGet(Lifetime);
+        if (TimeManageSystemUtils.getShowFixedTime(ShopCountdown, Midnight).refresh)
+        {
+            TimeManageSystemUtils.refresh(ShopCountdown);
+            TimeManageSystemUtils.setShowFixedTime(ShopCountdown, Midnight);
+        }
     }
 
     [Fact]

@@ -14,20 +14,20 @@ public sealed class MonthlyCardClockTests : RulesTest
     /// Steps, split by spaces: <c>buy</c>, <c>claim</c>, <c>midnight</c> (half a second past the next), <c>+1s</c> and the
     /// like (time passes: s, m, h, d), <c>back1s</c> or <c>ahead7d</c> (the clock is set), <c>restart</c>, and <c>look</c>,
     /// which makes the card's test and notes the reward's state and where its reset lies: <c>next</c> (the next daily
-    /// reset), <c>passed</c> or <c>later</c>.
+    /// reset), <c>passed</c>, <c>a day on</c> (within a day, where a clock back from ahead is believed) or <c>later</c>.
     /// </summary>
     [Theory]
     // A claim after a step back across midnight keeps the day's reset: it waits for the midnight after it.
     [InlineData("buy claim midnight look back1s claim look +1s look +1d look", "claimable@next claimed@later claimed@next claimable@next")]
     [InlineData("buy claim midnight look back1h claim look +1h look +1d look", "claimable@next claimed@later claimed@next claimable@next")]
-    // A reset that a clock a week ahead set is not kept by a claim today: it waits for tomorrow.
-    [InlineData("ahead7d buy back7d claim look", "claimed@next")]
-    [InlineData("buy ahead7d look claim back7d look +1d look", "claimable@passed claimed@later claimable@next")]
+    // A card bought a week ahead and claimed today pays when the clock back from ahead is believed, a day on.
+    [InlineData("ahead7d buy back7d claim look", "claimed@a day on")]
+    [InlineData("buy ahead7d look claim back7d look +1d look", "claimable@passed claimed@next claimable@next")]
     // Back from ahead, nothing is paid for coming back; a day later the true clock is believed and pays.
-    [InlineData("buy claim ahead3d look claim back3d look +12h look +12h look", "claimable@next claimed@later claimed@later claimable@next")]
+    [InlineData("buy claim ahead3d look claim back3d look +12h look +12h look", "claimable@next claimed@a day on claimed@a day on claimable@next")]
     // Back within a day of where it paid, it waits for the day after, as a clock stepped back by up to a day does.
     [InlineData("buy claim ahead2d look claim back2d look +1d look +12h look +1d look", "claimable@next claimed@later claimed@later claimed@next claimable@next")]
-    [InlineData("buy claim ahead7d look claim restart back7d look +1d look", "claimable@next claimed@later claimable@next")]
+    [InlineData("buy claim ahead7d look claim restart back7d look +1d look", "claimable@next claimed@a day on claimable@next")]
     // A visit to the past pays nothing, as a session or in play; a step back within a day waits for the day it left.
     [InlineData("buy claim back2d look +1h look ahead2d look +1d look", "claimed@later claimed@later claimed@next claimable@next")]
     [InlineData("buy claim midnight look claim back2d restart look ahead2d restart look", "claimable@next claimed@later claimed@next")]
@@ -56,7 +56,10 @@ public sealed class MonthlyCardClockTests : RulesTest
                     MonthlyCardSystemUtils.awardRefreshState(Month);
                     long next = TimeUtils.getNextDailyTime(Now);
                     string state = Card.awardState == GAwardStateEnum.notGetting ? "claimable" : "claimed";
-                    string reset = Card.awardRefreshTime == next ? "next" : Card.awardRefreshTime < next ? "passed" : "later";
+                    // The reset reads the next reward: at the next midnight, or a day after a clock back from ahead
+                    // came back, when that clock is believed.
+                    long at = Card.awardRefreshTime;
+                    string reset = at == next ? "next" : at <= Now ? "passed" : at <= Now + TimeUtils.dayTime ? "a day on" : "later";
                     seen.Add($"{state}@{reset}");
                     break;
                 case ['b', 'a', 'c', 'k', .. var by]:

@@ -13,11 +13,12 @@ public sealed class PaidLedgerFileTests : RulesTest
         Rules.Restart();
 
         string[] lines = File.ReadAllLines(LedgerPath);
+        long first = TimeUtils.getNextDailyTime(Now) - TimeUtils.dayTime;
         Assert.Equal("beside-save 1", lines[0]);
         Assert.StartsWith("save ", lines[1]);
-        Assert.Equal(["behind-since 0", "furthest-paid " + Now.ToString(System.Globalization.CultureInfo.InvariantCulture)], lines[2..4]);
-        // The sign-in's line: no reset to schedule from a believed clock, and the day paid, ending tomorrow, at this reading.
-        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} {Now.ToString(System.Globalization.CultureInfo.InvariantCulture)}", lines);
+        Assert.Equal(["period-ledger 2", "behind-since 0 0 0", "furthest-paid " + Text(Now)], lines[2..5]);
+        // The sign-in's line: no cut of a believed clock to make, nothing paid in a stretch behind, and the day paid.
+        Assert.Contains($"{PaidPeriods.signIn} 0 -1 {Text(TimeUtils.getNextDailyTime(Now) - TimeUtils.dayTime)} {Tomorrow()}", lines);
         Assert.StartsWith("sum ", lines[^1]);
 
         // A visit two days back, then one a day back, in sessions: the day paid first is the latest, so neither pays.
@@ -27,19 +28,19 @@ public sealed class PaidLedgerFileTests : RulesTest
         Rules.Restart();
         Assert.Equal("1", SignedIn());
 
-        // Ten days on, a session each, the day missions' line keeps the last eight days paid, the latest last.
-        for (int day = 0; day < 10; day++)
+        // Forty days on, a session each, the day missions' line keeps every day paid as one run, up to tomorrow.
+        for (int day = 0; day < 40; day++)
             Rules.Restart(TimeSpan.FromDays(1));
         Rules.Restart();
-        string[] days = File.ReadAllLines(LedgerPath).Single(line => line.StartsWith(PaidPeriods.dayMissions + " ", StringComparison.Ordinal)).Split(' ');
-        Assert.Equal((2 + 2 * 8, Tomorrow()), (days.Length, days[^2]));
+        string days = File.ReadAllLines(LedgerPath).Single(line => line.StartsWith(PaidPeriods.dayMissions + " ", StringComparison.Ordinal));
+        Assert.Equal($"{PaidPeriods.dayMissions} 0 -1 {Text(first)} {Tomorrow()}", days);
     }
 
     [Theory]
-    [InlineData("damaged", "GameOfflineControl paidPeriods.txt beside the save is read as absent: its lines do not match their sum")]
-    [InlineData("another save's", "GameOfflineControl paidPeriods.txt beside the save is read as absent: it was written with another save")]
-    [InlineData("cut short", "GameOfflineControl paidPeriods.txt beside the save is read as absent: it is not whole")]
-    [InlineData("of the older form, without the readings that paid", "PaidPeriods the ledger beside the save is read as absent: the line of signIn is of an older form")]
+    [InlineData("damaged", "SaveCompanion paidPeriods.txt beside the save is read as absent: its lines do not match their sum")]
+    [InlineData("another save's", "SaveCompanion paidPeriods.txt beside the save is read as absent: it was written with another save")]
+    [InlineData("cut short", "SaveCompanion paidPeriods.txt beside the save is read as absent: it is not whole")]
+    [InlineData("of the older form, without the runs", "PaidPeriods the ledger beside the save is read as absent: it is of an older form")]
     [InlineData("absent, as beside an older save", null)]
     public void A_ledger_that_cannot_be_trusted_is_told_and_read_as_today(string file, string? told)
     {
@@ -55,13 +56,12 @@ public sealed class PaidLedgerFileTests : RulesTest
             switch (file)
             {
                 case "damaged":
-                    File.WriteAllText(LedgerPath, kept.Replace(PaidPeriods.signIn + " 0 " + Tomorrow(), PaidPeriods.signIn + " 0 1", StringComparison.Ordinal));
+                    File.WriteAllText(LedgerPath, kept.Replace(PaidPeriods.signIn + " 0 -1 ", PaidPeriods.signIn + " 0 1 ", StringComparison.Ordinal));
                     break;
-                case "of the older form, without the readings that paid":
-                    // Its own lines of a kind read the end of the last period paid and the time to schedule from, and it
-                    // names this save and sums its lines as any other.
-                    string own = string.Concat(kept.Split('\n')[2..^2].Select(line => (line.StartsWith(PaidPeriods.signIn + " ", StringComparison.Ordinal)
-                        ? $"{PaidPeriods.signIn} {Tomorrow()} 0" : line) + "\n"));
+                case "of the older form, without the runs":
+                    // Without a line of its form, and each kind's last periods as their ends and the readings that paid
+                    // them; it names this save and sums its lines as any other.
+                    string own = $"behind-since 0\nfurthest-paid {Text(Now)}\n{PaidPeriods.signIn} 0 {Tomorrow()} {Text(Now)}\n";
                     File.WriteAllText(LedgerPath, SaveCompanion.format(own, File.ReadAllBytes(SavePath)));
                     break;
                 case "another save's":
@@ -110,5 +110,7 @@ public sealed class PaidLedgerFileTests : RulesTest
 
     private static string SignedIn() => string.Join(',', Save.sevenDayReward.canReward);
 
-    private static string Tomorrow() => TimeUtils.getNextDailyTime(Now).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Tomorrow() => Text(TimeUtils.getNextDailyTime(Now));
+
+    private static string Text(long time) => time.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

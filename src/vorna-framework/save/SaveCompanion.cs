@@ -16,7 +16,8 @@ namespace Vorna.Framework;
 /// </remarks>
 public sealed class SaveCompanion
 {
-    public const string FileName = "paidPeriods.txt";
+    /// <summary>The file's name, which the layer that owns its lines gives before a save is read.</summary>
+    public static string FileName { get; set; } = "beside-save.txt";
 
     private const string Header = "beside-save 1";
     private const string SavePrefix = "save ";
@@ -71,11 +72,11 @@ public sealed class SaveCompanion
         {
             loaded = parse(FileUtils.readFileForUTF(path), save, out string? problem);
             if (problem != null)
-                Ctrl.warnLog($"GameOfflineControl {FileName} beside the save is read as absent: {problem}");
+                Ctrl.warnLog($"SaveCompanion {FileName} beside the save is read as absent: {problem}");
         }
         catch (Exception e) when (FileUtils.isFileError(e) || e is DecoderFallbackException)
         {
-            Ctrl.warnLog($"GameOfflineControl {FileName} beside the save is read as absent: {e.Message}");
+            Ctrl.warnLog($"SaveCompanion {FileName} beside the save is read as absent: {e.Message}");
         }
         lines = loaded;
     }
@@ -95,7 +96,7 @@ public sealed class SaveCompanion
         }
         catch (Exception e) when (FileUtils.isFileError(e))
         {
-            return $"GameOfflineControl {FileName} was not written beside the save: {e.Message}";
+            return $"SaveCompanion {FileName} was not written beside the save: {e.Message}";
         }
     }
 

@@ -51,8 +51,12 @@ public static class MonthlyCardSystemUtils
         card.state = MonthlyCardState.buy;
         card.getTime = ServerTime.Now;
         card.continueTime = days == Endless ? Endless : ServerTime.Now + days * TimeUtils.dayTime;
-        if (card.awardRefreshTime == 0)
-            setAward(card, GAwardStateEnum.notGetting, ServerTime.NextDailyReset);
+        if (card.awardRefreshTime != 0)
+            return;
+        // The day's reward that comes with the card is that day's, so that its reset waits for the next (bought again
+        // after it ran out, on a day that it paid, it is not paid that day once more).
+        PaidPeriods.payDay(kind(id));
+        setAward(card, GAwardStateEnum.notGetting, ServerTime.NextDailyReset);
     }
 
     /// <summary>Ends the cards that have run out, and tells whether there were any.</summary>

@@ -3,51 +3,69 @@ using System.Text;
 
 namespace Vorna.Systems;
 
+/// <summary>The period (a day, a week, the stretch between two restock times) that a time lies in, as its start and end.</summary>
+internal delegate (long Start, long End) PeriodOf(long time);
+
 /// <summary>
-/// The last periods paid of each kind (a day from the daily reset, a week from the weekly one, a restock's time of day),
-/// each as the end of that period (the reset after it) by the clock that paid it and the reading that paid it; the furthest
-/// reading of the clock that paid anything; and the start of the present stretch of the clock behind. A period is paid
-/// only once it ends beyond the last one paid of its kind, so that a clock that visits the past pays nothing. A clock that
-/// stays more than a day behind the furthest reading that paid for a whole day of its own time is believed: every kind
-/// then counts as paid up to the last period that it paid at a reading at or before where that clock stood when it went
-/// behind (what that clock itself paid, before it ran ahead), or up to that point where it paid nothing there, and pays
-/// again from there; a daily kind pays at most a day after the clock went behind.
+/// The periods paid of each kind (a day from the daily reset, a week from the weekly one, a restock's time of day), as runs
+/// of consecutive periods by the clock that paid them; the furthest reading of the clock that paid anything; and the present
+/// stretch of the clock behind. A period is paid only once it ends beyond the last one paid of its kind, so that a clock
+/// that visits the past pays nothing, and no period counted as paid is paid again. A clock that stays more than a day
+/// behind the furthest reading that paid, for a whole day of its own time from the lowest reading of the stretch, is
+/// believed: every kind then counts as paid the periods that began at or before that lowest reading (what the clock paid
+/// before it ran ahead), and what it paid since the stretch began; what only a later reading paid, a clock ahead, is
+/// struck out and paid again when the clock reaches it. A daily kind pays at most a day after the clock went behind.
 /// </summary>
 /// <remarks>
-/// As lines: <c>behind-since</c> and a time (0 when the clock is not behind), <c>furthest-paid</c> and the furthest reading
-/// that paid, then for each kind its name, the time that its own reset is to be scheduled from once it is next read (0
-/// when none), and its last periods paid, oldest first, each as the end of the period and the reading that paid it. A line
-/// of a kind with one time of its last period paid and none of its reading is of an older form, and the lines are read as
-/// absent.
+/// As lines: <c>period-ledger 2</c>; <c>behind-since</c> with the lowest reading of the present stretch behind (0 when the
+/// clock is not behind), the reading believed at its start and its furthest reading; <c>furthest-paid</c> and the furthest
+/// reading that paid; then for each kind its name, the reading that the clock was believed from that its periods are still
+/// to be cut at (0 when none), the end of the last period that it paid before the present stretch began (-1 when it paid
+/// none since), and its runs of periods paid, oldest first, each as the start of its first period and the end of its last.
+/// Lines of another form are read as absent.
 /// </remarks>
 internal sealed class PeriodLedger
 {
+    public const string Version = "period-ledger 2";
     private const string BehindSince = "behind-since";
     private const string FurthestPaid = "furthest-paid";
     private const long Day = TimeUtils.dayTime;
 
-    // Enough for a clock that ran ahead and paid a few periods of a kind before it came back. One that paid more periods
-    // of a kind than this ahead (eight days of play, or under three for a shop tab that restocks three times a day) has
-    // pushed out what the true clock paid: once the true clock is believed, that kind comes down to where it stood, as if
-    // nothing were known, and a weekly kind pays again the week that the clock came back to. A longer history would hold
-    // that for longer stays ahead, at the cost of longer lines written with every save.
-    private const int Kept = 8;
+    // A restock is paid in the last second before its time of day, which its countdown of whole seconds shows as run out.
+    private const long Lead = TimeUtils.secondTime;
+
+    /// <summary>No period paid in the present stretch.</summary>
+    private const long None = -1;
 
     private readonly SortedDictionary<string, Entry> _kinds = new(StringComparer.Ordinal);
 
     /// <summary>The furthest reading of the clock that paid anything.</summary>
     private long _furthest = long.MinValue;
 
-    /// <summary>The first reading of the present stretch more than a day behind; 0 when the clock is not behind.</summary>
+    /// <summary>The reading believed at the lowest reading of the present stretch.</summary>
+    private long _anchor;
+
+    /// <summary>The furthest reading of the present stretch.</summary>
+    private long _top;
+
+    /// <summary>The lowest reading of the present stretch more than a day behind; 0 when the clock is not behind.</summary>
     public long behindSince { get; private set; }
 
     /// <summary>Whether anything has changed since the lines were last written.</summary>
     public bool changed { get; set; }
 
     /// <summary>
-    /// Takes a reading of the clock: one more than a day behind the furthest reading that paid begins a stretch, or
-    /// goes on with one; once a stretch has lasted a day of the clock's own time, the clock is believed. Any other reading
-    /// ends the stretch.
+    /// The reading that the ledger acts on: the clock's own, unless it is in a stretch more than a day behind the furthest
+    /// reading that paid and not yet believed; then the furthest reading that paid, moved on by the time that the clock has
+    /// run since the stretch began, never less than it gave before in that stretch.
+    /// </summary>
+    public long believed(long now) =>
+        behindSince == 0 || now <= 0 ? now : _anchor + Math.Max(0, Math.Max(now, _top) - behindSince);
+
+    /// <summary>
+    /// Takes a reading of the clock: one more than a day behind the furthest reading that paid begins a stretch, and a
+    /// lower one begins it again; once a stretch has lasted a day of the clock's own time from its lowest reading, the
+    /// clock is believed. Any other reading ends the stretch.
     /// </summary>
     public void see(long now)
     {
@@ -56,51 +74,89 @@ internal sealed class PeriodLedger
 
         if (_furthest == long.MinValue || now + Day >= _furthest)
         {
-            setBehind(0);
+            endStretch();
             return;
         }
 
-        if (behindSince == 0)
-            setBehind(now);
+        if (behindSince == 0 || now < behindSince)
+        {
+            // What the clock paid in the stretch that it came down from was paid ahead of this reading, and is kept only
+            // as far as this reading is believed.
+            _anchor = behindSince == 0 ? _furthest : believed(_top);
+            behindSince = _top = now;
+            forgetStretchPays();
+            changed = true;
+        }
         else if (now - behindSince >= Day)
+        {
             believe(behindSince);
+        }
+        else if (now >= _top + TimeUtils.secondTime)
+        {
+            _top = now;
+            changed = true;
+        }
     }
 
     /// <summary>
-    /// Enters a kind the first time that it is read, as paid up to <paramref name="seed"/> but never beyond the end of the
-    /// present period; then answers, once, the time of a clock believed since, from which its own reset is to be scheduled.
+    /// Enters a kind the first time that it is read, as paid up to <paramref name="seed"/> but never beyond the present
+    /// period (which is counted as paid when the seed reaches it).
     /// </summary>
-    public long? scheduleFrom(string kind, long seed, long present, long now)
+    public void enter(string kind, long seed, PeriodOf period, long now)
     {
-        if (!_kinds.TryGetValue(kind, out var entry))
+        if (_kinds.TryGetValue(kind, out var entry))
         {
-            // A kind that counts the present period as paid already was paid by this reading, as far as anyone knows.
-            set(kind, new Entry([new Pay(Math.Min(seed, present), now)], 0));
-            if (seed >= present)
-                _furthest = Math.Max(_furthest, now);
-            return null;
+            resolve(kind, entry, period);
+            return;
         }
 
-        if (entry.From == 0)
-            return null;
-        set(kind, entry with { From = 0 });
-        return entry.From;
+        var (start, end) = period(now);
+        set(kind, new Entry([seed >= end ? new Run(start, end) : new Run(seed, seed)], 0, None));
+        if (seed >= end)
+            _furthest = Math.Max(_furthest, now);
+    }
+
+    /// <summary>
+    /// The reading at which the kind next pays, if the clock runs on from <paramref name="now"/>: the end of the last period
+    /// paid, or, in a stretch behind that will be believed sooner, the reading at which it is believed, or the end of the
+    /// last period that it counts as paid then. One that may pay now answers the end of the last period paid, which has
+    /// passed.
+    /// </summary>
+    public long next(string kind, long now, PeriodOf period)
+    {
+        var entry = resolve(kind, _kinds[kind], period);
+        long paid = entry.Paid;
+        if (period(now).End > paid || behindSince == 0)
+            return paid;
+
+        long believedAt = behindSince + Day;
+        if (believedAt + Day >= _furthest)
+            return paid;
+        long cut = cutAt(entry, behindSince, period).Paid;
+        return Math.Min(paid, period(believedAt).End > cut ? believedAt : cut);
     }
 
     /// <summary>
     /// Records the period that ends at <paramref name="end"/> as paid at the reading <paramref name="now"/>, if it ends
     /// beyond the last one paid.
     /// </summary>
-    public bool take(string kind, long end, long now)
+    public bool take(string kind, long start, long end, long now, PeriodOf period)
     {
-        if (_kinds.TryGetValue(kind, out var entry) && end <= entry.Paid)
+        var entry = _kinds.TryGetValue(kind, out var found)
+            ? resolve(kind, found, period)
+            : new Entry([new Run(start, start)], 0, None);
+        if (end <= entry.Paid)
             return false;
 
-        var paid = entry.History?.ToList() ?? [];
-        paid.Add(new Pay(end, now));
-        if (paid.Count > Kept)
-            paid.RemoveAt(0);
-        set(kind, new Entry(paid, 0));
+        var runs = entry.Runs.ToList();
+        if (runs[^1].End == start)
+            runs[^1] = runs[^1] with { End = end };
+        else if (runs[^1].Start == runs[^1].End)
+            runs[^1] = new Run(start, end);
+        else
+            runs.Add(new Run(start, end));
+        long before = behindSince != 0 && entry.Before == None ? entry.Paid : entry.Before;
+        set(kind, new Entry(runs, 0, before));
         _furthest = Math.Max(_furthest, now);
         return true;
     }
@@ -108,14 +164,15 @@ internal sealed class PeriodLedger
     public string write()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{BehindSince} {behindSince}\n");
+        text.Append(Version).Append('\n');
+        text.Append(CultureInfo.InvariantCulture, $"{BehindSince} {behindSince} {_anchor} {_top}\n");
         if (_furthest != long.MinValue)
             text.Append(CultureInfo.InvariantCulture, $"{FurthestPaid} {_furthest}\n");
         foreach (var (kind, entry) in _kinds)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.From}");
-            foreach (var pay in entry.History)
-                text.Append(CultureInfo.InvariantCulture, $" {pay.End} {pay.Reading}");
+            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.Cut} {entry.Before}");
+            foreach (var run in entry.Runs)
+                text.Append(CultureInfo.InvariantCulture, $" {run.Start} {run.End}");
             text.Append('\n');
         }
         return text.ToString();
@@ -126,19 +183,23 @@ internal sealed class PeriodLedger
     {
         var ledger = new PeriodLedger();
         problem = null;
-        foreach (string line in lines.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        string[] all = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (all.Length == 0 || all[0] != Version)
+        {
+            problem = "it is of an older form";
+            return null;
+        }
+
+        foreach (string line in all.AsSpan(1))
         {
             string[] words = line.Split(' ');
-            if (words is [BehindSince, var since] && long.TryParse(since, CultureInfo.InvariantCulture, out long start) && start >= 0)
-                ledger.behindSince = start;
-            else if (words is [FurthestPaid, var end] && long.TryParse(end, CultureInfo.InvariantCulture, out long furthest))
+            if (words is [BehindSince, _, _, _] && numbers(words.AsSpan(1)) is [>= 0 and var since, var anchor, var top])
+                (ledger.behindSince, ledger._anchor, ledger._top) = (since, anchor, top);
+            else if (words is [FurthestPaid, _] && numbers(words.AsSpan(1)) is [var furthest])
                 ledger._furthest = furthest;
-            else if (words is [var kind, _, _])
-                problem = "the line of " + kind + " is of an older form";
-            else if (words is [var name, var from, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 0
-                && long.TryParse(from, CultureInfo.InvariantCulture, out long fromTime) && fromTime >= 0
-                && readHistory(words.AsSpan(2)) is { } history)
-                ledger.set(name, new Entry(history, fromTime));
+            else if (words is [var name, _, _, _, _, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 1
+                && numbers(words.AsSpan(1)) is [>= 0 and var cut, >= None and var before, .. var ends] && readRuns(ends) is { } runs)
+                ledger._kinds[name] = new Entry(runs, cut, before);
             else
                 problem = "a line reads \"" + line + "\"";
             if (problem != null)
@@ -147,38 +208,79 @@ internal sealed class PeriodLedger
         return ledger;
     }
 
-    /// <summary>Periods paid, as pairs of words, in the order paid; null when they are not.</summary>
-    private static List<Pay>? readHistory(ReadOnlySpan<string> words)
+    private static long[]? numbers(ReadOnlySpan<string> words)
     {
-        var history = new List<Pay>();
-        for (int at = 0; at < words.Length; at += 2)
+        var read = new long[words.Length];
+        for (int at = 0; at < words.Length; at++)
         {
-            if (!long.TryParse(words[at], CultureInfo.InvariantCulture, out long end)
-                || !long.TryParse(words[at + 1], CultureInfo.InvariantCulture, out long reading)
-                || (history.Count > 0 && end <= history[^1].End))
+            if (!long.TryParse(words[at], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out read[at]))
                 return null;
-            history.Add(new Pay(end, reading));
         }
-        return history.Count is > 0 and <= Kept ? history : null;
+        return read;
+    }
+
+    /// <summary>Runs, as pairs of times, in order and apart; null when they are not.</summary>
+    private static List<Run>? readRuns(long[] times)
+    {
+        var runs = new List<Run>();
+        for (int at = 0; at < times.Length; at += 2)
+        {
+            if (times[at] > times[at + 1] || (runs.Count > 0 && times[at] < runs[^1].End))
+                return null;
+            runs.Add(new Run(times[at], times[at + 1]));
+        }
+        return runs;
     }
 
     /// <summary>
-    /// Believes the clock that went behind at <paramref name="from"/>: what only a later reading paid is forgotten, and each
-    /// kind's own reset is to be scheduled from what is left.
+    /// Believes the clock whose stretch behind began at <paramref name="from"/>: each kind's periods are cut there when it is
+    /// next read (its periods are known only to its rule).
     /// </summary>
     private void believe(long from)
     {
         foreach (var (kind, entry) in _kinds.ToList())
-        {
-            if (entry.Paid <= from)
-                continue;
-            int kept = entry.History.FindLastIndex(pay => pay.Reading <= from);
-            List<Pay> history = kept < 0 ? [new Pay(from, from)] : entry.History[..(kept + 1)];
-            _kinds[kind] = new Entry(history, history[^1].End);
-        }
-        _furthest = Math.Min(_furthest, from);
+            _kinds[kind] = entry with { Cut = entry.Cut == 0 ? from : Math.Min(entry.Cut, from) };
+        // What the clock paid in the stretch it paid at readings up to the furthest of the stretch.
+        _furthest = Math.Min(_furthest, Math.Max(from, _top));
         changed = true;
-        setBehind(0);
+        endStretch();
+    }
+
+    /// <summary>The kind with the cut of a clock believed since applied.</summary>
+    private Entry resolve(string kind, Entry entry, PeriodOf period)
+    {
+        if (entry.Cut == 0)
+            return entry;
+        var cut = cutAt(entry, entry.Cut, period);
+        set(kind, cut);
+        return cut;
+    }
+
+    /// <summary>
+    /// What a kind counts as paid once the clock is believed from <paramref name="from"/>: the periods that began by the
+    /// time that the clock is believed, a day on (a reading within a day of the clock believed may have been its own; a
+    /// period paid at a reading beyond began after it, up to the lead of a restock), and what it paid in the stretch;
+    /// where none of the first are left, it counts as paid up to that reading.
+    /// </summary>
+    private static Entry cutAt(Entry entry, long from, PeriodOf period)
+    {
+        long last = from + Day + Lead;
+        long before = entry.Before == None ? entry.Paid : entry.Before;
+        var runs = new List<Run>();
+        foreach (var run in entry.Runs)
+        {
+            if (run.Start > last || run.Start >= before)
+                break;
+            long end = Math.Min(run.End, before);
+            runs.Add(last < end ? run with { End = Math.Min(end, period(last).End) } : run with { End = end });
+        }
+        var stretch = entry.Runs.Where(run => run.End > before).Select(run => run with { Start = Math.Max(run.Start, before) }).ToList();
+        if (runs.Count == 0 && stretch.Count == 0)
+            runs.Add(new Run(from, from));
+        else if (runs.Count > 0 && stretch.Count > 0 && runs[^1].End == stretch[0].Start)
+            (runs[^1], stretch[0]) = (runs[^1] with { End = stretch[0].End }, stretch[0] with { Start = stretch[0].End });
+        runs.AddRange(stretch.Where(run => run.Start < run.End));
+        return new Entry(runs, 0, None);
     }
 
     private void set(string kind, Entry entry)
@@ -187,26 +289,35 @@ internal sealed class PeriodLedger
         changed = true;
     }
 
-    private void setBehind(long since)
+    private void endStretch()
     {
-        if (behindSince == since)
+        if (behindSince == 0)
             return;
-        behindSince = since;
+        behindSince = _anchor = _top = 0;
+        forgetStretchPays();
         changed = true;
     }
 
-    /// <param name="History">The last periods paid, in the order paid, so that their ends rise; never empty.</param>
-    /// <param name="From">
-    /// Where a believed clock left the kind paid up to, which its own reset is still to be scheduled from: the reset at or
-    /// before it; or 0.
-    /// </param>
-    private readonly record struct Entry(List<Pay> History, long From)
+    /// <summary>Takes what each kind paid in the stretch as paid ahead, but for a kind still to be cut, which paid none.</summary>
+    private void forgetStretchPays()
     {
-        /// <summary>The end of the last period paid, by the clock that paid it.</summary>
-        public long Paid => History[^1].End;
+        foreach (var (kind, entry) in _kinds.ToList())
+        {
+            if (entry.Cut == 0 && entry.Before != None)
+                _kinds[kind] = entry with { Before = None };
+        }
     }
 
-    /// <param name="End">The end of a period paid, by the clock that paid it.</param>
-    /// <param name="Reading">The reading of the clock that paid it.</param>
-    private readonly record struct Pay(long End, long Reading);
+    /// <param name="Runs">The periods paid, in runs that rise and lie apart; never empty.</param>
+    /// <param name="Cut">The lowest reading of a stretch believed since, that the runs are still to be cut at; or 0.</param>
+    /// <param name="Before">The end of the last period paid before the present stretch began, where it paid since; or -1.</param>
+    private readonly record struct Entry(List<Run> Runs, long Cut, long Before)
+    {
+        /// <summary>The end of the last period paid, by the clock that paid it.</summary>
+        public long Paid => Runs[^1].End;
+    }
+
+    /// <param name="Start">The start of the first period of the run; where it is the end, nothing is known paid before.</param>
+    /// <param name="End">The end of the last period of the run.</param>
+    private readonly record struct Run(long Start, long End);
 }

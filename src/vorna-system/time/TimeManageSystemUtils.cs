@@ -71,11 +71,9 @@ public static class TimeManageSystemUtils
 
     /// <summary>
     /// A fixed countdown, brought up to date and flagged once it has run out, for a time of day beyond the last one paid
-    /// under its name (see <see cref="PaidPeriods"/>). A missing one is scheduled. One scheduled beyond the time of day that a
-    /// reading a day from now would wait for has run out too: only a clock that ran more than a day ahead puts it there,
-    /// and that time of day has passed. One left by a smaller step back is waited for, as the daily resets are. A clock
-    /// believed after a stretch behind sets it to the time of day at or before what the ledger then counts as paid (the
-    /// end of the last one that clock paid, or where it stood), which has run out.
+    /// under its name (see <see cref="PaidPeriods"/>). A missing one is scheduled. Its time is set to when the ledger next
+    /// pays under its name if the clock runs on: the next time of day after the last one paid, or, back from a clock
+    /// ahead, the reading at which the clock is believed; so what it shows is what is paid.
     /// </summary>
     public static SDTimeItemData getShowFixedTime(string name, int[] refreshTimes)
     {
@@ -89,19 +87,17 @@ public static class TimeManageSystemUtils
             return entry;
         }
 
-        long present = lastFixedTime(refreshTimes, todayTime);
-        if (PaidPeriods.scheduleFrom(name, todayTime, entry.refreshTime, nextFixedTime(refreshTimes, present)) is { } from)
-        {
-            entry.refreshTime = lastFixedTime(refreshTimes, from);
+        var period = periodOf(refreshTimes);
+        long scheduled = entry.refreshTime;
+        PaidPeriods.schedule(name, todayTime, ref entry.refreshTime, period);
+        if (entry.refreshTime != scheduled)
             entry.downTimeMax = (int)Math.Max(0, (entry.refreshTime - todayTime) / Second);
-        }
 
         // What runs out pays the time of day that it was scheduled for (which a countdown of whole seconds reaches in its
-        // last second), or the present one when that is later or the schedule was set ahead: each up to the next.
+        // last second), or the present one when that is later: each up to the next.
         update(entry);
-        bool ahead = scheduledAhead(entry, refreshTimes);
-        long paid = ahead ? present : Math.Max(entry.refreshTime, present);
-        if ((entry.downTime == 0 || ahead) && PaidPeriods.pay(name, nextFixedTime(refreshTimes, paid), todayTime))
+        long paid = Math.Max(entry.refreshTime, lastFixedTime(refreshTimes, todayTime));
+        if (entry.downTime == 0 && PaidPeriods.pay(name, paid, todayTime, period))
             entry.refresh = true;
         return entry;
     }
@@ -123,7 +119,14 @@ public static class TimeManageSystemUtils
             next = nextFixedTime(refreshTimes, entry.refreshTime);
         entry.refreshTime = next;
         entry.downTimeMax = (int)((entry.refreshTime - todayTime) / Second);
+
+        // The ledger learns of the times of day that the owner took as it schedules them, the first time by this reading.
+        if (todayTime > 0)
+            PaidPeriods.schedule(name, todayTime, ref next, periodOf(refreshTimes));
     }
+
+    private static PeriodOf periodOf(int[] refreshTimes) =>
+        time => (lastFixedTime(refreshTimes, time), nextFixedTime(refreshTimes, time));
 
     public static string getShowFixedTimeStr(string name, int[] refreshTimes) =>
         shortForm(getShowFixedTime(name, refreshTimes).downTime);
