@@ -41,6 +41,9 @@ public sealed class ClockModelTests
 
     private static readonly Gen<Move[]> Home = Session.Select(session => new[] { new Move(Step.To, 0, 0, session) });
 
+    // The ledger beside the save deleted between sessions.
+    private static readonly Gen<Move[]> Forget = Gen.Long[0, Day].Select(away => new[] { new Move(Step.Forget, away) });
+
     private static readonly Gen<Move[]> Zone = Gen.Select(Gen.Int[0, 5], Gen.Long[0, Day])
         .Select((zone, away) => new[] { new Move(Step.Zone, away, zone) });
 
@@ -76,7 +79,7 @@ public sealed class ClockModelTests
         .Select(steps => steps.SelectMany(step => new[] { new Move(Step.By, step.Item2 ? -step.Item1 : step.Item1), new Move(Step.Frame, step.Item3) }).ToArray());
 
     private static readonly Gen<Move[]> AnyClock = Gen.Frequency(
-            (3, Frames), (3, Stay), (4, Cross), (4, Jump), (3, Home), (1, Zone), (1, Sawtooth), (1, Stages), (1, JumpsAhead), (1, AheadSessions),
+            (3, Frames), (3, Stay), (4, Cross), (4, Jump), (3, Home), (1, Zone), (1, Forget), (1, Sawtooth), (1, Stages), (1, JumpsAhead), (1, AheadSessions),
             (1, BackAndForth))
         .Array[1, 8].Select(parts => parts.SelectMany(part => part).ToArray());
 
@@ -88,7 +91,7 @@ public sealed class ClockModelTests
         .Array[1, 30].Select(parts => parts.SelectMany(part => part).ToArray());
 
     // The shapes that were found from outside, each after some honest play and with some more after it.
-    private static Gen<Move[]> Around(Gen<Move[]> shape) => Gen.Select(Gen.OneOf(Frames, Stay, Cross).Array[0, 3], shape, Gen.OneOf(Frames, Stay, Cross, Zone).Array[0, 3])
+    private static Gen<Move[]> Around(Gen<Move[]> shape) => Gen.Select(Gen.OneOf(Frames, Stay, Cross, Forget).Array[0, 3], shape, Gen.OneOf(Frames, Stay, Cross, Zone, Forget).Array[0, 3])
         .Select((before, it, after) => before.SelectMany(part => part).Concat(it).Concat(after.SelectMany(part => part)).ToArray());
 
     public static TheoryData<string> Clocks => ["honest", "any", "ahead and back", "back in stages", "jumps ahead", "sessions ahead", "back and forth"];

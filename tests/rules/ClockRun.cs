@@ -81,6 +81,9 @@ internal sealed class ClockRun : IDisposable
 
     public Reset[] Resets { get; }
 
+    /// <summary>How often the ledger beside the save was deleted.</summary>
+    public int Forgotten { get; private set; }
+
     /// <summary>The readings of the clock of the ticks since the list was last cleared.</summary>
     public List<long> Ticks { get; } = [];
 
@@ -110,6 +113,14 @@ internal sealed class ClockRun : IDisposable
         Pass(away);
     }
 
+    /// <summary>Saves, deletes the ledger of periods paid beside the save, as a player may, and starts again after a while.</summary>
+    public void Forget(long away)
+    {
+        _rules.Restart(TimeSpan.FromMilliseconds(away), () => File.Delete(SaveCompanion.pathBeside(GameC.offline.getSavePath(1, isCache: false))));
+        Pass(away);
+        Forgotten++;
+    }
+
     /// <summary>Sets the machine's clock by some time, which the next reading shows.</summary>
     public void SetClock(long by) => _rules.Host.Clock.UtcNow += TimeSpan.FromMilliseconds(by);
 
@@ -119,6 +130,7 @@ internal sealed class ClockRun : IDisposable
         string name = CountdownNames[which % CountdownNames.Length];
         if (_countdowns.ContainsKey(name))
             return;
+        TimeManageSystemUtils.removeTime(name);
         TimeManageSystemUtils.getShowLaterTime(name, seconds);
         _countdowns[name] = new Countdown(seconds, Real, seconds, TimeManageSystemUtils.todayTime);
     }
@@ -250,6 +262,9 @@ internal sealed class ClockRun : IDisposable
             case Step.Countdown:
                 StartCountdown(move.Marks, (int)move.Ms);
                 return;
+            case Step.Forget:
+                Forget(move.Ms);
+                return;
         }
         if (move.Session)
             Session(0);
@@ -300,6 +315,9 @@ internal sealed class ClockRun : IDisposable
 
         /// <summary>Countdown <see cref="Move.Marks"/> started for <see cref="Move.Ms"/> seconds.</summary>
         Countdown,
+
+        /// <summary>Saved, the ledger beside the save deleted, and away for <see cref="Move.Ms"/>.</summary>
+        Forget,
     }
 
     /// <param name="Session">Whether the clock set is first read by a new session rather than by the next frame.</param>

@@ -72,6 +72,20 @@ internal sealed class PaidModel
     }
 
     /// <summary>
+    /// The ledger of what was paid is lost (deleted beside the save): what is left is the save's own resets, which count
+    /// each kind as paid up to the period it last reached, but no further than the present one. The set of periods, the
+    /// furthest reading and any stretch behind are gone.
+    /// </summary>
+    public void Forget(long reading)
+    {
+        var at = Local(reading);
+        foreach (var ways in _ways.Values)
+            ways.ForEach(tally => tally.Forget(at));
+        _furthest = null;
+        _behindSince = null;
+    }
+
+    /// <summary>
     /// One move of the clock: the readings the rules took, in order, each with the kinds that read it, and what each kind
     /// was then seen to pay. Null when that agrees with the rule, else what a player would have seen wrong.
     /// </summary>
@@ -152,6 +166,10 @@ internal sealed class PaidModel
     public IEnumerable<int> WeekCount(Kind weekly, Kind daily) =>
         _ways[weekly.Name].Select(week => week.Mark).Distinct()
             .SelectMany(week => _ways[daily.Name].Select(days => days.PaidIn(week, weekly.Next(week!.Value)))).Distinct();
+
+    /// <summary>What the model holds of the clock: the furthest reading that paid, and since when it is behind.</summary>
+    public string Clock => $"furthest paid {_furthest:yyyy-MM-dd ddd HH:mm:ss.fff}" +
+        (_behindSince is { } since ? $", behind since {since:yyyy-MM-dd ddd HH:mm:ss.fff}" : "");
 
     /// <summary>The periods of a kind paid, oldest first, as one of its ways stands.</summary>
     public IEnumerable<DateTime> PaidOf(string name) => _ways[name][0].Periods;
@@ -234,6 +252,14 @@ internal sealed class PaidModel
                 return;
             _digest = unchecked(_digest + period.Ticks * -7046029254386353131);
             Step.Add((period, at));
+        }
+
+        public void Forget(DateTime at)
+        {
+            if (Mark > kind.Start(at))
+                Mark = kind.Start(at);
+            _paid = Mark is { } mark ? [mark] : [];
+            _digest = unchecked((Mark?.Ticks ?? 0) * -7046029254386353131);
         }
 
         /// <summary>A believed clock: back to the last period paid at or before the moment.</summary>

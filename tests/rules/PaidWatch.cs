@@ -15,6 +15,7 @@ internal sealed class PaidWatch
     private readonly Dictionary<string, int> _granted = [];
     private readonly PaidModel.Kind _week;
     private readonly PaidModel.Kind _logins;
+    private int _forgotten;
 
     public PaidWatch(ClockRun run)
     {
@@ -51,13 +52,18 @@ internal sealed class PaidWatch
             .Append((ClockRun.Now, flags)).ToList();
         _run.Ticks.Clear();
 
+        if (_run.Forgotten != _forgotten)
+        {
+            _forgotten = _run.Forgotten;
+            _model.Forget(ClockRun.Now);
+        }
         var paid = _run.Resets.ToDictionary(reset => reset.Name, reset => reset.Take());
         foreach (var (name, count) in paid)
             _granted[name] += count;
         string? wrong = _model.Step(moments, name => paid[name]);
         if (!againstModel)
             return paid;
-        Assert.True(wrong == null, $"{wrong}, at {At(ClockRun.Now)}");
+        Assert.True(wrong == null, $"{wrong}, at {At(ClockRun.Now)} ({_model.Clock})");
 
         foreach (var reset in _run.Resets)
         {
@@ -69,7 +75,7 @@ internal sealed class PaidWatch
             var next = _model.Next(reset.Kind, reading, Horizon).ToList();
             Assert.True(next.Any(time => time == null ? due - reading > Horizon.TotalMilliseconds : Math.Abs(due - time.Value) <= Leeway),
                 $"{reset.Name} reads {At(due)}, {(due - reading) / (double)ClockRun.Day:0.0} days away, at {At(reading)}; " +
-                $"it pays next {string.Join(" or ", next.Select(time => time == null ? "after " + Horizon.TotalDays + " days" : At(time.Value)))}");
+                $"it pays next {string.Join(" or ", next.Select(time => time == null ? "after " + Horizon.TotalDays + " days" : At(time.Value)))} ({_model.Clock})");
         }
 
         var weeks = _model.WeekCount(_week, _logins).ToList();
