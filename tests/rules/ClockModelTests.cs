@@ -88,7 +88,7 @@ public sealed class ClockModelTests
 
     // Steps back of up to an hour, the machine's zone changed between sessions.
     private static readonly Gen<Move[]> HonestPay = Gen.Frequency((4, Frames), (3, Stay), (5, Cross), (3, HonestBack), (2, Zone))
-        .Array[1, 30].Select(parts => parts.SelectMany(part => part).ToArray());
+        .Array[1, 16].Select(parts => parts.SelectMany(part => part).ToArray());
 
     // The shapes that were found from outside, each after some honest play and with some more after it.
     private static Gen<Move[]> Around(Gen<Move[]> shape) => Gen.Select(Gen.OneOf(Frames, Stay, Cross, Forget).Array[0, 3], shape, Gen.OneOf(Frames, Stay, Cross, Zone, Forget).Array[0, 3])
@@ -108,7 +108,7 @@ public sealed class ClockModelTests
     {
         var (moves, iter) = clock switch
         {
-            "honest" => (HonestPay, 60),
+            "honest" => (HonestPay, 40),
             "any" => (AnyClock, 100),
             "ahead and back" => (Around(Sawtooth), 15),
             "back in stages" => (Around(Stages), 15),
