@@ -216,10 +216,10 @@ public sealed class ClockAheadTests : RulesTest
 
         Assert.Equal(reads, kept.Reads(stored, kept.Stored()));
 
-        // A reset still waiting for a clock back from ahead keeps the time that clock set; once the clock that came back
-        // is believed, each reads the next one by that clock, the week's too.
+        // Once the clock that came back is believed, each reset reads the next one by that clock; the week's, the week
+        // after the next, as the clock a week ahead paid the next one.
         if (kept.Latest != null && clock is SavedAheadForADay or AheadInPlayForADay)
-            Assert.Equal(kept.Latest(), kept.Stored());
+            Assert.Equal(time == "week missions' reset" ? kept.Latest() + 7 * TimeUtils.dayTime : kept.Latest(), kept.Stored());
         else if (kept.Latest != null && reads == "due")
             Assert.InRange(kept.Stored(), 1, kept.Latest());
     }
@@ -348,8 +348,8 @@ public sealed class ClockAheadTests : RulesTest
     /// <summary>
     /// Sessions ahead (days from today, in turn), then today: every reset reads when it pays next, as its countdown shows
     /// it. The daily ones pay once the clock back from ahead is believed, a day after its lowest reading (each lower reading
-    /// starts the stretch again), and the week's with the end of the week that today's clock paid; a day after the return,
-    /// each daily one has paid once, and reads the next midnight.
+    /// starts the stretch again), and the week's with the first week after today's that no session paid (no period is paid
+    /// twice); a day after the return, each daily one has paid once, and reads the next midnight.
     /// </summary>
     [Theory]
     [InlineData("7")]
@@ -371,6 +371,13 @@ public sealed class ClockAheadTests : RulesTest
         long back = Now;
         Rules.Skip(TimeSpan.FromHours(1));
 
+        // The week's pays with the first week after today's that no session paid.
+        var weeksPaid = aheadDays.Split(' ').Select(days => TimeManageSystemUtils.nextWeekTime(start.ToUnixTimeMilliseconds() + int.Parse(days, System.Globalization.CultureInfo.InvariantCulture) * TimeUtils.dayTime) - 7 * TimeUtils.dayTime).ToHashSet();
+        long week = TimeManageSystemUtils.nextWeekTime(Now);
+        while (weeksPaid.Contains(week))
+            week += 7 * TimeUtils.dayTime;
+        string weekDue = $"week missions {(week - Now) / TimeUtils.minuteTime} min";
+
         string Fields(long due) => string.Join(", ", Resets.Select(reset =>
         {
             TakeAll();
@@ -379,11 +386,12 @@ public sealed class ClockAheadTests : RulesTest
         }));
 
         string daily = string.Join(", ", Resets.Keys.Where(name => name != "week missions").Select(name => $"{name} due"));
-        Assert.Equal(daily + ", week missions due", Fields(back + TimeUtils.dayTime).Replace("week missions " + $"{(TimeManageSystemUtils.nextWeekTime(Now) - Now) / TimeUtils.minuteTime} min", "week missions due", StringComparison.Ordinal));
+        Assert.Equal(daily + ", " + weekDue, Fields(back + TimeUtils.dayTime));
 
         int signedIn = Save.sevenDayReward.id;
         Rules.Skip(TimeSpan.FromMilliseconds(back + TimeUtils.dayTime + 1000 - Now));
-        Assert.Equal(daily + ", week missions due", Fields(NextDay()).Replace("week missions " + $"{(TimeManageSystemUtils.nextWeekTime(Now) - Now) / TimeUtils.minuteTime} min", "week missions due", StringComparison.Ordinal));
+        weekDue = $"week missions {(week - Now) / TimeUtils.minuteTime} min";
+        Assert.Equal(daily + ", " + weekDue, Fields(NextDay()));
         Assert.Equal(Math.Min(signedIn + 1, Save.sevenDayReward.rewards.Count), Save.sevenDayReward.id);
     }
 

@@ -17,8 +17,8 @@ public sealed class PaidLedgerFileTests : RulesTest
         Assert.Equal("beside-save 1", lines[0]);
         Assert.StartsWith("save ", lines[1]);
         Assert.Equal(["period-ledger 2", "behind-since 0 0 0", "furthest-paid " + Text(Now)], lines[2..5]);
-        // The sign-in's line: no cut of a believed clock to make, nothing paid in a stretch behind, and the day paid.
-        Assert.Contains($"{PaidPeriods.signIn} 0 -1 {Text(TimeUtils.getNextDailyTime(Now) - TimeUtils.dayTime)} {Tomorrow()}", lines);
+        // The sign-in's line: no believed reading to come back to, the day reached, and the day paid.
+        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} {Text(first)} {Tomorrow()}", lines);
         Assert.StartsWith("sum ", lines[^1]);
 
         // A visit two days back, then one a day back, in sessions: the day paid first is the latest, so neither pays.
@@ -33,7 +33,7 @@ public sealed class PaidLedgerFileTests : RulesTest
             Rules.Restart(TimeSpan.FromDays(1));
         Rules.Restart();
         string days = File.ReadAllLines(LedgerPath).Single(line => line.StartsWith(PaidPeriods.dayMissions + " ", StringComparison.Ordinal));
-        Assert.Equal($"{PaidPeriods.dayMissions} 0 -1 {Text(first)} {Tomorrow()}", days);
+        Assert.Equal($"{PaidPeriods.dayMissions} 0 {Tomorrow()} {Text(first)} {Tomorrow()}", days);
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public sealed class PaidLedgerFileTests : RulesTest
             switch (file)
             {
                 case "damaged":
-                    File.WriteAllText(LedgerPath, kept.Replace(PaidPeriods.signIn + " 0 -1 ", PaidPeriods.signIn + " 0 1 ", StringComparison.Ordinal));
+                    File.WriteAllText(LedgerPath, kept.Replace(PaidPeriods.signIn + " 0 ", PaidPeriods.signIn + " 1 ", StringComparison.Ordinal));
                     break;
                 case "of the older form, without the runs":
                     // Without a line of its form, and each kind's last periods as their ends and the readings that paid

@@ -7,22 +7,22 @@ namespace Vorna.Systems;
 internal delegate (long Start, long End) PeriodOf(long time);
 
 /// <summary>
-/// The periods paid of each kind (a day from the daily reset, a week from the weekly one, a restock's time of day), as runs
-/// of consecutive periods by the clock that paid them; the furthest reading of the clock that paid anything; and the present
-/// stretch of the clock behind. A period is paid only once it ends beyond the last one paid of its kind, so that a clock
-/// that visits the past pays nothing, and no period counted as paid is paid again. A clock that stays more than a day
-/// behind the furthest reading that paid, for a whole day of its own time from the lowest reading of the stretch, is
-/// believed: every kind then counts as paid the periods that began at or before that lowest reading (what the clock paid
-/// before it ran ahead), and what it paid since the stretch began; what only a later reading paid, a clock ahead, is
-/// struck out and paid again when the clock reaches it. A daily kind pays at most a day after the clock went behind.
+/// Every period paid of each kind (a day from the daily reset, a week from the weekly one, a restock's time of day), as runs
+/// of consecutive periods, with the end of the last period that the kind's clock has reached; the furthest reading of the
+/// clock that paid anything; and the present stretch of the clock behind. No period is paid twice, whatever the clock does:
+/// a reading pays its period when that lies beyond the last one reached and was never paid, and a period paid already
+/// that the clock reaches again is reached but pays nothing. A reading more than a day behind the furthest reading that
+/// paid is behind, and pays nothing. A stretch behind begins with such a reading and begins again with any lower one; a
+/// reading behind a whole day of the clock's own time after the lowest one of the stretch is believed: it becomes the
+/// furthest that paid, each kind comes back to the last period it paid at or before the believed reading's period, and
+/// that period pays at once where it was never paid. So a daily kind pays at most a day after the clock came back.
 /// </summary>
 /// <remarks>
 /// As lines: <c>period-ledger 2</c>; <c>behind-since</c> with the lowest reading of the present stretch behind (0 when the
 /// clock is not behind), the reading believed at its start and its furthest reading; <c>furthest-paid</c> and the furthest
-/// reading that paid; then for each kind its name, the reading that the clock was believed from that its periods are still
-/// to be cut at (0 when none), the end of the last period that it paid before the present stretch began (-1 when it paid
-/// none since), and its runs of periods paid, oldest first, each as the start of its first period and the end of its last.
-/// Lines of another form are read as absent.
+/// reading that paid; then for each kind its name, a reading believed since that it is still to come back to (0 when
+/// none), the end of the last period that it has reached, and its runs of periods paid, oldest first, each as the start
+/// of its first period and the end of its last. Lines of another form are read as absent.
 /// </remarks>
 internal sealed class PeriodLedger
 {
@@ -31,11 +31,8 @@ internal sealed class PeriodLedger
     private const string FurthestPaid = "furthest-paid";
     private const long Day = TimeUtils.dayTime;
 
-    // A restock is paid in the last second before its time of day, which its countdown of whole seconds shows as run out.
-    private const long Lead = TimeUtils.secondTime;
-
-    /// <summary>No period paid in the present stretch.</summary>
-    private const long None = -1;
+    /// <summary>A kind that has reached no period.</summary>
+    private const long Nothing = long.MinValue;
 
     private readonly SortedDictionary<string, Entry> _kinds = new(StringComparer.Ordinal);
 
@@ -64,8 +61,8 @@ internal sealed class PeriodLedger
 
     /// <summary>
     /// Takes a reading of the clock: one more than a day behind the furthest reading that paid begins a stretch, and a
-    /// lower one begins it again; once a stretch has lasted a day of the clock's own time from its lowest reading, the
-    /// clock is believed. Any other reading ends the stretch.
+    /// lower one begins it again; a reading a day of the clock's own time after the lowest one of the stretch is believed.
+    /// Any other reading ends the stretch.
     /// </summary>
     public void see(long now)
     {
@@ -80,16 +77,13 @@ internal sealed class PeriodLedger
 
         if (behindSince == 0 || now < behindSince)
         {
-            // What the clock paid in the stretch that it came down from was paid ahead of this reading, and is kept only
-            // as far as this reading is believed.
             _anchor = behindSince == 0 ? _furthest : believed(_top);
             behindSince = _top = now;
-            forgetStretchPays();
             changed = true;
         }
         else if (now - behindSince >= Day)
         {
-            believe(behindSince);
+            believe(now);
         }
         else if (now >= _top + TimeUtils.secondTime)
         {
@@ -100,63 +94,71 @@ internal sealed class PeriodLedger
 
     /// <summary>
     /// Enters a kind the first time that it is read, as paid up to <paramref name="seed"/> but never beyond the present
-    /// period (which is counted as paid when the seed reaches it).
+    /// period (which is counted as paid when the seed reaches it); then brings it to the present reading.
     /// </summary>
     public void enter(string kind, long seed, PeriodOf period, long now)
     {
-        if (_kinds.TryGetValue(kind, out var entry))
+        if (!_kinds.TryGetValue(kind, out var entry))
         {
-            resolve(kind, entry, period);
-            return;
+            var (start, end) = period(now);
+            entry = seed >= end ? new Entry([new Run(start, end)], 0, end) : new Entry([], 0, seed);
+            set(kind, entry);
+            if (seed >= end)
+                _furthest = Math.Max(_furthest, now);
         }
-
-        var (start, end) = period(now);
-        set(kind, new Entry([seed >= end ? new Run(start, end) : new Run(seed, seed)], 0, None));
-        if (seed >= end)
-            _furthest = Math.Max(_furthest, now);
+        reach(kind, resolve(kind, entry, period), now, period);
     }
 
     /// <summary>
-    /// The reading at which the kind next pays, if the clock runs on from <paramref name="now"/>: the end of the last period
-    /// paid, or, in a stretch behind that will be believed sooner, the reading at which it is believed, or the end of the
-    /// last period that it counts as paid then. One that may pay now answers the end of the last period paid, which has
-    /// passed.
+    /// The reading at which the kind next pays, if the clock runs on from <paramref name="now"/>; one that may pay now
+    /// answers the start of the present period, which has passed. In a stretch behind, that is where the clock is believed
+    /// (or the first period after that was never paid), or where the stretch ends should that come first.
     /// </summary>
     public long next(string kind, long now, PeriodOf period)
     {
         var entry = resolve(kind, _kinds[kind], period);
-        long paid = entry.Paid;
-        if (period(now).End > paid || behindSince == 0)
-            return paid;
+        if (behindSince == 0)
+            return firstPay(entry, entry.Reached, now, period) is var at && at <= now ? period(now).Start : at;
 
         long believedAt = behindSince + Day;
-        if (believedAt + Day >= _furthest)
-            return paid;
-        long cut = cutAt(entry, behindSince, period).Paid;
-        return Math.Min(paid, period(believedAt).End > cut ? believedAt : cut);
+        long ends = _furthest - Day;
+        return believedAt < ends
+            ? firstPay(entry, backTo(entry, believedAt, period), believedAt, period)
+            : firstPay(entry, entry.Reached, ends, period);
     }
 
     /// <summary>
-    /// Records the period that ends at <paramref name="end"/> as paid at the reading <paramref name="now"/>, if it ends
-    /// beyond the last one paid.
+    /// Records the period from <paramref name="start"/> to <paramref name="end"/> as paid at the reading
+    /// <paramref name="now"/>, if the clock is not behind and the period lies beyond the last one reached and was never
+    /// paid; one paid already is reached.
     /// </summary>
     public bool take(string kind, long start, long end, long now, PeriodOf period)
     {
-        var entry = _kinds.TryGetValue(kind, out var found)
-            ? resolve(kind, found, period)
-            : new Entry([new Run(start, start)], 0, None);
-        if (end <= entry.Paid)
+        var entry = _kinds.TryGetValue(kind, out var found) ? resolve(kind, found, period) : new Entry([], 0, Nothing);
+        if (behindSince != 0 || end <= entry.Reached)
             return false;
+        if (entry.holds(start, end))
+        {
+            set(kind, entry with { Reached = end });
+            return false;
+        }
 
         var runs = entry.Runs.ToList();
-        if (runs[^1].End == start)
-            runs[^1] = runs[^1] with { End = end };
-        else if (runs[^1].Start == runs[^1].End)
-            runs[^1] = new Run(start, end);
-        else
-            runs.Add(new Run(start, end));
-        long before = behindSince != 0 && entry.Before == None ? entry.Paid : entry.Before;
-        set(kind, new Entry(runs, 0, before));
+        int at = runs.FindIndex(run => run.Start >= end);
+        if (at < 0)
+            at = runs.Count;
+        runs.Insert(at, new Run(start, end));
+        if (at + 1 < runs.Count && runs[at + 1].Start == end)
+        {
+            runs[at] = runs[at] with { End = runs[at + 1].End };
+            runs.RemoveAt(at + 1);
+        }
+        if (at > 0 && runs[at - 1].End == start)
+        {
+            runs[at - 1] = runs[at - 1] with { End = runs[at].End };
+            runs.RemoveAt(at);
+        }
+        set(kind, new Entry(runs, 0, end));
         _furthest = Math.Max(_furthest, now);
         return true;
     }
@@ -170,7 +172,7 @@ internal sealed class PeriodLedger
             text.Append(CultureInfo.InvariantCulture, $"{FurthestPaid} {_furthest}\n");
         foreach (var (kind, entry) in _kinds)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.Cut} {entry.Before}");
+            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.Believed} {entry.Reached}");
             foreach (var run in entry.Runs)
                 text.Append(CultureInfo.InvariantCulture, $" {run.Start} {run.End}");
             text.Append('\n');
@@ -197,9 +199,9 @@ internal sealed class PeriodLedger
                 (ledger.behindSince, ledger._anchor, ledger._top) = (since, anchor, top);
             else if (words is [FurthestPaid, _] && numbers(words.AsSpan(1)) is [var furthest])
                 ledger._furthest = furthest;
-            else if (words is [var name, _, _, _, _, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 1
-                && numbers(words.AsSpan(1)) is [>= 0 and var cut, >= None and var before, .. var ends] && readRuns(ends) is { } runs)
-                ledger._kinds[name] = new Entry(runs, cut, before);
+            else if (words is [var name, _, _, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 1
+                && numbers(words.AsSpan(1)) is [>= 0 and var believed, var reached, .. var ends] && readRuns(ends) is { } runs)
+                ledger._kinds[name] = new Entry(runs, believed, reached);
             else
                 problem = "a line reads \"" + line + "\"";
             if (problem != null)
@@ -219,13 +221,13 @@ internal sealed class PeriodLedger
         return read;
     }
 
-    /// <summary>Runs, as pairs of times, in order and apart; null when they are not.</summary>
+    /// <summary>Runs, as pairs of times, each of some length, in order and apart; null when they are not.</summary>
     private static List<Run>? readRuns(long[] times)
     {
         var runs = new List<Run>();
         for (int at = 0; at < times.Length; at += 2)
         {
-            if (times[at] > times[at + 1] || (runs.Count > 0 && times[at] < runs[^1].End))
+            if (times[at] >= times[at + 1] || (runs.Count > 0 && times[at] <= runs[^1].End))
                 return null;
             runs.Add(new Run(times[at], times[at + 1]));
         }
@@ -233,54 +235,69 @@ internal sealed class PeriodLedger
     }
 
     /// <summary>
-    /// Believes the clock whose stretch behind began at <paramref name="from"/>: each kind's periods are cut there when it is
-    /// next read (its periods are known only to its rule).
+    /// Believes the reading <paramref name="now"/>: it becomes the furthest that paid, and each kind comes back to it when
+    /// it is next read (its periods are known only to its rule).
     /// </summary>
-    private void believe(long from)
+    private void believe(long now)
     {
         foreach (var (kind, entry) in _kinds.ToList())
-            _kinds[kind] = entry with { Cut = entry.Cut == 0 ? from : Math.Min(entry.Cut, from) };
-        // What the clock paid in the stretch it paid at readings up to the furthest of the stretch.
-        _furthest = Math.Min(_furthest, Math.Max(from, _top));
+            _kinds[kind] = entry with { Believed = now };
+        _furthest = now;
         changed = true;
         endStretch();
     }
 
-    /// <summary>The kind with the cut of a clock believed since applied.</summary>
+    /// <summary>The kind come back to a reading believed since.</summary>
     private Entry resolve(string kind, Entry entry, PeriodOf period)
     {
-        if (entry.Cut == 0)
+        if (entry.Believed == 0)
             return entry;
-        var cut = cutAt(entry, entry.Cut, period);
-        set(kind, cut);
-        return cut;
+        var back = new Entry(entry.Runs, 0, backTo(entry, entry.Believed, period));
+        set(kind, back);
+        return back;
+    }
+
+    /// <summary>The end of the last period paid at or before the period of a believed reading; nothing if none.</summary>
+    private static long backTo(Entry entry, long believed, PeriodOf period)
+    {
+        long end = period(believed).End;
+        long last = Nothing;
+        foreach (var run in entry.Runs)
+        {
+            if (run.Start >= end)
+                break;
+            last = Math.Min(run.End, end);
+        }
+        return last;
+    }
+
+    /// <summary>A period paid already that the present reading lies in, and lies beyond the last reached, is reached.</summary>
+    private void reach(string kind, Entry entry, long now, PeriodOf period)
+    {
+        if (behindSince != 0)
+            return;
+        var (start, end) = period(now);
+        if (end > entry.Reached && entry.holds(start, end))
+            set(kind, entry with { Reached = end });
     }
 
     /// <summary>
-    /// What a kind counts as paid once the clock is believed from <paramref name="from"/>: the periods that began by the
-    /// time that the clock is believed, a day on (a reading within a day of the clock believed may have been its own; a
-    /// period paid at a reading beyond began after it, up to the lead of a restock), and what it paid in the stretch;
-    /// where none of the first are left, it counts as paid up to that reading.
+    /// The first reading from <paramref name="from"/> on that pays, for a kind that has reached <paramref name="reached"/>:
+    /// the reading itself where its period lies beyond and was never paid, else the start of the first period after
+    /// that was never paid.
     /// </summary>
-    private static Entry cutAt(Entry entry, long from, PeriodOf period)
+    private static long firstPay(Entry entry, long reached, long from, PeriodOf period)
     {
-        long last = from + Day + Lead;
-        long before = entry.Before == None ? entry.Paid : entry.Before;
-        var runs = new List<Run>();
+        var (start, end) = period(from);
+        if (end > reached && !entry.holds(start, end))
+            return from;
+        long at = Math.Max(reached, end);
         foreach (var run in entry.Runs)
         {
-            if (run.Start > last || run.Start >= before)
-                break;
-            long end = Math.Min(run.End, before);
-            runs.Add(last < end ? run with { End = Math.Min(end, period(last).End) } : run with { End = end });
+            if (run.Start <= at && at < run.End)
+                at = run.End;
         }
-        var stretch = entry.Runs.Where(run => run.End > before).Select(run => run with { Start = Math.Max(run.Start, before) }).ToList();
-        if (runs.Count == 0 && stretch.Count == 0)
-            runs.Add(new Run(from, from));
-        else if (runs.Count > 0 && stretch.Count > 0 && runs[^1].End == stretch[0].Start)
-            (runs[^1], stretch[0]) = (runs[^1] with { End = stretch[0].End }, stretch[0] with { Start = stretch[0].End });
-        runs.AddRange(stretch.Where(run => run.Start < run.End));
-        return new Entry(runs, 0, None);
+        return at;
     }
 
     private void set(string kind, Entry entry)
@@ -294,30 +311,19 @@ internal sealed class PeriodLedger
         if (behindSince == 0)
             return;
         behindSince = _anchor = _top = 0;
-        forgetStretchPays();
         changed = true;
     }
 
-    /// <summary>Takes what each kind paid in the stretch as paid ahead, but for a kind still to be cut, which paid none.</summary>
-    private void forgetStretchPays()
+    /// <param name="Runs">Every period paid, in runs of consecutive periods that rise and lie apart.</param>
+    /// <param name="Believed">A reading believed since, that the kind is still to come back to; or 0.</param>
+    /// <param name="Reached">The end of the last period that the kind has reached (or the time that it was entered as paid up to).</param>
+    private readonly record struct Entry(List<Run> Runs, long Believed, long Reached)
     {
-        foreach (var (kind, entry) in _kinds.ToList())
-        {
-            if (entry.Cut == 0 && entry.Before != None)
-                _kinds[kind] = entry with { Before = None };
-        }
+        /// <summary>Whether a period was paid.</summary>
+        public bool holds(long start, long end) => Runs.Exists(run => run.Start <= start && end <= run.End);
     }
 
-    /// <param name="Runs">The periods paid, in runs that rise and lie apart; never empty.</param>
-    /// <param name="Cut">The lowest reading of a stretch believed since, that the runs are still to be cut at; or 0.</param>
-    /// <param name="Before">The end of the last period paid before the present stretch began, where it paid since; or -1.</param>
-    private readonly record struct Entry(List<Run> Runs, long Cut, long Before)
-    {
-        /// <summary>The end of the last period paid, by the clock that paid it.</summary>
-        public long Paid => Runs[^1].End;
-    }
-
-    /// <param name="Start">The start of the first period of the run; where it is the end, nothing is known paid before.</param>
+    /// <param name="Start">The start of the first period of the run.</param>
     /// <param name="End">The end of the last period of the run.</param>
     private readonly record struct Run(long Start, long End);
 }
