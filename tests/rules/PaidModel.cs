@@ -30,7 +30,8 @@ internal sealed class PaidModel
     private readonly Dictionary<string, List<Tally>> _ways = [];
     private DateTime? _furthest;
     private DateTime? _behindSince;
-    private readonly List<string> _story = [];
+    // The ledger that knew each week's own counts was lost: until the next week begins, they are the save's.
+    private bool _weekCountsLost;
 
     /// <summary>The moment of the zone of the daily reset that a reading (ms since 1970 UTC) shows.</summary>
     public static DateTime Local(long reading) =>
@@ -56,9 +57,12 @@ internal sealed class PaidModel
             start => times.Select(time => start.Date + time).FirstOrDefault(next => next > start, start.Date.AddDays(1) + times[0]));
     }
 
+    private string? _weekly;
+
     /// <summary>A new player: every kind is paid its present period.</summary>
-    public void Begin(IEnumerable<Kind> kinds, long reading)
+    public void Begin(IEnumerable<Kind> kinds, long reading, string weekly)
     {
+        _weekly = weekly;
         var at = Local(reading);
         foreach (var kind in kinds)
         {
@@ -68,7 +72,6 @@ internal sealed class PaidModel
             _ways[kind.Name] = [tally];
         }
         _furthest = at;
-        _story.Add($"begin {at:yyyy-MM-dd ddd HH:mm:ss.fff}");
     }
 
     /// <summary>
@@ -83,6 +86,7 @@ internal sealed class PaidModel
             ways.ForEach(tally => tally.Forget(at));
         _furthest = null;
         _behindSince = null;
+        _weekCountsLost = true;
     }
 
     /// <summary>
@@ -117,6 +121,8 @@ internal sealed class PaidModel
                     (count > most ? $" ({Twice(ways[0], count - most)})" : "");
                 continue;
             }
+            if (count > 0 && name == _weekly)
+                _weekCountsLost = false;
             foreach (var tally in agree)
             {
                 if (tally.Step.Count > 0 && (furthest == null || tally.Step.Max(paid => paid.At) > furthest))
@@ -125,7 +131,7 @@ internal sealed class PaidModel
             }
             _ways[name] = agree;
         }
-        if (furthest > _furthest)
+        if (furthest != null && (_furthest == null || furthest > _furthest))
             _furthest = furthest;
         return wrong;
     }
@@ -163,7 +169,7 @@ internal sealed class PaidModel
     }
 
     /// <summary>The weekly counts the player may read: of each way the weekly kind stands, the days of its week that the daily kind paid.</summary>
-    public IEnumerable<int> WeekCount(Kind weekly, Kind daily) =>
+    public IEnumerable<int>? WeekCount(Kind weekly, Kind daily) => _weekCountsLost ? null :
         _ways[weekly.Name].Select(week => week.Mark).Distinct()
             .SelectMany(week => _ways[daily.Name].Select(days => days.PaidIn(week, weekly.Next(week!.Value)))).Distinct();
 
@@ -211,6 +217,9 @@ internal sealed class PaidModel
         // A digest of the set, so that ways that paid different periods are told apart.
         private long _digest;
 
+        // Since the ledger was lost, every period up to this one counts as paid.
+        private DateTime? _floor;
+
         public DateTime? Mark { get; private set; }
 
         public List<(DateTime Period, DateTime At)> Step { get; private set; } = [];
@@ -219,7 +228,7 @@ internal sealed class PaidModel
 
         public string Key => $"{Mark:O}|{string.Join(',', Step.Select(paid => paid.Period.Ticks))}|{_paid.Count}|{_digest}";
 
-        public Tally Copy() => new(kind) { _paid = new(_paid), _digest = _digest, Mark = Mark, Step = [.. Step] };
+        public Tally Copy() => new(kind) { _paid = new(_paid), _digest = _digest, _floor = _floor, Mark = Mark, Step = [.. Step] };
 
         public int PaidIn(DateTime? from, DateTime to) => _paid.Count(period => period >= from && period < to);
 
@@ -248,18 +257,20 @@ internal sealed class PaidModel
             if (Mark >= period)
                 return;
             Mark = period;
-            if (!_paid.Add(period))
+            if (period <= _floor || !_paid.Add(period))
                 return;
             _digest = unchecked(_digest + period.Ticks * -7046029254386353131);
             Step.Add((period, at));
         }
 
+        /// <summary>Only the save's own reset is left: every period up to the last reached counts as paid, none after it.</summary>
         public void Forget(DateTime at)
         {
             if (Mark > kind.Start(at))
                 Mark = kind.Start(at);
-            _paid = Mark is { } mark ? [mark] : [];
-            _digest = unchecked((Mark?.Ticks ?? 0) * -7046029254386353131);
+            _floor = Mark;
+            _paid = new(_paid.Where(period => period <= Mark));
+            _digest = _paid.Aggregate(0L, (digest, period) => unchecked(digest + period.Ticks * -7046029254386353131));
         }
 
         /// <summary>A believed clock: back to the last period paid at or before the moment.</summary>
@@ -267,6 +278,8 @@ internal sealed class PaidModel
         {
             var start = kind.Start(at);
             Mark = _paid.GetViewBetween(DateTime.MinValue, start) is { Count: > 0 } before ? before.Max : null;
+            if (_floor is { } floor && !(Mark >= floor))
+                Mark = floor < start ? floor : start;
         }
     }
 }

@@ -28,9 +28,9 @@ internal sealed class PaidWatch
             _granted[reset.Name] = reset.Take();
             Assert.True(_granted[reset.Name] == (reset.GrantedAtStart ? 1 : 0), $"{reset.Name}: {_granted[reset.Name]} paid to a new player");
         }
-        _model.Begin(run.Resets.Select(reset => reset.Kind), ClockRun.Now);
-        run.Ticks.Clear();
         _week = Kind("week missions");
+        _model.Begin(run.Resets.Select(reset => reset.Kind), ClockRun.Now, _week.Name);
+        run.Ticks.Clear();
         _logins = Kind("logins");
     }
 
@@ -68,7 +68,7 @@ internal sealed class PaidWatch
         foreach (var reset in _run.Resets)
         {
             // The shop screen reads its countdown at the ticks of the clock, which read the server time a second apart.
-            if (reset.ReadsTicks && TimeManageSystemUtils.todayTime < ClockRun.Now - ClockRun.Second)
+            if (reset.ReadsTicks && Math.Abs(TimeManageSystemUtils.todayTime - ClockRun.Now) > ClockRun.Second)
                 continue;
             long due = reset.Due();
             long reading = reset.ReadsTicks ? TimeManageSystemUtils.todayTime : ClockRun.Now;
@@ -78,9 +78,9 @@ internal sealed class PaidWatch
                 $"it pays next {string.Join(" or ", next.Select(time => time == null ? "after " + Horizon.TotalDays + " days" : At(time.Value)))} ({_model.Clock})");
         }
 
-        var weeks = _model.WeekCount(_week, _logins).ToList();
-        Assert.True(weeks.Contains(ClockRun.WeekLogins),
-            $"the week's login mission reads {ClockRun.WeekLogins}, its week had {string.Join(" or ", weeks)} login days, at {At(ClockRun.Now)}");
+        var weeks = _model.WeekCount(_week, _logins)?.ToList();
+        Assert.True(weeks == null || weeks.Contains(ClockRun.WeekLogins),
+            $"the week's login mission reads {ClockRun.WeekLogins}, its week had {string.Join(" or ", weeks ?? [])} login days, at {At(ClockRun.Now)}");
         return paid;
     }
 
