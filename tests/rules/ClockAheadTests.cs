@@ -395,6 +395,36 @@ public sealed class ClockAheadTests : RulesTest
         Assert.Equal(Math.Min(signedIn + 1, Save.sevenDayReward.rewards.Count), Save.sevenDayReward.id);
     }
 
+    /// <summary>
+    /// Logins on a Monday and a Tuesday, ten sessions 10 to 12 days ahead, then back to the Tuesday and on to the Wednesday,
+    /// where the clock is believed: the week's login mission counts the true week's own three days, and none of the days
+    /// ahead; the day's counts start over with the Wednesday.
+    /// </summary>
+    [Fact]
+    public void Back_from_weeks_ahead_the_week_counts_its_own_login_days()
+    {
+        long monday = TimeManageSystemUtils.nextWeekTime(Now) + 10 * TimeUtils.hourTime;
+        Rules.Restart(TimeSpan.FromMilliseconds(monday - Now));
+        Rules.Restart(TimeSpan.FromDays(1));
+        Assert.Equal(2, WeekLogins());
+
+        var tuesday = Rules.Host.Clock.UtcNow;
+        for (int session = 0; session < 10; session++)
+        {
+            Rules.Host.Clock.UtcNow = tuesday + TimeSpan.FromMinutes(session + 1) + TimeSpan.FromDays(10 + session * 2 / 9.0);
+            Rules.Restart();
+        }
+        Rules.Host.Clock.UtcNow = tuesday + TimeSpan.FromMinutes(20);
+        Rules.Restart();
+        Rules.Restart(TimeSpan.FromDays(1));
+
+        Assert.Equal((3, 1), (WeekLogins(), DayLogins()));
+    }
+
+    private static int WeekLogins() => MissionSystemUtils.getMissionList(GMissionType.week).First(mission => mission.missionType == GMissionTypeEnum.logion).count;
+
+    private static int DayLogins() => MissionSystemUtils.getMissionList(GMissionType.day).First(mission => mission.missionType == GMissionTypeEnum.logion).count;
+
     /// <summary>Every reset that a board counts down to, by the name of what it resets.</summary>
     private static readonly Dictionary<string, Func<long>> Resets = new()
     {

@@ -50,6 +50,14 @@ public static class MissionSystemUtils
             initMission(GMissionType.day);
             countLogin();
         }
+
+        // A week come back to, or reached again after a clock ahead paid it, counts its own login days, which the ledger
+        // keeps; what the save counted was another week's.
+        if (PaidPeriods.movedWithoutPay(PaidPeriods.weekMissions)
+            && PaidPeriods.daysPaidInWeek(PaidPeriods.dayMissions, PaidPeriods.weekMissions) is { } logins)
+        {
+            setCount(GMissionType.week, GMissionTypeEnum.logion, logins);
+        }
         return (day, week);
     }
 
@@ -107,6 +115,20 @@ public static class MissionSystemUtils
             if (mission.missionState == GMissionStateEnum.finish && !hasReachedTarget(mission))
                 mission.missionState = GMissionStateEnum.underway;
         }
+    }
+
+    /// <summary>Sets what a group's missions of a type count, finishing or reopening them to match.</summary>
+    private static void setCount(int group, int type, int count)
+    {
+        foreach (var mission in getMissionList(group).Where(mission => mission.missionType == type))
+        {
+            mission.count = count;
+            if (mission.missionState == GMissionStateEnum.underway && hasReachedTarget(mission))
+                mission.missionState = GMissionStateEnum.finish;
+            else if (mission.missionState == GMissionStateEnum.finish && !hasReachedTarget(mission))
+                mission.missionState = GMissionStateEnum.underway;
+        }
+        EventRedDotRefreshData.create().dispatch();
     }
 
     /// <summary>Counts an action of a <see cref="GMissionTypeEnum"/> in both groups.</summary>

@@ -79,6 +79,24 @@ public static class PaidPeriods
     /// <summary>The same for a weekly kind, whose reset is the start of the week after its last pay.</summary>
     public static void scheduleWeekly(string kind, ref long reset) => schedule(kind, ServerTime.Now, ref reset, Week);
 
+    /// <summary>
+    /// Whether a kind has come back (a clock believed after a stretch behind) or on (a clock that reaches a period paid
+    /// ahead) to a period that it did not pay now, since this was last asked: what the save counts for the period is then
+    /// another period's.
+    /// </summary>
+    public static bool movedWithoutPay(string kind) => ledger.moved(kind);
+
+    /// <summary>
+    /// The days that a daily kind was paid in the week that a weekly kind has reached; null where the weekly kind has
+    /// reached no week.
+    /// </summary>
+    public static int? daysPaidInWeek(string dailyKind, string weeklyKind)
+    {
+        if (ledger.reached(weeklyKind) is not { } end || end <= 0)
+            return null;
+        return (int)(ledger.paidWithin(dailyKind, end - 7 * TimeUtils.dayTime, end) / TimeUtils.dayTime);
+    }
+
     /// <summary>Whether a daily kind may pay the present day, which is then recorded as paid.</summary>
     public static bool payDay(string kind) => pay(kind, ServerTime.Now, ServerTime.Now, Day);
 

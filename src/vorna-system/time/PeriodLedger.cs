@@ -51,6 +51,9 @@ internal sealed class PeriodLedger
     /// <summary>Whether anything has changed since the lines were last written.</summary>
     public bool changed { get; set; }
 
+    /// <summary>The kinds come back, or on, to a period without paying it since they were last asked.</summary>
+    private readonly HashSet<string> _moved = new(StringComparer.Ordinal);
+
     /// <summary>
     /// The reading that the ledger acts on: the clock's own, unless it is in a stretch more than a day behind the furthest
     /// reading that paid and not yet believed; then the furthest reading that paid, moved on by the time that the clock has
@@ -140,6 +143,7 @@ internal sealed class PeriodLedger
         if (entry.holds(start, end))
         {
             set(kind, entry with { Reached = end });
+            _moved.Add(kind);
             return false;
         }
 
@@ -254,6 +258,7 @@ internal sealed class PeriodLedger
             return entry;
         var back = new Entry(entry.Runs, 0, backTo(entry, entry.Believed, period));
         set(kind, back);
+        _moved.Add(kind);
         return back;
     }
 
@@ -278,8 +283,23 @@ internal sealed class PeriodLedger
             return;
         var (start, end) = period(now);
         if (end > entry.Reached && entry.holds(start, end))
+        {
             set(kind, entry with { Reached = end });
+            _moved.Add(kind);
+        }
     }
+
+    /// <summary>Whether the kind has come back, or on, to a period without paying it since this was last asked.</summary>
+    public bool moved(string kind) => _moved.Remove(kind);
+
+    /// <summary>The end of the last period that a kind has reached; null for a kind not entered.</summary>
+    public long? reached(string kind) => _kinds.TryGetValue(kind, out var entry) ? entry.Reached : null;
+
+    /// <summary>How long of a span a kind was paid for.</summary>
+    public long paidWithin(string kind, long start, long end) =>
+        _kinds.TryGetValue(kind, out var entry)
+            ? entry.Runs.Sum(run => Math.Max(0, Math.Min(run.End, end) - Math.Max(run.Start, start)))
+            : 0;
 
     /// <summary>
     /// The first reading from <paramref name="from"/> on that pays, for a kind that has reached <paramref name="reached"/>:
