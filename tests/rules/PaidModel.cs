@@ -23,15 +23,14 @@ internal sealed class PaidModel
 
     private static readonly TimeSpan OneDay = TimeSpan.FromDays(1);
 
+    // Two readings that are each a second out may lie two seconds nearer or further apart than they were handed.
+    private static readonly TimeSpan Apart = 2 * Leeway;
+
     // The daily reset is midnight in China's standard time, eight hours east of Greenwich with no summer time, wherever
     // the machine is and whatever zone it is set to.
     private static readonly TimeZoneInfo ResetZone = TimeZoneInfo.CreateCustomTimeZone("reset", TimeSpan.FromHours(8), "reset", "reset");
 
-    private readonly Dictionary<string, List<Tally>> _ways = [];
-    private DateTime? _furthest;
-    private DateTime? _behindSince;
-    // The ledger that knew each week's own counts was lost: until the next week begins, they are the save's.
-    private bool _weekCountsLost;
+    private List<World> _worlds = [];
 
     /// <summary>The moment of the zone of the daily reset that a reading (ms since 1970 UTC) shows.</summary>
     public static DateTime Local(long reading) =>
@@ -57,21 +56,19 @@ internal sealed class PaidModel
             start => times.Select(time => start.Date + time).FirstOrDefault(next => next > start, start.Date.AddDays(1) + times[0]));
     }
 
-    private string? _weekly;
-
     /// <summary>A new player: every kind is paid its present period.</summary>
-    public void Begin(IEnumerable<Kind> kinds, long reading, string weekly)
+    public void Begin(IEnumerable<Kind> kinds, long reading)
     {
-        _weekly = weekly;
         var at = Local(reading);
+        var world = new World { Furthest = at };
         foreach (var kind in kinds)
         {
             var tally = new Tally(kind);
             tally.Pay(kind.Start(at), at);
             tally.Step.Clear();
-            _ways[kind.Name] = [tally];
+            world.Ways[kind.Name] = [tally];
         }
-        _furthest = at;
+        _worlds = [world];
     }
 
     /// <summary>
@@ -82,11 +79,14 @@ internal sealed class PaidModel
     public void Forget(long reading)
     {
         var at = Local(reading);
-        foreach (var ways in _ways.Values)
-            ways.ForEach(tally => tally.Forget(at));
-        _furthest = null;
-        _behindSince = null;
-        _weekCountsLost = true;
+        foreach (var world in _worlds)
+        {
+            foreach (var ways in world.Ways.Values)
+                ways.ForEach(tally => tally.Forget(at));
+            world.Furthest = null;
+            world.BehindSince = null;
+            world.WeekCountsLost = at;
+        }
     }
 
     /// <summary>
@@ -95,111 +95,203 @@ internal sealed class PaidModel
     /// </summary>
     public string? Step(IEnumerable<(long Reading, IEnumerable<Kind> Kinds)> moments, Func<string, int> paid)
     {
-        var seen = new HashSet<string>();
         foreach (var (reading, kinds) in moments)
         {
             var at = Local(reading);
-            if (!Believes(at))
-                continue;
-            foreach (var kind in kinds)
-            {
-                seen.Add(kind.Name);
-                _ways[kind.Name] = _ways[kind.Name].SelectMany(tally => tally.Read(at)).DistinctBy(tally => tally.Key).ToList();
-            }
+            _worlds = _worlds.SelectMany(world => world.Read(at, kinds)).DistinctBy(world => world.Key).ToList();
         }
 
         string? wrong = null;
-        DateTime? furthest = null;
-        foreach (var (name, ways) in _ways)
+        var kept = new List<World>();
+        foreach (var world in _worlds)
         {
-            int count = paid(name);
-            var agree = ways.Where(tally => tally.Step.Count == count).ToList();
-            if (agree.Count == 0)
+            string? seen = world.Settle(paid);
+            if (seen == null)
+                kept.Add(world);
+            else
+                wrong ??= seen;
+        }
+        if (kept.Count == 0)
+            return wrong;
+        _worlds = kept.DistinctBy(world => world.Key).ToList();
+        return null;
+    }
+
+    /// <summary>Each time (ms) that the kind may pay next on a clock that runs on from the reading, in every way it may stand.</summary>
+    public IEnumerable<long?> Next(Kind kind, long reading, TimeSpan horizon) =>
+        _worlds.SelectMany(world => world.Next(kind, Local(reading), horizon)).Distinct();
+
+    /// <summary>
+    /// The weekly counts the player may read: the days of the week that the weekly kind last reached that the daily kind
+    /// paid; null where they are the save's, after a ledger lost in that week or before it.
+    /// </summary>
+    public IEnumerable<int>? WeekCount(Kind weekly, Kind daily)
+    {
+        if (_worlds.Any(world => world.WeekCountsLost is { } lost && world.Ways[weekly.Name].Any(week => !(week.Mark > lost))))
+            return null;
+        return _worlds.SelectMany(world => world.Ways[weekly.Name].Select(week => week.Mark).Distinct()
+            .SelectMany(week => world.Ways[daily.Name].Select(days => days.PaidIn(week, weekly.Next(week!.Value))))).Distinct().ToList();
+    }
+
+    /// <summary>What the model holds of the clock: the furthest reading that paid, and since when it is behind.</summary>
+    public string Clock => string.Join(" or ", _worlds.Select(world => world.Clock).Distinct());
+
+    /// <summary>The periods of a kind paid, oldest first, as one of its ways stands.</summary>
+    public IEnumerable<DateTime> PaidOf(string name) => _worlds[0].Ways[name][0].Periods;
+
+    /// <summary>
+    /// One way the clock may stand: the furthest reading that paid, since when it is behind, and each kind's ways. A
+    /// reading within two seconds of the edge of a day behind, or of a day's stay, may fall on either side of it.
+    /// </summary>
+    private sealed class World
+    {
+        public Dictionary<string, List<Tally>> Ways { get; private init; } = [];
+
+        public DateTime? Furthest { get; set; }
+
+        public DateTime? BehindSince { get; set; }
+
+        public DateTime? WeekCountsLost { get; set; }
+
+        public string Clock => $"furthest paid {Furthest:yyyy-MM-dd ddd HH:mm:ss.fff}" +
+            (BehindSince is { } since ? $", behind since {since:yyyy-MM-dd ddd HH:mm:ss.fff}" : "");
+
+        public string Key => $"{Furthest:O}|{BehindSince:O}|" + string.Join('/', Ways.Select(pair => string.Join(';', pair.Value.Select(tally => tally.Key))));
+
+        public World Copy() => new()
+        {
+            Ways = Ways.ToDictionary(pair => pair.Key, pair => pair.Value.Select(tally => tally.Copy()).ToList()),
+            Furthest = Furthest,
+            BehindSince = BehindSince,
+            WeekCountsLost = WeekCountsLost,
+        };
+
+        /// <summary>Every way the world may stand after the kinds read a moment.</summary>
+        public IEnumerable<World> Read(DateTime at, IEnumerable<Kind> kinds)
+        {
+            foreach (var (world, pays) in Believes(at))
             {
-                int least = ways.Min(tally => tally.Step.Count), most = ways.Max(tally => tally.Step.Count);
-                wrong ??= $"{name}: {count} paid, {(least == most ? $"{least}" : $"{least} to {most}")} owed" +
-                    (count > most ? $" ({Twice(ways[0], count - most)})" : "");
-                continue;
+                if (pays)
+                {
+                    foreach (var kind in kinds)
+                        world.Ways[kind.Name] = world.Ways[kind.Name].SelectMany(tally => tally.Read(at)).DistinctBy(tally => tally.Key).ToList();
+                }
+                yield return world;
             }
-            if (count > 0 && name == _weekly)
-                _weekCountsLost = false;
-            foreach (var tally in agree)
+        }
+
+        /// <summary>
+        /// Whether a reading may pay at all, in each way the world may then stand; believes a clock that stayed behind for
+        /// a day.
+        /// </summary>
+        private IEnumerable<(World World, bool Pays)> Believes(DateTime at)
+        {
+            if (Furthest is not { } furthest || at >= furthest - OneDay + Apart)
+                return [(Ahead(), true)];
+            if (at >= furthest - OneDay - Apart)
+                return [(Copy().Ahead(), true), .. Behind(at)];
+            return Behind(at);
+        }
+
+        private World Ahead()
+        {
+            BehindSince = null;
+            return this;
+        }
+
+        private IEnumerable<(World World, bool Pays)> Behind(DateTime at)
+        {
+            var world = Copy();
+            if (world.BehindSince is not { } since || at < since)
+                world.BehindSince = since = at;
+            if (at - since < OneDay - Apart)
+                return [(world, false)];
+            var believed = world.Copy();
+            believed.Believe(at);
+            return at - since < OneDay + Apart ? [(world, false), (believed, true)] : [(believed, true)];
+        }
+
+        private void Believe(DateTime at)
+        {
+            foreach (var ways in Ways.Values)
+                ways.ForEach(tally => tally.BackTo(at));
+            Furthest = at;
+            BehindSince = null;
+        }
+
+        /// <summary>Keeps the ways of each kind that paid what was seen; null when every kind has one, else what is wrong.</summary>
+        public string? Settle(Func<string, int> paid)
+        {
+            DateTime? furthest = null;
+            foreach (var (name, ways) in Ways)
             {
-                if (tally.Step.Count > 0 && (furthest == null || tally.Step.Max(paid => paid.At) > furthest))
+                int count = paid(name);
+                var agree = ways.Where(tally => tally.Step.Count == count).ToList();
+                if (agree.Count == 0)
+                {
+                    int least = ways.Min(tally => tally.Step.Count), most = ways.Max(tally => tally.Step.Count);
+                    return $"{name}: {count} paid, {(least == most ? $"{least}" : $"{least} to {most}")} owed" +
+                        (count > most ? $" ({count - most} more than the rule pays; paid before: {ways[0].Periods.Count()})" : "");
+                }
+                Ways[name] = agree;
+            }
+            foreach (var tally in Ways.Values.SelectMany(ways => ways))
+            {
+                if (tally.Step.Count > 0 && !(furthest >= tally.Step.Max(paid => paid.At)))
                     furthest = tally.Step.Max(paid => paid.At);
                 tally.Step.Clear();
             }
-            _ways[name] = agree;
+            if (furthest != null && !(Furthest >= furthest))
+                Furthest = furthest;
+            return null;
         }
-        if (furthest != null && (_furthest == null || furthest > _furthest))
-            _furthest = furthest;
-        return wrong;
-    }
 
-    /// <summary>The ways the kind may stand, each with the time (ms) it pays next on a clock that runs on from the reading.</summary>
-    public IEnumerable<long?> Next(Kind kind, long reading, TimeSpan horizon)
-    {
-        var at = Local(reading);
-        foreach (var tally in _ways[kind.Name])
+        /// <summary>The times the kind may pay next on a clock that runs on honestly from a moment.</summary>
+        public IEnumerable<long?> Next(Kind kind, DateTime at, TimeSpan horizon)
         {
-            var model = new PaidModel { _furthest = _furthest, _behindSince = _behindSince };
-            model._ways[kind.Name] = [tally.Copy()];
             var times = new SortedSet<DateTime>();
             for (var start = kind.Next(kind.Start(at)); start <= at + horizon; start = kind.Next(start))
                 times.Add(start);
-            if (_behindSince is { } since)
+            if (BehindSince is { } since)
                 times.Add(since + OneDay);
-            if (_furthest is { } furthest)
+            if (Furthest is { } furthest)
                 times.Add(furthest - OneDay);
-            long? next = null;
-            foreach (var time in times.Where(time => time > at))
+            foreach (var tally in Ways[kind.Name])
             {
-                if (!model.Believes(time))
-                    continue;
-                var way = model._ways[kind.Name][0];
-                way.Pay(time, exactly: true);
-                if (way.Step.Count > 0)
+                var world = new World { Furthest = Furthest, BehindSince = BehindSince };
+                world.Ways[kind.Name] = [tally.Copy()];
+                long? next = null;
+                foreach (var time in times.Where(time => time > at))
                 {
-                    next = Reading(time);
-                    break;
+                    // Exactly on the edges: the leeway is the field's to take.
+                    if (!world.Exactly(time))
+                        continue;
+                    var way = world.Ways[kind.Name][0];
+                    way.Pay(time);
+                    if (way.Step.Count > 0)
+                    {
+                        next = Reading(time);
+                        break;
+                    }
                 }
+                yield return next;
             }
-            yield return next;
         }
-    }
 
-    /// <summary>The weekly counts the player may read: of each way the weekly kind stands, the days of its week that the daily kind paid.</summary>
-    public IEnumerable<int>? WeekCount(Kind weekly, Kind daily) => _weekCountsLost ? null :
-        _ways[weekly.Name].Select(week => week.Mark).Distinct()
-            .SelectMany(week => _ways[daily.Name].Select(days => days.PaidIn(week, weekly.Next(week!.Value)))).Distinct();
-
-    /// <summary>What the model holds of the clock: the furthest reading that paid, and since when it is behind.</summary>
-    public string Clock => $"furthest paid {_furthest:yyyy-MM-dd ddd HH:mm:ss.fff}" +
-        (_behindSince is { } since ? $", behind since {since:yyyy-MM-dd ddd HH:mm:ss.fff}" : "");
-
-    /// <summary>The periods of a kind paid, oldest first, as one of its ways stands.</summary>
-    public IEnumerable<DateTime> PaidOf(string name) => _ways[name][0].Periods;
-
-    private static string Twice(Tally tally, int more) => $"{more} more than the rule pays; paid before: {tally.Periods.Count()}";
-
-    /// <summary>Whether a reading may pay at all; believes a clock that stayed behind for a day.</summary>
-    private bool Believes(DateTime at)
-    {
-        if (_furthest is not { } furthest || at >= furthest - OneDay)
+        private bool Exactly(DateTime at)
         {
-            _behindSince = null;
+            if (Furthest is not { } furthest || at >= furthest - OneDay)
+            {
+                BehindSince = null;
+                return true;
+            }
+            if (BehindSince is not { } since || at < since)
+                BehindSince = since = at;
+            if (at - since < OneDay)
+                return false;
+            Believe(at);
             return true;
         }
-        if (_behindSince is not { } since || at < since)
-            _behindSince = since = at;
-        if (at - since < OneDay)
-            return false;
-
-        foreach (var ways in _ways.Values)
-            ways.ForEach(tally => tally.BackTo(at));
-        _furthest = at;
-        _behindSince = null;
-        return true;
     }
 
     /// <param name="Start">The start of the period that a moment of the reset's zone lies in.</param>
@@ -250,7 +342,7 @@ internal sealed class PaidModel
             return ways;
         }
 
-        public void Pay(DateTime at, bool exactly = false) => Pay(kind.Start(at), at);
+        public void Pay(DateTime at) => Pay(kind.Start(at), at);
 
         public void Pay(DateTime period, DateTime at)
         {

@@ -29,7 +29,7 @@ internal sealed class PaidWatch
             Assert.True(_granted[reset.Name] == (reset.GrantedAtStart ? 1 : 0), $"{reset.Name}: {_granted[reset.Name]} paid to a new player");
         }
         _week = Kind("week missions");
-        _model.Begin(run.Resets.Select(reset => reset.Kind), ClockRun.Now, _week.Name);
+        _model.Begin(run.Resets.Select(reset => reset.Kind), ClockRun.Now);
         run.Ticks.Clear();
         _logins = Kind("logins");
     }
