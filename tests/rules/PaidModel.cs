@@ -32,6 +32,9 @@ internal sealed class PaidModel
 
     private List<World> _worlds = [];
 
+    // The last moment read.
+    private DateTime? _last;
+
     /// <summary>The moment of the zone of the daily reset that a reading (ms since 1970 UTC) shows.</summary>
     public static DateTime Local(long reading) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddMilliseconds(reading), ResetZone);
@@ -69,24 +72,19 @@ internal sealed class PaidModel
             world.Ways[kind.Name] = [tally];
         }
         _worlds = [world];
+        _last = at;
     }
 
     /// <summary>
-    /// The ledger of what was paid is lost (deleted beside the save): what is left is the save's own resets, which count
-    /// each kind as paid up to the period it last reached, but no further than the present one. The set of periods, the
-    /// furthest reading and any stretch behind are gone.
+    /// The ledger of what was paid is lost (deleted beside the save): what is left is the save's own reset fields, which
+    /// count each kind as paid up to the time it said it pays next, but no further than the end of the present period.
+    /// The set of periods beyond, the furthest reading and any stretch behind are gone.
     /// </summary>
     public void Forget(long reading)
     {
         var at = Local(reading);
         foreach (var world in _worlds)
-        {
-            foreach (var ways in world.Ways.Values)
-                ways.ForEach(tally => tally.Forget(at));
-            world.Furthest = null;
-            world.BehindSince = null;
-            world.WeekCountsLost = at;
-        }
+            world.Forget(_last ?? at, at);
     }
 
     /// <summary>
@@ -98,6 +96,7 @@ internal sealed class PaidModel
         foreach (var (reading, kinds) in moments)
         {
             var at = Local(reading);
+            _last = at;
             _worlds = _worlds.SelectMany(world => world.Read(at, kinds)).DistinctBy(world => world.Key).ToList();
         }
 
@@ -247,7 +246,10 @@ internal sealed class PaidModel
         }
 
         /// <summary>The times the kind may pay next on a clock that runs on honestly from a moment.</summary>
-        public IEnumerable<long?> Next(Kind kind, DateTime at, TimeSpan horizon)
+        public IEnumerable<long?> Next(Kind kind, DateTime at, TimeSpan horizon) =>
+            Ways[kind.Name].Select(tally => NextOf(kind, tally, at, horizon) is { } next ? Reading(next) : (long?)null).ToList();
+
+        private DateTime? NextOf(Kind kind, Tally tally, DateTime at, TimeSpan horizon)
         {
             var times = new SortedSet<DateTime>();
             for (var start = kind.Next(kind.Start(at)); start <= at + horizon; start = kind.Next(start))
@@ -256,26 +258,40 @@ internal sealed class PaidModel
                 times.Add(since + OneDay);
             if (Furthest is { } furthest)
                 times.Add(furthest - OneDay);
-            foreach (var tally in Ways[kind.Name])
+            var world = new World { Furthest = Furthest, BehindSince = BehindSince };
+            world.Ways[kind.Name] = [tally.Copy()];
+            foreach (var time in times.Where(time => time > at))
             {
-                var world = new World { Furthest = Furthest, BehindSince = BehindSince };
-                world.Ways[kind.Name] = [tally.Copy()];
-                long? next = null;
-                foreach (var time in times.Where(time => time > at))
-                {
-                    // Exactly on the edges: the leeway is the field's to take.
-                    if (!world.Exactly(time))
-                        continue;
-                    var way = world.Ways[kind.Name][0];
-                    way.Pay(time);
-                    if (way.Step.Count > 0)
-                    {
-                        next = Reading(time);
-                        break;
-                    }
-                }
-                yield return next;
+                // Exactly on the edges: the leeway is the field's to take.
+                if (!world.Exactly(time))
+                    continue;
+                var way = world.Ways[kind.Name][0];
+                way.Pay(time);
+                if (way.Step.Count > 0)
+                    return time;
             }
+            return null;
+        }
+
+        /// <summary>
+        /// The ledger is lost at a moment after the last one read: each kind counts as paid what ends by the time its
+        /// field said it pays next, but never beyond the present period.
+        /// </summary>
+        public void Forget(DateTime last, DateTime at)
+        {
+            foreach (var (name, ways) in Ways)
+            {
+                foreach (var tally in ways)
+                {
+                    var kind = tally.Kind;
+                    var present = kind.Next(kind.Start(at));
+                    var until = NextOf(kind, tally, last, TimeSpan.FromDays(70)) is { } next && next < present ? next : present;
+                    tally.Forget(kind.Start(until.AddTicks(-1)) is var start && kind.Next(start) <= until ? start : kind.Start(start.AddTicks(-1)));
+                }
+            }
+            Furthest = null;
+            BehindSince = null;
+            WeekCountsLost = at;
         }
 
         private bool Exactly(DateTime at)
@@ -355,13 +371,14 @@ internal sealed class PaidModel
             Step.Add((period, at));
         }
 
-        /// <summary>Only the save's own reset is left: every period up to the last reached counts as paid, none after it.</summary>
-        public void Forget(DateTime at)
+        public Kind Kind => kind;
+
+        /// <summary>Only the save's own reset is left: every period up to this one counts as paid, none after it.</summary>
+        public void Forget(DateTime floor)
         {
-            if (Mark > kind.Start(at))
-                Mark = kind.Start(at);
-            _floor = Mark;
-            _paid = new(_paid.Where(period => period <= Mark));
+            Mark = floor;
+            _floor = floor;
+            _paid = new(_paid.Where(period => period <= floor));
             _digest = _paid.Aggregate(0L, (digest, period) => unchecked(digest + period.Ticks * -7046029254386353131));
         }
 
