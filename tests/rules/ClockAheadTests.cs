@@ -425,6 +425,71 @@ public sealed class ClockAheadTests : RulesTest
 
     private static int DayLogins() => MissionSystemUtils.getMissionList(GMissionType.day).First(mission => mission.missionType == GMissionTypeEnum.logion).count;
 
+    /// <summary>
+    /// Sessions two and four days ahead, and back: once the clock is believed, a day on, each daily reset pays the day, and
+    /// reads at once, in the same test that paid, the day after the next, which the first session ahead paid.
+    /// </summary>
+    [Fact]
+    public void A_reset_that_pays_reads_the_next_day_not_paid_ahead()
+    {
+        MonthlyCardSystemUtils.buyMontlyCard(Lifetime);
+        TakeAll();
+        var start = Rules.Host.Clock.UtcNow;
+        Rules.Host.Clock.UtcNow = start + TimeSpan.FromDays(2) + TimeSpan.FromSeconds(20);
+        Rules.Restart();
+        TakeAll();
+        Rules.Host.Clock.UtcNow = start + TimeSpan.FromDays(4) + TimeSpan.FromSeconds(40);
+        Rules.Restart();
+        TakeAll();
+        Rules.Host.Clock.UtcNow = start + TimeSpan.FromSeconds(60);
+        Rules.Restart();
+        TakeAll();
+        Rules.Skip(TimeSpan.FromDays(1) - TimeSpan.FromSeconds(1));
+        TakeAll();
+        Rules.Host.Clock.UtcNow += TimeSpan.FromSeconds(2);
+        Rules.Skip(TimeSpan.Zero);
+
+        // Each rule's own test, then its reset read at once.
+        var tests = new (string Name, Action Test, Func<long> Reset)[]
+        {
+            ("sign-in", SevenDayRewardSystemUtils.landingGetReward, () => Save.sevenDayReward.nextTime),
+            ("online rewards", OnlineTimeSystemUtils.initOnTime, () => Save.onlineTime.logTime),
+            ("day missions", () => MissionSystemUtils.checkReset(), () => Save.mission.dayMissionTime),
+            ("shop restocks", ShopSystemUtils.initRefreshTime, () => Save.shop.refreshTime),
+            ("train tries", InfiniteTrainSystemUtils.refreshTime, () => Save.infiniteTrain.refreshTime),
+            ("monthly card", () => MonthlyCardSystemUtils.awardRefreshState(Lifetime), () => Save.monthlyCard.monthlyList[Lifetime]!.awardRefreshTime),
+        };
+        long dayAfter = NextDay() + TimeUtils.dayTime;
+        Assert.Equal(
+            string.Join(", ", tests.Select(test => $"{test.Name} {dayAfter}")),
+            string.Join(", ", tests.Select(test =>
+            {
+                test.Test();
+                return $"{test.Name} {test.Reset()}";
+            })));
+    }
+
+    /// <summary>
+    /// The clock set back a week, read by the shop's countdown before the clock of the ticks has taken it (that still reads
+    /// the week ahead): the stretch behind began with the first reading back, and the resets read a day from it.
+    /// </summary>
+    [Fact]
+    public void A_tick_not_yet_taken_after_the_clock_was_set_back_is_not_a_reading()
+    {
+        Rules.Host.Clock.UtcNow += TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.FromSeconds(1));
+        TakeAll();
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromDays(7);
+        Rules.Skip(TimeSpan.Zero);
+        long back = Now;
+        Assert.True(TimeManageSystemUtils.todayTime - back > TimeUtils.dayTime);
+        TakeAll();
+        Rules.Skip(TimeSpan.FromHours(1));
+        TakeAll();
+
+        Assert.Equal(back + TimeUtils.dayTime, Save.sevenDayReward.nextTime);
+    }
+
     /// <summary>Every reset that a board counts down to, by the name of what it resets.</summary>
     private static readonly Dictionary<string, Func<long>> Resets = new()
     {

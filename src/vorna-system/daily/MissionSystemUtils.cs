@@ -40,7 +40,10 @@ public static class MissionSystemUtils
             || ServerTime.RanAhead(data.weekMissionTime, TimeManageSystemUtils.nextWeekTime(ServerTime.Now + TimeUtils.dayTime)))
             && PaidPeriods.payWeek(PaidPeriods.weekMissions);
         if (week)
+        {
             initMission(GMissionType.week);
+            PaidPeriods.scheduleWeekly(PaidPeriods.weekMissions, ref data.weekMissionTime);
+        }
 
         PaidPeriods.scheduleDaily(PaidPeriods.dayMissions, ref data.dayMissionTime);
         bool day = (data.dayMissionTime <= ServerTime.Now || ServerTime.RanAhead(data.dayMissionTime))
@@ -49,6 +52,7 @@ public static class MissionSystemUtils
         {
             initMission(GMissionType.day);
             countLogin();
+            PaidPeriods.scheduleDaily(PaidPeriods.dayMissions, ref data.dayMissionTime);
         }
 
         // A week come back to, or reached again after a clock ahead paid it, counts its own login days, which the ledger

@@ -19,6 +19,7 @@ public static class OnlineTimeSystemUtils
 
         moveTo(GGameInitDataConfig.onLineTimeID);
         timeData.logTime = ServerTime.NextDailyReset;
+        PaidPeriods.scheduleDaily(PaidPeriods.onlineRewards, ref timeData.logTime);
 
         // The home screen shows the chain again, if it had ended.
         EventOnLineTimeData.create().dispatch();

@@ -29,7 +29,10 @@ public static class SevenDayRewardSystemUtils
     {
         PaidPeriods.scheduleDaily(PaidPeriods.signIn, ref rewardData.nextTime);
         if ((rewardData.nextTime < ServerTime.Now || ServerTime.RanAhead(rewardData.nextTime)) && PaidPeriods.payDay(PaidPeriods.signIn))
+        {
             signIn(rewardData.id + 1);
+            PaidPeriods.scheduleDaily(PaidPeriods.signIn, ref rewardData.nextTime);
+        }
     }
 
     /// <summary>True until every day has been claimed.</summary>

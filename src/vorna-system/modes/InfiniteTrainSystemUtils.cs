@@ -39,6 +39,7 @@ public static partial class InfiniteTrainSystemUtils
 
         data.residueNum = data.sumNum = 1;
         data.refreshTime = ServerTime.NextDailyReset;
+        PaidPeriods.scheduleDaily(PaidPeriods.trainTries, ref data.refreshTime);
     }
 
     /// <summary>Whether a try is left.</summary>

@@ -89,6 +89,8 @@ public static class MonthlyCardSystemUtils
         if (!ServerTime.RanAhead(card.awardRefreshTime))
             next = Math.Max(next, card.awardRefreshTime);
         setAward(card, GAwardStateEnum.getting, next);
+        if (card.state == MonthlyCardState.buy)
+            PaidPeriods.scheduleDaily(kind(id), ref card.awardRefreshTime);
     }
 
     /// <summary>
@@ -107,6 +109,7 @@ public static class MonthlyCardSystemUtils
             && PaidPeriods.payDay(kind(id)))
         {
             setAward(card, GAwardStateEnum.notGetting, ServerTime.NextDailyReset);
+            PaidPeriods.scheduleDaily(kind(id), ref card.awardRefreshTime);
         }
     }
 

@@ -38,6 +38,7 @@ public static class ShopSystemUtils
         foreach (int type in Tabs)
             shopData.refreshShowNum.put(type, 0);
         shopData.refreshTime = ServerTime.NextDailyReset;
+        PaidPeriods.scheduleDaily(PaidPeriods.shopRestockCounts, ref shopData.refreshTime);
     }
 
     public static SList<GoodsItem> getGoodsItemList(int type) => shelve(type, rollStock(type).Select(entry => entry.paramId));

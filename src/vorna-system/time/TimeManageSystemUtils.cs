@@ -87,17 +87,20 @@ public static class TimeManageSystemUtils
             return entry;
         }
 
+        // The ledger reads the clock of the ticks, but for one not yet taken since the server time was set, which still
+        // reads the time before: then the server time.
+        long reading = clockReading();
         var period = periodOf(refreshTimes);
         long scheduled = entry.refreshTime;
-        PaidPeriods.schedule(name, todayTime, ref entry.refreshTime, period);
+        PaidPeriods.schedule(name, reading, ref entry.refreshTime, period);
         if (entry.refreshTime != scheduled)
-            entry.downTimeMax = (int)Math.Max(0, (entry.refreshTime - todayTime) / Second);
+            entry.downTimeMax = (int)Math.Max(0, (entry.refreshTime - reading) / Second);
 
         // What runs out pays the time of day that it was scheduled for (which a countdown of whole seconds reaches in its
         // last second), or the present one when that is later: each up to the next.
         update(entry);
-        long paid = Math.Max(entry.refreshTime, lastFixedTime(refreshTimes, todayTime));
-        if (entry.downTime == 0 && PaidPeriods.pay(name, paid, todayTime, period))
+        long paid = Math.Max(entry.refreshTime, lastFixedTime(refreshTimes, reading));
+        if (entry.refreshTime - reading < Second && PaidPeriods.pay(name, paid, reading, period))
             entry.refresh = true;
         return entry;
     }
@@ -122,8 +125,14 @@ public static class TimeManageSystemUtils
 
         // The ledger learns of the times of day that the owner took as it schedules them, the first time by this reading.
         if (todayTime > 0)
-            PaidPeriods.schedule(name, todayTime, ref next, periodOf(refreshTimes));
+            PaidPeriods.schedule(name, clockReading(), ref next, periodOf(refreshTimes));
     }
+
+    /// <summary>
+    /// The clock of the ticks, unless it still reads the time before the server's was set (a tick not yet taken since):
+    /// then the server time.
+    /// </summary>
+    private static long clockReading() => Math.Abs(todayTime - ServerTime.Now) > 2 * Second ? ServerTime.Now : todayTime;
 
     private static PeriodOf periodOf(int[] refreshTimes) =>
         time => (lastFixedTime(refreshTimes, time), nextFixedTime(refreshTimes, time));
