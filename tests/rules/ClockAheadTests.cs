@@ -140,7 +140,7 @@ public sealed class ClockAheadTests : RulesTest
     // Countdowns of a length: no longer than that from now, so a chest is not handed over early either.
     [InlineData("chest's countdown", SavedAhead, "full length")]
     [InlineData("chest's countdown", AheadInPlay, "full length")]
-    [InlineData("chest's countdown", TickAhead, "1 s more")]
+    [InlineData("chest's countdown", TickAhead, "full length")]
     [InlineData("chest's countdown", MinuteOn, "60 s gone")]
     [InlineData("chest's countdown", HourOn, "over")]
     [InlineData("gift offer's countdown", SavedAhead, "full length")]

@@ -4,6 +4,10 @@ namespace Vorna.Systems.Tests;
 
 public sealed class TimeTests : RulesTest
 {
+    private const long Hour = 3_600_000;
+    private const long Day = 24 * Hour;
+    private const int Unread = -1;
+
     [Fact]
     public void Without_a_newer_server_time_the_clock_alternates()
     {
@@ -44,6 +48,51 @@ public sealed class TimeTests : RulesTest
         // Thirty days do not fit into 32 bits of milliseconds.
         Rules.Restart(TimeSpan.FromDays(30));
         Assert.Equal(0, getShowLaterTime("chest", 600)?.downTime);
+    }
+
+    /// <summary>
+    /// A chest's hour through a step of the clock: what it shows just before the step, at the first reading a second after
+    /// it (unless it is not read then), and after a minute in which nothing read it. The step comes in play, while the game
+    /// is closed, or in play after a start at which nothing read the chest.
+    /// </summary>
+    [Theory]
+    [InlineData("a day back", 0, 635_000, -Day, Step.InPlay, 2965, 2965, 2905)]
+    [InlineData("a day back, read a minute later only", 0, 635_000, -Day, Step.InPlay, 2965, Unread, 2905)]
+    [InlineData("a day back", 0, 635_000, -Day, Step.Away, 2965, 2965, 2905)]
+    [InlineData("a day back, after a start", 0, 635_000, -Day, Step.AfterAStart, 2965, Unread, 2905)]
+    [InlineData("an hour back", 0, 635_000, -Hour, Step.InPlay, 2965, 2965, 2905)]
+    [InlineData("two seconds back", 0, 635_000, -2000, Step.InPlay, 2965, 2965, 2905)]
+    [InlineData("started a day ahead, back at once", Day, 0, -Day, Step.InPlay, 3600, 3600, 3540)]
+    [InlineData("started a day ahead, ten minutes run there", Day, 600_000, -Day, Step.Away, 3000, 3000, 2940)]
+    [InlineData("a day ahead, where it ran out, and back", 0, 635_000, Day, Step.InPlay, 2965, 0, 0)]
+    [InlineData("no step", 0, 635_000, 0, Step.InPlay, 2965, 2964, 2904)]
+    public void A_later_countdown_shows_no_more_after_a_step_back_than_it_did_before(
+        string step, long aheadAtStart, long run, long by, Step when, int before, int after, int minuteLater)
+    {
+        _ = step;
+        MoveClock(aheadAtStart);
+        getShowLaterTime("chest", 3600);
+        Rules.Skip(TimeSpan.FromMilliseconds(run));
+        int shown = getShowLaterTime("chest", -1)!.downTime;
+
+        if (when == Step.AfterAStart)
+            Rules.Restart();
+        Rules.Host.Clock.UtcNow += TimeSpan.FromMilliseconds(by);
+        if (when == Step.Away)
+            Rules.Restart();
+        else
+            Rules.Skip(TimeSpan.FromSeconds(1));
+        int first = after == Unread ? Unread : getShowLaterTime("chest", -1)!.downTime;
+        Rules.Play(60);
+
+        Assert.Equal((before, after, minuteLater), (shown, first, getShowLaterTime("chest", -1)!.downTime));
+    }
+
+    public enum Step
+    {
+        InPlay,
+        Away,
+        AfterAStart,
     }
 
     [Theory]
@@ -121,6 +170,13 @@ public sealed class TimeTests : RulesTest
     [InlineData(65, "01分05秒")]
     public void A_length_is_put_into_its_two_largest_units(int seconds, string words) =>
         Assert.Equal(words, getShowTimeString(seconds));
+
+    /// <summary>Sets the machine's clock by some time and lets the countdown clock take a reading of it.</summary>
+    private void MoveClock(long by)
+    {
+        Rules.Host.Clock.UtcNow += TimeSpan.FromMilliseconds(by);
+        Rules.Skip(TimeSpan.FromSeconds(1));
+    }
 
     [Fact]
     public void Power_recovers_in_whole_periods_up_to_its_maximum()

@@ -59,21 +59,35 @@ public static class MonthlyCardSystemUtils
         setAward(card, GAwardStateEnum.notGetting, ServerTime.NextDailyReset);
     }
 
-    /// <summary>Ends the cards that have run out, and tells whether there were any.</summary>
+    /// <summary>
+    /// Ends the cards that have run out by the believed clock (see <see cref="PaidPeriods.believedNow"/>), and tells
+    /// whether any card changed. A card keeps its end when it ends, so that one ended by a clock that ran ahead runs again,
+    /// with the days it has left, once the believed clock is back before its end: a visit ahead takes no day of it.
+    /// </summary>
     public static bool refreshCardState()
     {
-        bool expired = false;
+        bool changed = false;
+        long now = PaidPeriods.believedNow;
         foreach (var card in cards)
         {
-            if (card.state != MonthlyCardState.buy || card.continueTime == Endless || ServerTime.Now < card.continueTime)
+            if (card.continueTime is Endless or 0)
                 continue;
 
-            card.state = MonthlyCardState.notBuy;
-            card.awardState = GAwardStateEnum.notCanGet;
-            card.getTime = card.continueTime = card.awardRefreshTime = 0;
-            expired = true;
+            if (card.state == MonthlyCardState.buy && now >= card.continueTime)
+            {
+                card.state = MonthlyCardState.notBuy;
+                card.awardState = GAwardStateEnum.notCanGet;
+                card.getTime = card.awardRefreshTime = 0;
+                changed = true;
+            }
+            else if (card.state == MonthlyCardState.notBuy && now > 0 && now < card.continueTime)
+            {
+                card.state = MonthlyCardState.buy;
+                card.getTime = now;
+                changed = true;
+            }
         }
-        return expired;
+        return changed;
     }
 
     /// <summary>

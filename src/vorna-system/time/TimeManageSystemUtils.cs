@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Vorna.Systems;
 
@@ -14,6 +15,9 @@ public static class TimeManageSystemUtils
     private const int DaysPerWeek = 7;
 
     private static int tickTimer;
+
+    /// <summary>Each countdown's last reading in this run: the save keeps only the whole seconds that it showed.</summary>
+    private static readonly ConditionalWeakTable<SDTimeItemData, Reading> readings = [];
 
     /// <summary>The server time as of the last tick, moved on by a second when no newer one had arrived.</summary>
     public static long todayTime { get; private set; }
@@ -38,16 +42,17 @@ public static class TimeManageSystemUtils
     }
 
     /// <summary>
-    /// A later countdown, brought up to date. A missing one is started, unless the length is negative. One that a clock
-    /// which ran ahead started runs its full length from now, rather than the time that clock ran ahead as well.
+    /// A later countdown, brought up to date. A missing one is started, unless the length is negative. A clock that stepped
+    /// back since it was last read leaves it at the time it showed then, never more: so one that a clock which ran ahead
+    /// started runs its full length from the return, rather than the time that clock ran ahead as well, and one started on
+    /// the true clock runs on from where it stood rather than starting over.
     /// </summary>
     public static SDTimeItemData? getShowLaterTime(string name, int seconds)
     {
         if (countdowns.contains(name))
         {
             var entry = countdowns.require(name);
-            if (startedAhead(entry))
-                entry.refreshTime = todayTime + (long)entry.downTimeMax * Second;
+            keep(entry, later: true);
             return update(entry);
         }
         if (seconds < 0)
@@ -57,11 +62,28 @@ public static class TimeManageSystemUtils
         return update(countdowns.require(name));
     }
 
+    /// <summary>
+    /// Reads every countdown on each tick, whether a screen shows it or not. A later countdown that has been read in this run
+    /// keeps, after a step back of the clock, what it showed before, less what the clock has moved on since, and is saved
+    /// so. Any other is only watched, so that a later one keeps that when it is first read; a countdown to a time of day
+    /// reckons its own when it is read.
+    /// </summary>
+    public static void keepShownTimes()
+    {
+        foreach (var entry in countdowns)
+        {
+            if (entry != null)
+                keep(entry, later: false);
+        }
+    }
+
     public static void setShowLaterTime(string name, int seconds)
     {
         var entry = entryOf(name);
         entry.downTimeMax = seconds;
+        entry.downTime = seconds;
         entry.refreshTime = todayTime + (long)seconds * Second;
+        readings.AddOrUpdate(entry, new Reading { left = (long)seconds * Second, at = todayTime, later = true });
     }
 
     public static string getShowLaterTimeStr(string name, int seconds) =>
@@ -243,15 +265,40 @@ public static class TimeManageSystemUtils
     }
 
     /// <summary>
-    /// Whether a later countdown was started at a moment still to come, which only a clock that ran ahead can have done.
-    /// The clock that starts it reads up to a second ahead of the server time, so a start up to a second ahead is taken as
-    /// honest. Before both clocks have been read nothing is known.
+    /// Takes a reading of a countdown. When it has more time left than it had at its last reading, less the time that the
+    /// clock has moved on since (only a clock that stepped back gives it more), a later countdown keeps that: what it showed,
+    /// never more. Before the clock has been read nothing is known, and of one not read in this run before, only the
+    /// seconds it showed.
     /// </summary>
-    private static bool startedAhead(SDTimeItemData entry)
+    private static void keep(SDTimeItemData entry, bool later)
     {
-        long started = entry.refreshTime - (long)entry.downTimeMax * Second;
-        long now = ServerTime.Now;
-        return todayTime > 0 && TimeUtils.isAheadOfClock(started, now, Math.Max(todayTime, now) + Second);
+        if (todayTime <= 0)
+            return;
+
+        long left = entry.refreshTime - todayTime;
+        var last = readings.GetValue(entry, seen => new Reading { left = (long)seen.downTime * Second, at = todayTime });
+        long kept = Math.Max(0, last.left - Math.Max(0, todayTime - last.at));
+        last.at = todayTime;
+        last.left = Math.Clamp(left, 0, kept);
+        last.later |= later;
+        if (!last.later)
+            return;
+
+        if (left > kept)
+            entry.refreshTime = todayTime + kept;
+        update(entry);
+    }
+
+    private sealed class Reading
+    {
+        /// <summary>Milliseconds left.</summary>
+        public long left;
+
+        /// <summary>The clock's reading.</summary>
+        public long at;
+
+        /// <summary>Whether it has been read as a later countdown in this run.</summary>
+        public bool later;
     }
 
     private static SDTimeItemData update(SDTimeItemData entry)

@@ -67,8 +67,9 @@ public partial class UIMainPlaneLogic
 
         void claim(int amount)
         {
-            // A second dialog may have paid this reward while the video played.
-            if (OnlineTimeSystemUtils.rewardConfig() != reward)
+            // A second dialog may have paid this reward while the video played, and the day may have turned since the
+            // dialog opened, starting the chain again with its time to play.
+            if (OnlineTimeSystemUtils.rewardConfig() != reward || OnlineTimeSystemUtils.surplusTime())
                 return;
 
             PropSystemUtils.changePropNum(itemId, amount);

@@ -1,12 +1,13 @@
 namespace Vorna.Game;
 
-/// <summary>The three passes, each in a cell that buys it or claims its daily reward. It redraws the cells when a pass runs out.</summary>
+/// <summary>
+/// The three passes, each in a cell that buys it or claims its daily reward. It redraws a cell when its pass runs out, when its
+/// day's reward comes due and when its days left change, which the home screen or the day's turn may do before it sees them.
+/// </summary>
 public partial class LayerMonthlyCardPlaneLogic
 {
     public List<monthlyCardCell> monthlyList = [];
 
-    /// <summary>The state that each cell was filled with. The home screen may end a pass before this screen sees it.</summary>
-    private readonly int[] drawnStates = new int[3];
 
     public override void onShow()
     {
@@ -44,14 +45,13 @@ public partial class LayerMonthlyCardPlaneLogic
             return;
 
         monthlyList[index].logic.setInfo(card, index, this);
-        drawnStates[index] = card.state;
     }
 
     private bool isDrawnAsSaved()
     {
         for (int index = 0; index < monthlyList.Count; index++)
         {
-            if (MonthlyCardSystemUtils.getMonthlyItem(index + 1)?.state is { } saved && saved != drawnStates[index])
+            if (MonthlyCardSystemUtils.getMonthlyItem(index + 1) is { } card && monthlyCardCellLogic.faceOf(card) != monthlyList[index].logic.drawn)
                 return false;
         }
         return true;

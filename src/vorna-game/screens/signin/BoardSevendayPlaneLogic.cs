@@ -3,19 +3,42 @@ namespace Vorna.Game;
 /// <summary>
 /// The seven days of the sign-in reward. A claim takes the oldest claimable day and grants its reward at once, every chest
 /// that opens included; the openings and the bag dialog only show it, and outlive the board, which closes after the last day.
+/// A day that turns while the board is open is drawn at once, and a button that reads claimed claims nothing.
 /// </summary>
 public partial class BoardSevendayPlaneLogic
 {
     private List<sevendayCell> sevens = [];
 
+    /// <summary>The day and the claimable days that the board was drawn with. The home screen may unlock a day first.</summary>
+    private (int Day, int Claimable) drawn;
+
     public override void onShow()
     {
         base.onShow();
         sevens = [.. model.dayNode.Members.OfType<sevendayCell>()];
-        refreshCells();
         model.sevendayBut.Clicked += claim;
+        showAll();
+    }
+
+    public override void onUpdate(int dt)
+    {
+        if (state is not (EnumUIState.entering or EnumUIState.idle))
+            return;
+
+        SevenDayRewardSystemUtils.landingGetReward();
+        if (drawn != saved)
+            showAll();
+    }
+
+    private static (int Day, int Claimable) saved =>
+        (SevenDayRewardSystemUtils.rewardData.id, SevenDayRewardSystemUtils.rewardData.canReward.Count);
+
+    private void showAll()
+    {
+        refreshCells();
         model.sevendayCurrentday.Text = GSevendayConfig.getG(SevenDayRewardSystemUtils.rewardData.id)?.dayName ?? "";
         showButton();
+        drawn = saved;
     }
 
     private void refreshCells()
@@ -32,16 +55,16 @@ public partial class BoardSevendayPlaneLogic
     {
         bool claimed = !SevenDayRewardSystemUtils.redDotShow();
         model.sevendayBut.Greyed = claimed;
-        if (!claimed)
-            return;
-
-        model.sevendayBut.sevendayTitle.Text = "已领取";
-        model.sevendayBut.canGet.Stop();
+        model.sevendayBut.sevendayTitle.Text = claimed ? "已领取" : "sevenday_get";
+        if (claimed)
+            model.sevendayBut.canGet.Stop();
+        else
+            model.sevendayBut.canGet.Play();
     }
 
     private void claim()
     {
-        if (SevenDayRewardSystemUtils.rewardData.canReward is not [int day, ..])
+        if (model.sevendayBut.Greyed || SevenDayRewardSystemUtils.rewardData.canReward is not [int day, ..])
         {
             GUIControl.showTipsCommonTipPlane("今日已领取，请明日再来");
             return;

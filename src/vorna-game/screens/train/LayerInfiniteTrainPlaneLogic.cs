@@ -9,6 +9,9 @@ public partial class LayerInfiniteTrainPlaneLogic
     public SceneHolder? train;
     public GEffItemBaseObj? gEffItem;
 
+    /// <summary>The tries left and bought that the board shows. The day's turn, or the home screen, may give tries anew.</summary>
+    private (int Left, int Bought) drawnTries;
+
     /// <summary>Closes every open train screen.</summary>
     public static void close() => dispose(-1);
 
@@ -24,6 +27,16 @@ public partial class LayerInfiniteTrainPlaneLogic
         setInfo();
         challengeNum();
         showTrain();
+    }
+
+    public override void onUpdate(int dt)
+    {
+        if (state is not (EnumUIState.entering or EnumUIState.idle))
+            return;
+
+        InfiniteTrainSystemUtils.refreshTime();
+        if (drawnTries != (InfiniteTrainSystemUtils.data.residueNum, InfiniteTrainSystemUtils.data.sumNum))
+            challengeNum();
     }
 
     public override void onDispose()
@@ -66,6 +79,7 @@ public partial class LayerInfiniteTrainPlaneLogic
         SDInfiniteTrainData tries = InfiniteTrainSystemUtils.data;
         model.tips.Text = GUILanguage.infinite_train_times;
         model.tips.setTextParams($"{tries.residueNum}/{tries.sumNum}");
+        drawnTries = (tries.residueNum, tries.sumNum);
     }
 
     public void showTrain()

@@ -28,6 +28,9 @@ public partial class monthlyCardCellLogic
     /// <summary>The daily reward rolled at the last fill, which a claim grants.</summary>
     public List<SDGameLootItemData> awardList = [];
 
+    /// <summary>What the cell was filled with: the pass's state, its day's reward and the days it had left.</summary>
+    public (int State, int Award, long DaysLeft) drawn;
+
     public override void onShow()
     {
         model.rewardBut.Clicked += onTap;
@@ -38,6 +41,7 @@ public partial class monthlyCardCellLogic
     {
         (cardIndex, cardItem, monthlyCard) = (index, cardData, monthly);
         gMonthly = GMonthlyCardConfig.getG(cardData.id);
+        drawn = faceOf(cardData);
 
         // A fill after a claim must not keep the claimed face's label or its disabled button.
         rewardBut button = model.rewardBut;
@@ -59,7 +63,7 @@ public partial class monthlyCardCellLogic
             button.logic.butShow(false);
             model.leftTime.Text = cardData.continueTime == Lifetime ? "永久" : GUILanguage.monthly_card_lefttime;
             if (cardData.continueTime != Lifetime)
-                model.leftTime.setTextParams([daysLeft(cardData.continueTime, DateControl.getServerTimeMillis()).ToString(CultureInfo.InvariantCulture)]);
+                model.leftTime.setTextParams([daysLeft(cardData.continueTime, PaidPeriods.believedNow).ToString(CultureInfo.InvariantCulture)]);
 
             if (cardData.awardState == GAwardStateEnum.getting)
             {
@@ -76,6 +80,14 @@ public partial class monthlyCardCellLogic
     /// <summary>The days that a pass ending at <paramref name="end"/> has left: each begun day counts.</summary>
     public static long daysLeft(long end, long now) => (end - now - 1) / TimeUtils.dayTime + 1;
 
+    /// <summary>What a cell filled now would show of a pass: its days left by the clock that its end is judged by.</summary>
+    public static (int State, int Award, long DaysLeft) faceOf(MonthlyCardItem card) => (card.state, card.awardState, card switch
+    {
+        { state: MonthlyCardState.notBuy } => 0,
+        { continueTime: Lifetime } => Lifetime,
+        _ => daysLeft(card.continueTime, PaidPeriods.believedNow),
+    });
+
     private string price()
     {
         GPurchaseConfig? product = GPurchaseConfig.getG(gMonthly?.purchaseId ?? 0);
@@ -91,6 +103,13 @@ public partial class monthlyCardCellLogic
 
     private void onTap()
     {
+        // A day that turned since the cell was filled is drawn first: the tap does what the button read, or nothing.
+        if (cardItem is { } card && faceOf(card) is var face && (face.State, face.Award) != (drawn.State, drawn.Award))
+        {
+            setInfo(card, cardIndex, monthlyCard!);
+            return;
+        }
+
         switch (cardItem)
         {
             case null:

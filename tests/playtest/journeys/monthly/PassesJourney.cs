@@ -64,6 +64,21 @@ internal sealed class PassesJourney : Journey
         player.Expect(month.rewardBut.buyNode.Visible && month.rewardBut.Enabled);
         player.ExpectEqual("Renew", month.rewardBut.buyLabel.Text);
 
+        // The day's reward comes due in the save between the press and the release: the button read renew, and the tap
+        // neither renews nor claims; the cell then reads the claim.
+        player.PressAt(player.Reach(month.rewardBut));
+        Pass(MonthlyCardType.month).awardState = GAwardStateEnum.notGetting;
+        player.Release();
+        player.Wait(500);
+        player.Expect(!player.Sees(nameof(BoardCommonConfirmPlane)) && !player.Reads("not available"), "the tap to do nothing");
+        player.ExpectEqual(GAwardStateEnum.notGetting, Pass(MonthlyCardType.month).awardState);
+        player.Expect(month.rewardBut.getNode.Visible);
+
+        // The day's reward had been claimed: put it back, which the cell draws too.
+        Pass(MonthlyCardType.month).awardState = GAwardStateEnum.getting;
+        player.Frame();
+        player.ExpectEqual("Renew", month.rewardBut.buyLabel.Text);
+
         monthlyCardCell lifetime = Cell(player, "permeateCard");
         player.Tap(lifetime.rewardBut);
         player.Confirm();
@@ -81,18 +96,18 @@ internal sealed class PassesJourney : Journey
         monthlyCardCell lifetime = Cell(player, "permeateCard");
         player.Expect(lifetime.rewardBut.getNode.Visible && lifetime.rewardBut.Enabled);
 
-        // Another product's delivery leaves a cell as it was.
+        // Another product's delivery leaves a cell as it was: the month's, redrawn by the day's turn with its claim.
         monthlyCardCell month = Cell(player, "monthCard");
-        player.Expect(month.rewardBut.buyNode.Visible);
+        player.Expect(month.rewardBut.getNode.Visible);
         EventIAPRewardData.create(Pass(MonthlyCardType.season).productId).dispatch();
-        player.Expect(month.rewardBut.buyNode.Visible);
+        player.Expect(month.rewardBut.getNode.Visible);
     }
 
     private static void RunsOut(Player player)
     {
-        // The face is a day old, but a tap follows the pass: today's reward is claimed.
+        // The day turned while the screen was open: the cell reads today's claim, and a tap claims it.
         monthlyCardCell month = Cell(player, "monthCard");
-        player.ExpectEqual("Renew", month.rewardBut.buyLabel.Text);
+        player.Expect(month.rewardBut.getNode.Visible && month.rewardBut.Enabled);
         player.Tap(month.rewardBut);
         player.Confirm();
         player.UntilGone(nameof(BoardCommonConfirmPlane));
