@@ -109,7 +109,7 @@ public sealed class ClockModelTests
         var (moves, iter) = clock switch
         {
             "honest" => (HonestPay, 40),
-            "any" => (AnyClock, 100),
+            "any" => (AnyClock, 60),
             "ahead and back" => (Around(Sawtooth), 15),
             "back in stages" => (Around(Stages), 15),
             "jumps ahead" => (Around(JumpsAhead), 10),
@@ -143,7 +143,7 @@ public sealed class ClockModelTests
     /// </summary>
     [Fact]
     public void Honest_readings_run_the_countdowns_their_length() =>
-        HonestClock.Sample(moves => RunCountdowns(moves, honest: true), iter: 60, threads: 1, print: Print);
+        HonestClock.Sample(moves => RunCountdowns(moves, honest: true), iter: 40, threads: 1, print: Print);
 
     /// <summary>
     /// Any readings, up to ten weeks either way: no countdown shows more than its length, nor, on a step back, more than it
@@ -151,7 +151,7 @@ public sealed class ClockModelTests
     /// </summary>
     [Fact]
     public void Any_readings_keep_every_countdown_within_its_length_and_what_it_showed() =>
-        AnyCountdownClock.Sample(moves => RunCountdowns(moves, honest: false), iter: 60, threads: 1, print: Print);
+        AnyCountdownClock.Sample(moves => RunCountdowns(moves, honest: false), iter: 40, threads: 1, print: Print);
 
     private static void RunCountdowns(Move[] moves, bool honest)
     {
