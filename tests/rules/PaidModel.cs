@@ -260,7 +260,7 @@ internal sealed class PaidModel
                 times.Add(furthest - OneDay);
             var world = new World { Furthest = Furthest, BehindSince = BehindSince };
             world.Ways[kind.Name] = [tally.Copy()];
-            foreach (var time in times.Where(time => time > at))
+            foreach (var time in times.Where(time => time > at && time <= at + horizon))
             {
                 // Exactly on the edges: the leeway is the field's to take.
                 if (!world.Exactly(time))
