@@ -13,12 +13,11 @@ public sealed class PaidLedgerFileTests : RulesTest
         Rules.Restart();
 
         string[] lines = File.ReadAllLines(LedgerPath);
-        long first = TimeUtils.getNextDailyTime(Now) - TimeUtils.dayTime;
         Assert.Equal("beside-save 1", lines[0]);
         Assert.StartsWith("save ", lines[1]);
         Assert.Equal(["period-ledger 2", "behind-since 0 0 0", "furthest-paid " + Text(Now)], lines[2..5]);
-        // The sign-in's line: no believed reading to come back to, the day reached, and the day paid.
-        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} {Text(first)} {Tomorrow()}", lines);
+        // The sign-in's line: no believed reading to come back to, the day reached, and every day up to it paid.
+        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} 0 {Tomorrow()}", lines);
         Assert.StartsWith("sum ", lines[^1]);
 
         // A visit two days back, then one a day back, in sessions: the day paid first is the latest, so neither pays.
@@ -29,11 +28,12 @@ public sealed class PaidLedgerFileTests : RulesTest
         Assert.Equal("1", SignedIn());
 
         // Forty days on, a session each, the day missions' line keeps every day paid as one run, up to tomorrow.
+        // (The run begins where the save's own reset said the days were paid up to, when the ledger was begun.)
         for (int day = 0; day < 40; day++)
             Rules.Restart(TimeSpan.FromDays(1));
         Rules.Restart();
         string days = File.ReadAllLines(LedgerPath).Single(line => line.StartsWith(PaidPeriods.dayMissions + " ", StringComparison.Ordinal));
-        Assert.Equal($"{PaidPeriods.dayMissions} 0 {Tomorrow()} {Text(first)} {Tomorrow()}", days);
+        Assert.Equal($"{PaidPeriods.dayMissions} 0 {Tomorrow()} 0 {Tomorrow()}", days);
     }
 
     [Theory]
@@ -80,6 +80,29 @@ public sealed class PaidLedgerFileTests : RulesTest
         Rules.Restart(TimeSpan.FromHours(12));
         Assert.Equal("1,2", SignedIn());
     }
+
+    /// <summary>
+    /// A save read before the layer that owns the file beside it has named it (a start loads the save before the rules
+    /// run): the file is read by the name given when its lines are first asked for.
+    /// </summary>
+    [Fact]
+    public void The_file_beside_the_save_is_read_by_the_name_given_when_its_lines_are_first_asked_for()
+    {
+        Rules.Restart();
+        var companion = new SaveCompanion();
+        try
+        {
+            SaveCompanion.FileName = "unnamed.txt";
+            companion.read(SavePath, File.ReadAllBytes(SavePath));
+        }
+        finally
+        {
+            SaveCompanion.FileName = PaidPeriods.fileName;
+        }
+        Assert.StartsWith(PeriodLedgerVersion + "\n", companion.loaded);
+    }
+
+    private const string PeriodLedgerVersion = "period-ledger 2";
 
     [Fact]
     public void A_ledger_that_cannot_be_written_is_told_once_until_it_is_written_again()

@@ -24,11 +24,38 @@ public sealed class SaveCompanion
     private const string SumPrefix = "sum ";
     private const int DigestBytes = 16;
 
-    /// <summary>The owner's lines as the last load found them beside the save; null when there were none to trust.</summary>
-    public string? loaded { get; private set; }
+    private string? _savePath;
+    private string? _saveDigest;
+    private string? _loaded;
+    private string? _lines;
+
+    /// <summary>
+    /// The owner's lines as the last load found them beside the save; null when there were none to trust. The file is read
+    /// when they are first asked for, by its owner, which has named it by then.
+    /// </summary>
+    public string? loaded
+    {
+        get
+        {
+            readNow();
+            return _loaded;
+        }
+    }
 
     /// <summary>The owner's lines that the saves from now on write beside the save; set on the main thread.</summary>
-    public string? lines { get; set; }
+    public string? lines
+    {
+        get
+        {
+            readNow();
+            return _lines;
+        }
+        set
+        {
+            readNow();
+            _lines = value;
+        }
+    }
 
     public static string pathBeside(string savePath) => Path.Join(Path.GetDirectoryName(savePath), FileName);
 
@@ -43,7 +70,9 @@ public sealed class SaveCompanion
     }
 
     /// <summary>The owner's lines in a file's text, or null with the reason when they cannot be trusted for this save.</summary>
-    public static string? parse(string text, ReadOnlySpan<byte> save, out string? problem)
+    public static string? parse(string text, ReadOnlySpan<byte> save, out string? problem) => parse(text, digest(save), out problem);
+
+    private static string? parse(string text, string saveDigest, out string? problem)
     {
         problem = null;
         int sum = text.LastIndexOf("\n" + SumPrefix, StringComparison.Ordinal);
@@ -51,7 +80,7 @@ public sealed class SaveCompanion
             problem = "it is not whole";
         else if (text[(sum + 1 + SumPrefix.Length)..^1] != digest(Encoding.UTF8.GetBytes(text[..(sum + 1)])))
             problem = "its lines do not match their sum";
-        else if (!text.AsSpan(Header.Length + 1).StartsWith(SavePrefix + digest(save) + "\n", StringComparison.Ordinal))
+        else if (!text.AsSpan(Header.Length + 1).StartsWith(SavePrefix + saveDigest + "\n", StringComparison.Ordinal))
             problem = "it was written with another save";
         if (problem != null)
             return null;
@@ -60,17 +89,24 @@ public sealed class SaveCompanion
         return text[start..(sum + 1)];
     }
 
-    /// <summary>Reads the file beside a save whose bytes have just been read; a file that cannot be trusted is logged.</summary>
-    public void read(string savePath, ReadOnlySpan<byte> save)
+    /// <summary>
+    /// Takes the save whose bytes have just been read, for the file beside it to be read when its lines are first asked
+    /// for; a file that cannot be trusted is logged then.
+    /// </summary>
+    public void read(string savePath, ReadOnlySpan<byte> save) => (_savePath, _saveDigest, _loaded, _lines) = (savePath, digest(save), null, null);
+
+    private void readNow()
     {
-        loaded = lines = null;
+        if (_savePath is not { } savePath || _saveDigest is not { } saveDigest)
+            return;
+        _savePath = _saveDigest = null;
         string path = pathBeside(savePath);
         if (!FileUtils.fileExists(path))
             return;
 
         try
         {
-            loaded = parse(FileUtils.readFileForUTF(path), save, out string? problem);
+            _loaded = parse(FileUtils.readFileForUTF(path), saveDigest, out string? problem);
             if (problem != null)
                 Ctrl.warnLog($"SaveCompanion {FileName} beside the save is read as absent: {problem}");
         }
@@ -78,11 +114,11 @@ public sealed class SaveCompanion
         {
             Ctrl.warnLog($"SaveCompanion {FileName} beside the save is read as absent: {e.Message}");
         }
-        lines = loaded;
+        _lines = _loaded;
     }
 
     /// <summary>Forgets what was read, as for a new player.</summary>
-    public void clear() => loaded = lines = null;
+    public void clear() => (_savePath, _saveDigest, _loaded, _lines) = (null, null, null, null);
 
     /// <summary>Writes the lines beside a save just written; answers the failure to log, or null. On the IO thread.</summary>
     public static string? write(string savePath, string? ownLines, ReadOnlySpan<byte> save)

@@ -147,12 +147,12 @@ public static class PaidPeriods
     private static PeriodLedger load(string? lines)
     {
         if (lines == null)
-            return new PeriodLedger();
+            return new PeriodLedger { begun = true };
         if (PeriodLedger.read(lines, out string? problem) is { } read)
             return read;
 
         Ctrl.warnLog("PaidPeriods the ledger beside the save is read as absent: " + problem);
-        return new PeriodLedger();
+        return new PeriodLedger { begun = true };
     }
 
     /// <summary>Hands what changed to the saves from now on.</summary>

@@ -51,6 +51,9 @@ internal sealed class PeriodLedger
     /// <summary>Whether anything has changed since the lines were last written.</summary>
     public bool changed { get; set; }
 
+    /// <summary>Whether the ledger was begun afresh beside the save in this session, rather than read from beside it.</summary>
+    public bool begun { get; init; }
+
     /// <summary>The kinds come back, or on, to a period without paying it since they were last asked.</summary>
     private readonly HashSet<string> _moved = new(StringComparer.Ordinal);
 
@@ -97,16 +100,26 @@ internal sealed class PeriodLedger
 
     /// <summary>
     /// Enters a kind the first time that it is read, as paid up to <paramref name="seed"/> but never beyond the present
-    /// period (which is counted as paid when the seed reaches it); then brings it to the present reading.
+    /// period (which is counted as paid when the seed reaches it): in a ledger begun afresh, every period that ends by
+    /// then; in one kept, the present period; then brings it to the present reading.
     /// </summary>
     public void enter(string kind, long seed, PeriodOf period, long now)
     {
         if (!_kinds.TryGetValue(kind, out var entry))
         {
+            // In a ledger begun afresh beside a save, every period that ends by then counts as paid, as the save's reset
+            // says; a kind new to a ledger kept, or first read by a clock run more than a day past every reading that
+            // paid, has paid only what it says of the present period.
             var (start, end) = period(now);
-            entry = seed >= end ? new Entry([new Run(start, end)], 0, end) : new Entry([], 0, seed);
+            long paid = Math.Min(seed, end);
+            if (paid <= 0)
+                entry = new Entry([], 0, paid);
+            else if (begun && (_furthest == long.MinValue || now <= _furthest + Day))
+                entry = new Entry([new Run(0, paid)], 0, paid);
+            else
+                entry = paid == end ? new Entry([new Run(start, end)], 0, end) : new Entry([], 0, paid);
             set(kind, entry);
-            if (seed >= end)
+            if (paid == end)
                 _furthest = Math.Max(_furthest, now);
         }
         reach(kind, resolve(kind, entry, period), now, period);
