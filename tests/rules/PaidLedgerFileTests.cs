@@ -13,11 +13,13 @@ public sealed class PaidLedgerFileTests : RulesTest
         Rules.Restart();
 
         string[] lines = File.ReadAllLines(LedgerPath);
+        long first = TimeUtils.getNextDailyTime(Now) - TimeUtils.dayTime;
         Assert.Equal("beside-save 1", lines[0]);
         Assert.StartsWith("save ", lines[1]);
         Assert.Equal(["period-ledger 2", "behind-since 0 0 0", "furthest-paid " + Text(Now)], lines[2..5]);
-        // The sign-in's line: no believed reading to come back to, the day reached, and every day up to it paid.
-        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} 0 {Tomorrow()}", lines);
+        // The sign-in's line: no believed reading to come back to, the day reached, kept since today, and every day up to
+        // it paid.
+        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} {Text(first)} 0 {Tomorrow()}", lines);
         Assert.StartsWith("sum ", lines[^1]);
 
         // A visit two days back, then one a day back, in sessions: the day paid first is the latest, so neither pays.
@@ -33,7 +35,7 @@ public sealed class PaidLedgerFileTests : RulesTest
             Rules.Restart(TimeSpan.FromDays(1));
         Rules.Restart();
         string days = File.ReadAllLines(LedgerPath).Single(line => line.StartsWith(PaidPeriods.dayMissions + " ", StringComparison.Ordinal));
-        Assert.Equal($"{PaidPeriods.dayMissions} 0 {Tomorrow()} 0 {Tomorrow()}", days);
+        Assert.Equal($"{PaidPeriods.dayMissions} 0 {Tomorrow()} {Text(first)} 0 {Tomorrow()}", days);
     }
 
     [Theory]

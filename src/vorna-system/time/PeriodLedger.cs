@@ -21,8 +21,8 @@ internal delegate (long Start, long End) PeriodOf(long time);
 /// As lines: <c>period-ledger 2</c>; <c>behind-since</c> with the lowest reading of the present stretch behind (0 when the
 /// clock is not behind), the reading believed at its start and its furthest reading; <c>furthest-paid</c> and the furthest
 /// reading that paid; then for each kind its name, a reading believed since that it is still to come back to (0 when
-/// none), the end of the last period that it has reached, and its runs of periods paid, oldest first, each as the start
-/// of its first period and the end of its last. Lines of another form are read as absent.
+/// none), the end of the last period that it has reached, the start of the period in which the ledger began to keep it,
+/// and its runs of periods paid, oldest first, each as the start of its first period and the end of its last. Lines of another form are read as absent.
 /// </remarks>
 internal sealed class PeriodLedger
 {
@@ -113,11 +113,11 @@ internal sealed class PeriodLedger
             var (start, end) = period(now);
             long paid = Math.Min(seed, end);
             if (paid <= 0)
-                entry = new Entry([], 0, paid);
+                entry = new Entry([], 0, paid, start);
             else if (begun && (_furthest == long.MinValue || now <= _furthest + Day))
-                entry = new Entry([new Run(0, paid)], 0, paid);
+                entry = new Entry([new Run(0, paid)], 0, paid, start);
             else
-                entry = paid == end ? new Entry([new Run(start, end)], 0, end) : new Entry([], 0, paid);
+                entry = paid == end ? new Entry([new Run(start, end)], 0, end, start) : new Entry([], 0, paid, start);
             set(kind, entry);
             if (paid == end)
                 _furthest = Math.Max(_furthest, now);
@@ -150,7 +150,7 @@ internal sealed class PeriodLedger
     /// </summary>
     public bool take(string kind, long start, long end, long now, PeriodOf period)
     {
-        var entry = _kinds.TryGetValue(kind, out var found) ? resolve(kind, found, period) : new Entry([], 0, Nothing);
+        var entry = _kinds.TryGetValue(kind, out var found) ? resolve(kind, found, period) : new Entry([], 0, Nothing, start);
         if (behindSince != 0 || end <= entry.Reached)
             return false;
         if (entry.holds(start, end))
@@ -175,7 +175,7 @@ internal sealed class PeriodLedger
             runs[at - 1] = runs[at - 1] with { End = runs[at].End };
             runs.RemoveAt(at);
         }
-        set(kind, new Entry(runs, 0, end));
+        set(kind, entry with { Runs = runs, Believed = 0, Reached = end });
         _furthest = Math.Max(_furthest, now);
         return true;
     }
@@ -189,7 +189,7 @@ internal sealed class PeriodLedger
             text.Append(CultureInfo.InvariantCulture, $"{FurthestPaid} {_furthest}\n");
         foreach (var (kind, entry) in _kinds)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.Believed} {entry.Reached}");
+            text.Append(CultureInfo.InvariantCulture, $"{kind} {entry.Believed} {entry.Reached} {entry.Known}");
             foreach (var run in entry.Runs)
                 text.Append(CultureInfo.InvariantCulture, $" {run.Start} {run.End}");
             text.Append('\n');
@@ -216,9 +216,9 @@ internal sealed class PeriodLedger
                 (ledger.behindSince, ledger._anchor, ledger._top) = (since, anchor, top);
             else if (words is [FurthestPaid, _] && numbers(words.AsSpan(1)) is [var furthest])
                 ledger._furthest = furthest;
-            else if (words is [var name, _, _, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 1
-                && numbers(words.AsSpan(1)) is [>= 0 and var believed, var reached, .. var ends] && readRuns(ends) is { } runs)
-                ledger._kinds[name] = new Entry(runs, believed, reached);
+            else if (words is [var name, _, _, _, ..] && name != BehindSince && name != FurthestPaid && words.Length % 2 == 0
+                && numbers(words.AsSpan(1)) is [>= 0 and var believed, var reached, var known, .. var ends] && readRuns(ends) is { } runs)
+                ledger._kinds[name] = new Entry(runs, believed, reached, known);
             else
                 problem = "a line reads \"" + line + "\"";
             if (problem != null)
@@ -269,7 +269,7 @@ internal sealed class PeriodLedger
     {
         if (entry.Believed == 0)
             return entry;
-        var back = new Entry(entry.Runs, 0, backTo(entry, entry.Believed, period));
+        var back = entry with { Believed = 0, Reached = backTo(entry, entry.Believed, period) };
         set(kind, back);
         _moved.Add(kind);
         return back;
@@ -309,9 +309,10 @@ internal sealed class PeriodLedger
     public long? reached(string kind) => _kinds.TryGetValue(kind, out var entry) ? entry.Reached : null;
 
     /// <summary>How long of a span a kind was paid for.</summary>
+    /// <remarks>Only from where the ledger began to keep the kind: what it took as paid before was not seen paid.</remarks>
     public long paidWithin(string kind, long start, long end) =>
         _kinds.TryGetValue(kind, out var entry)
-            ? entry.Runs.Sum(run => Math.Max(0, Math.Min(run.End, end) - Math.Max(run.Start, start)))
+            ? entry.Runs.Sum(run => Math.Max(0, Math.Min(run.End, end) - Math.Max(Math.Max(run.Start, start), entry.Known)))
             : 0;
 
     /// <summary>
@@ -350,7 +351,8 @@ internal sealed class PeriodLedger
     /// <param name="Runs">Every period paid, in runs of consecutive periods that rise and lie apart.</param>
     /// <param name="Believed">A reading believed since, that the kind is still to come back to; or 0.</param>
     /// <param name="Reached">The end of the last period that the kind has reached (or the time that it was entered as paid up to).</param>
-    private readonly record struct Entry(List<Run> Runs, long Believed, long Reached)
+    /// <param name="Known">The start of the period in which the ledger began to keep the kind.</param>
+    private readonly record struct Entry(List<Run> Runs, long Believed, long Reached, long Known)
     {
         /// <summary>Whether a period was paid.</summary>
         public bool holds(long start, long end) => Runs.Exists(run => run.Start <= start && end <= run.End);
