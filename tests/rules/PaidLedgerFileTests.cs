@@ -17,9 +17,8 @@ public sealed class PaidLedgerFileTests : RulesTest
         Assert.Equal("beside-save 1", lines[0]);
         Assert.StartsWith("save ", lines[1]);
         Assert.Equal(["period-ledger 2", "behind-since 0 0 0", "furthest-paid " + Text(Now)], lines[2..5]);
-        // The sign-in's line: no believed reading to come back to, the day reached, kept since today, and every day up to
-        // it paid.
-        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} {Text(first)} 0 {Tomorrow()}", lines);
+        // The sign-in's line: no believed reading to come back to, the day reached, kept since today, and today paid.
+        Assert.Contains($"{PaidPeriods.signIn} 0 {Tomorrow()} {Text(first)} {Text(first)} {Tomorrow()}", lines);
         Assert.StartsWith("sum ", lines[^1]);
 
         // A visit two days back, then one a day back, in sessions: the day paid first is the latest, so neither pays.
@@ -30,12 +29,11 @@ public sealed class PaidLedgerFileTests : RulesTest
         Assert.Equal("1", SignedIn());
 
         // Forty days on, a session each, the day missions' line keeps every day paid as one run, up to tomorrow.
-        // (The run begins where the save's own reset said the days were paid up to, when the ledger was begun.)
         for (int day = 0; day < 40; day++)
             Rules.Restart(TimeSpan.FromDays(1));
         Rules.Restart();
         string days = File.ReadAllLines(LedgerPath).Single(line => line.StartsWith(PaidPeriods.dayMissions + " ", StringComparison.Ordinal));
-        Assert.Equal($"{PaidPeriods.dayMissions} 0 {Tomorrow()} {Text(first)} 0 {Tomorrow()}", days);
+        Assert.Equal($"{PaidPeriods.dayMissions} 0 {Tomorrow()} {Text(first)} {Text(first)} {Tomorrow()}", days);
     }
 
     [Theory]

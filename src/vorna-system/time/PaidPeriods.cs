@@ -146,13 +146,15 @@ public static class PaidPeriods
 
     private static PeriodLedger load(string? lines)
     {
+        // Begun beside a save that was kept (a new player has none), the ledger takes the save's resets as paid up to them.
+        bool besideAKeptSave = !GameOfflineControl.isNewPlayer;
         if (lines == null)
-            return new PeriodLedger { begun = true };
+            return new PeriodLedger { begun = besideAKeptSave };
         if (PeriodLedger.read(lines, out string? problem) is { } read)
             return read;
 
         Ctrl.warnLog("PaidPeriods the ledger beside the save is read as absent: " + problem);
-        return new PeriodLedger { begun = true };
+        return new PeriodLedger { begun = besideAKeptSave };
     }
 
     /// <summary>Hands what changed to the saves from now on.</summary>

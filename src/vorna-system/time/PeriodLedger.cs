@@ -51,7 +51,10 @@ internal sealed class PeriodLedger
     /// <summary>Whether anything has changed since the lines were last written.</summary>
     public bool changed { get; set; }
 
-    /// <summary>Whether the ledger was begun afresh beside the save in this session, rather than read from beside it.</summary>
+    /// <summary>
+    /// Whether the ledger was begun afresh in this session beside a save that was kept (its own was lost or could not be
+    /// trusted), rather than read from beside it or begun with a new player.
+    /// </summary>
     public bool begun { get; init; }
 
     /// <summary>The kinds come back, or on, to a period without paying it since they were last asked.</summary>
