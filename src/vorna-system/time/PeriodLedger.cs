@@ -312,10 +312,13 @@ internal sealed class PeriodLedger
     public long? reached(string kind) => _kinds.TryGetValue(kind, out var entry) ? entry.Reached : null;
 
     /// <summary>How long of a span a kind was paid for.</summary>
-    /// <remarks>Only from where the ledger began to keep the kind: what it took as paid before was not seen paid.</remarks>
+    /// <remarks>
+    /// What a ledger begun beside a kept save took as paid before it began to keep the kind (the run from the start of
+    /// time) was not seen paid, and is left out.
+    /// </remarks>
     public long paidWithin(string kind, long start, long end) =>
         _kinds.TryGetValue(kind, out var entry)
-            ? entry.Runs.Sum(run => Math.Max(0, Math.Min(run.End, end) - Math.Max(Math.Max(run.Start, start), entry.Known)))
+            ? entry.Runs.Sum(run => Math.Max(0, Math.Min(run.End, end) - Math.Max(run.Start == 0 ? entry.Known : run.Start, start)))
             : 0;
 
     /// <summary>
