@@ -1,198 +1,176 @@
 using CsCheck;
+using static Vorna.Systems.Tests.ClockRun;
 
 namespace Vorna.Systems.Tests;
 
 /// <summary>
-/// Every daily and weekly reset and every countdown of a length, driven through the rule systems by generated sequences of
-/// clock readings (frames of any length, sessions, steps back, jumps ahead, at any time of day and across midnight and the
-/// week's turn) and held against a model of the clock.
+/// Every daily and weekly kind, each restock's times of day and every countdown of a length, driven through the rule
+/// systems by generated clocks (frames of any length, sessions, long stays, jumps either way up to ten weeks, returns in
+/// stages, dense back and forth, turns of the day and the week approached to the millisecond, the machine's zone changed
+/// between sessions) and held against <see cref="PaidModel"/> and what the player reads.
 /// </summary>
 public sealed class ClockModelTests
 {
-    private const long Second = TimeUtils.secondTime;
-    private const long Day = ClockRun.Day;
-    private const long Hour = ClockRun.Hour;
-    private const long Year = 365 * Day;
+    private static readonly Gen<bool> Session = Gen.Bool;
 
-    // The ticks read the server time up to a second late, and a restock's countdown is due in its last second.
-    private const long Slack = Second;
+    private static readonly Gen<Move[]> Frames = Gen.OneOf(Gen.Const(16L), Gen.Long[16, 2000], Gen.Long[2 * Second, 10 * Minute])
+        .Select(ms => new[] { new Move(Step.Frame, ms) });
 
-    // Times of day that the resets turn at (midnight, a third of a day, half a day) all fall on four-hour marks.
-    private const long Mark = 4 * Hour;
-    private const int WeekTurn = 7;
+    private static readonly Gen<Move[]> Stay = Gen.Select(Gen.OneOf(Gen.Long[0, Day], Gen.Long[Day, 12 * Day]), Session)
+        .Select((ms, session) => new[] { new Move(session ? Step.Session : Step.Frame, ms) });
 
-    private static readonly Gen<Move> Countdown = Gen.Select(Gen.Int[0, 2], Gen.Int[1, 7200], Gen.Int[0, 2])
-        .Select((which, seconds, start) => start == 0 ? new Move(Step.None, 0, which, seconds) : Move.Nothing);
+    // To 1 to 3000 ms before a turn of the day some four-hour marks on, or of the week, then across it by steps of up to
+    // 2 s (3 s at the week's); or to just after it.
+    private static readonly Gen<Move[]> Cross = Gen.Select(Gen.Int[WeekTurn, 6], Gen.Long[1, 3000], Session, Gen.Int[0, 4], Gen.Bool)
+        .Select((marks, before, session, spread, after) =>
+        {
+            if (after)
+                return new[] { new Move(Step.Turn, before, marks, session) };
+            long most = marks == WeekTurn ? 3000 : 2000;
+            long step = Math.Clamp(before / (1 + spread % 3) + 1 + spread * 97, 1, most);
+            return new[] { new Move(Step.Turn, -before, marks, session) }
+                .Concat(Enumerable.Repeat(new Move(Step.Frame, step), (int)(before / step) + 1)).ToArray();
+        });
 
-    private static readonly Gen<Move> Frame = Gen.Long[16, 10_000].Select(ms => new Move(Step.Frame, ms));
-    private static readonly Gen<Move> Session = Gen.Long[0, 3 * Day].Select(ms => new Move(Step.Session, ms));
+    private static readonly Gen<long> Edge = Gen.OneOf(
+        Gen.Const(Second), Gen.Const(Day), Gen.Const(Day + Second), Gen.Const(36 * Hour), Gen.Const(2 * Day + 10 * Minute),
+        Gen.Const(6 * Day), Gen.Const(Week), Gen.Long[1, 2 * Day], Gen.Long[2 * Day, 30 * Day], Gen.Long[8 * Week, 10 * Week]);
 
-    // To a few seconds either side of a midnight or another turn of the day a few marks on, or of the week's turn.
-    private static readonly Gen<Move> ToTurn = Gen.Select(Gen.Long[-3000, 3000], Gen.Int[0, WeekTurn], Gen.Bool)
-        .Select((off, marks, session) => new Move(session ? Step.SessionToTurn : Step.FrameToTurn, off, marks));
+    private static readonly Gen<Move[]> Jump = Gen.Select(Edge, Gen.Bool, Session)
+        .Select((ms, back, session) => new[] { new Move(Step.By, back ? -ms : ms, 0, session) });
 
-    private static readonly Gen<Move> HonestBack = Gen.Select(Gen.Long[1, Hour], Gen.Bool)
-        .Select((ms, session) => new Move(session ? Step.BackSession : Step.Back, ms));
+    private static readonly Gen<Move[]> Home = Session.Select(session => new[] { new Move(Step.To, 0, 0, session) });
 
-    // Steps of a second to an hour, to two days and to a year alike.
-    private static readonly Gen<long> AnyStep = Gen.OneOf(Gen.Long[1, Hour], Gen.Long[Hour, 2 * Day], Gen.Long[2 * Day, Year]);
+    // The ledger beside the save deleted between sessions.
+    private static readonly Gen<Move[]> Forget = Gen.Long[0, Day].Select(away => new[] { new Move(Step.Forget, away) });
 
-    private static readonly Gen<Move> AnyBack = Gen.Select(AnyStep, Gen.Bool)
-        .Select((ms, session) => new Move(session ? Step.BackSession : Step.Back, ms));
+    private static readonly Gen<Move[]> Zone = Gen.Select(Gen.Int[0, 5], Gen.Long[0, Day])
+        .Select((zone, away) => new[] { new Move(Step.Zone, away, zone) });
 
-    private static readonly Gen<Move> Ahead = Gen.Select(AnyStep, Gen.Bool)
-        .Select((ms, session) => new Move(session ? Step.AheadSession : Step.Ahead, ms));
+    // Ahead and back to the true clock again and again, a while at each.
+    private static readonly Gen<Move[]> Sawtooth = Gen.Select(
+            Gen.Int[2, 10], Gen.OneOf(Gen.Const(2 * Day + 10 * Minute), Gen.Const(6 * Day), Gen.Long[Day, 13 * Day]), Gen.Long[Minute, Hour], Session)
+        .Select((times, ahead, stay, session) => Enumerable.Range(0, times).SelectMany(_ => new[]
+        {
+            new Move(Step.To, ahead, 0, session), new Move(Step.Frame, stay), new Move(Step.To, 0, 0, session), new Move(Step.Frame, stay),
+        }).ToArray());
 
-    private static readonly Gen<Move[]> Honest = Moves(Gen.Frequency((4, Frame), (2, Session), (3, ToTurn), (3, HonestBack)));
+    // Far ahead, then back in stages to the true clock, and a day or two there.
+    private static readonly Gen<Move[]> Stages = Gen.Select(Gen.Long[Day, 10 * Week].Array[2, 4], Gen.Long[Hour, 2 * Day], Session)
+        .Select((offsets, stay, session) => offsets.OrderDescending().SelectMany(offset => new[] { new Move(Step.To, offset, 0, session), new Move(Step.Frame, Hour) })
+            .Append(new Move(Step.To, 0, 0, session)).Append(new Move(Step.Frame, stay)).ToArray());
 
-    private static readonly Gen<Move[]> Any = Moves(Gen.Frequency((3, Frame), (2, Session), (3, ToTurn), (2, AnyBack), (2, Ahead)));
+    // Sessions some days ahead each, then the true week.
+    private static readonly Gen<Move[]> AheadSessions = Gen.Select(Gen.Int[1, 10], Gen.Long[10 * Day, 12 * Day].Array[10], Gen.Long[Hour, 3 * Day])
+        .Select((times, offsets, stay) => offsets.Take(times)
+            .SelectMany(offset => new[] { new Move(Step.To, offset, 0, true), new Move(Step.Session, 5 * Minute) })
+            .Append(new Move(Step.To, 0, 0, true)).Append(new Move(Step.Session, stay)).ToArray());
+
+    // Jump after jump ahead, then the true clock for a week or more: a kind paid for more periods than a few.
+    private static readonly Gen<Move[]> JumpsAhead = Gen.Select(
+            Gen.Int[2, 10], Gen.OneOf(Gen.Const(6 * Day), Gen.Long[Day, 8 * Day]), Gen.Long[16, Hour], Gen.Long[7 * Day, 12 * Day], Session)
+        .Select((times, step, stay, home, session) => Enumerable.Range(0, times)
+            .SelectMany(_ => new[] { new Move(Step.By, step, 0, session), new Move(Step.Frame, stay) })
+            .Append(new Move(Step.To, 0, 0, session))
+            .Concat(Enumerable.Range(0, (int)(home / Day)).Select(_ => new Move(Step.Session, Day)))
+            .ToArray());
+
+    private static readonly Gen<Move[]> BackAndForth = Gen.Select(Gen.Long[1, 3 * Day], Gen.Bool, Gen.Long[16, 2000]).Array[4, 12]
+        .Select(steps => steps.SelectMany(step => new[] { new Move(Step.By, step.Item2 ? -step.Item1 : step.Item1), new Move(Step.Frame, step.Item3) }).ToArray());
+
+    private static readonly Gen<Move[]> AnyClock = Gen.Frequency(
+            (3, Frames), (3, Stay), (4, Cross), (4, Jump), (3, Home), (1, Zone), (1, Forget), (1, Sawtooth), (1, Stages), (1, JumpsAhead), (1, AheadSessions),
+            (1, BackAndForth))
+        .Array[1, 8].Select(parts => parts.SelectMany(part => part).ToArray());
+
+    private static readonly Gen<Move[]> HonestBack = Gen.Select(Gen.Long[1, Hour], Session)
+        .Select((ms, session) => new[] { new Move(Step.By, -ms, 0, session) });
+
+    // Steps back of up to an hour, the machine's zone changed between sessions.
+    private static readonly Gen<Move[]> HonestPay = Gen.Frequency((4, Frames), (3, Stay), (5, Cross), (3, HonestBack), (2, Zone))
+        .Array[1, 16].Select(parts => parts.SelectMany(part => part).ToArray());
+
+    // The shapes that were found from outside, each after some honest play and with some more after it.
+    private static Gen<Move[]> Around(Gen<Move[]> shape) => Gen.Select(Gen.OneOf(Frames, Stay, Cross, Forget).Array[0, 3], shape, Gen.OneOf(Frames, Stay, Cross, Zone, Forget).Array[0, 3])
+        .Select((before, it, after) => before.SelectMany(part => part).Concat(it).Concat(after.SelectMany(part => part)).ToArray());
+
+    public static TheoryData<string> Clocks => ["honest", "any", "ahead and back", "back in stages", "jumps ahead", "sessions ahead", "back and forth"];
 
     /// <summary>
-    /// Readings that move on with steps back of up to an hour: each reset is granted exactly once for each period that
-    /// the running maximum enters; a countdown never rises by more than the clock stepped back since it was last read
-    /// (not at all where the clock only moved on), never ends before its length has passed, and never waits longer than
-    /// its length.
+    /// Any clock, across frames and sessions: each kind is paid what the model pays, no period twice; every reset field
+    /// and countdown reads, within a second, the time that the model pays next, and the week's login count the days of
+    /// its week that were paid. At the end the clock runs on honestly to the first time some field reads, and that kind
+    /// is paid then and not before. Beside any clock, the shapes found from outside are each sampled on their own.
     /// </summary>
-    [Fact]
-    public void Honest_readings_grant_each_reset_once_for_each_period_and_run_the_countdowns_true() =>
-        Honest.Sample(moves => Run(moves, any: false), iter: 60, threads: 1, print: Print);
+    [Theory]
+    [MemberData(nameof(Clocks))]
+    public void Any_clock_pays_each_period_once_and_every_field_reads_the_next_payout(string clock)
+    {
+        var (moves, iter) = clock switch
+        {
+            "honest" => (HonestPay, 40),
+            "any" => (AnyClock, 60),
+            "ahead and back" => (Around(Sawtooth), 15),
+            "back in stages" => (Around(Stages), 15),
+            "jumps ahead" => (Around(JumpsAhead), 10),
+            "sessions ahead" => (Around(AheadSessions), 10),
+            _ => (Around(BackAndForth), 15),
+        };
+        moves.Sample(moves =>
+        {
+            using var run = new ClockRun();
+            var watch = new PaidWatch(run);
+            foreach (var move in moves)
+            {
+                run.Play(move);
+                watch.Check();
+            }
+            watch.DriveOn();
+        }, iter: iter, threads: 1, print: Print);
+    }
+
+    private static readonly Gen<Move[]> Countdown = Gen.Select(Gen.Int[0, 2], Gen.Int[1, 7200])
+        .Select((which, seconds) => new[] { new Move(Step.Countdown, seconds, which) });
+
+    private static readonly Gen<Move[]> HonestClock = Gen.Frequency((4, Frames), (2, Stay), (3, Cross), (3, HonestBack), (3, Countdown))
+        .Array[1, 24].Select(parts => parts.SelectMany(part => part).ToArray());
+
+    private static readonly Gen<Move[]> AnyCountdownClock = Gen.Frequency((3, Frames), (2, Stay), (3, Cross), (3, Jump), (2, Home), (4, Countdown))
+        .Array[1, 24].Select(parts => parts.SelectMany(part => part).ToArray());
 
     /// <summary>
-    /// Any readings, up to a year either way: no countdown waits longer than its length. What the resets pay then is held
-    /// by <see cref="PaidPeriodTests"/>.
+    /// Readings that move on with steps back of up to an hour: a countdown never ends before its length has passed.
     /// </summary>
     [Fact]
-    public void Any_readings_keep_every_countdown_within_its_length() =>
-        Any.Sample(moves => Run(moves, any: true), iter: 60, threads: 1, print: Print);
+    public void Honest_readings_run_the_countdowns_their_length() =>
+        HonestClock.Sample(moves => RunCountdowns(moves, honest: true), iter: 40, threads: 1, print: Print);
 
-    private static void Run(Move[] moves, bool any)
+    /// <summary>
+    /// Any readings, up to ten weeks either way: no countdown shows more than its length, nor, on a step back, more than it
+    /// showed before.
+    /// </summary>
+    [Fact]
+    public void Any_readings_keep_every_countdown_within_its_length_and_what_it_showed() =>
+        AnyCountdownClock.Sample(moves => RunCountdowns(moves, honest: false), iter: 40, threads: 1, print: Print);
+
+    private static void RunCountdowns(Move[] moves, bool honest)
     {
         using var run = new ClockRun();
-        var models = Watch(run);
         foreach (var move in moves)
         {
-            Play(run, move);
-            See(run, models);
-            if (!any)
-                AssertBounds(run, models);
-            run.ReadCountdowns(any ? AssertWithinLength : AssertTrue(run));
+            run.Play(move);
+            run.ReadCountdowns((name, last, left, today) =>
+            {
+                // A countdown is read by the clock of the ticks, which takes a reading up to a second late: only once it
+                // has is the wait measured. One started on a tick a second past the server time reads a second more.
+                Assert.True(today < Now - Second || left <= last.Length + 1, $"{name} of {last.Length} s waits {left} s");
+                // The clock of the ticks steps a second on and back while the server time stands: a second, and no more.
+                Assert.True(left <= last.Left + 1, $"{name} rose from {last.Left} s to {left} s with the clock {last.Today - today} ms back");
+                Assert.True(!honest || left > 0 || run.Real - last.Started >= last.Length * Second - 2 * Second,
+                    $"{name} of {last.Length} s ended after {run.Real - last.Started} ms");
+            });
         }
     }
 
-    private static Gen<Move[]> Moves(Gen<Move> step, int least = 1, int most = 24) =>
-        Gen.Select(step, Countdown).Array[least, most].Select(pairs => pairs.SelectMany(pair => new[] { pair.Item2, pair.Item1 }).ToArray());
-
-    private static Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> Watch(ClockRun run)
-    {
-        var models = new Dictionary<ClockRun.Reset, (PeriodModel, int)>();
-        foreach (var reset in run.Resets)
-        {
-            var model = new PeriodModel(reset.Period, Slack);
-            int granted = reset.Take();
-            Assert.True(granted == (reset.GrantedAtStart ? 1 : 0), $"{reset.Name}: {granted} granted to a new player");
-            models[reset] = (model, 0);
-        }
-        See(run, models);
-        return models;
-    }
-
-    private static void See(ClockRun run, Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> models)
-    {
-        foreach (var reset in run.Resets)
-        {
-            var (model, granted) = models[reset];
-            foreach (long reading in Readings(run, reset))
-                model.See(reading);
-            models[reset] = (model, granted + reset.Take());
-        }
-        run.Ticks.Clear();
-    }
-
-    private static void AssertBounds(ClockRun run, Dictionary<ClockRun.Reset, (PeriodModel Model, int Granted)> models)
-    {
-        foreach (var reset in run.Resets)
-        {
-            var (model, granted) = models[reset];
-            Assert.True(model.Least <= granted && granted <= model.Most,
-                $"{reset.Name}: {granted} granted, {model.Least} to {model.Most} owed, at {TimeUtils.getTimeStr(ClockRun.Now + TimeUtils.zoneOffset)}");
-        }
-    }
-
-    /// <summary>The readings of the clock that a reset's rule read in the last move.</summary>
-    private static IEnumerable<long> Readings(ClockRun run, ClockRun.Reset reset) =>
-        reset.ReadsTicks ? run.Ticks : [ClockRun.Now];
-
-    private static Action<string, ClockRun.Countdown, int, long> AssertTrue(ClockRun run) => (name, last, left, today) =>
-    {
-        long back = Math.Max(0, last.Today - today);
-        Assert.True(left <= last.Left + (back + Second - 1) / Second,
-            $"{name} rose from {last.Left} s to {left} s with the clock {back} ms back");
-        Assert.True(left > 0 || run.Real - last.Started >= last.Length * Second - 2 * Second,
-            $"{name} of {last.Length} s ended after {run.Real - last.Started} ms");
-        AssertWithinLength(name, last, left, today);
-    };
-
-    // A countdown is read by the clock of the ticks, which takes a reading up to a second late: only once it has is the
-    // wait measured. A countdown started on a tick a second past the server time reads a second more.
-    private static void AssertWithinLength(string name, ClockRun.Countdown last, int left, long today) =>
-        Assert.True(today < ClockRun.Now - Second || left <= last.Length + 1, $"{name} of {last.Length} s waits {left} s");
-
-    private static void Play(ClockRun run, Move move)
-    {
-        switch (move.Step)
-        {
-            case Step.Frame:
-                run.Frame(move.Ms);
-                break;
-            case Step.Session:
-                run.Session(move.Ms);
-                break;
-            case Step.FrameToTurn or Step.SessionToTurn:
-                long now = ClockRun.Now;
-                long turn = move.Marks == WeekTurn
-                    ? TimeManageSystemUtils.nextWeekTime()
-                    : ((now + TimeUtils.zoneOffset) / Mark + 1 + move.Marks) * Mark - TimeUtils.zoneOffset;
-                long ms = Math.Max(16, turn + move.Ms - now);
-                if (move.Step == Step.FrameToTurn)
-                    run.Frame(ms);
-                else
-                    run.Session(ms);
-                break;
-            case Step.Back or Step.BackSession:
-                run.SetClock(-move.Ms);
-                Play(run, new Move(move.Step == Step.Back ? Step.Frame : Step.Session, move.Step == Step.Back ? 16 : 0));
-                break;
-            case Step.Ahead or Step.AheadSession:
-                run.SetClock(move.Ms - Math.Max(0, run.Offset));
-                Play(run, new Move(move.Step == Step.Ahead ? Step.Frame : Step.Session, move.Step == Step.Ahead ? 16 : 0));
-                break;
-            default:
-                if (move.Seconds > 0)
-                    run.StartCountdown(move.Marks, move.Seconds);
-                break;
-        }
-    }
-
-    private static string Print(Move[] moves) => string.Join(", ", moves.Where(move => move != Move.Nothing));
-
-    private enum Step
-    {
-        None,
-        Frame,
-        Session,
-        FrameToTurn,
-        SessionToTurn,
-        Back,
-        BackSession,
-        Ahead,
-        AheadSession,
-    }
-
-    /// <param name="Ms">The length of a frame or a time away, a step of the clock, or the offset from a turn of the day.</param>
-    /// <param name="Marks">The four-hour marks to skip to a turn of the day (or 7, to the week's), or which countdown to start.</param>
-    /// <param name="Seconds">The length of a countdown to start.</param>
-    private sealed record Move(Step Step, long Ms, int Marks = 0, int Seconds = 0)
-    {
-        public static readonly Move Nothing = new(Step.None, 0);
-    }
+    private static string Print(Move[] moves) => string.Join(", ", moves);
 }

@@ -7,41 +7,60 @@ namespace Vorna.Systems.Tests;
 /// </summary>
 internal sealed class ClockRun : IDisposable
 {
-    public const long Day = TimeUtils.dayTime;
-    public const long Hour = TimeUtils.hourTime;
+    public const long Second = 1000;
+    public const long Minute = 60 * Second;
+    public const long Hour = 60 * Minute;
+    public const long Day = 24 * Hour;
+    public const long Week = 7 * Day;
 
-    private const int Card = MonthlyCardType.lifetime;
     private const int ShopTab = GGoodsTypeEnum.discountGoods;
     private static readonly string[] CountdownNames =
         [GDownTimeEnum.openBoxTime + 1, GDownTimeEnum.giftTime + 101, GDownTimeEnum.giftCd + 3];
 
-    private readonly RulesFixture _rules = new();
+    // Machine zones a player may set between sessions: none of them moves the daily reset.
+    private static readonly TimeZoneInfo[] Zones =
+    [
+        TimeZoneInfo.Utc,
+        TimeZoneInfo.FindSystemTimeZoneById("America/New_York"),
+        TimeZoneInfo.FindSystemTimeZoneById("Pacific/Kiritimati"),
+        TimeZoneInfo.FindSystemTimeZoneById("Asia/Kolkata"),
+        TimeZoneInfo.FindSystemTimeZoneById("Australia/Lord_Howe"),
+        TimeZoneInfo.FindSystemTimeZoneById("Pacific/Pago_Pago"),
+    ];
+
+    private readonly RulesFixture _rules;
     private readonly Dictionary<string, Countdown> _countdowns = [];
     private readonly int _listener;
 
     public ClockRun()
     {
+        // Every monthly card is a daily kind here: none runs out.
+        _rules = new RulesFixture(() =>
+        {
+            foreach (int card in new[] { MonthlyCardType.month, MonthlyCardType.season })
+                GMonthlyCardConfig.getGDic().get(card)!.days = -1;
+        });
         Resets =
         [
-            Flag("sign-in", Daily, SevenDayRewardSystemUtils.landingGetReward, () => !Save.sevenDayReward.canReward.isEmpty(), () =>
+            Flag("sign-in", PaidModel.Daily("sign-in"), SevenDayRewardSystemUtils.landingGetReward, () => !Save.sevenDayReward.canReward.isEmpty(), () =>
             {
                 Save.sevenDayReward.canReward.clear();
                 Save.sevenDayReward.id = 1;
-            }),
-            Flag("online rewards", Daily, OnlineTimeSystemUtils.initOnTime, () => Save.onlineTime.id > 0,
-                () => Save.onlineTime.id = -1),
-            Flag("day missions", Daily, () => MissionSystemUtils.checkReset(), () => Save.mission.dayIntegral == 0,
-                () => Save.mission.dayIntegral = 1),
+            }, () => Save.sevenDayReward.nextTime),
+            Flag("online rewards", PaidModel.Daily("online rewards"), OnlineTimeSystemUtils.initOnTime, () => Save.onlineTime.id > 0,
+                () => Save.onlineTime.id = -1, () => Save.onlineTime.logTime),
+            Flag("day missions", PaidModel.Daily("day missions"), () => MissionSystemUtils.checkReset(), () => Save.mission.dayIntegral == 0,
+                () => Save.mission.dayIntegral = 1, () => Save.mission.dayMissionTime),
             Logins(),
-            Flag("week missions", Weekly, () => MissionSystemUtils.checkReset(), () => Save.mission.weekIntegral == 0,
-                () => Save.mission.weekIntegral = 1) with { Kind = PaidModel.Weekly("week missions") },
-            Flag("shop restocks", Daily, ShopSystemUtils.initRefreshTime, () => ShopSystemUtils.getResNum(ShopTab) == 0,
-                () => ShopSystemUtils.refreshNumAdd(ShopTab)),
-            Flag("train tries", Daily, InfiniteTrainSystemUtils.refreshTime, () => Save.infiniteTrain.residueNum == 1,
-                InfiniteTrainSystemUtils.addInfiniteNum),
-            Flag("monthly card", Daily, () => MonthlyCardSystemUtils.awardRefreshState(Card),
-                () => Save.monthlyCard.monthlyList[Card]!.awardState == GAwardStateEnum.notGetting,
-                () => MonthlyCardSystemUtils.awardGet(Card)),
+            Flag("week missions", PaidModel.Weekly("week missions"), () => MissionSystemUtils.checkReset(), () => Save.mission.weekIntegral == 0,
+                () => Save.mission.weekIntegral = 1, () => Save.mission.weekMissionTime),
+            Flag("shop restocks", PaidModel.Daily("shop restocks"), ShopSystemUtils.initRefreshTime, () => ShopSystemUtils.getResNum(ShopTab) == 0,
+                () => ShopSystemUtils.refreshNumAdd(ShopTab), () => Save.shop.refreshTime),
+            Flag("train tries", PaidModel.Daily("train tries"), InfiniteTrainSystemUtils.refreshTime, () => Save.infiniteTrain.residueNum == 1,
+                InfiniteTrainSystemUtils.addInfiniteNum, () => Save.infiniteTrain.refreshTime),
+            Card("monthly card", MonthlyCardType.lifetime),
+            Card("month card", MonthlyCardType.month),
+            Card("season card", MonthlyCardType.season),
             Shop(GGoodsTypeEnum.adGoods),
             Shop(GGoodsTypeEnum.propGoods),
         ];
@@ -55,11 +74,15 @@ internal sealed class ClockRun : IDisposable
                 reset.Tick?.Invoke();
         });
 
-        MonthlyCardSystemUtils.buyMontlyCard(Card);
+        foreach (int card in new[] { MonthlyCardType.lifetime, MonthlyCardType.month, MonthlyCardType.season })
+            MonthlyCardSystemUtils.buyMontlyCard(card);
         Start = _rules.Host.Clock.UtcNow.ToUnixTimeMilliseconds();
     }
 
     public Reset[] Resets { get; }
+
+    /// <summary>How often the ledger beside the save was deleted.</summary>
+    public int Forgotten { get; private set; }
 
     /// <summary>The readings of the clock of the ticks since the list was last cleared.</summary>
     public List<long> Ticks { get; } = [];
@@ -90,6 +113,14 @@ internal sealed class ClockRun : IDisposable
         Pass(away);
     }
 
+    /// <summary>Saves, deletes the ledger of periods paid beside the save, as a player may, and starts again after a while.</summary>
+    public void Forget(long away)
+    {
+        _rules.Restart(TimeSpan.FromMilliseconds(away), () => File.Delete(SaveCompanion.pathBeside(GameC.offline.getSavePath(1, isCache: false))));
+        Pass(away);
+        Forgotten++;
+    }
+
     /// <summary>Sets the machine's clock by some time, which the next reading shows.</summary>
     public void SetClock(long by) => _rules.Host.Clock.UtcNow += TimeSpan.FromMilliseconds(by);
 
@@ -99,6 +130,7 @@ internal sealed class ClockRun : IDisposable
         string name = CountdownNames[which % CountdownNames.Length];
         if (_countdowns.ContainsKey(name))
             return;
+        TimeManageSystemUtils.removeTime(name);
         TimeManageSystemUtils.getShowLaterTime(name, seconds);
         _countdowns[name] = new Countdown(seconds, Real, seconds, TimeManageSystemUtils.todayTime);
     }
@@ -132,13 +164,8 @@ internal sealed class ClockRun : IDisposable
         _rules.Dispose();
     }
 
-    private static long Daily(long time) => Math.DivRem(time + TimeUtils.zoneOffset, Day).Quotient;
-
-    // The first of January 1970 was a Thursday: three days on from the Monday that begins its week.
-    private static long Weekly(long time) => Math.DivRem((time + TimeUtils.zoneOffset) / Day + 3, 7).Quotient;
-
-    private static Reset Flag(string name, Func<long, long> period, Action check, Func<bool> granted, Action take) =>
-        new(name, period, true, PaidModel.Daily(name), () =>
+    private static Reset Flag(string name, PaidModel.Kind kind, Action check, Func<bool> granted, Action take, Func<long> due) =>
+        new(name, true, kind, () =>
         {
             int seen = 0;
             for (int pass = 0; pass < 2; pass++)
@@ -152,34 +179,42 @@ internal sealed class ClockRun : IDisposable
                 }
             }
             return seen;
-        });
+        }, due);
 
     /// <summary>The logins that the missions count: one with each day's reset of the missions.</summary>
     private static Reset Logins()
     {
         long counted = 0;
-        return new Reset("logins", Daily, true, PaidModel.Daily("logins"), () =>
+        return new Reset("logins", true, PaidModel.Daily("logins"), () =>
         {
             MissionSystemUtils.checkReset();
             int seen = Save.mission.lastLogionTime != counted ? 1 : 0;
             counted = Save.mission.lastLogionTime;
             return seen;
-        });
+        }, () => Save.mission.dayMissionTime);
     }
+
+    /// <summary>A monthly card's daily reward, claimed as soon as it can be.</summary>
+    private static Reset Card(string name, int card) => Flag(name, PaidModel.Daily(name), () => MonthlyCardSystemUtils.awardRefreshState(card),
+        () => Save.monthlyCard.monthlyList[card]!.awardState == GAwardStateEnum.notGetting,
+        () => MonthlyCardSystemUtils.awardGet(card), () => Save.monthlyCard.monthlyList[card]!.awardRefreshTime);
+
+    /// <summary>The days of logging in that the weekly list's login mission reads.</summary>
+    public static int WeekLogins => Save.mission.missionList[2]!.toArray().Where(mission => mission.missionType == GMissionTypeEnum.logion)
+        .Select(mission => mission.count).DefaultIfEmpty(-1).Max();
 
     private static Reset Shop(int type)
     {
         int[] times = GShopConfig.requireG(type).dailyRefreshTimeList;
-        long every = Day / times.Length;
         string name = GDownTimeEnum.layerShopPlane + type;
         var restocks = ShopRestocks.Tab(type, watch: false);
         int counted = 0;
-        return new Reset(name, time => Math.DivRem(time + TimeUtils.zoneOffset, every).Quotient, false, PaidModel.TimesOfDay(name, times), () =>
+        return new Reset(name, false, PaidModel.TimesOfDay(name, times), () =>
         {
             int seen = restocks.Taken - counted;
             counted = restocks.Taken;
             return seen;
-        })
+        }, () => TimeManageSystemUtils.getShowFixedTime(name, times).refreshTime)
         {
             Tick = () => restocks.Take(),
             ReadsTicks = true,
@@ -188,21 +223,107 @@ internal sealed class ClockRun : IDisposable
 
     private void Pass(long ms) => Real += ms;
 
+    /// <summary>Sets the machine's zone, as a player may between sessions.</summary>
+    public void SetZone(int which) => _rules.Host.Clock.Zone = Zones[which % Zones.Length];
+
+    /// <summary>Plays one move.</summary>
+    public void Play(Move move)
+    {
+        switch (move.Step)
+        {
+            case Step.Frame:
+                Frame(move.Ms);
+                return;
+            case Step.Session:
+                Session(move.Ms);
+                return;
+            case Step.By:
+                SetClock(move.Ms);
+                break;
+            case Step.To:
+                SetClock(move.Ms - Offset);
+                break;
+            case Step.Turn:
+                // To some way before or after a turn of the day (a four-hour mark of the reset's zone) or of the week.
+                var local = PaidModel.Local(Now);
+                var turn = move.Marks == WeekTurn
+                    ? PaidModel.Weekly("").Next(PaidModel.Weekly("").Start(local))
+                    : local.Date.AddHours(4 * (local.Hour / 4 + 1 + move.Marks));
+                long ms = Math.Max(16, PaidModel.Reading(turn) + move.Ms - Now);
+                if (move.Session)
+                    Session(ms);
+                else
+                    Frame(ms);
+                return;
+            case Step.Zone:
+                SetZone(move.Marks);
+                Session(move.Ms);
+                return;
+            case Step.Countdown:
+                StartCountdown(move.Marks, (int)move.Ms);
+                return;
+            case Step.Forget:
+                Forget(move.Ms);
+                return;
+        }
+        if (move.Session)
+            Session(0);
+        else
+            Frame(16);
+    }
+
+    /// <summary>The marks to a turn that mean the week's.</summary>
+    public const int WeekTurn = -1;
+
     /// <param name="Length">Seconds.</param>
     /// <param name="Started">The time that had passed when it started.</param>
     /// <param name="Left">Seconds left at the last reading.</param>
     /// <param name="Today">The clock that it was read by, at the last reading.</param>
     public sealed record Countdown(int Length, long Started, int Left, long Today);
 
-    /// <param name="Period">The day, week or time of day that a reading falls in.</param>
     /// <param name="GrantedAtStart">Whether a new player is granted it on the first reading.</param>
-    /// <param name="Take">Takes what has been granted since the last call, and tells how often it was.</param>
     /// <param name="Kind">How the model of what is paid counts its periods.</param>
-    public sealed record Reset(string Name, Func<long, long> Period, bool GrantedAtStart, PaidModel.Kind Kind, Func<int> Take)
+    /// <param name="Take">Takes what has been granted since the last call, and tells how often it was.</param>
+    /// <param name="Due">The time its field or countdown says it pays next (ms).</param>
+    public sealed record Reset(string Name, bool GrantedAtStart, PaidModel.Kind Kind, Func<int> Take, Func<long> Due)
     {
         public Action? Tick { get; init; }
 
         /// <summary>Whether its rule reads the clock of the ticks rather than the server time.</summary>
         public bool ReadsTicks { get; init; }
+    }
+
+    public enum Step
+    {
+        /// <summary>A frame of <see cref="Move.Ms"/>.</summary>
+        Frame,
+
+        /// <summary>Saved, away for <see cref="Move.Ms"/>, and started again.</summary>
+        Session,
+
+        /// <summary>The machine's clock set by <see cref="Move.Ms"/>.</summary>
+        By,
+
+        /// <summary>The machine's clock set to <see cref="Move.Ms"/> off the time that has passed (0: the true time).</summary>
+        To,
+
+        /// <summary>To <see cref="Move.Ms"/> off a turn <see cref="Move.Marks"/> four-hour marks on, or the week's.</summary>
+        Turn,
+
+        /// <summary>The machine's zone set to zone <see cref="Move.Marks"/>, and away for <see cref="Move.Ms"/>.</summary>
+        Zone,
+
+        /// <summary>Countdown <see cref="Move.Marks"/> started for <see cref="Move.Ms"/> seconds.</summary>
+        Countdown,
+
+        /// <summary>Saved, the ledger beside the save deleted, and away for <see cref="Move.Ms"/>.</summary>
+        Forget,
+    }
+
+    /// <param name="Session">Whether the clock set is first read by a new session rather than by the next frame.</param>
+    public sealed record Move(Step Step, long Ms, int Marks = 0, bool Session = false)
+    {
+        public override string ToString() =>
+            $"{Step}{(Session && Step is not (Step.Frame or Step.Session) ? " session" : "")} {Ms}{(Step is Step.Turn or Step.Zone or Step.Countdown ? $" @{Marks}" : "")}";
     }
 }
