@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using System.Text;
 using System.Runtime.CompilerServices;
+using System.Text;
 
 namespace Vorna.Desktop;
 
@@ -23,7 +23,8 @@ public static class Crash
             $"{Application.ProductName} has crashed. The details are in {logPath}");
         // All that the end takes is compiled and loaded now, while files can still be opened and memory mapped: once
         // they cannot, neither can an assembly, and code that cannot be compiled stops the process in the runtime's
-        // words. An assembly that could not be loaded is named with its key.
+        // words. An assembly that could not be loaded is named with its key. The reserve is given back once before
+        // it is held, with nothing to give, for the same reason.
         RuntimeHelpers.PrepareMethod(((Delegate)OnUnhandled).Method.MethodHandle);
         MemoryShortage.ReleaseReserve();
         MemoryShortage.HoldReserve();
