@@ -89,7 +89,9 @@ public sealed partial class StopSignals : IDisposable
             while (!_hangUpThread.Join(HangUpWait));
 
             // What came from outside and the thread did not take, before this or while the thread ended, is a request
-            // all the same: the game has not ended yet.
+            // all the same: the game has not ended yet. From here on the system's own handling ends the game at once,
+            // so that none is counted after the count is read.
+            Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
             for (int left = _hangUp!.Count - raised - _taken; left > 0; left--)
                 TakeHangUp();
         }
