@@ -110,7 +110,9 @@ public sealed class StopSignalTests
             };
             using var game = StartWithDefaultSignals(start);
             var errors = game.StandardError.ReadToEndAsync();
-            bool taking = SpinWait.SpinUntil(() => game.HasExited || HasThread(game.Id, "SIGHUP"), TimeSpan.FromMinutes(1));
+            // The hang-up thread wakes only for a signal that comes while it waits; one that comes as it starts is
+            // counted, and read by the next frame, which a stopped display never draws.
+            bool taking = SpinWait.SpinUntil(() => game.HasExited || SleepingThread(game.Id, "SIGHUP"), TimeSpan.FromMinutes(1));
             Assert.True(taking && !game.HasExited, "The game never began to take the stop signals.");
 
             if (sent > 1)
@@ -201,6 +203,20 @@ public sealed class StopSignalTests
         finally
         {
             ignored.ForEach(signal => Stdlib.SetSignalAction(signal, SignalAction.Ignore));
+        }
+    }
+
+    /// <summary>Whether the process has a thread of that name that sleeps in the system's wait for its signal's pipe.</summary>
+    private static bool SleepingThread(int process, string name)
+    {
+        try
+        {
+            return Directory.GetDirectories($"/proc/{process}/task").Any(task => File.ReadAllText(task + "/comm").Trim() == name && WaitsForSignals(task));
+        }
+        catch (IOException)
+        {
+            // The process, or one of its threads, ended while it was read.
+            return false;
         }
     }
 
