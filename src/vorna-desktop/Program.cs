@@ -1,5 +1,6 @@
 using Vorna.Desktop;
 
+MemoryShortage.ShareArenas();
 ConsoleText.TakeOver();
 CommandLine options;
 try

@@ -7,6 +7,10 @@ public sealed class LaunchTests : IDisposable
 {
     private const string DeadDisplay = ":9876";
 
+    /// <summary>What the game advises where a limit on its memory stopped it.</summary>
+    private const string MoreMemory = "Allow it more memory: the system's limit on it is too low (for example, run ulimit -v unlimited in the "
+        + "terminal that starts it), then start the game again.";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("desktop-tests-").FullName;
 
     public void Dispose()
@@ -136,6 +140,77 @@ public sealed class LaunchTests : IDisposable
         Assert.All(lines.Zip(said), line => Assert.Contains(line.First, line.Second));
         if (logged != null)
             Assert.Contains(logged, File.ReadAllText(Path.Combine(_folder, "log.txt")));
+    }
+
+    /// <summary>
+    /// Under a limit on its memory that leaves it too little room, the game stops, where it may, in its own words: it
+    /// warns at the start, and then says why it stopped, or runs. Its graphics driver may add lines of its own, "libGL
+    /// error: " and the rest; the runtime none, no stack nor "Unhandled exception". Where memory runs out is not the same
+    /// from start to start: each row is one start.
+    /// </summary>
+    [LinuxDisplayTheory]
+    [InlineData(2048)]
+    [InlineData(3072)]
+    [InlineData(3584)]
+    public void UnderALowLimitOnMemoryTheGameEndsInItsOwnWords(int limitMiB)
+    {
+        using var server = new XServer();
+        var start = new ProcessStartInfo("bash", ["-c", $"ulimit -v {limitMiB << 10} && exec dotnet \"$GAME\" --data-dir \"$DATA\""])
+        {
+            RedirectStandardError = true,
+            Environment = { ["GAME"] = typeof(DesktopHost).Assembly.Location, ["DATA"] = _folder, ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null },
+        };
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        // One that runs is asked to end as a logout would.
+        bool ran = !game.WaitForExit(TimeSpan.FromMinutes(1));
+        if (ran)
+            Mono.Unix.Native.Syscall.kill(game.Id, Mono.Unix.Native.Signum.SIGTERM);
+        if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
+            game.Kill();
+        game.WaitForExit();
+
+        string log = Path.Combine(_folder, "log.txt");
+        string[] said = errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string[] told =
+        [
+            $"Mirabond has crashed: it ran out of memory. {MoreMemory} The details are in {log}",
+            $"The display {server.Display} refused what the game asked of it, likely for want of memory, so the game had to stop; its save is kept. {MoreMemory} (log: {log})",
+            $"The window cannot be opened: the game ran out of memory. {MoreMemory} (log: {log})",
+            $"The window cannot be opened: the display lacks OpenGL, or the game ran out of memory. {MoreMemory} (log: {log})",
+        ];
+        string ending = string.Join('\n', said);
+        Assert.True(said.Length > 0 && said[0].StartsWith("Mirabond may run out of memory", StringComparison.Ordinal), ending);
+        Assert.True(said[1..^(ran ? 0 : 1)].All(line => line.StartsWith("libGL error: ", StringComparison.Ordinal)), ending);
+        Assert.True(ran ? game.ExitCode == 0 : game.ExitCode is Crash.ExitCode or 1 && told.Contains(said[^1]), $"exit {game.ExitCode}:\n{ending}");
+    }
+
+    /// <summary>
+    /// Once no memory at all is left, as it is when the game's first reading of its settings loads an assembly under a
+    /// low limit, what tells the crash cannot map any either: all that it needs was compiled and loaded at the start, and
+    /// what it kept for the moment is given back. The crash is told in the game's words, not the runtime's ("Out of
+    /// memory.", or the fault's stack after "Unhandled exception."). The end is that of the game, in a process of the
+    /// tests' own: <see cref="TestProgram"/>.
+    /// </summary>
+    [LinuxFact]
+    public void ACrashWithNoMemoryLeftIsToldInTheGamesWords()
+    {
+        var start = new ProcessStartInfo("bash", ["-c", $"ulimit -v {16 << 20} && exec dotnet \"$TESTS\" {TestProgram.NoMemoryLeft} \"$DATA\""])
+        {
+            RedirectStandardError = true,
+            Environment = { ["TESTS"] = typeof(TestProgram).Assembly.Location, ["DATA"] = _folder },
+        };
+        using var crash = Process.Start(start)!;
+        var errors = crash.StandardError.ReadToEndAsync();
+        if (!crash.WaitForExit(TimeSpan.FromMinutes(1)))
+            crash.Kill();
+        crash.WaitForExit();
+
+        string log = Path.Combine(_folder, "log.txt");
+        Assert.Equal(
+            (Crash.ExitCode, $"Mirabond has crashed: it ran out of memory. {MoreMemory} The details are in {log}"),
+            (crash.ExitCode, errors.Result.TrimEnd('\n')));
+        Assert.Contains($"[Exception] FileNotFoundException: Could not load file or assembly '{TestProgram.Unloaded}'", File.ReadAllText(log));
     }
 
     /// <summary>

@@ -35,8 +35,16 @@ public sealed class LinuxFactAttribute : FactAttribute
 /// reported as skipped.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
-    public XvfbFactAttribute() => Skip = !OperatingSystem.IsLinux() ? "Needs Linux." : XvfbInstalled ? null : "Needs Xvfb, which test.sh installs.";
+    public XvfbFactAttribute() => Skip = Skipped;
+
+    internal static string? Skipped => !OperatingSystem.IsLinux() ? "Needs Linux." : XvfbInstalled ? null : "Needs Xvfb, which test.sh installs.";
 
     internal static bool XvfbInstalled =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, "Xvfb")));
+}
+
+/// <summary>A theory whose rows each start an X server of their own, skipped as <see cref="XvfbFactAttribute"/> is.</summary>
+public sealed class XvfbTheoryAttribute : TheoryAttribute
+{
+    public XvfbTheoryAttribute() => Skip = XvfbFactAttribute.Skipped;
 }

@@ -87,9 +87,12 @@ public sealed class StopSignalTests
     /// <summary>
     /// The game itself, started with the system's own handling of each signal, whatever this process inherited: a stop
     /// signal ends it as closing its window does, and a second SIGHUP while it ends ends it at once, as the system would
-    /// have, with the code of a process that SIGHUP ended. Without a handler of its own, each would end it so.
+    /// have, with the code of a process that SIGHUP ended. Without a handler of its own, each would end it so. The game
+    /// ends within a moment of the first, and the second may come later than that, however late this process sends it:
+    /// so for two, the game's display is stopped first. The game can then neither draw a frame nor close its window, and
+    /// is still ending when the second comes; the signals are taken on a thread of their own, which needs no display.
     /// </summary>
-    [LinuxDisplayTheory]
+    [XvfbTheory]
     [InlineData(PosixSignal.SIGTERM, 1, 0)]
     [InlineData(PosixSignal.SIGHUP, 1, 0)]
     [InlineData(PosixSignal.SIGINT, 1, 0)]
@@ -97,13 +100,23 @@ public sealed class StopSignalTests
     public void In_the_game_a_stop_signal_ends_it_as_closing_its_window_does_and_a_second_hang_up_at_once(PosixSignal signal, int sent, int exitCode)
     {
         string folder = Directory.CreateTempSubdirectory("desktop-signals-").FullName;
+        using var server = new XServer();
         try
         {
-            using var game = StartWithDefaultSignals(new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, "--data-dir", folder]) { RedirectStandardError = true });
+            var start = new ProcessStartInfo("dotnet", [typeof(DesktopHost).Assembly.Location, "--data-dir", folder])
+            {
+                RedirectStandardError = true,
+                Environment = { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null },
+            };
+            using var game = StartWithDefaultSignals(start);
             var errors = game.StandardError.ReadToEndAsync();
-            bool taking = SpinWait.SpinUntil(() => game.HasExited || HasThread(game.Id, "SIGHUP"), TimeSpan.FromMinutes(1));
+            // The hang-up thread wakes only for a signal that comes while it waits; one that comes as it starts is
+            // counted, and read by the next frame, which a stopped display never draws.
+            bool taking = SpinWait.SpinUntil(() => game.HasExited || SleepingThread(game.Id, "SIGHUP"), TimeSpan.FromMinutes(1));
             Assert.True(taking && !game.HasExited, "The game never began to take the stop signals.");
 
+            if (sent > 1)
+                Assert.Equal(0, Syscall.kill(server.ProcessId, Signum.SIGSTOP));
             Assert.Equal(0, Syscall.kill(game.Id, ToSignum(signal)));
             if (sent > 1)
             {
@@ -119,6 +132,7 @@ public sealed class StopSignalTests
         }
         finally
         {
+            Syscall.kill(server.ProcessId, Signum.SIGCONT);
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -189,6 +203,20 @@ public sealed class StopSignalTests
         finally
         {
             ignored.ForEach(signal => Stdlib.SetSignalAction(signal, SignalAction.Ignore));
+        }
+    }
+
+    /// <summary>Whether the process has a thread of that name that sleeps in the system's wait for its signal's pipe.</summary>
+    private static bool SleepingThread(int process, string name)
+    {
+        try
+        {
+            return Directory.GetDirectories($"/proc/{process}/task").Any(task => File.ReadAllText(task + "/comm").Trim() == name && WaitsForSignals(task));
+        }
+        catch (IOException)
+        {
+            // The process, or one of its threads, ended while it was read.
+            return false;
         }
     }
 

@@ -23,7 +23,22 @@ public static partial class MemoryShortage
     /// lower limit: so the game can only say so.</summary>
     private const long RoomToRun = 4L << 30;
 
+    /// <summary>How much address space is held from the start under a limit, to be given back as the game ends for want
+    /// of memory: telling why, the runtime compiles code and loads assemblies that it had not needed so far, each of
+    /// which maps memory, and one that cannot stops the process in the runtime's own words.</summary>
+    private const nuint ReserveSize = 16 << 20;
+
     private const int LinuxAddressSpaceLimit = 9;
+
+    /// <summary>The C library's setting of how many arenas its allocator may make, and how many it is let make under a
+    /// limit.</summary>
+    private const int ArenaLimit = -8, SharedArenas = 2;
+
+    /// <summary>Linux's protection and flags of a private, anonymous mapping that may not be touched and takes no room
+    /// in memory, only in the address space that the limit counts.</summary>
+    private const int NoAccess = 0, PrivateAnonymousUnreserved = 0x02 | 0x20 | 0x4000;
+
+    private static nint _reserve;
 
     /// <summary>The code of a system call that found no memory, on Linux and macOS.</summary>
     private const int NoMemory = 12;
@@ -45,6 +60,46 @@ public static partial class MemoryShortage
             + "(such as \"Failed to create RW mapping\"), allow it more (for example, run ulimit -v unlimited in the terminal "
             + "that starts it)."
         : null;
+
+    /// <summary>
+    /// Under a limit on the memory that the process maps, lets the C library's allocator make only a few arenas, which
+    /// the threads share. By default it makes one for each thread that allocates while the others do, up to eight for
+    /// each core, and each maps 64 MiB: the graphics driver starts a thread for each core, and its arenas alone would
+    /// take much of what the limit leaves once the runtime's collector has reserved its part, so that the driver itself
+    /// would find none while it makes the window's graphics context, and crash. Called before any library starts a
+    /// thread; where the C library has no such setting, nothing changes.
+    /// </summary>
+    public static void ShareArenas()
+    {
+        if (Limited() is not null)
+            _ = SetAllocatorOption(ArenaLimit, SharedArenas);
+    }
+
+    /// <summary>
+    /// Holds <see cref="ReserveSize"/> of address space where the system limits it, until <see cref="ReleaseReserve"/>.
+    /// The call that gives it back is made once here on a page of its own, so that nothing of it is left to compile or
+    /// load when no memory is left.
+    /// </summary>
+    public static void HoldReserve()
+    {
+        if (Limited() is null || Volatile.Read(ref _reserve) != 0)
+            return;
+        nint page = Map(0, (nuint)Environment.SystemPageSize, NoAccess, PrivateAnonymousUnreserved, -1, 0);
+        if (page != -1)
+            _ = Unmap(page, (nuint)Environment.SystemPageSize);
+        nint reserve = Map(0, ReserveSize, NoAccess, PrivateAnonymousUnreserved, -1, 0);
+        // A limit so low leaves no room to keep; the game will say so when it runs out.
+        if (reserve != -1 && Interlocked.CompareExchange(ref _reserve, reserve, 0) != 0)
+            _ = Unmap(reserve, ReserveSize);
+    }
+
+    /// <summary>Gives back what <see cref="HoldReserve"/> held: the game ends, and must have room to say why.</summary>
+    public static void ReleaseReserve()
+    {
+        nint reserve = Interlocked.Exchange(ref _reserve, 0);
+        if (reserve != 0)
+            _ = Unmap(reserve, ReserveSize);
+    }
 
     /// <summary>Whether the fault, or one that caused it, came from want of memory.</summary>
     public static bool Explains(Exception fault) => Explains(fault, Mapped());
@@ -140,6 +195,15 @@ public static partial class MemoryShortage
 
     [StructLayout(LayoutKind.Sequential)]
     private readonly record struct Limit(ulong Current, ulong Most);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetAllocatorOption(int option, int value);
+
+    [LibraryImport("libc", EntryPoint = "mmap")]
+    private static partial nint Map(nint address, nuint length, int protection, int flags, int descriptor, nint offset);
+
+    [LibraryImport("libc", EntryPoint = "munmap")]
+    private static partial int Unmap(nint address, nuint length);
 
     [LibraryImport("libc", EntryPoint = "getrlimit")]
     private static partial int GetLimit(int resource, out Limit limit);

@@ -49,6 +49,8 @@ public sealed class DesktopHost : IHost, IDisposable
         }
         catch (Exception error)
         {
+            // The game ends: what it kept for this moment gives it room to say why.
+            MemoryShortage.ReleaseReserve();
             _xlib?.Dispose();
             throw NativeWindow.CannotOpen(error);
         }
@@ -180,6 +182,7 @@ public sealed class DesktopHost : IHost, IDisposable
     /// not make.</summary>
     private void OnDisplayFailed(DisplayFault fault)
     {
+        MemoryShortage.ReleaseReserve();
         if (fault.Error is null)
         {
             Log.Error($"The display {fault.Display} went away, so the game ends and writes its save.");

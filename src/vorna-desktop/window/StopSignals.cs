@@ -30,6 +30,9 @@ public sealed partial class StopSignals : IDisposable
     private volatile bool _disposed;
     private int _requests;
 
+    /// <summary>How many hang-ups the thread has taken; the rest are taken by <see cref="Dispose"/>.</summary>
+    private volatile int _taken;
+
     public StopSignals()
     {
         // SIGHUP comes last, so that once its thread runs every signal is taken.
@@ -79,10 +82,18 @@ public sealed partial class StopSignals : IDisposable
         if (_hangUpThread != null)
         {
             // Its thread may sleep until the handler wakes it: a hang-up raised here wakes it to see that it is done, and
-            // another if it went to sleep just as the one before came.
+            // another if it went to sleep just as the one before came. Each is taken by the handler before raise returns.
+            int raised = 0;
             do
-                Stdlib.raise(Signum.SIGHUP);
+                raised += Stdlib.raise(Signum.SIGHUP) == 0 ? 1 : 0;
             while (!_hangUpThread.Join(HangUpWait));
+
+            // What came from outside and the thread did not take, before this or while the thread ended, is a request
+            // all the same: the game has not ended yet. From here on the system's own handling ends the game at once,
+            // so that none is counted after the count is read.
+            Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
+            for (int left = _hangUp!.Count - raised - _taken; left > 0; left--)
+                TakeHangUp();
         }
         _hangUp?.Dispose();
     }
@@ -92,26 +103,28 @@ public sealed partial class StopSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context) => context.Cancel = Request();
 
+    /// <summary>A hang-up that is not the first request ends the game at once, as the system would have.</summary>
+    private void TakeHangUp()
+    {
+        if (!Request())
+        {
+            Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
+            Stdlib.raise(Signum.SIGHUP);
+        }
+    }
+
     private void WaitForHangUp()
     {
         UnixSignal[] signals = [_hangUp!];
         // The handler counts each signal, and two may come before this thread wakes. It wakes the thread only while it
         // waits, so the count is read before each wait too. Until the game is asked to end, the thread sleeps until a
         // signal comes: one that comes just before it goes to sleep is counted, and the frame loop reads the count as
-        // well. Once the game ends, a second one must end it at once wherever it falls, so the wait is short. The ones
-        // that Dispose raises are no requests.
-        int taken = 0;
+        // well. Once the game ends, a second one must end it at once wherever it falls, so the wait is short. Once
+        // Dispose has begun, what is left is its own to take, apart from those that it raises.
         while (!_disposed)
         {
-            for (int count = _hangUp!.Count; taken < count && !_disposed; taken++)
-            {
-                if (!Request() && !_disposed)
-                {
-                    // A second one: it ends the game as the system would have.
-                    Stdlib.SetSignalAction(Signum.SIGHUP, SignalAction.Default);
-                    Stdlib.raise(Signum.SIGHUP);
-                }
-            }
+            for (int count = _hangUp!.Count; _taken < count && !_disposed; _taken++)
+                TakeHangUp();
             UnixSignal.WaitAny(signals, Volatile.Read(ref _requests) > 0 ? (int)HangUpWait.TotalMilliseconds : Timeout.Infinite);
         }
     }

@@ -28,35 +28,31 @@ internal sealed unsafe class XlibHandlers : IDisposable
     private static XlibHandlers? _owner;
 
     private readonly Action<DisplayFault> _ending;
+    private readonly Action<int> _exit;
     private readonly XlibHandlers? _outer;
-    private readonly delegate* unmanaged<delegate* unmanaged<nint, ErrorEvent*, int>, delegate* unmanaged<nint, ErrorEvent*, int>> _setError;
-    private readonly delegate* unmanaged<delegate* unmanaged<nint, int>, delegate* unmanaged<nint, int>> _setLost;
-    private readonly delegate* unmanaged<nint, nint> _displayName;
-    private readonly delegate* unmanaged<nint, int, byte*, int, int> _errorText;
     private readonly delegate* unmanaged<nint, ErrorEvent*, int> _previousError;
     private readonly delegate* unmanaged<nint, int> _previousLost;
     private int _ended;
     private bool _disposed;
 
-    private XlibHandlers(nint xlib, Action<DisplayFault> ending)
+    private XlibHandlers(Action<DisplayFault> ending, Action<int> exit)
     {
-        _ending = ending;
-        _setError = (delegate* unmanaged<delegate* unmanaged<nint, ErrorEvent*, int>, delegate* unmanaged<nint, ErrorEvent*, int>>)NativeLibrary.GetExport(xlib, "XSetErrorHandler");
-        _setLost = (delegate* unmanaged<delegate* unmanaged<nint, int>, delegate* unmanaged<nint, int>>)NativeLibrary.GetExport(xlib, "XSetIOErrorHandler");
-        _displayName = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(xlib, "XDisplayString");
-        _errorText = (delegate* unmanaged<nint, int, byte*, int, int>)NativeLibrary.GetExport(xlib, "XGetErrorText");
+        (_ending, _exit) = (ending, exit);
         _outer = _owner;
         _owner = this;
-        _previousError = _setError(&OnError);
-        _previousLost = _setLost(&OnLost);
+        _previousError = Xlib.SetError(&OnError);
+        _previousLost = Xlib.SetLost(&OnLost);
     }
 
     /// <summary>
     /// Takes over both handlers where Xlib is there to be asked: <paramref name="ending"/> is told what the display did,
     /// and the process ends when it returns. Null where there is no Xlib, as on Windows and macOS.
     /// </summary>
-    public static XlibHandlers? Install(Action<DisplayFault> ending) =>
-        OperatingSystem.IsLinux() && NativeLibrary.TryLoad(Library, out nint xlib) ? new XlibHandlers(xlib, ending) : null;
+    public static XlibHandlers? Install(Action<DisplayFault> ending) => Install(ending, Environment.Exit);
+
+    /// <param name="exit">Ends the process with the code that it is given.</param>
+    internal static XlibHandlers? Install(Action<DisplayFault> ending, Action<int> exit) =>
+        OperatingSystem.IsLinux() && Xlib.IsThere ? new XlibHandlers(ending, exit) : null;
 
     /// <summary>Puts back the handlers found when this owner took over; owners end in the order opposite to their start.</summary>
     public void Dispose()
@@ -66,8 +62,8 @@ internal sealed unsafe class XlibHandlers : IDisposable
         if (_owner != this)
             throw new InvalidOperationException("Xlib's handlers are put back by their last owner first.");
         _disposed = true;
-        _setError(_previousError);
-        _setLost(_previousLost);
+        Xlib.SetError(_previousError);
+        Xlib.SetLost(_previousLost);
         _owner = _outer;
     }
 
@@ -78,9 +74,9 @@ internal sealed unsafe class XlibHandlers : IDisposable
             return 0;
         var code = error->ErrorCode;
         byte* text = stackalloc byte[256];
-        string name = owner._errorText(display, code, text, 256) == 0 ? Marshal.PtrToStringUTF8((nint)text) ?? "" : "";
+        string name = Xlib.ErrorText(display, code, text, 256) == 0 ? Marshal.PtrToStringUTF8((nint)text) ?? "" : "";
         owner.End(new DisplayFault(
-            owner.NameOf(display),
+            NameOf(display),
             $"{(name == "" ? $"error {code}" : name)}, to request {error->RequestCode}.{error->MinorCode} (serial {error->Serial}, resource 0x{error->ResourceId:x})"));
         return 0;
     }
@@ -88,11 +84,11 @@ internal sealed unsafe class XlibHandlers : IDisposable
     [UnmanagedCallersOnly]
     private static int OnLost(nint display)
     {
-        _owner?.End(new DisplayFault(_owner.NameOf(display), null));
+        _owner?.End(new DisplayFault(NameOf(display), null));
         return 0;
     }
 
-    private string NameOf(nint display) => Marshal.PtrToStringUTF8(_displayName(display)) ?? "";
+    private static string NameOf(nint display) => Marshal.PtrToStringUTF8(Xlib.DisplayName(display)) ?? "";
 
     private void End(DisplayFault fault)
     {
@@ -108,7 +104,28 @@ internal sealed unsafe class XlibHandlers : IDisposable
             // Nothing may pass back into Xlib.
             Log.Exception(error);
         }
-        Environment.Exit(ExitCode);
+        _exit(ExitCode);
+    }
+
+    /// <summary>The calls of Xlib that the handlers make, looked up once: the library stays loaded while the process runs,
+    /// as SDL keeps it too.</summary>
+    private static class Xlib
+    {
+        public static readonly bool IsThere = NativeLibrary.TryLoad(Library, out Handle);
+
+        public static readonly delegate* unmanaged<delegate* unmanaged<nint, ErrorEvent*, int>, delegate* unmanaged<nint, ErrorEvent*, int>> SetError =
+            (delegate* unmanaged<delegate* unmanaged<nint, ErrorEvent*, int>, delegate* unmanaged<nint, ErrorEvent*, int>>)Export("XSetErrorHandler");
+
+        public static readonly delegate* unmanaged<delegate* unmanaged<nint, int>, delegate* unmanaged<nint, int>> SetLost =
+            (delegate* unmanaged<delegate* unmanaged<nint, int>, delegate* unmanaged<nint, int>>)Export("XSetIOErrorHandler");
+
+        public static readonly delegate* unmanaged<nint, nint> DisplayName = (delegate* unmanaged<nint, nint>)Export("XDisplayString");
+
+        public static readonly delegate* unmanaged<nint, int, byte*, int, int> ErrorText = (delegate* unmanaged<nint, int, byte*, int, int>)Export("XGetErrorText");
+
+        private static readonly nint Handle;
+
+        private static nint Export(string name) => IsThere ? NativeLibrary.GetExport(Handle, name) : 0;
     }
 
     /// <summary>Xlib's record of a protocol error, as it lays it out.</summary>

@@ -20,8 +20,11 @@ public static class Log
 
     public static void Error(string text) => Written?.Invoke(text, "", LogKind.Error);
 
-    public static void Exception(Exception exception) =>
-        Written?.Invoke($"{exception.GetType().Name}: {exception.Message}", exception.ToString(), LogKind.Exception);
+    public static void Exception(Exception exception) => Exception(exception, exception.ToString());
+
+    /// <summary>The same, with the fault's text as the caller makes it.</summary>
+    public static void Exception(Exception exception, string text) =>
+        Written?.Invoke($"{exception.GetType().Name}: {exception.Message}", text, LogKind.Exception);
 
     /// <summary>Runs a callback of the game; a failure is logged, and the frame goes on.</summary>
     public static void Guard<T>(Action<T> callback, T argument)
