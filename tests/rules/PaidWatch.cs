@@ -55,7 +55,7 @@ internal sealed class PaidWatch
         if (_run.Forgotten != _forgotten)
         {
             _forgotten = _run.Forgotten;
-            _model.Forget(ClockRun.Now);
+            _model.Forget(ClockRun.Now, name => _run.Stored[name]);
         }
         var paid = _run.Resets.ToDictionary(reset => reset.Name, reset => reset.Take());
         foreach (var (name, count) in paid)
