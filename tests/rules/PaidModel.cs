@@ -128,6 +128,13 @@ internal sealed class PaidModel
             .SelectMany(week => world.Ways[daily.Name].Select(days => days.PaidIn(week, weekly.Next(week!.Value))))).Distinct().ToList();
     }
 
+    /// <summary>
+    /// Where a clock that runs on from now changes its standing, in any way the model may stand: a day after a stretch behind
+    /// began, and a day short of the furthest reading that paid (ms).
+    /// </summary>
+    public IEnumerable<long> Edges => _worlds.SelectMany(world => new[] { world.BehindSince + OneDay, world.Furthest - OneDay })
+        .OfType<DateTime>().Select(Reading).Distinct().Order();
+
     /// <summary>What the model holds of the clock: the furthest reading that paid, and since when it is behind.</summary>
     public string Clock => string.Join(" or ", _worlds.Select(world => world.Clock).Distinct());
 
