@@ -116,17 +116,32 @@ public sealed class ClockModelTests
             "sessions ahead" => (Around(AheadSessions), 10),
             _ => (Around(BackAndForth), 15),
         };
-        moves.Sample(moves =>
+        moves.Sample(Drive, iter: iter, threads: 1, print: Print);
+    }
+
+    /// <summary>Clocks that the property once found paying or reading otherwise than the model, each kept as a row.</summary>
+    [Theory]
+    // Back to more than two days behind, before the tick after it.
+    [InlineData("Frame 56916439, By -38384715, Frame 193, By 10476172, Frame 1548, By -199713480")]
+    // A tab not read since the clock jumped on (its field holds a time passed) when the ledger is deleted.
+    [InlineData("By 240064833, Frame 872, By -136803907, Frame 61, By 28836387, Frame 1557, By 259142517, Frame 473, Forget 3972729")]
+    // The ledger deleted while behind (the resets a day after the stretch began), then weeks ahead and back.
+    [InlineData("To 5370515071, Frame 3600000, To 5270727667, Frame 3600000, To 1992041518, Frame 3600000, To 0, Frame 48076556, " +
+        "Forget 18329786, By session 518400000, Frame 2400531, By session 518400000, Frame 2400531, To session 0, Session 86400000, " +
+        "Session 86400000, Session 86400000, Session 86400000, Session 86400000, Session 86400000, Session 86400000, Session 86400000, " +
+        "Session 86400000, Zone 8589815 @4, Turn session -2983 @2, Frame 1589, Frame 1589, By session 86401000")]
+    public void A_clock_once_found_pays_as_the_model_does(string moves) => Drive(Move.Parse(moves));
+
+    private static void Drive(Move[] moves)
+    {
+        using var run = new ClockRun();
+        var watch = new PaidWatch(run);
+        foreach (var move in moves)
         {
-            using var run = new ClockRun();
-            var watch = new PaidWatch(run);
-            foreach (var move in moves)
-            {
-                run.Play(move);
-                watch.Check();
-            }
-            watch.DriveOn();
-        }, iter: iter, threads: 1, print: Print);
+            run.Play(move);
+            watch.Check();
+        }
+        watch.DriveOn();
     }
 
     private static readonly Gen<Move[]> Countdown = Gen.Select(Gen.Int[0, 2], Gen.Int[1, 7200])

@@ -84,6 +84,9 @@ internal sealed class ClockRun : IDisposable
     /// <summary>How often the ledger beside the save was deleted.</summary>
     public int Forgotten { get; private set; }
 
+    /// <summary>What each reset's field held in the save when the ledger was last deleted.</summary>
+    public Dictionary<string, long> Stored { get; private set; } = [];
+
     /// <summary>The readings of the clock of the ticks since the list was last cleared.</summary>
     public List<long> Ticks { get; } = [];
 
@@ -116,6 +119,7 @@ internal sealed class ClockRun : IDisposable
     /// <summary>Saves, deletes the ledger of periods paid beside the save, as a player may, and starts again after a while.</summary>
     public void Forget(long away)
     {
+        Stored = Resets.ToDictionary(reset => reset.Name, reset => reset.Stored?.Invoke() ?? reset.Due());
         _rules.Restart(TimeSpan.FromMilliseconds(away), () => File.Delete(SaveCompanion.pathBeside(GameC.offline.getSavePath(1, isCache: false))));
         Pass(away);
         Forgotten++;
@@ -218,6 +222,7 @@ internal sealed class ClockRun : IDisposable
         {
             Tick = () => restocks.Take(),
             ReadsTicks = true,
+            Stored = () => Save.timeManage.dicLastTime.get(name)?.refreshTime ?? 0,
         };
     }
 
@@ -289,6 +294,9 @@ internal sealed class ClockRun : IDisposable
     {
         public Action? Tick { get; init; }
 
+        /// <summary>Its field as the save holds it, read without reading the clock; null where that is <see cref="Due"/>.</summary>
+        public Func<long>? Stored { get; init; }
+
         /// <summary>Whether its rule reads the clock of the ticks rather than the server time.</summary>
         public bool ReadsTicks { get; init; }
     }
@@ -325,5 +333,16 @@ internal sealed class ClockRun : IDisposable
     {
         public override string ToString() =>
             $"{Step}{(Session && Step is not (Step.Frame or Step.Session) ? " session" : "")} {Ms}{(Step is Step.Turn or Step.Zone or Step.Countdown ? $" @{Marks}" : "")}";
+
+        /// <summary>Moves as they are printed, apart by commas.</summary>
+        public static Move[] Parse(string moves) => moves.Split(", ").Select(move =>
+        {
+            var words = move.Split(' ').ToList();
+            bool session = words[1] == "session";
+            if (session)
+                words.RemoveAt(1);
+            int marks = words.Count > 2 ? int.Parse(words[2].TrimStart('@'), System.Globalization.CultureInfo.InvariantCulture) : 0;
+            return new Move(Enum.Parse<Step>(words[0]), long.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture), marks, session);
+        }).ToArray();
     }
 }

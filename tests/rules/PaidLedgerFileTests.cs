@@ -82,6 +82,27 @@ public sealed class PaidLedgerFileTests : RulesTest
     }
 
     /// <summary>
+    /// A ledger lost while the clock is behind: the save's sign-in reset lies a day after the stretch began (the day before
+    /// the player's first), within the present day, which is not paid and pays; the ledger begun then is read again at the
+    /// next start, its days one run.
+    /// </summary>
+    [Fact]
+    public void A_ledger_begun_from_a_reset_within_a_day_is_read_again_at_the_next_start()
+    {
+        Rules.Host.Clock.UtcNow += TimeSpan.FromDays(3);
+        Rules.Restart();
+        Rules.Host.Clock.UtcNow -= TimeSpan.FromDays(4) + TimeSpan.FromHours(16);
+        Rules.Restart();
+        Rules.Restart(TimeSpan.FromHours(5), () => File.Delete(LedgerPath));
+        Rules.ClearLog();
+
+        Rules.Restart();
+        Assert.DoesNotContain(Rules.Lines, line => line.Contains("read as absent", StringComparison.Ordinal));
+        string signIn = File.ReadAllLines(LedgerPath).Single(line => line.StartsWith(PaidPeriods.signIn + " ", StringComparison.Ordinal));
+        Assert.EndsWith($" 0 {Tomorrow()}", signIn, StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// A save read before the layer that owns the file beside it has named it (a start loads the save before the rules
     /// run): the file is read by the name given when its lines are first asked for.
     /// </summary>

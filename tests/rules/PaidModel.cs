@@ -32,9 +32,6 @@ internal sealed class PaidModel
 
     private List<World> _worlds = [];
 
-    // The last moment read.
-    private DateTime? _last;
-
     /// <summary>The moment of the zone of the daily reset that a reading (ms since 1970 UTC) shows.</summary>
     public static DateTime Local(long reading) =>
         TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddMilliseconds(reading), ResetZone);
@@ -72,19 +69,19 @@ internal sealed class PaidModel
             world.Ways[kind.Name] = [tally];
         }
         _worlds = [world];
-        _last = at;
     }
 
     /// <summary>
     /// The ledger of what was paid is lost (deleted beside the save): what is left is the save's own reset fields, which
-    /// count each kind as paid up to the time it said it pays next, but no further than the end of the present period.
-    /// The set of periods beyond, the furthest reading and any stretch behind are gone.
+    /// count each kind as paid up to the time that its field held (ms), but no further than the end of the present period.
+    /// The set of periods beyond, the furthest reading and any stretch behind are gone. A field is what its kind's last
+    /// reading set: a kind not read since it fell due holds a time passed, and counts as paid only up to that.
     /// </summary>
-    public void Forget(long reading)
+    public void Forget(long reading, Func<string, long> stored)
     {
         var at = Local(reading);
         foreach (var world in _worlds)
-            world.Forget(_last ?? at, at);
+            world.Forget(at, name => Local(stored(name)));
     }
 
     /// <summary>
@@ -96,7 +93,6 @@ internal sealed class PaidModel
         foreach (var (reading, kinds) in moments)
         {
             var at = Local(reading);
-            _last = at;
             _worlds = _worlds.SelectMany(world => world.Read(at, kinds)).DistinctBy(world => world.Key).ToList();
         }
 
@@ -131,6 +127,13 @@ internal sealed class PaidModel
         return _worlds.SelectMany(world => world.Ways[weekly.Name].Select(week => week.Mark).Distinct()
             .SelectMany(week => world.Ways[daily.Name].Select(days => days.PaidIn(week, weekly.Next(week!.Value))))).Distinct().ToList();
     }
+
+    /// <summary>
+    /// Where a clock that runs on from now changes its standing, in any way the model may stand: a day after a stretch behind
+    /// began, and a day short of the furthest reading that paid (ms).
+    /// </summary>
+    public IEnumerable<long> Edges => _worlds.SelectMany(world => new[] { world.BehindSince + OneDay, world.Furthest - OneDay })
+        .OfType<DateTime>().Select(Reading).Distinct().Order();
 
     /// <summary>What the model holds of the clock: the furthest reading that paid, and since when it is behind.</summary>
     public string Clock => string.Join(" or ", _worlds.Select(world => world.Clock).Distinct());
@@ -275,9 +278,9 @@ internal sealed class PaidModel
 
         /// <summary>
         /// The ledger is lost at a moment after the last one read: each kind counts as paid what ends by the time its
-        /// field said it pays next, but never beyond the present period.
+        /// field held, but never beyond the present period.
         /// </summary>
-        public void Forget(DateTime last, DateTime at)
+        public void Forget(DateTime at, Func<string, DateTime> field)
         {
             foreach (var (name, ways) in Ways)
             {
@@ -285,7 +288,7 @@ internal sealed class PaidModel
                 {
                     var kind = tally.Kind;
                     var present = kind.Next(kind.Start(at));
-                    var until = NextOf(kind, tally, last, TimeSpan.FromDays(70)) is { } next && next < present ? next : present;
+                    var until = field(name) is var held && held < present ? held : present;
                     tally.Forget(kind.Start(until.AddTicks(-1)) is var start && kind.Next(start) <= until ? start : kind.Start(start.AddTicks(-1)));
                 }
             }

@@ -55,7 +55,7 @@ internal sealed class PaidWatch
         if (_run.Forgotten != _forgotten)
         {
             _forgotten = _run.Forgotten;
-            _model.Forget(ClockRun.Now);
+            _model.Forget(ClockRun.Now, name => _run.Stored[name]);
         }
         var paid = _run.Resets.ToDictionary(reset => reset.Name, reset => reset.Take());
         foreach (var (name, count) in paid)
@@ -86,7 +86,7 @@ internal sealed class PaidWatch
 
     /// <summary>
     /// Runs the clock on honestly to the first time that some field reads, unless that lies beyond the horizon: nothing is
-    /// paid until a second before it, and each kind that reads it is paid by a second after.
+    /// paid until two seconds before it, and each kind that reads it is paid by two seconds after.
     /// </summary>
     public void DriveOn()
     {
@@ -95,9 +95,13 @@ internal sealed class PaidWatch
         long before = first - 2 * ClockRun.Second;
         if (before - ClockRun.Now > Horizon.TotalMilliseconds)
             return;
-        if (before > ClockRun.Now)
+        // A clock that runs on is read all the while, so at least just past each edge of the model's on the way: a single
+        // reading after them would be a game stopped for that while.
+        foreach (long stop in _model.Edges.Select(edge => edge + 2 * ClockRun.Second).Where(stop => stop > ClockRun.Now && stop < before).Append(before))
         {
-            _run.Frame(before - ClockRun.Now);
+            if (stop <= ClockRun.Now)
+                continue;
+            _run.Frame(stop - ClockRun.Now);
             var early = Check();
             Assert.True(early.Values.All(count => count == 0),
                 $"{string.Join(", ", early.Where(pair => pair.Value > 0).Select(pair => pair.Key))} paid at {At(ClockRun.Now)}, before {At(first)} that every field reads");

@@ -118,7 +118,7 @@ internal sealed class PeriodLedger
             if (paid <= 0)
                 entry = new Entry([], 0, paid, start);
             else if (begun && (_furthest == long.MinValue || now <= _furthest + Day))
-                entry = new Entry([new Run(0, paid)], 0, paid, start);
+                entry = paidThrough(paid, period) is > 0 and var through ? new Entry([new Run(0, through)], 0, paid, start) : new Entry([], 0, paid, start);
             else
                 entry = paid == end ? new Entry([new Run(start, end)], 0, end, start) : new Entry([], 0, paid, start);
             set(kind, entry);
@@ -126,6 +126,16 @@ internal sealed class PeriodLedger
                 _furthest = Math.Max(_furthest, now);
         }
         reach(kind, resolve(kind, entry, period), now, period);
+    }
+
+    /// <summary>
+    /// The end of the last period that ends by a time: a reset that a stretch behind set lies within a period, which is
+    /// not paid, and a run ends where its last period does, so that the periods paid after it lie apart from it.
+    /// </summary>
+    private static long paidThrough(long time, PeriodOf period)
+    {
+        var (start, end) = period(time - 1);
+        return end <= time ? end : start;
     }
 
     /// <summary>
