@@ -150,8 +150,9 @@ public static class Input
         {
             lock (Gate)
             {
-                Batch.AddRange(Posted);
-                Posted.Clear();
+                // One by one: a queue is no generic collection, so a range of it would box its enumerator every frame.
+                while (Posted.TryDequeue(out var posted))
+                    Batch.Add(posted);
             }
             gaveUp = Admit(now);
         }
