@@ -145,10 +145,10 @@ public sealed class LaunchTests : IDisposable
     /// <summary>
     /// Under a limit on its memory that leaves it too little room, the game stops, where it may, in its own words: it
     /// warns at the start, and then says why it stopped, or runs. Its graphics driver may add lines of its own, "libGL
-    /// error: " and the rest; the runtime none, no stack nor "Unhandled exception". Where memory runs out is not the same
+    /// error: " or "mmap() failed: " and the rest; the runtime none, no stack nor "Unhandled exception". Where memory runs out is not the same
     /// from start to start: each row is one start. Two ends lie beyond the game's reach, and the README names both: the
     /// runtime finding no memory for the code it compiles ("Failed to create RW mapping", after its own "Fatal error."
-    /// and a stack), and the software driver's crash (SIGSEGV, with nothing said).
+    /// and a stack), and the software driver's crash (SIGSEGV, after its own "mmap() failed" at most).
     /// </summary>
     [LinuxDisplayTheory]
     [InlineData(2048)]
@@ -186,10 +186,13 @@ public sealed class LaunchTests : IDisposable
         int fatal = Array.IndexOf(said, "Fatal error.");
         if (game.ExitCode == 134 && fatal > 0 && said.Length > fatal + 1 && said[fatal + 1].StartsWith("Failed to create RW mapping", StringComparison.Ordinal))
             return;
-        if (game.ExitCode == 139 && said[1..].All(line => line.StartsWith("libGL error: ", StringComparison.Ordinal)))
+        if (game.ExitCode == 139 && said[1..].All(FromTheDriver))
             return;
-        Assert.True(said[1..^(ran ? 0 : 1)].All(line => line.StartsWith("libGL error: ", StringComparison.Ordinal)), ending);
+        Assert.True(said[1..^(ran ? 0 : 1)].All(FromTheDriver), ending);
         Assert.True(ran ? game.ExitCode == 0 : game.ExitCode is Crash.ExitCode or 1 && told.Contains(said[^1]), $"exit {game.ExitCode}:\n{ending}");
+
+        static bool FromTheDriver(string line) =>
+            line.StartsWith("libGL error: ", StringComparison.Ordinal) || line.StartsWith("mmap() failed: ", StringComparison.Ordinal);
     }
 
     /// <summary>
