@@ -130,6 +130,14 @@ public sealed class ClockModelTests
         "Forget 18329786, By session 518400000, Frame 2400531, By session 518400000, Frame 2400531, To session 0, Session 86400000, " +
         "Session 86400000, Session 86400000, Session 86400000, Session 86400000, Session 86400000, Session 86400000, Session 86400000, " +
         "Session 86400000, Zone 8589815 @4, Turn session -2983 @2, Frame 1589, Frame 1589, By session 86401000")]
+    // A sawtooth of sessions two days ahead and back, then a reading that believes the clock after the tabs' tick was taken.
+    [InlineData("To session 173400000, Frame 473858, To session 0, Frame 473858, To session 173400000, Frame 473858, " +
+        "To session 0, Frame 473858, To session 173400000, Frame 473858, To session 0, Frame 473858, " +
+        "To session 173400000, Frame 473858, To session 0, Frame 473858, To session 173400000, Frame 473858, " +
+        "To session 0, Frame 473858, To session 173400000, Frame 473858, To session 0, Frame 473858, " +
+        "To session 173400000, Frame 473858, To session 0, Frame 473858, To session 173400000, Frame 473858, " +
+        "To session 0, Frame 473858, To session 173400000, Frame 473858, To session 0, Frame 473858, " +
+        "Turn 1028 @3, By -1567215074, To 0, Turn 2602 @-1, Turn session -1134 @3, Frame 1135")]
     public void A_clock_once_found_pays_as_the_model_does(string moves) => Drive(Move.Parse(moves));
 
     private static void Drive(Move[] moves)

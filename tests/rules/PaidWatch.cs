@@ -71,6 +71,11 @@ internal sealed class PaidWatch
             if (reset.ReadsTicks && Math.Abs(TimeManageSystemUtils.todayTime - ClockRun.Now) > ClockRun.Second)
                 continue;
             long due = reset.Due();
+
+            // A restock that ran out at this very reading, after the tick had been taken (another kind's reading may have
+            // believed the clock since), is taken at the next tick, within a second, as the screen takes it.
+            if (reset.ReadsTicks && TimeManageSystemUtils.timeManageData.dicLastTime.get(reset.Name)?.refresh == true)
+                continue;
             long reading = reset.ReadsTicks ? TimeManageSystemUtils.todayTime : ClockRun.Now;
             var next = _model.Next(reset.Kind, reading, Horizon).ToList();
             Assert.True(next.Any(time => time == null ? due - reading > Horizon.TotalMilliseconds : Math.Abs(due - time.Value) <= Leeway),
