@@ -36,6 +36,7 @@ internal sealed class StrokesInWindowJourney : Journey
 
     private static string s_journeyFolder = "";
     private static string s_window = "";
+    private static string s_display = "";
 
     public override string Summary =>
         "Taps between the profile's name and gift code with letters between them through the real window, stopped and resumed to two and five frames a second; the fields end as at the free rate.";
@@ -90,7 +91,10 @@ internal sealed class StrokesInWindowJourney : Journey
         CopyFolder(Path.Combine(s_journeyFolder, "player"), data);
         var log = new GameLog(Path.Combine(data, "log.txt"));
 
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // A display of the window's own, so that no other journey's window takes the focus or the keys meant for it.
+        using var screen = new OwnDisplay();
+        s_display = screen.Name;
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, Environment = { ["DISPLAY"] = s_display } };
         foreach (string argument in (string[])[DesktopGame, "--data-dir", data, "--size", $"{DesktopHost.DefaultWidth}x{DesktopHost.DefaultHeight}"])
             start.ArgumentList.Add(argument);
         using var game = Process.Start(start)!;
@@ -185,7 +189,7 @@ internal sealed class StrokesInWindowJourney : Journey
 
     private static string Answer(params string[] arguments)
     {
-        using var hands = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
+        using var hands = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = s_display } })!;
         string answer = hands.StandardOutput.ReadToEnd().Trim();
         hands.WaitForExit();
         return answer;
@@ -193,8 +197,36 @@ internal sealed class StrokesInWindowJourney : Journey
 
     private static void Hands(params string[] arguments)
     {
-        using var hands = Process.Start("xdotool", arguments)!;
+        using var hands = Process.Start(new ProcessStartInfo("xdotool", arguments) { Environment = { ["DISPLAY"] = s_display } })!;
         hands.WaitForExit();
+    }
+
+    /// <summary>An X server of the journey's own, the size of the window, for as long as it is held.</summary>
+    private sealed class OwnDisplay : IDisposable
+    {
+        private readonly Process _server;
+
+        public OwnDisplay()
+        {
+            var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            _server = Process.Start(start)!;
+            _server.ErrorDataReceived += (_, _) => { };
+            _server.BeginErrorReadLine();
+            Name = ":" + (_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb named no display")).Trim();
+        }
+
+        public string Name { get; }
+
+        public void Dispose()
+        {
+            _server.Kill();
+            _server.WaitForExit();
+            _server.Dispose();
+        }
     }
 
     /// <summary>The lines that the game in the window adds to the log that it shares with the sessions before it. The
