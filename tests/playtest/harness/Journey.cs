@@ -16,6 +16,12 @@ internal abstract class Journey
     /// <summary>Whether a run of all journeys also plays this one in a real window.</summary>
     public virtual bool AlsoInWindow => false;
 
+    /// <summary>
+    /// Whether a run of all journeys plays it after the others, alone: its input comes in real time from another process,
+    /// and the others' work would hold up the frames that it times.
+    /// </summary>
+    public virtual bool RunsAlone => false;
+
     /// <summary>Whether its sessions owe nothing to each other, so that each has its own files and all may run at once.</summary>
     public virtual bool IndependentSessions => false;
 

@@ -9,7 +9,7 @@ internal static class JourneyRunner
 
     public static bool RunAll(List<Journey> journeys, PlayOptions options)
     {
-        var runs = journeys.Select(journey => (journey, options))
+        var runs = journeys.Where(journey => !journey.RunsAlone).Select(journey => (journey, options))
             .Concat(journeys.Where(journey => journey.AlsoInWindow).Select(journey => (journey, options with { Window = true })));
         bool[] results = InParallel(runs, run =>
         {
@@ -18,6 +18,7 @@ internal static class JourneyRunner
             Console.Write(report);
             return passed;
         });
+        results = [.. results, .. journeys.Where(journey => journey.RunsAlone).Select(journey => Run(journey, options, Console.Out))];
         Console.WriteLine($"journeys: {results.Count(passed => passed)} passed, {results.Count(passed => !passed)} failed");
         return results.All(passed => passed);
     }

@@ -34,6 +34,8 @@ internal sealed class StrokesInWindowJourney : Journey
             "storm", rate, ["name", string.Concat(Enumerable.Repeat("qwertyuiop", 15)), "~100", "^ctrl+a", "Wren", "^Return"], "Wren", Spent: false, Storms: 1)),
     ];
 
+    public override bool RunsAlone => true;
+
     private static string s_journeyFolder = "";
     private static string s_window = "";
     private static string s_display = "";
